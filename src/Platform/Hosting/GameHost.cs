@@ -1,0 +1,219 @@
+using Sitework.Platform.Audio;
+using Sitework.Platform.Input;
+using Sitework.Platform.Physics;
+using Sitework.Platform.Scene;
+using Sitework.Platform.SceneLoading;
+using Sitework.Platform.Services;
+using Sitework.Platform.Settings;
+using Sitework.Platform.Time;
+using Sitework.Platform.Tweening;
+using Sitework.Platform.UI;
+
+namespace Sitework.Platform.Hosting;
+
+/// <summary>
+/// One run of the game: its scenes, clocks, physics, input, settings and log. <see cref="Step"/> runs one
+/// frame; headless runs step a fixed frame time as fast as they can, the desktop steps wall-clock time.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    [ThreadStatic] static GameHost? current;
+    readonly Dictionary<object, object?> runStatics = new(ReferenceEqualityComparer.Instance);
+    readonly FileLogSink? fileLog;
+
+    /// <summary>A run with the given options.</summary>
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        Options = options;
+        Log = new GameLog();
+        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        if (options.DataDirectory != null)
+        {
+            fileLog = new FileLogSink(System.IO.Path.Combine(options.DataDirectory, "player.log"));
+            Log.AddSink(fileLog);
+        }
+        Clock = new GameClock();
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Destroyer = new Destroyer(this);
+        Scenes = new SceneManager(this);
+        Tweens = new TweenEngine(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem();
+        Input = new InputState();
+        Settings = new SettingsStore(
+            options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, "settings.json"), Log);
+        Services = options.Services ?? new HeadlessServices();
+        Player = new SimulatedPlayer(this);
+        current = this;
+    }
+
+    /// <summary>
+    /// The run most recently created or stepped on this thread. Run-wide single instances
+    /// (the game's static managers) live here, so several runs in one process never share them.
+    /// </summary>
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game run on this thread.");
+
+    /// <summary>The options the run was made with.</summary>
+    public GameHostOptions Options { get; }
+
+    /// <summary>The text log.</summary>
+    public GameLog Log { get; }
+
+    /// <summary>Game time, real time and the fixed step.</summary>
+    public GameClock Clock { get; }
+
+    /// <summary>Calls lifecycle callbacks.</summary>
+    public Lifecycle Lifecycle { get; }
+
+    /// <summary>Running coroutines.</summary>
+    public CoroutineScheduler Coroutines { get; }
+
+    /// <summary>Methods called by name after a delay.</summary>
+    public DelayedCallScheduler DelayedCalls { get; }
+
+    /// <summary>Removes objects at the end of frames.</summary>
+    public Destroyer Destroyer { get; }
+
+    /// <summary>The scene list and loaded scenes.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Running tweens.</summary>
+    public TweenEngine Tweens { get; }
+
+    /// <summary>Rigid bodies, colliders, triggers and particles.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The UI: canvases, hit-testing and pointer events.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>Sound players and the global pause flag.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Axes, keys and the pointer.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The persisted key-value store.</summary>
+    public SettingsStore Settings { get; }
+
+    /// <summary>Browser, busy indicator, screen sleep.</summary>
+    public IPlatformServices Services { get; }
+
+    /// <summary>Presses buttons and holds controls like a person would (tests and the autoplay bot).</summary>
+    public SimulatedPlayer Player { get; }
+
+    /// <summary>Set when the game asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised at the end of every frame (after loads and destruction).</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Asks the run to end after this frame.</summary>
+    public void Quit()
+    {
+        QuitRequested = true;
+        Log.Info("Application quit requested");
+    }
+
+    /// <summary>A run-wide single instance stored under a key (see <see cref="RunStatic{T}"/>).</summary>
+    internal object? GetStatic(object key) => runStatics.TryGetValue(key, out var v) ? v : null;
+
+    internal void SetStatic(object key, object? value) => runStatics[key] = value;
+
+    /// <summary>Registers the scene list and loads the scene at index 0.</summary>
+    public void Start(IEnumerable<SceneDefinition> sceneList)
+    {
+        current = this;
+        Scenes.Register(sceneList);
+        Scenes.LoadNow(0);
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="frameSeconds"/> real seconds.</summary>
+    public void Step(float frameSeconds)
+    {
+        var previous = current;
+        current = this;
+        try
+        {
+            Clock.BeginFrame(frameSeconds);
+            Player.BeforeFrame();
+            Lifecycle.RunPendingStarts();
+            Lifecycle.Flush();
+            while (Clock.TryBeginFixedStep())
+            {
+                Lifecycle.RunFixedUpdate();
+                Physics.Step(Clock.FixedDeltaTime);
+                Clock.EndFixedStep();
+                Lifecycle.Flush();
+            }
+            Ui.Update();
+            Lifecycle.RunPendingStarts();
+            Lifecycle.RunUpdate();
+            Coroutines.ResumeAll();
+            DelayedCalls.RunDue();
+            Tweens.Update();
+            Lifecycle.RunLateUpdate();
+            Destroyer.Flush();
+            Scenes.AdvanceBackgroundLoad();
+            Scenes.ApplyRequested();
+            Lifecycle.Flush();
+            Input.EndFrame();
+            FrameEnded?.Invoke();
+        }
+        finally
+        {
+            current = previous ?? this;
+        }
+    }
+
+    /// <summary>The frame time headless runs step with (60 frames per second).</summary>
+    public const float HeadlessFrameSeconds = 1f / 60f;
+
+    /// <summary>Steps headless frames for a number of game seconds (real seconds while time is frozen).</summary>
+    public void RunFor(float seconds, float frameSeconds = HeadlessFrameSeconds)
+    {
+        double end = Clock.UnscaledTime + seconds;
+        while (Clock.UnscaledTime < end - 1e-9 && !QuitRequested) Step(frameSeconds);
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds or <paramref name="maxSeconds"/> of simulated time have passed.
+    /// Returns whether the condition was met.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds, float frameSeconds = HeadlessFrameSeconds)
+    {
+        double end = Clock.UnscaledTime + maxSeconds;
+        while (!condition())
+        {
+            if (Clock.UnscaledTime >= end || QuitRequested) return condition();
+            Step(frameSeconds);
+        }
+        return true;
+    }
+
+    /// <summary>Steps frames until a log line equal to <paramref name="line"/> appears (bounded in simulated seconds).</summary>
+    public bool RunUntilLog(string line, float maxSeconds, float frameSeconds = HeadlessFrameSeconds)
+    {
+        int seen = Log.Memory.Lines.Count;
+        return RunUntil(() =>
+        {
+            var lines = Log.Memory.Lines;
+            for (int i = seen; i < lines.Count; i++) if (lines[i] == line) return true;
+            seen = lines.Count;
+            return false;
+        }, maxSeconds, frameSeconds);
+    }
+
+    /// <summary>Saves pending settings and closes the log file.</summary>
+    public void Dispose()
+    {
+        try { Settings.SaveIfChanged(); }
+        catch (IOException e) { Log.Error($"Settings could not be saved: {e.Message}"); }
+        Physics.Dispose();
+        fileLog?.Dispose();
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,32 @@
+using Sitework.Platform.Services;
+
+namespace Sitework.Platform.Hosting;
+
+/// <summary>How a run is set up.</summary>
+public sealed class GameHostOptions
+{
+    /// <summary>Folder for settings.json and player.log; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Also write log lines to the console.</summary>
+    public bool LogToConsole { get; init; }
+
+    /// <summary>Per-build settings (bundle identifier, addresses, keys).</summary>
+    public BuildSettings BuildSettings { get; init; } = new();
+
+    /// <summary>The device services; headless ones by default.</summary>
+    public IPlatformServices? Services { get; init; }
+
+    /// <summary>The device kind reported to the game.</summary>
+    public PlatformKind PlatformKind { get; init; } = PlatformKind.Other;
+
+    /// <summary>The data folder a desktop run uses when none is given: $XDG_DATA_HOME/sitework or ~/.local/share/sitework.</summary>
+    public static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return System.IO.Path.Combine(root, "sitework");
+    }
+}

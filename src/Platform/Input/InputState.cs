@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Sitework.Platform.Input;
+
+/// <summary>
+/// What the player is doing this frame: named virtual axes, keys and the pointer. The desktop backend,
+/// the on-screen controls and the test host write into it; the game only reads it.
+/// An axis reads the strongest of its sources, so a held key and a touched stick never fight.
+/// </summary>
+public sealed class InputState
+{
+    readonly Dictionary<string, AxisSources> axes = new(StringComparer.Ordinal);
+    readonly HashSet<int> keysHeld = new();
+    readonly HashSet<int> keysDown = new();
+    readonly HashSet<int> keysUp = new();
+
+    /// <summary>Where the input of an axis comes from.</summary>
+    public enum Source
+    {
+        /// <summary>Keyboard or gamepad.</summary>
+        Device,
+        /// <summary>An on-screen stick, pedal or hold button.</summary>
+        Screen,
+        /// <summary>A test or the autoplay bot.</summary>
+        Script,
+    }
+
+    /// <summary>The current value of a virtual axis, -1 to 1 (0 when nothing feeds it).</summary>
+    public float GetAxis(string name)
+    {
+        if (!axes.TryGetValue(name, out var s)) return 0f;
+        float v = s.Device;
+        if (MathF.Abs(s.Screen) > MathF.Abs(v)) v = s.Screen;
+        if (MathF.Abs(s.Script) > MathF.Abs(v)) v = s.Script;
+        return Math.Clamp(v, -1f, 1f);
+    }
+
+    /// <summary>Sets one source of an axis; it keeps its value until set again.</summary>
+    public void SetAxis(string name, float value, Source source)
+    {
+        if (!axes.TryGetValue(name, out var s))
+        {
+            s = new AxisSources();
+            axes[name] = s;
+        }
+        switch (source)
+        {
+            case Source.Device: s.Device = value; break;
+            case Source.Screen: s.Screen = value; break;
+            default: s.Script = value; break;
+        }
+    }
+
+    /// <summary>Whether a key is held.</summary>
+    public bool GetKey(int keyCode) => keysHeld.Contains(keyCode);
+
+    /// <summary>Whether a key went down this frame.</summary>
+    public bool GetKeyDown(int keyCode) => keysDown.Contains(keyCode);
+
+    /// <summary>Whether a key was released this frame.</summary>
+    public bool GetKeyUp(int keyCode) => keysUp.Contains(keyCode);
+
+    /// <summary>Reports a key press (from a backend or a test).</summary>
+    public void PressKey(int keyCode)
+    {
+        if (keysHeld.Add(keyCode)) keysDown.Add(keyCode);
+    }
+
+    /// <summary>Reports a key release.</summary>
+    public void ReleaseKey(int keyCode)
+    {
+        if (keysHeld.Remove(keyCode)) keysUp.Add(keyCode);
+    }
+
+    /// <summary>The pointer (mouse or first touch) in UI reference pixels (1920×1080, origin top left).</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Whether the pointer is pressed.</summary>
+    public bool PointerHeld { get; set; }
+
+    /// <summary>Mouse wheel notches this frame (positive away from the player).</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>Pointer movement this frame in reference pixels, while over the 3D view (orbit drags).</summary>
+    public Vector2 ViewDrag { get; set; }
+
+    /// <summary>Clears the edges of this frame (key down / up, wheel, view drag); the host does it after each frame.</summary>
+    internal void EndFrame()
+    {
+        keysDown.Clear();
+        keysUp.Clear();
+        Wheel = 0;
+        ViewDrag = Vector2.Zero;
+    }
+
+    sealed class AxisSources
+    {
+        public float Device;
+        public float Screen;
+        public float Script;
+    }
+}

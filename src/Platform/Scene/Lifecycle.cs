@@ -1,0 +1,218 @@
+using Sitework.Platform.Hosting;
+using Sitework.Platform.Physics;
+
+namespace Sitework.Platform.Scene;
+
+/// <summary>Calls behaviours' lifecycle callbacks in order, each guarded so one failure never stops the frame.</summary>
+public sealed class Lifecycle
+{
+    readonly GameHost host;
+    readonly CallbackList fixedUpdates = new();
+    readonly CallbackList updates = new();
+    readonly CallbackList lateUpdates = new();
+    readonly List<Behaviour> pendingStarts = new();
+    readonly List<Behaviour> startBatch = new();
+    readonly List<Behaviour> scratch = new();
+
+    internal Lifecycle(GameHost host) => this.host = host;
+
+    internal void ComponentAdded(Component component)
+    {
+        component.OnAttachedToScene();
+        if (component is not Behaviour b) return;
+        b.Callbacks = BehaviourCallbacks.For(b.GetType());
+        if (b.Callbacks.FixedUpdate) fixedUpdates.Add(b);
+        if (b.Callbacks.Update) updates.Add(b);
+        if (b.Callbacks.LateUpdate) lateUpdates.Add(b);
+        // Objects of a scene still being built are not active yet; they wake when the build ends.
+        if (b.SceneObject.ActiveInHierarchy) Activate(b);
+    }
+
+    internal void ActiveChanged(SceneObject obj, bool active)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            Guard(c, "OnActiveChanged", active, static (comp, a) => comp.OnActiveChanged(a));
+            if (c is not Behaviour b) continue;
+            if (active) Activate(b);
+            else Deactivate(b, stopCoroutines: true);
+        }
+    }
+
+    internal void EnabledChanged(Behaviour b)
+    {
+        if (!b.SceneObject.ActiveInHierarchy || b.IsDestroyed) return;
+        if (b.Enabled) Activate(b);
+        else Deactivate(b, stopCoroutines: false);
+    }
+
+    /// <summary>Awakens and shows every behaviour of a freshly built scene, in hierarchy order.</summary>
+    internal void SceneBuilt(Scene scene)
+    {
+        scene.IsLoaded = true;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].RefreshActive();
+    }
+
+    void Activate(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Guard(b, "Awake", static x => x.Awake());
+            if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
+        }
+        if (b.Enabled && !b.EnableCalled)
+        {
+            b.EnableCalled = true;
+            Guard(b, "OnEnable", static x => x.OnEnable());
+            if (!b.Started) pendingStarts.Add(b);
+        }
+    }
+
+    internal void Deactivate(Behaviour b, bool stopCoroutines)
+    {
+        if (stopCoroutines) host.Coroutines.StopAll(b);
+        if (!b.EnableCalled) return;
+        b.EnableCalled = false;
+        Guard(b, "OnDisable", static x => x.OnDisable());
+    }
+
+    internal void Destroyed(Behaviour b)
+    {
+        if (b.SceneObject.ActiveInHierarchy) Deactivate(b, stopCoroutines: true);
+        if (b.Awoken) Guard(b, "OnDestroy", static x => x.OnDestroy());
+        host.Coroutines.StopAll(b);
+        host.DelayedCalls.Cancel(b, null);
+    }
+
+    /// <summary>Runs Start for every behaviour shown since the last call, once each.</summary>
+    internal void RunPendingStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            startBatch.AddRange(pendingStarts);
+            pendingStarts.Clear();
+            foreach (var b in startBatch)
+            {
+                if (b.Started || b.IsDestroyed) continue;
+                if (!b.IsActiveAndEnabled) continue;
+                b.Started = true;
+                Guard(b, "Start", static x => x.Start());
+            }
+            startBatch.Clear();
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        for (int i = 0; i < fixedUpdates.Count; i++)
+        {
+            var b = fixedUpdates[i];
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.FixedUpdate(); }
+            catch (Exception e) { host.Log.Exception(b, "FixedUpdate", e); }
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        for (int i = 0; i < updates.Count; i++)
+        {
+            var b = updates[i];
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.Update(); }
+            catch (Exception e) { host.Log.Exception(b, "Update", e); }
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        for (int i = 0; i < lateUpdates.Count; i++)
+        {
+            var b = lateUpdates[i];
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { host.Log.Exception(b, "LateUpdate", e); }
+        }
+    }
+
+    /// <summary>Applies the list changes queued during callbacks.</summary>
+    internal void Flush()
+    {
+        fixedUpdates.Flush();
+        updates.Flush();
+        lateUpdates.Flush();
+    }
+
+    /// <summary>Tells the behaviours on an object that a trigger overlap began.</summary>
+    public void SendTriggerEnter(SceneObject target, Collider other) => SendTrigger(target, other, 0);
+
+    /// <summary>Tells the behaviours on an object that a trigger overlap goes on.</summary>
+    public void SendTriggerStay(SceneObject target, Collider other) => SendTrigger(target, other, 1);
+
+    /// <summary>Tells the behaviours on an object that a trigger overlap ended.</summary>
+    public void SendTriggerExit(SceneObject target, Collider other) => SendTrigger(target, other, 2);
+
+    /// <summary>Tells the behaviours on an object that its body started touching something.</summary>
+    public void SendCollisionEnter(SceneObject target, Collision collision)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { Callbacks.Collisions: true } b || b.IsDestroyed) continue;
+            try { b.OnCollisionEnter(collision); }
+            catch (Exception e) { host.Log.Exception(b, "OnCollisionEnter", e); }
+        }
+    }
+
+    /// <summary>Tells the behaviours on an emitter's object that one of its particles hit something.</summary>
+    public void SendParticleCollision(SceneObject target, SceneObject other)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { Callbacks.Particles: true } b || b.IsDestroyed) continue;
+            try { b.OnParticleCollision(other); }
+            catch (Exception e) { host.Log.Exception(b, "OnParticleCollision", e); }
+        }
+    }
+
+    void SendTrigger(SceneObject target, Collider other, int kind)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        // Callbacks may add components; walk a copy.
+        scratch.Clear();
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { Callbacks.Triggers: true } b && !b.IsDestroyed) scratch.Add(b);
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            var b = scratch[i];
+            if (b.IsDestroyed) continue;
+            try
+            {
+                if (kind == 0) b.OnTriggerEnter(other);
+                else if (kind == 1) b.OnTriggerStay(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception e) { host.Log.Exception(b, kind == 0 ? "OnTriggerEnter" : kind == 1 ? "OnTriggerStay" : "OnTriggerExit", e); }
+        }
+        scratch.Clear();
+    }
+
+    void Guard<T>(T target, string callback, Action<T> action) where T : Component
+    {
+        try { action(target); }
+        catch (Exception e) { host.Log.Exception(target, callback, e); }
+    }
+
+    void Guard<T, TArg>(T target, string callback, TArg arg, Action<T, TArg> action) where T : Component
+    {
+        try { action(target, arg); }
+        catch (Exception e) { host.Log.Exception(target, callback, e); }
+    }
+}

@@ -1,0 +1,37 @@
+using Sitework.Platform.Scene;
+
+namespace Sitework.Platform.Services;
+
+/// <summary>The game's text log: every line goes to each sink (memory, console, file).</summary>
+public sealed class GameLog
+{
+    readonly List<ILogSink> sinks = new();
+
+    /// <summary>A log that keeps its lines in <see cref="Memory"/>.</summary>
+    public GameLog() => sinks.Add(Memory);
+
+    /// <summary>The in-memory copy that tests read.</summary>
+    public MemoryLogSink Memory { get; } = new();
+
+    /// <summary>Adds a destination.</summary>
+    public void AddSink(ILogSink sink) => sinks.Add(sink);
+
+    /// <summary>Writes an ordinary line.</summary>
+    public void Info(string line)
+    {
+        foreach (var s in sinks) s.Write(LogLevel.Info, line);
+    }
+
+    /// <summary>Writes an error line.</summary>
+    public void Error(string line)
+    {
+        foreach (var s in sinks) s.Write(LogLevel.Error, line);
+    }
+
+    /// <summary>Reports an exception thrown by a component callback, naming the object's path.</summary>
+    public void Exception(Component source, string callback, Exception e)
+    {
+        string path = source.IsDestroyed ? "(destroyed)" : source.SceneObject.Path;
+        Error($"Exception in {source.GetType().Name}.{callback} on {path}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+}
