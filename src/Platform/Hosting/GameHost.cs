@@ -162,6 +162,7 @@ public sealed class GameHost : IDisposable
             Lifecycle.Flush();
             Input.EndFrame();
             FrameEnded?.Invoke();
+            Audio.TakeRequests();
         }
         finally
         {

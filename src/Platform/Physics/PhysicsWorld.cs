@@ -12,6 +12,10 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>One fixed step: sync poses in, step, sync poses out, report contacts and overlaps.</summary>
     internal void Step(float dt) { _ = host; _ = dt; }
 
+    /// <summary>The first collider (not a trigger) a ray hits within a distance, skipping one body's colliders.</summary>
+    public bool Raycast(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null) =>
+        throw new NotImplementedException();
+
     /// <inheritdoc />
     public void Dispose() { }
 }

@@ -1,0 +1,10 @@
+namespace Sitework.Content.Levels;
+
+/// <summary>Level 3: its site, machines and task chain, under the level root.</summary>
+public static class Level03
+{
+    /// <summary>Fills the level root.</summary>
+    public static void Build(LevelContext level)
+    {
+    }
+}
