@@ -185,6 +185,7 @@ public sealed class PhysicsWorld : IDisposable
             var body = world.CreateRigidBody();
             body.Tag = c;
             body.MotionType = MotionType.Static;
+            body.Friction = 0;   // Jitter takes the larger friction of a pair: the moving body's own value decides
             body.BeginCollide += contacts.BeginCollide;
             shape.Place(ColliderPlacement.StaticCenter(c), Quaternion.Identity, size);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
