@@ -6,7 +6,7 @@ namespace Sitework.Bench;
 
 /// <summary>
 /// Headless frame benchmark: steps the bench scene 10,000 frames of 1/60 s and prints one line,
-/// <c>frame-ms median=… p99=… alloc-bytes-per-frame=…</c>, over the frames after the warm-up.
+/// <c>frame-ms median=… p99=… alloc-bytes-per-frame=…</c>, over frames 1,001 to 10,000 (the first 1,000 warm the pools and the JIT).
 /// </summary>
 public static class Program
 {
@@ -40,9 +40,12 @@ public static class Program
         }
         Array.Sort(ticks);
         Console.WriteLine(FormattableString.Invariant(
-            $"frame-ms median={Milliseconds(ticks[measured / 2]):F4} p99={Milliseconds(ticks[(int)(measured * 0.99)]):F4} alloc-bytes-per-frame={allocated / (double)measured:F1}"));
+            $"frame-ms median={Milliseconds(ticks[measured / 2]):F4} p99={Milliseconds(ticks[NearestRank(measured, 0.99)]):F4} alloc-bytes-per-frame={allocated / (double)measured:F1}"));
         return 0;
     }
+
+    // The smallest sample with at least the given share of samples at or below it.
+    static int NearestRank(int count, double share) => Math.Max(0, (int)Math.Ceiling(count * share) - 1);
 
     static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }
