@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 2,               // the 0.02 s step is longer than Jitter's 1/60 s comfort zone
+            SolverIterations = (4, 2),      // per substep; keeps 200 bodies under a millisecond a frame
             AllowDeactivation = false,      // sleeping bodies stop reporting trigger overlaps
         };
         triggers = new TriggerTracker(host);
