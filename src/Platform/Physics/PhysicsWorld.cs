@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly TriggerTracker triggers;
     readonly ContactReporter contacts;
     readonly RayCastFilterPre solidOnly;
+    readonly RayCastFilterPost outsideOnly;
     readonly SweepCastFilterPre solidSweep;
     RigidBody? ignoredBody;
     int nextColliderId;
@@ -41,6 +42,9 @@ public sealed class PhysicsWorld : IDisposable
         contacts = new ContactReporter(host, shapesById);
         world.BroadPhaseFilter = triggers;
         solidOnly = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger && s.RigidBody != ignoredBody;
+        // Jitter reports a ray that starts inside a shape as a hit at distance 0 with no normal; scripts expect
+        // such a shape to be passed by (a nozzle inside its own truck), so those hits are skipped.
+        outsideOnly = result => result.Normal != JVector.Zero;
         solidSweep = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger;
     }
 
@@ -66,7 +70,10 @@ public sealed class PhysicsWorld : IDisposable
         emitterScratch.Clear();
     }
 
-    /// <summary>The first collider (not a trigger) a ray hits within a distance, skipping one body's colliders.</summary>
+    /// <summary>
+    /// The first collider (not a trigger) a ray hits within a distance, skipping one body's colliders and any
+    /// collider the ray starts inside.
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null)
     {
         EnsureStructure();
@@ -75,7 +82,7 @@ public sealed class PhysicsWorld : IDisposable
         if (length < 1e-12f || maxDistance <= 0) return false;
         var dir = direction / length;
         ignoredBody = ignore?.Body;
-        bool found = world.DynamicTree.RayCast(origin, dir, maxDistance, solidOnly, null,
+        bool found = world.DynamicTree.RayCast(origin, dir, maxDistance, solidOnly, outsideOnly,
             out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         ignoredBody = null;
         if (!found || proxy is not ColliderShape shape) return false;

@@ -112,6 +112,25 @@ public sealed class BodyTests
         Assert.Equal(1f, ground.Normal.Y, 3);
 
         Assert.False(physics.Raycast(new Vector3(0, 8, 0), -Vector3.UnitY, 5, out _));   // stops short of the crate
+
+        Assert.True(physics.Raycast(new Vector3(0, 2, 0), -Vector3.UnitY, 20, out var fromInside));   // starts inside the crate
+        Assert.Equal("Ground", fromInside.Collider.Name);
+    }
+
+    [Fact]
+    public void StaticColliderMovedAndScaledByScriptIsFollowed()
+    {
+        using var host = Run(scene => Box(scene, "UpComing", new Vector3(0, 0.5f, 0), Vector3.One));
+        var target = host.Scenes.Find("UpComing")!.Transform;
+        host.RunFor(0.1f);
+
+        target.Position = new Vector3(5, 0.5f, 0);
+        target.LocalScale = new Vector3(1, 3, 1);   // a rising fill
+        host.RunFor(0.1f);
+
+        Assert.False(host.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, out _));
+        Assert.True(host.Physics.Raycast(new Vector3(5, 10, 0), -Vector3.UnitY, 20, out var hit));
+        Assert.Equal(2f, hit.Point.Y, 3);
     }
 
     [Fact]
