@@ -24,7 +24,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly RayCastFilterPost outsideOnly;
     readonly SweepCastFilterPre solidSweep;
     RigidBody? ignoredBody;
-    int nextColliderId;
+    int nextId;
     int nextEmitterId;
     bool structureDirty;
 
@@ -113,7 +113,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         colliders.Add(collider);
         structureDirty = true;
-        return ++nextColliderId;
+        return ++nextId;
     }
 
     internal void Unregister(Collider collider)
@@ -123,10 +123,11 @@ public sealed class PhysicsWorld : IDisposable
         structureDirty = true;
     }
 
-    internal void Register(Rigidbody body)
+    internal int Register(Rigidbody body)
     {
         bodies.Add(body);
         structureDirty = true;
+        return ++nextId;
     }
 
     internal void Unregister(Rigidbody body)

@@ -29,7 +29,7 @@ internal sealed class TriggerTracker : IBroadPhaseFilter
         // Like the usual engine rule: at least one side must be a body (kinematic counts).
         if (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static) return false;
         if (NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
-            found.Add(new ColliderPair(a.Collider, b.Collider));
+            found.Add(new ColliderPair(a.Collider, b.Collider, mergeBodies: true));
         return false;
     }
 

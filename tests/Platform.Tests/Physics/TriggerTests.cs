@@ -7,9 +7,10 @@ namespace Sitework.Platform.Tests.Physics;
 public sealed class TriggerTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void BodyPassingThroughTriggerEntersAndExitsOnce(bool kinematic)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]   // a compound body (two solid boxes) still counts as one visitor
+    public void BodyPassingThroughTriggerEntersAndExitsOnce(bool kinematic, bool compound)
     {
         PhysicsRecorder zone = null!, car = null!;
         using var host = Run(scene =>
@@ -19,6 +20,12 @@ public sealed class TriggerTests
             var obj = Box(scene, "Car", new Vector3(-5, 0, 0), Vector3.One);
             var body = Body(obj, gravity: false, kinematic: kinematic);
             car = obj.AddComponent<PhysicsRecorder>();
+            if (compound)
+            {
+                var cab = scene.CreateObject("Cab", obj.Transform);
+                cab.Transform.LocalPosition = new Vector3(-0.8f, 0, 0);
+                cab.Add(new BoxCollider { Size = new Vector3(0.6f, 1, 1) });
+            }
             if (kinematic) obj.Add(new StepMover { LocalStep = new Vector3(0.1f, 0, 0) });   // 5 m/s
             else body.Velocity = new Vector3(5, 0, 0);
         });
@@ -26,7 +33,7 @@ public sealed class TriggerTests
         host.RunFor(2.5f);
 
         Assert.Equal(new[] { "Car" }, zone.Enters);
-        Assert.Equal(new[] { "Car" }, zone.Exits);
+        Assert.Equal(new[] { compound ? "Cab" : "Car" }, zone.Exits);   // the last box out speaks for the body
         Assert.Equal(new[] { "Zone" }, car.Enters);
         Assert.Equal(new[] { "Zone" }, car.Exits);
         Assert.InRange(zone.Stays, 10, 30);   // ~3 m of overlap at 5 m/s, 50 steps a second
