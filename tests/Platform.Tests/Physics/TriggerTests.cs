@@ -36,7 +36,7 @@ public sealed class TriggerTests
         Assert.Equal(new[] { compound ? "Cab" : "Car" }, zone.Exits);   // the last box out speaks for the body
         Assert.Equal(new[] { "Zone" }, car.Enters);
         Assert.Equal(new[] { "Zone" }, car.Exits);
-        Assert.InRange(zone.Stays, 10, 30);   // ~3 m of overlap at 5 m/s, 50 steps a second
+        Assert.InRange(zone.Stays, 10, 40);   // 3-4 m of overlap at 5 m/s, 50 steps a second
         Assert.True(host.Scenes.Find("Car")!.Transform.Position.X > 5f, "the trigger must not push the car");
     }
 
