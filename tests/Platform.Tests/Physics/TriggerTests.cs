@@ -7,17 +7,18 @@ namespace Sitework.Platform.Tests.Physics;
 public sealed class TriggerTests
 {
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]   // a compound body (two solid boxes) still counts as one visitor
-    public void BodyPassingThroughTriggerEntersAndExitsOnce(bool kinematic, bool compound)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]   // a compound body (two solid boxes) still counts as one visitor
+    [InlineData(true, false, true)]    // trigger meets trigger: reported because one side is a body
+    public void BodyPassingThroughTriggerEntersAndExitsOnce(bool kinematic, bool compound, bool carIsTrigger)
     {
         PhysicsRecorder zone = null!, car = null!;
         using var host = Run(scene =>
         {
             var trigger = Box(scene, "Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
             zone = trigger.AddComponent<PhysicsRecorder>();
-            var obj = Box(scene, "Car", new Vector3(-5, 0, 0), Vector3.One);
+            var obj = Box(scene, "Car", new Vector3(-5, 0, 0), Vector3.One, trigger: carIsTrigger);
             var body = Body(obj, gravity: false, kinematic: kinematic);
             car = obj.AddComponent<PhysicsRecorder>();
             if (compound)
