@@ -172,8 +172,8 @@ public static class SiteKit
             var post = Color.Hex("#2B2D31");
             Box(gate, "PostLeft", new Vector3(-GateHalfWidth, 1.6f, -h), new Vector3(0.5f, 3.2f, 0.5f), post);
             Box(gate, "PostRight", new Vector3(GateHalfWidth, 1.6f, -h), new Vector3(0.5f, 3.2f, 0.5f), post);
-            Box(gate, "Sign", new Vector3(0, 4.2f, -h), new Vector3(2 * GateHalfWidth + 0.5f, 1.2f, 0.2f), Palette.SafetyYellow);
-            Box(gate, "SignBand", new Vector3(0, 3.5f, -h), new Vector3(2 * GateHalfWidth + 0.5f, 0.2f, 0.24f), Palette.Ink);
+            Box(gate, "Sign", new Vector3(0, 4.2f, -h), new Vector3(2 * GateHalfWidth + 0.5f, 1.2f, 0.2f), UiPalette.SafetyYellow);
+            Box(gate, "SignBand", new Vector3(0, 3.5f, -h), new Vector3(2 * GateHalfWidth + 0.5f, 0.2f, 0.24f), UiPalette.Ink);
         }
 
         void Wall(SceneObject parent, string name, Vector3 centre, float length, float yaw, Look look)
@@ -183,7 +183,7 @@ public static class SiteKit
             wall.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
             wall.IsStatic = true;
             Box(wall, "Boards", new Vector3(0, HoardingHeight / 2f, 0), new Vector3(length, HoardingHeight, 0.15f), look.Hoarding);
-            Box(wall, "Cap", new Vector3(0, HoardingHeight + 0.06f, 0), new Vector3(length, 0.12f, 0.22f), Palette.SafetyYellow);
+            Box(wall, "Cap", new Vector3(0, HoardingHeight + 0.06f, 0), new Vector3(length, 0.12f, 0.22f), UiPalette.SafetyYellow);
             var postColour = Color.Hex("#2B2D31");
             for (float x = -length / 2f; x <= length / 2f + 0.01f; x += 12.5f)
                 Box(wall, "Post", new Vector3(x, 1.35f, 0.14f), new Vector3(0.2f, 2.7f, 0.2f), postColour);
@@ -222,7 +222,7 @@ public static class SiteKit
                 Box(welfare, $"ToiletRoof{i + 1}", new Vector3(x, 2.35f, 0), new Vector3(1.36f, 0.1f, 1.36f), Color.White);
             }
             Box(welfare, "WaterTank", new Vector3(2.6f, 1f, 0), new Vector3(2f, 2f, 2f), Color.Hex("#3C6E9E"));
-            Box(welfare, "Generator", new Vector3(2.6f, 0.6f, 2.4f), new Vector3(2.2f, 1.2f, 1.1f), Palette.SafetyYellow);
+            Box(welfare, "Generator", new Vector3(2.6f, 0.6f, 2.4f), new Vector3(2.2f, 1.2f, 1.1f), UiPalette.SafetyYellow);
         }
 
         public void Materials(Look look, Vector3 at, Random random)

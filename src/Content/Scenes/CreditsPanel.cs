@@ -11,7 +11,7 @@ public static class CreditsPanel
     /// <summary>Builds the credits object (hidden) under the canvas.</summary>
     public static UiElement Build(UiElement canvas, GameManager game)
     {
-        var root = canvas.Panel("Credits", Palette.Asphalt, 0f).Fill().Hidden();
+        var root = canvas.Panel("Credits", UiPalette.Asphalt, 0f).Fill().Hidden();
         var credits = root.Object.AddComponent<Credits>();
         credits.developer = "Mara Lindqvist";
         credits.graphicArtist = "Tomasz Wrona";
@@ -21,7 +21,7 @@ public static class CreditsPanel
         // The column starts below the screen and scrolls up past the top (y grows downwards).
         var block = root.Child("CreditsBlock").At(0, -2000).Hidden();
         var column = block.Child("Column").At(0, 3000).Size(1200, 900);
-        column.Label("Heading", "SITEWORK", 110f).Bold().Tint(Palette.SafetyYellow).Anchor(0.5f, 0f).At(0, 0).Size(1200, 140);
+        column.Label("Heading", "SITEWORK", 110f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 0).Size(1200, 140);
         credits.develperName = Credit(column, 0, "DEVELOPMENT");
         credits.CGArtistName = Credit(column, 1, "GRAPHICS");
         credits.QAEngineerName = Credit(column, 2, "QUALITY ASSURANCE");
@@ -33,8 +33,8 @@ public static class CreditsPanel
 
         var final = root.Child("FinalScreen").Fill().Hidden();
         final.Picture("Backdrop", UiSprites.Skyline).Fill();
-        final.Panel("Veil", Palette.Backdrop, 0f).Fill();
-        final.Label("Title", "ALL TEN SITES BUILT!", 96f).Bold().Tint(Palette.SafetyYellow).At(0, -200).Size(1600, 130);
+        final.Panel("Veil", UiPalette.Backdrop, 0f).Fill();
+        final.Label("Title", "ALL TEN SITES BUILT!", 96f).Bold().Tint(UiPalette.SafetyYellow).At(0, -200).Size(1600, 130);
         final.Label("Body", "Thanks for playing. The city has you to thank for its new skyline.", 44f).At(0, -70).Size(1500, 80);
         final.RoundButton("btnReplay", "REPLAY LEVEL", ButtonStyle.Secondary).At(-260, 120).Size(460, 116).OnClick(game.btn_Replay);
         final.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Primary).At(260, 120).Size(460, 116).OnClick(game.btn_MainMenu);
@@ -44,7 +44,7 @@ public static class CreditsPanel
     static Text Credit(UiElement column, int index, string role)
     {
         float y = 200 + index * 180;
-        column.Label($"Role{index + 1}", role, 38f).Tint(Palette.Concrete).Anchor(0.5f, 0f).At(0, y).Size(1200, 56);
+        column.Label($"Role{index + 1}", role, 38f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, y).Size(1200, 56);
         return column.Label($"Name{index + 1}", "", 64f).Bold().Anchor(0.5f, 0f).At(0, y + 60).Size(1200, 90).Text!;
     }
 }

@@ -41,7 +41,7 @@ public static class GamePlayPanels
     static UiElement Pause(UiElement canvas, GameManager game)
     {
         var panel = canvas.Backdrop("pnPause").Hidden();
-        Card(panel, "PAUSED", Palette.SafetyYellow, 760);
+        Card(panel, "PAUSED", UiPalette.SafetyYellow, 760);
         panel.RoundButton("btnResume", "RESUME", ButtonStyle.Primary, 54f).At(0, -110).Size(520, 124).OnClick(game.btn_resume);
         panel.RoundButton("btnReplay", "RESTART", ButtonStyle.Secondary).At(0, 30).Size(520, 104).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 150).Size(520, 104).OnClick(game.btn_MainMenu);
@@ -53,8 +53,8 @@ public static class GamePlayPanels
     static UiElement LevelComplete(UiElement canvas, GameManager game, out SceneObject nextButton)
     {
         var panel = canvas.Backdrop("pnLevelComplete").Hidden();
-        var card = Card(panel, "LEVEL COMPLETE!", Palette.SafetyYellow, 700);
-        card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(Palette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
+        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 700);
+        card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
         nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, -20).Size(560, 124).OnClick(game.btn_Next).Object;
         panel.RoundButton("btnReplay", "REPLAY", ButtonStyle.Secondary).At(-145, 130).Size(270, 104).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary).At(145, 130).Size(270, 104).OnClick(game.btn_MainMenu);
@@ -64,8 +64,8 @@ public static class GamePlayPanels
     static UiElement GameOver(UiElement canvas, GameManager game)
     {
         var panel = canvas.Backdrop("pnGameOver").Hidden();
-        var card = Card(panel, "MISSION FAILED", Palette.Stop, 620);
-        card.Label("Body", "Safety first: that one went wrong. Try again?", 40f).Tint(Palette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
+        var card = Card(panel, "MISSION FAILED", UiPalette.Stop, 620);
+        card.Label("Body", "Safety first: that one went wrong. Try again?", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
         panel.RoundButton("btnReplay", "TRY AGAIN", ButtonStyle.Primary, 54f).At(0, 0).Size(560, 124).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 140).Size(560, 104).OnClick(game.btn_MainMenu);
         return panel;
@@ -73,7 +73,7 @@ public static class GamePlayPanels
 
     static UiElement Card(UiElement panel, string title, Color titleColour, float height)
     {
-        var card = panel.Panel("Card", Palette.Asphalt, 36f).Size(1000, height).Outline(4, Palette.AsphaltLight);
+        var card = panel.Panel("Card", UiPalette.Asphalt, 36f).Size(1000, height).Outline(4, UiPalette.AsphaltLight);
         card.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 34).Size(920, 20);
         card.Label("Title", title, 80f).Bold().Tint(titleColour).Anchor(0.5f, 0f).At(0, 76).Size(940, 110);
         return card;

@@ -26,7 +26,7 @@ public static class LevelSelectionPanel
         selection.levelSelection = panel.Object;
         selection.lockSprite = UiSprites.Lock;
 
-        panel.Label("Title", "CHOOSE YOUR SITE", 72f).Bold().Tint(Palette.SafetyYellow).Anchor(0f, 0f).At(90, 60).Size(1100, 100);
+        panel.Label("Title", "CHOOSE YOUR SITE", 72f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0f, 0f).At(90, 60).Size(1100, 100);
 
         // The strip's world x sets the paging distance: x / adjustValue must be one page.
         var strip = panel.Child("Strip").At(PageWidth * selection.adjustValue, 20);
@@ -44,7 +44,7 @@ public static class LevelSelectionPanel
         selection.next = panel.RoundButton("btnNext", ">", ButtonStyle.Secondary, 64f)
             .Anchor(0f, 0.5f).At(1150, 20).Size(100, 140).OnClick(selection.BtnNext).Button;
 
-        var sidebar = panel.Panel("Sidebar", Palette.Asphalt, 0f).Anchor(1f, 0.5f).Size(640, 1080);
+        var sidebar = panel.Panel("Sidebar", UiPalette.Asphalt, 0f).Anchor(1f, 0.5f).Size(640, 1080);
         sidebar.Picture("Stripes", UiSprites.Hazard).Anchor(0f, 0.5f).Size(22, 1080);
         selection.players = new SceneObject[GameScenes.LevelCount + 1];
         selection.players[0] = sidebar.Child("Preview00").Hidden().Object;
@@ -62,10 +62,10 @@ public static class LevelSelectionPanel
     {
         var look = SiteKit.LookOf(level);
         var card = strip.Child($"Level{level:00}").At(x, 0).Size(CardWidth, CardHeight);
-        card.Panel("Back", Palette.AsphaltMid, 28f).Fill().Outline(3, Palette.AsphaltLight).Image!.RaycastTarget = false;
+        card.Panel("Back", UiPalette.AsphaltMid, 28f).Fill().Outline(3, UiPalette.AsphaltLight).Image!.RaycastTarget = false;
         card.Picture("Preview", LevelPreviews.Of(level), 18f).Anchor(0.5f, 0f).At(0, 20).Size(420, 262);
-        card.Label("Number", level.ToString(), 130f).Bold().Tint(Palette.SafetyYellow).Anchor(0.5f, 0f).At(0, 290).Size(420, 150);
-        card.Label("Name", look.Name.ToUpperInvariant(), 34f).Tint(Palette.Concrete).Anchor(0.5f, 0f).At(0, 450).Size(420, 60);
+        card.Label("Number", level.ToString(), 130f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 290).Size(420, 150);
+        card.Label("Name", look.Name.ToUpperInvariant(), 34f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 450).Size(420, 60);
         var face = card.Picture("Button", UiSprites.CardFrame, 28f).Fill();
         face.Image!.RaycastTarget = true;
         face.Object.AddComponent<Button>();
@@ -77,11 +77,11 @@ public static class LevelSelectionPanel
     {
         var look = SiteKit.LookOf(level);
         var preview = sidebar.Child($"Preview{level:00}").Fill().Hidden();
-        preview.Label("Level", $"LEVEL {level}", 84f).Bold().Tint(Palette.SafetyYellow).Anchor(0.5f, 0f).At(10, 90).Size(560, 110);
+        preview.Label("Level", $"LEVEL {level}", 84f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(10, 90).Size(560, 110);
         preview.Label("Name", look.Name.ToUpperInvariant(), 44f).Anchor(0.5f, 0f).At(10, 200).Size(560, 70);
         preview.Picture("Picture", LevelPreviews.Of(level), 22f).Anchor(0.5f, 0f).At(10, 300).Size(540, 338)
             .Image!.OutlineWidth = 5f;
-        preview.Label("Hint", "Tap PLAY to start the shift.", 34f).Tint(Palette.Concrete).Anchor(0.5f, 0f).At(10, 670).Size(560, 60);
+        preview.Label("Hint", "Tap PLAY to start the shift.", 34f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(10, 670).Size(560, 60);
         return preview;
     }
 }

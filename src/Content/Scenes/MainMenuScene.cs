@@ -28,10 +28,10 @@ public static class MainMenuScene
     static UiElement BuildMainPanel(UiElement canvas, MainMenuUI menu)
     {
         var panel = canvas.Child("MainMenu").Fill();
-        var side = panel.Panel("Side", Palette.Asphalt.WithAlpha(0.9f), 0f).Anchor(0f, 0.5f).Size(700, 1080);
+        var side = panel.Panel("Side", UiPalette.Asphalt.WithAlpha(0.9f), 0f).Anchor(0f, 0.5f).Size(700, 1080);
         side.Picture("Stripes", UiSprites.Hazard).Anchor(1f, 0.5f).Size(22, 1080);
-        side.Label("Title", "SITEWORK", 132f).Bold().Tint(Palette.SafetyYellow).Anchor(0.5f, 0f).At(0, 90).Size(640, 150);
-        side.Label("Subtitle", "CONSTRUCTION MISSIONS", 40f).Tint(Palette.Concrete).Anchor(0.5f, 0f).At(0, 240).Size(640, 60);
+        side.Label("Title", "SITEWORK", 132f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 90).Size(640, 150);
+        side.Label("Subtitle", "CONSTRUCTION MISSIONS", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 240).Size(640, 60);
 
         float y = 360;
         panel.RoundButton("btnPlay", "PLAY", ButtonStyle.Primary, 64f).Anchor(0f, 0f).At(90, y).Size(520, 140).OnClick(menu.btn_Play);
@@ -48,9 +48,9 @@ public static class MainMenuScene
     static UiElement BuildHelp(UiElement canvas, MainMenuUI menu)
     {
         var help = canvas.Backdrop("helpScreen").Hidden();
-        var card = help.Panel("Card", Palette.Asphalt, 36f).Size(1320, 820).Outline(4, Palette.AsphaltLight);
+        var card = help.Panel("Card", UiPalette.Asphalt, 36f).Size(1320, 820).Outline(4, UiPalette.AsphaltLight);
         card.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 36).Size(1240, 22);
-        card.Label("Title", "HOW TO PLAY", 72f).Bold().Tint(Palette.SafetyYellow).Anchor(0.5f, 0f).At(0, 80).Size(1200, 100);
+        card.Label("Title", "HOW TO PLAY", 72f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 80).Size(1200, 100);
         card.Label("Body",
                 "Every level is a chain of jobs on a building site. Read the task at the top of the screen, " +
                 "then drive and operate the machine you are given: steer with the pedals and wheel, work the " +
@@ -58,7 +58,7 @@ public static class MainMenuScene
                 "Each finished job fills the progress bar and hands you the next machine. Fill the bar to " +
                 "complete the level and open the next one. Keep clear of the danger zones!",
                 38f, TextAlignment.TopLeft)
-            .Anchor(0.5f, 0f).At(0, 210).Size(1180, 440).Tint(Palette.White);
+            .Anchor(0.5f, 0f).At(0, 210).Size(1180, 440).Tint(UiPalette.White);
         help.RoundButton("btnBack", "BACK", ButtonStyle.Primary).Anchor(0.5f, 1f).At(0, -170).Size(400, 110).OnClick(menu.btn_help_Back);
         return help;
     }
@@ -66,9 +66,9 @@ public static class MainMenuScene
     static UiElement BuildExit(UiElement canvas, MainMenuUI menu)
     {
         var exit = canvas.Backdrop("exit_Panel").Hidden();
-        var card = exit.Panel("Card", Palette.Asphalt, 36f).Size(900, 460).Outline(4, Palette.AsphaltLight);
-        card.Label("Title", "LEAVING THE SITE?", 70f).Bold().Tint(Palette.SafetyYellow).Anchor(0.5f, 0f).At(0, 60).Size(820, 100);
-        card.Label("Body", "Your progress is saved.", 40f).Tint(Palette.Concrete).Anchor(0.5f, 0f).At(0, 170).Size(820, 60);
+        var card = exit.Panel("Card", UiPalette.Asphalt, 36f).Size(900, 460).Outline(4, UiPalette.AsphaltLight);
+        card.Label("Title", "LEAVING THE SITE?", 70f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 60).Size(820, 100);
+        card.Label("Body", "Your progress is saved.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 170).Size(820, 60);
         exit.RoundButton("btnYes", "QUIT", ButtonStyle.Danger).At(-200, 110).Size(340, 110).OnClick(menu.btn_Exit_Yes);
         exit.RoundButton("btnNo", "KEEP PLAYING", ButtonStyle.Primary).At(200, 110).Size(380, 110).OnClick(menu.btn_Exit_No);
         return exit;

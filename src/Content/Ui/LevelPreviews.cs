@@ -30,7 +30,7 @@ public static class LevelPreviews
         p.Rect(Width - m - t, m, t, Height - 2 * m, look.Hoarding);
         p.Rect(m, Height - m - t, Width / 2f - m - 22, t, look.Hoarding);
         p.Rect(Width / 2f + 22, Height - m - t, Width / 2f - m - 22, t, look.Hoarding);
-        p.Rect(Width / 2f - 22, Height - m - t - 2, 44, 3, Palette.SafetyYellow);
+        p.Rect(Width / 2f - 22, Height - m - t - 2, 44, 3, UiPalette.SafetyYellow);
 
         // Corner buildings, with a soft shadow to the lower right.
         Building(p, 22, 22, 52, 24, look.Cabin);
@@ -48,8 +48,8 @@ public static class LevelPreviews
         if (level is 5 or 7 or 9 or 10)
         {
             // A tower crane seen from above: mast base and jib.
-            p.Rect(cx + 34, cy - 30, 10, 10, Palette.Ink);
-            p.Line(cx - 60, cy - 25, cx + 80, cy - 25, 4, Palette.SafetyYellow);
+            p.Rect(cx + 34, cy - 30, 10, 10, UiPalette.Ink);
+            p.Line(cx - 60, cy - 25, cx + 80, cy - 25, 4, UiPalette.SafetyYellow);
         }
         else
         {
@@ -68,8 +68,8 @@ public static class LevelPreviews
     static void Machine(Painter p, float x, float y)
     {
         p.RoundRect(x + 2, y + 2, 30, 18, 3, new Color(0, 0, 0, 0.35f));
-        p.RoundRect(x, y, 30, 18, 3, Palette.SafetyYellow);
-        p.Rect(x + 18, y + 3, 9, 12, Palette.Ink);
-        p.Rect(x - 6, y + 1, 5, 16, Palette.AsphaltLight);
+        p.RoundRect(x, y, 30, 18, 3, UiPalette.SafetyYellow);
+        p.Rect(x + 18, y + 3, 9, 12, UiPalette.Ink);
+        p.Rect(x - 6, y + 1, 5, 16, UiPalette.AsphaltLight);
     }
 }

@@ -61,7 +61,7 @@ public sealed class UiElement
     }
 
     /// <summary>A full-size child that dims what lies behind and catches the pointer (modal panels).</summary>
-    public UiElement Backdrop(string name) => Panel(name, Palette.Backdrop, 0f).Fill();
+    public UiElement Backdrop(string name) => Panel(name, UiPalette.Backdrop, 0f).Fill();
 
     /// <summary>A child showing a sprite.</summary>
     public UiElement Picture(string name, Sprite sprite, float cornerRadius = 0f)
@@ -75,7 +75,7 @@ public sealed class UiElement
     public UiElement Label(string name, string text, float fontSize = 44f, TextAlignment alignment = TextAlignment.Center)
     {
         var e = Child(name);
-        e.Object.Add(new Text { Value = text, FontSize = fontSize, Alignment = alignment, Color = Palette.White, Shadow = true });
+        e.Object.Add(new Text { Value = text, FontSize = fontSize, Alignment = alignment, Color = UiPalette.White, Shadow = true });
         return e;
     }
 
@@ -84,10 +84,10 @@ public sealed class UiElement
     {
         var (fill, ink, rim) = style switch
         {
-            ButtonStyle.Primary => (Palette.SafetyYellow, Palette.Ink, Palette.SafetyOrange),
-            ButtonStyle.Secondary => (Palette.AsphaltMid, Palette.White, Palette.SafetyYellow),
-            ButtonStyle.Danger => (Palette.Stop, Palette.White, Color.Hex("#F08A80")),
-            _ => (Palette.Go, Palette.White, Color.Hex("#8FE0A0")),
+            ButtonStyle.Primary => (UiPalette.SafetyYellow, UiPalette.Ink, UiPalette.SafetyOrange),
+            ButtonStyle.Secondary => (UiPalette.AsphaltMid, UiPalette.White, UiPalette.SafetyYellow),
+            ButtonStyle.Danger => (UiPalette.Stop, UiPalette.White, Color.Hex("#F08A80")),
+            _ => (UiPalette.Go, UiPalette.White, Color.Hex("#8FE0A0")),
         };
         var e = Child(name).Size(440, 112);
         e.Object.Add(new Image { Color = fill, CornerRadius = 56f, OutlineWidth = 5f, OutlineColor = rim });
@@ -103,10 +103,10 @@ public sealed class UiElement
     /// <summary>A rounded track with a yellow fill that grows from the left; <paramref name="fill"/> is the image to drive.</summary>
     public UiElement ProgressBar(string name, out Image fill, float startFill = 0f)
     {
-        var track = Panel(name, Palette.AsphaltMid, 26f).Size(1100, 52);
+        var track = Panel(name, UiPalette.AsphaltMid, 26f).Size(1100, 52);
         track.Image!.OutlineWidth = 4f;
-        track.Image!.OutlineColor = Palette.AsphaltLight;
-        var bar = track.Panel("Fill", Palette.SafetyYellow, 22f).Fill(6f);
+        track.Image!.OutlineColor = UiPalette.AsphaltLight;
+        var bar = track.Panel("Fill", UiPalette.SafetyYellow, 22f).Fill(6f);
         fill = bar.Image!;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = startFill;

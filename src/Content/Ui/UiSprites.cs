@@ -31,24 +31,24 @@ public static class UiSprites
     {
         var p = new Painter("ui-lock", 240, 280);
         p.RoundRect(0, 0, 240, 280, 16, new Color(0.07f, 0.08f, 0.09f, 0.78f));
-        p.RoundRect(6, 6, 228, 268, 12, Palette.AsphaltLight.WithAlpha(0.5f));
+        p.RoundRect(6, 6, 228, 268, 12, UiPalette.AsphaltLight.WithAlpha(0.5f));
         p.RoundRect(10, 10, 220, 260, 10, new Color(0.07f, 0.08f, 0.09f, 0.9f));
         // Padlock: shackle, body, keyhole.
-        p.Ring(120, 118, 40, 13, Palette.Concrete, 270f, 360f);
-        p.Ring(120, 118, 40, 13, Palette.Concrete, 0f, 90f);
-        p.Rect(80, 118, 13, 22, Palette.Concrete);
-        p.Rect(147, 118, 13, 22, Palette.Concrete);
-        p.RoundRect(66, 134, 108, 86, 14, Palette.SafetyYellow);
-        p.RoundRect(66, 196, 108, 24, 10, Palette.SafetyOrange.WithAlpha(0.5f));
-        p.Circle(120, 168, 12, Palette.Ink);
-        p.Rect(115, 172, 10, 26, Palette.Ink);
+        p.Ring(120, 118, 40, 13, UiPalette.Concrete, 270f, 360f);
+        p.Ring(120, 118, 40, 13, UiPalette.Concrete, 0f, 90f);
+        p.Rect(80, 118, 13, 22, UiPalette.Concrete);
+        p.Rect(147, 118, 13, 22, UiPalette.Concrete);
+        p.RoundRect(66, 134, 108, 86, 14, UiPalette.SafetyYellow);
+        p.RoundRect(66, 196, 108, 24, 10, UiPalette.SafetyOrange.WithAlpha(0.5f));
+        p.Circle(120, 168, 12, UiPalette.Ink);
+        p.Rect(115, 172, 10, 26, UiPalette.Ink);
         return new Sprite(p.Texture);
     }
 
     static Sprite DrawCardFrame()
     {
         var p = new Painter("ui-card-frame", 240, 280);
-        p.RoundRect(0, 0, 240, 280, 16, Palette.SafetyYellow);
+        p.RoundRect(0, 0, 240, 280, 16, UiPalette.SafetyYellow);
         // Punch the inside back out to clear.
         var t = p.Texture;
         for (int y = 6; y < 274; y++)
@@ -63,15 +63,15 @@ public static class UiSprites
     static Sprite DrawSpinner()
     {
         var p = new Painter("ui-spinner", 128, 128);
-        p.Ring(64, 64, 58, 14, Palette.AsphaltLight);
-        p.Ring(64, 64, 58, 14, Palette.SafetyYellow, 0f, 270f);
+        p.Ring(64, 64, 58, 14, UiPalette.AsphaltLight);
+        p.Ring(64, 64, 58, 14, UiPalette.SafetyYellow, 0f, 270f);
         return new Sprite(p.Texture);
     }
 
     static Sprite DrawHazard()
     {
         var p = new Painter("ui-hazard", 256, 32, repeat: true);
-        p.HazardStripes(0, 0, 256, 32, 16, Palette.SafetyYellow, Palette.Ink);
+        p.HazardStripes(0, 0, 256, 32, 16, UiPalette.SafetyYellow, UiPalette.Ink);
         return new Sprite(p.Texture);
     }
 
@@ -95,7 +95,7 @@ public static class UiSprites
         TowerCrane(p, 230, 60, near);
         TowerCrane(p, 410, 95, near);
         p.Rect(0, 238, 480, 32, near);
-        p.HazardStripes(0, 262, 480, 8, 8, Palette.SafetyYellow, Palette.Ink);
+        p.HazardStripes(0, 262, 480, 8, 8, UiPalette.SafetyYellow, UiPalette.Ink);
         return new Sprite(p.Texture);
     }
 
@@ -109,6 +109,6 @@ public static class UiSprites
         p.Line(x, top - 26, x + 50, top - 6, 1.5f, c);
         p.Rect(x - 2, top - 28, 4, 22, c);
         p.Line(x - 80, top, x - 80, top + 60, 1f, c);
-        p.Rect(x - 88, top + 60, 16, 10, Palette.SafetyYellow);
+        p.Rect(x - 88, top + 60, 16, 10, UiPalette.SafetyYellow);
     }
 }

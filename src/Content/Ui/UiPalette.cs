@@ -3,7 +3,7 @@ using Sitework.Platform.Rendering;
 namespace Sitework.Content.Ui;
 
 /// <summary>The game's colours: safety yellow on asphalt greys, white type.</summary>
-public static class Palette
+public static class UiPalette
 {
     /// <summary>Primary accent: buttons, highlights, the progress fill.</summary>
     public static readonly Color SafetyYellow = Color.Hex("#FFC629");
