@@ -10,9 +10,6 @@ namespace Sitework.Desktop.Rendering;
 /// <summary>Draws the 3D part of a frame: lit meshes from the scene's camera, then the particles.</summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    // raylib's cull-face codes.
-    const int CullFront = 0, CullBack = 1;
-
     static readonly SceneLight DefaultLight = new();
 
     readonly LitShader shader = new();
@@ -46,18 +43,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var up = camera.Transform.Up;
         var view = new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        // The world is right-handed like raylib's (y up; looking along +z, +x is on the left), so it is drawn
+        // as it is: counter-clockwise triangles seen from outside are the front faces.
         BeginMode3D(view);
-        // The game's world is left-handed (x right, y up, z forward, as its content is authored); raylib's is
-        // right-handed. Mirroring x after projection shows +x on the right, which turns the winding around.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.Scalef(-1, 1, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetCullFace(CullFront);
 
         var light = scene.Light ?? DefaultLight;
         var sky = camera.Background;
         shader.SetFrame(light.Direction, Rgb(light.Color), Rgb(light.Ambient), eye,
-            new Vector3(sky.R, sky.G, sky.B), 2f / MathF.Max(camera.Far, 1f));
+            new Vector3(sky.R, sky.G, sky.B), 2.5f / MathF.Max(camera.Far, 1f));
 
         transparent.Clear();
         var renderers = scene.Renderers;
@@ -77,7 +70,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         particles.Draw(scene.Emitters, camera.Transform.Right, up);
         EndMode3D();
-        Rlgl.SetCullFace(CullBack);
         Rlgl.SetClipPlanes(0.01, 1000); // raylib's defaults, for anything else drawn in 3D
     }
 
