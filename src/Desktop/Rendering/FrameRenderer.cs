@@ -18,7 +18,7 @@ public sealed class FrameRenderer : IDisposable
     {
         this.host = host;
         fonts = new FontLibrary(host.Log);
-        scene = new SceneRenderer(textures, host.Log);
+        scene = new SceneRenderer(textures);
         ui = new UiRenderer(viewport, textures, fonts, host.Log);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Sitework.Platform.Physics;
-using Sitework.Platform.Services;
 using static Raylib_cs.Raylib;
 
 namespace Sitework.Desktop.Rendering;
@@ -10,13 +9,10 @@ namespace Sitework.Desktop.Rendering;
 public sealed class ParticleRenderer : IDisposable
 {
     readonly Texture2D puff;
-    readonly GameLog log;
-    bool unavailable;
 
     /// <summary>Creates the sprite texture (needs the window's GL context).</summary>
-    public ParticleRenderer(GameLog log)
+    public ParticleRenderer()
     {
-        this.log = log;
         var image = GenImageGradientRadial(64, 64, 0.35f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
         puff = LoadTextureFromImage(image);
         UnloadImage(image);
@@ -26,12 +22,12 @@ public sealed class ParticleRenderer : IDisposable
     /// <summary>Draws every emitter's particles; call inside the 3D pass.</summary>
     public void Draw(List<ParticleEmitter> emitters, Vector3 cameraRight, Vector3 cameraUp)
     {
-        if (emitters.Count == 0 || unavailable) return;
+        if (emitters.Count == 0) return;
         // Particles blend over each other unsorted, so none of them writes depth; both faces show.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < emitters.Count && !unavailable; i++) DrawEmitter(emitters[i], cameraRight, cameraUp);
+        for (int i = 0; i < emitters.Count; i++) DrawEmitter(emitters[i], cameraRight, cameraUp);
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -40,19 +36,7 @@ public sealed class ParticleRenderer : IDisposable
 
     void DrawEmitter(ParticleEmitter emitter, Vector3 right, Vector3 up)
     {
-        ReadOnlySpan<ParticleEmitter.Particle> live;
-        try
-        {
-            live = emitter.Particles;
-        }
-        catch (NotImplementedException)
-        {
-            // A build whose particle simulation is not in yet still draws everything else.
-            unavailable = true;
-            log.Info("Particles are not simulated in this build; emitters are not drawn");
-            return;
-        }
-
+        var live = emitter.Particles;
         for (int i = 0; i < live.Length; i++)
         {
             ref readonly var p = ref live[i];

@@ -20,10 +20,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     RlMaterial material;
 
     /// <summary>A renderer sharing the texture cache with the UI.</summary>
-    public SceneRenderer(TextureCache textures, Platform.Services.GameLog log)
+    public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        particles = new ParticleRenderer(log);
+        particles = new ParticleRenderer();
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
