@@ -21,6 +21,8 @@ public sealed class DesktopInput
     readonly InputState input;
     readonly UiViewport viewport;
     readonly bool[] held = new bool[KeyMap.Keys.Count];
+    readonly bool[] tapped = new bool[KeyMap.Keys.Count];
+    readonly Dictionary<KeyboardKey, int> keyIndex = new();
     Vector2 lastPointer;
     bool gamepadFed;
 
@@ -29,6 +31,7 @@ public sealed class DesktopInput
     {
         this.input = input;
         this.viewport = viewport;
+        for (int i = 0; i < KeyMap.Keys.Count; i++) keyIndex[KeyMap.Keys[i].Key] = i;
     }
 
     /// <summary>Reads the devices (raylib polled them in the last EndDrawing).</summary>
@@ -55,12 +58,17 @@ public sealed class DesktopInput
 
     void PollKeys()
     {
+        // A tap shorter than a frame is already released when the frame looks at the keys; raylib's queue of
+        // pressed keys still has it, and it counts as pressed (and released) once.
+        Array.Clear(tapped);
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+            if (keyIndex.TryGetValue((KeyboardKey)k, out int index)) tapped[index] = true;
+
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Count; i++)
         {
             var (key, code) = keys[i];
-            // A tap shorter than a frame is both pressed and released now: it still counts as pressed once.
-            if (!held[i] && (IsKeyPressed(key) || IsKeyDown(key)))
+            if (!held[i] && (tapped[i] || IsKeyDown(key)))
             {
                 held[i] = true;
                 input.PressKey(code);

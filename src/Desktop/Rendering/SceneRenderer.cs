@@ -17,6 +17,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures;
     readonly ParticleRenderer particles;
     readonly List<MeshRenderer> transparent = new();
+    readonly FarthestFirst farthestFirst = new();
     RlMaterial material;
 
     /// <summary>A renderer sharing the texture cache with the UI.</summary>
@@ -62,7 +63,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         if (transparent.Count > 0)
         {
-            // See-through surfaces last, without hiding each other.
+            // See-through surfaces last, far to near, without hiding each other.
+            farthestFirst.Eye = eye;
+            transparent.Sort(farthestFirst);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
             Rlgl.EnableDepthMask();
