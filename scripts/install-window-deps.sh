@@ -1,10 +1,10 @@
 #!/usr/bin/env bash
 # Installs what the desktop window needs on a machine without a display: a virtual X server
-# (xvfb, xauth) and Mesa's software OpenGL (libgl1-mesa-dri). Safe to run again: it only
-# touches apt when something is missing.
+# (xvfb, xauth), Mesa's software OpenGL (libgl1-mesa-dri), and fontconfig with the DejaVu fonts
+# the UI text is drawn in. Safe to run again: it only touches apt when something is missing.
 set -euo pipefail
 
-packages=(xvfb xauth libgl1-mesa-dri)
+packages=(xvfb xauth libgl1-mesa-dri fontconfig fonts-dejavu-core)
 missing=()
 for p in "${packages[@]}"; do
     if ! dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed"; then

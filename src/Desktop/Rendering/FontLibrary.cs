@@ -13,7 +13,7 @@ namespace Sitework.Desktop.Rendering;
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at; smaller text is filtered down from it.</summary>
-    public const int AtlasSize = 72;
+    public const int AtlasSize = 96;
 
     // ASCII plus the symbols and letters the texts use (degrees, arrows, middle dot, accents).
     const string ExtraCharacters = "°%→←↑↓·é×–—…’‘“”äöüÄÖÜß€";
