@@ -11,6 +11,7 @@ namespace Sitework.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     static readonly SceneLight DefaultLight = new();
+    static readonly Platform.Rendering.Color DefaultSky = new Camera().Background;
 
     readonly LitShader shader = new();
     readonly MeshCache meshes = new();
@@ -31,7 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The colour the frame is cleared to: the camera's background, or a plain sky.</summary>
     public static Raylib_cs.Color ClearColor(VisibleScene scene) =>
-        Colors.ToRaylib(scene.Camera?.Background ?? new Camera().Background);
+        Colors.ToRaylib(scene.Camera?.Background ?? DefaultSky);
 
     /// <summary>Draws the scene as the chosen camera sees it (nothing without a camera).</summary>
     public void Draw(VisibleScene scene, int screenWidth, int screenHeight)
