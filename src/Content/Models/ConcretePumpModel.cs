@@ -41,7 +41,7 @@ public sealed record ConcretePumpModel(SceneObject Root, SceneObject BasePart, S
         var basePart = Parts.Pivot(root, "basePart", new Vector3(0, 1.6f, -2.2f), new Vector3(0, 90, 0));
         Parts.CylinderY(basePart, "turret", Palette.Green, new Vector3(0, 0.45f, 0), 1.4f, 0.9f);
         Parts.Box(basePart, "post", Palette.Green, new Vector3(0, 1.2f, 0), new Vector3(0.7f, 0.8f, 0.6f));
-        var part6 = Parts.Pivot(basePart, "part6", new Vector3(0, 1.5f, 0));
+        var part6 = Parts.Pivot(basePart, "part6", new Vector3(0, 1.75f, 0));
         Parts.Box(part6, "section1", Palette.Green, new Vector3(-3.25f, 0, 0), new Vector3(6.5f, 0.45f, 0.4f));
         Parts.CylinderX(part6, "pipe1", Palette.Steel, new Vector3(-3.25f, 0, 0.28f), 0.14f, 6.5f);
         var part5 = Parts.Pivot(part6, "part5", new Vector3(-6.5f, 0.45f, 0));
