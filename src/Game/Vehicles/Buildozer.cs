@@ -236,15 +236,24 @@ public sealed class Buildozer : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var volume = other.SceneObject;
-        if (volume.CompareTag("Destination"))
+        if (volume.CompareTag("Destination") && TakeMarker(volume))
         {
-            Destroy(volume);
             FindObjectOfType<ProgressBar>()!.Progress(100);
             SetMissionText("Drag the extra objects to the highlighted area");
             FindObjectOfType<MissionAI>()!.ShowBriefening();
             ShowAd();
         }
         if (volume.Name == "Door") volume.GetComponent<AutomaticDoor>()!.OpenDo0r();
+    }
+
+    // Hidden at once as well as destroyed: a second collider of this vehicle entering in the same
+    // physics step then finds the marker gone, so it acts only once.
+    bool TakeMarker(SceneObject marker)
+    {
+        if (!marker.ActiveInHierarchy) return false;
+        marker.SetActive(false);
+        Destroy(marker);
+        return true;
     }
 
     static SceneObject DriverOf(SceneObject vehicle) => vehicle.Transform.GetChild(0).SceneObject;

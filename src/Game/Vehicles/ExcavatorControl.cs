@@ -136,15 +136,24 @@ public sealed class ExcavatorControl : Behaviour
     {
         var volume = other.SceneObject;
         if (volume.CompareTag("PickAble")) Dig(volume);
-        if (volume.CompareTag("Destination"))
+        if (volume.CompareTag("Destination") && TakeMarker(volume))
         {
-            Destroy(volume);
             physicsBody.Drag = 200f;
             FindObjectOfType<ProgressBar>()!.Progress(100);
             FindObjectOfType<TrailerPath>()!.CloseDoor();
         }
         if (volume.Name == "Destroy") Destroy(volume);
         if (volume.Name == "Thrower") Pour();
+    }
+
+    // Hidden at once as well as destroyed: a second collider of this vehicle entering in the same
+    // physics step then finds the marker gone, so it acts only once.
+    bool TakeMarker(SceneObject marker)
+    {
+        if (!marker.ActiveInHierarchy) return false;
+        marker.SetActive(false);
+        Destroy(marker);
+        return true;
     }
 
     void Dig(SceneObject pile)

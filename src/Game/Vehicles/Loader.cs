@@ -68,7 +68,7 @@ public sealed class Loader : Behaviour
         var volume = other.SceneObject;
         if (volume.CompareTag("Destination"))
         {
-            Destroy(volume);
+            if (!TakeMarker(volume)) return;
             physicsBody.Drag = 200f;
             int level = Preferences.Instance.Level;
             if (level == 2)
@@ -95,6 +95,16 @@ public sealed class Loader : Behaviour
         {
             FindObjectOfType<GameManager>()!.GameOver();
         }
+    }
+
+    // Hidden at once as well as destroyed: a second collider of this vehicle entering in the same
+    // physics step then finds the marker gone, so it acts only once.
+    bool TakeMarker(SceneObject marker)
+    {
+        if (!marker.ActiveInHierarchy) return false;
+        marker.SetActive(false);
+        Destroy(marker);
+        return true;
     }
 
     /// <inheritdoc />
