@@ -92,7 +92,8 @@ public sealed class ExcavatorControlTests : IDisposable
         if (state == 1) excavator.maxBody = limit;
         else excavator.minBody = limit;
         excavator.StateBody = state;
-        host.RunFor(0.02f);
+        long target = host.Clock.FixedStepCount + 1;
+        host.RunUntil(() => host.Clock.FixedStepCount >= target, 1f);
 
         float angle = SignedAngle(excavator.body, aboutY: true);
         if (moves) Assert.Equal(-10f + state * 0.8f, angle, 2);

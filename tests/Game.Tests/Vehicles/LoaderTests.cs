@@ -23,8 +23,7 @@ public sealed class LoaderTests : IDisposable
         truck.GetComponent<VehicleController>()!.PlayerControl = true;
         var body = scene.CreateObject("Body", truck.Transform);
         body.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        var parking = scene.CreateObject("Parking");
-        parking.Tag = "Destination";
+        var parking = SiteFixture.Volume(scene, "Parking", "Destination").SceneObject;
         parking.SetActive(false);
         excavator = SiteFixture.Vehicle(scene, "Excavator");
         var newPos = scene.CreateObject("ParkPose");
@@ -44,6 +43,8 @@ public sealed class LoaderTests : IDisposable
             newPos = newPos.Transform,
             driver = Hidden(scene, "ExcavatorDriver"),
         });
+        loader.sandPile.Transform.LocalScale = new Vector3(0.1f);
+        loader.loaderSand.Transform.LocalScale = new Vector3(1, 0.2f, 1);
         marker = SiteFixture.Volume(scene, "Marker", "Destination");
         secondMarker = SiteFixture.Volume(scene, "Marker2", "Destination");
     });
@@ -119,5 +120,83 @@ public sealed class LoaderTests : IDisposable
     {
         Start(1);
         Assert.True(loader.level1Pillars.ActiveSelf);
+    }
+
+    static bool SameRotation(Quaternion a, Vector3 euler) =>
+        MathF.Abs(Quaternion.Dot(a, Euler.ToQuaternion(euler))) > 0.9999f;
+
+    [Fact]
+    public void Level3StartsWithTheLoadAtFullScale()
+    {
+        Start(3);
+        Assert.True(loader.loaderSand.ActiveSelf);
+        Assert.Equal(Vector3.One, loader.loaderSand.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Level3BodyTipsOnRealTimeWhileLoadAndHeapWaitForGameTime()
+    {
+        Start(3);
+        host.Clock.TimeScale = 0f;
+        Enter(marker);
+        host.RunFor(3.2f);
+
+        Assert.True(SameRotation(loader.trailer.Transform.LocalRotation, new Vector3(0, 90, -54)));
+        Assert.Equal(1f, loader.loaderSand.Transform.LocalScale.Y);
+        Assert.Equal(new Vector3(0.1f), loader.sandPile.Transform.LocalScale);
+        Assert.True(SameRotation(loader.trailerDoor.Transform.LocalRotation, Vector3.Zero));
+    }
+
+    [Fact]
+    public void Level3UnloadsThenLowersTheBodyAndSendsTheTruckToPark()
+    {
+        Start(3);
+        Enter(marker);
+        host.RunFor(11.5f);
+        Assert.True(loader.unloaded);
+        Assert.Null(loader.sandPile.Parent);
+        Assert.True(loader.loaderSandParticles.ActiveSelf);
+        Assert.Equal(0, site.Progress.currCount);
+
+        host.RunFor(4f);
+        Assert.Equal(0f, loader.loaderSand.Transform.LocalScale.Y, 3);
+        Assert.Equal(Vector3.One, loader.sandPile.Transform.LocalScale);
+        Assert.False(loader.loaderSandParticles.ActiveSelf);
+        Assert.True(SameRotation(loader.trailer.Transform.LocalRotation, new Vector3(0, 90, 0)));
+        Assert.Equal(1, site.Progress.currCount);
+        Assert.True(loader.newDestination.ActiveSelf);
+        Assert.Equal(0f, Drag);
+        Assert.Equal("Go back and park the Loader", site.Mission.txtStory.Value);
+        Assert.Equal(1, host.Log.Memory.Count("show ad"));
+
+        Enter(loader.newDestination.GetComponent<BoxCollider>()!);
+        host.Step(GameHost.HeadlessFrameSeconds);
+        Assert.Equal(2, site.Progress.currCount);
+        Assert.Equal(200f, Drag);
+    }
+
+    [Fact]
+    public void Level3MarkerEnteredWhileEmptyingCountsAUnitWithoutASecondUnload()
+    {
+        Start(3);
+        Enter(marker);
+        host.RunFor(2f);
+        Enter(secondMarker);
+        host.RunFor(14f);
+        Assert.Equal(2, site.Progress.currCount);
+        Assert.Equal(1, host.Log.Memory.Count("show ad"));
+    }
+
+    [Fact]
+    public void Level3ParkingMarkerAlreadyShownLeavesTheTruckHeldWithoutABriefing()
+    {
+        Start(3);
+        loader.newDestination.SetActive(true);
+        Enter(marker);
+        host.RunFor(16f);
+        Assert.Equal(1, site.Progress.currCount);
+        Assert.Equal(200f, Drag);
+        Assert.Equal(0, host.Log.Memory.Count("show ad"));
+        Assert.NotEqual("Go back and park the Loader", site.Mission.txtStory.Value);
     }
 }

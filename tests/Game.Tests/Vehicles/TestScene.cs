@@ -4,7 +4,7 @@ using Sitework.Platform.SceneLoading;
 
 namespace Sitework.Game.Tests.Vehicles;
 
-/// <summary>Starts a headless run on a one-scene list built by the test, at a given level.</summary>
+/// <summary>Starts a headless run on a one-scene list built by the test, at a given level, and runs its first frame.</summary>
 static class TestScene
 {
     public static GameHost Start(int level, Action<Sitework.Platform.Scene.Scene> build)
@@ -13,6 +13,8 @@ static class TestScene
         Preferences.Instance.Level = level;
         host.Scenes.Register(new[] { new SceneDefinition("T", build) });
         host.Scenes.LoadNow(0);
+        // One frame, so every behaviour has had its first run.
+        host.Step(GameHost.HeadlessFrameSeconds);
         return host;
     }
 }
