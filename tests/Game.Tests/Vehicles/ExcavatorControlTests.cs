@@ -10,13 +10,19 @@ namespace Sitework.Game.Tests.Vehicles;
 
 public sealed class ExcavatorControlTests : IDisposable
 {
-    readonly GameHost host;
+    GameHost host = null!;
+    SiteFixture site = null!;
     ExcavatorControl excavator = null!;
+    SceneObject pile = null!;
 
-    public ExcavatorControlTests()
+    public ExcavatorControlTests() => Start(5);
+
+    void Start(int level)
     {
-        host = TestScene.Start(5, scene =>
+        host?.Dispose();
+        host = TestScene.Start(level, scene =>
         {
+            site = SiteFixture.Build(scene);
             var machine = scene.CreateObject("Excavator");
             machine.AddComponent<VehicleController>();
             machine.AddComponent<Rigidbody>().UseGravity = false;
@@ -35,7 +41,11 @@ public sealed class ExcavatorControlTests : IDisposable
                 sandInhand = scene.CreateObject("SandInHand"),
                 sandParticles = SceneObject.CreateTemplate("SandFlow"),
                 loaderSand = scene.CreateObject("TruckHeap"),
+                progress = site.Progress,
             });
+            excavator.loaderSand.SetActive(false);
+            pile = SiteFixture.Volume(scene, "Gravel", "PickAble").SceneObject;
+            pile.Transform.LocalPosition = new Vector3(0, 2, 0);
         });
     }
 
@@ -117,5 +127,87 @@ public sealed class ExcavatorControlTests : IDisposable
             case "arm": excavator.StateArm = state; break;
             default: excavator.StateHand = state; break;
         }
+    }
+
+    void Enter(Collider volume) => host.Lifecycle.SendTriggerEnter(excavator.SceneObject, volume);
+
+    BoxCollider Volume(string name, string tag = SceneObject.DefaultTag)
+    {
+        var volume = SiteFixture.Volume(host.Scenes.Active!, name, tag);
+        host.Step(GameHost.HeadlessFrameSeconds);
+        return volume;
+    }
+
+    [Fact]
+    public void Level2DigsOncePerFillAndPoursOneUnitIntoTheTruck()
+    {
+        Start(2);
+        Enter(pile.GetComponent<BoxCollider>()!);
+        Enter(pile.GetComponent<BoxCollider>()!);
+        host.RunFor(1.1f);
+        Assert.True(excavator.picked);
+        Assert.True(excavator.sandInhand.ActiveSelf);
+        Assert.Equal(1, host.Log.Memory.Count("Go down"));
+        Assert.Equal(1.5f, pile.Transform.LocalPosition.Y, 3);
+
+        var thrower = Volume("Thrower");
+        Enter(thrower);
+        Enter(thrower);
+        host.RunFor(0.5f);
+        Assert.False(excavator.picked);
+        Assert.False(excavator.sandInhand.ActiveSelf);
+        Assert.True(excavator.loaderSand.ActiveSelf);
+        Assert.Equal(1.3f, excavator.loaderSand.Transform.LocalScale.Y, 3);
+        Assert.Equal(1, site.Progress.currCount);
+        Assert.Equal(1, excavator.hand.ChildCount);
+
+        host.RunFor(3f);
+        Assert.Equal(0, excavator.hand.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void OutsideLevel2PilesAndThePouringPointAreIgnored(int level)
+    {
+        Start(level);
+        Enter(pile.GetComponent<BoxCollider>()!);
+        Enter(Volume("Thrower"));
+        host.RunFor(1.5f);
+        Assert.False(excavator.picked);
+        Assert.Equal(0, host.Log.Memory.Count("Go down"));
+        Assert.Equal(0, site.Progress.currCount);
+        Assert.Equal(2f, pile.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void DestinationMarkerHoldsTheExcavatorAndCountsOneUnit()
+    {
+        var marker = Volume("OnTrailer", "Destination");
+        Enter(marker);
+        Enter(marker);
+        host.RunFor(3f);
+        Assert.True(marker.IsDestroyed);
+        Assert.Equal(200f, excavator.GetComponent<Rigidbody>()!.Drag);
+        Assert.Equal(1, site.Progress.currCount);
+    }
+
+    [Fact]
+    public void DebrisIsRemovedOnEntry()
+    {
+        var debris = Volume("Destroy");
+        Enter(debris);
+        host.Step(GameHost.HeadlessFrameSeconds);
+        Assert.True(debris.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(-114.5f, false)]
+    [InlineData(-114.59f, true)]
+    public void FallingOffTheWorldLosesTheLevel(float height, bool lost)
+    {
+        excavator.Transform.Position = new Vector3(0, height, 0);
+        host.RunFor(0.1f);
+        Assert.Equal(lost, site.Game.isOver);
     }
 }
