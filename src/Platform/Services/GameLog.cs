@@ -34,4 +34,11 @@ public sealed class GameLog
         string path = source.IsDestroyed ? "(destroyed)" : source.SceneObject.Path;
         Error($"Exception in {source.GetType().Name}.{callback} on {path}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
+
+    /// <summary>Reports an exception thrown by a callback that belongs to an object rather than a component (a tween's).</summary>
+    public void Exception(SceneObject? source, string callback, Exception e)
+    {
+        string path = source is null ? "(no object)" : source.IsDestroyed ? "(destroyed)" : source.Path;
+        Error($"Exception in {callback} on {path}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Platform.Vehicles;
@@ -5,9 +7,31 @@ namespace Sitework.Platform.Vehicles;
 /// <summary>
 /// Drives a vehicle from the driving input while <see cref="PlayerControl"/> is set: accelerator, brake,
 /// reverse and steering for wheeled vehicles, turning on the spot for tracked ones.
+/// Each wheel is a ray along the chassis' down axis; spring, damper, grip and drive act as impulses at the
+/// ray's ground contact. Without control the vehicle brakes gently to rest and stays parked; a high linear
+/// drag set by game code (a vehicle held at its destination) is treated as a held parking brake.
 /// </summary>
 public sealed class VehicleController : Behaviour
 {
+    // Drag at or above this is the game's way of holding a vehicle in place; the engine must not push against it.
+    const float HoldingDrag = 20f;
+    // Below this speed (m/s) a braking vehicle counts as stopped: the brake pedal then means reverse.
+    const float StoppedSpeed = 0.5f;
+    // Fraction of a contact's sideways slip removed per step; 1 would overshoot on a turning chassis.
+    const float LateralStiffness = 0.5f;
+    // How far (m/s) a track's commanded speed may run ahead of the real one, so a blocked machine does not wind up.
+    const float TrackWindup = 1.5f;
+
+    Rigidbody? body;
+    float[] compression = Array.Empty<float>();
+    bool[] grounded = Array.Empty<bool>();
+    readonly float[] trackCommand = new float[2];
+    readonly float[] trackMeasured = new float[2];
+    readonly List<Quaternion> steerRestRotations = new();
+    float steerSmoothed;
+    float steerAngle;
+    float forwardSpeed;
+
     /// <summary>Whether the player's driving input reaches this vehicle.</summary>
     public bool PlayerControl { get; set; }
 
@@ -22,4 +46,289 @@ public sealed class VehicleController : Behaviour
 
     /// <summary>Tracks instead of wheels: turns on the spot.</summary>
     public bool Tracked { get; set; }
+
+    /// <summary>The wheels (or track road wheels), in vehicle space.</summary>
+    public List<WheelMount> Wheels { get; } = new();
+
+    /// <summary>Suspension travel above a wheel at full extension, in metres.</summary>
+    public float SuspensionLength { get; set; } = 0.35f;
+
+    /// <summary>Natural bounce frequency of the suspension in Hz; stiffness follows from the mass.</summary>
+    public float SpringFrequency { get; set; } = 1.6f;
+
+    /// <summary>Damping of the suspension as a fraction of critical damping.</summary>
+    public float DampingRatio { get; set; } = 0.6f;
+
+    /// <summary>Acceleration the engine gives a vehicle on level ground, m/s².</summary>
+    public float Acceleration { get; set; } = 3f;
+
+    /// <summary>Deceleration at full brake, m/s².</summary>
+    public float BrakeDeceleration { get; set; } = 7f;
+
+    /// <summary>Deceleration of a vehicle left without control while it comes to rest, m/s².</summary>
+    public float ParkingDeceleration { get; set; } = 2.5f;
+
+    /// <summary>Reverse top speed as a fraction of <see cref="TopSpeed"/>.</summary>
+    public float ReverseSpeedRatio { get; set; } = 0.4f;
+
+    /// <summary>Steer angle of the steered wheels at standstill, degrees.</summary>
+    public float MaxSteerAngle { get; set; } = 35f;
+
+    /// <summary>Steer angle at top speed, degrees (the angle narrows with speed so fast turns stay stable).</summary>
+    public float TopSpeedSteerAngle { get; set; } = 8f;
+
+    /// <summary>How fast the steering follows the input, full locks per second.</summary>
+    public float SteerRate { get; set; } = 3f;
+
+    /// <summary>Tracked: speed difference between a track and the middle at full steer, m/s.</summary>
+    public float TrackTurnSpeed { get; set; } = 1.6f;
+
+    /// <summary>Friction coefficient along the wheel (drive and brake).</summary>
+    public float Grip { get; set; } = 1f;
+
+    /// <summary>Friction coefficient across the wheel; tracks need a low value to scrub round.</summary>
+    public float LateralGrip { get; set; } = 1f;
+
+    /// <summary>Rolling resistance coefficient.</summary>
+    public float RollingResistance { get; set; } = 0.02f;
+
+    /// <summary>Wheel meshes spun about their local X axis by the speed (optional).</summary>
+    public List<Transform> WheelVisuals { get; } = new();
+
+    /// <summary>Steering knuckles turned about their local Y axis by the steer angle (optional).</summary>
+    public List<Transform> SteerVisuals { get; } = new();
+
+    /// <summary>Signed speed along the vehicle's forward axis, m/s.</summary>
+    public float ForwardSpeed => forwardSpeed;
+
+    /// <summary>Current steer angle of the steered wheels, degrees (positive to the driver's right).</summary>
+    public float SteerAngle => -steerAngle * 180f / MathF.PI;
+
+    /// <summary>Whether a wheel touches the ground (as of the last physics step).</summary>
+    public bool IsGrounded(int wheel) => wheel < grounded.Length && grounded[wheel];
+
+    /// <inheritdoc />
+    protected internal override void Start()
+    {
+        body ??= GetComponent<Rigidbody>();
+        steerRestRotations.Clear();
+        foreach (var t in SteerVisuals) steerRestRotations.Add(t.LocalRotation);
+    }
+
+    /// <inheritdoc />
+    protected internal override void FixedUpdate()
+    {
+        body ??= GetComponent<Rigidbody>();
+        if (body is null || body.IsKinematic || Wheels.Count == 0) return;
+        EnsureBuffers();
+
+        float dt = Time.FixedDeltaTime;
+        var t = Transform;
+        forwardSpeed = Vector3.Dot(body.Velocity, t.Forward);
+        CurrentSpeed = body.Velocity.Length() * 3.6f;
+
+        var input = ReadInput();
+        ThrottleInput = input.Drive;
+        var plan = Plan(input, dt);
+        ApplyWheels(plan, dt);
+    }
+
+    /// <inheritdoc />
+    protected internal override void Update()
+    {
+        if (WheelVisuals.Count > 0 && Wheels.Count > 0)
+        {
+            float degrees = forwardSpeed / Wheels[0].Radius * Time.DeltaTime * (180f / MathF.PI);
+            foreach (var w in WheelVisuals) w.Rotate(Vector3.UnitX, degrees);
+        }
+        if (SteerVisuals.Count == steerRestRotations.Count)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle);
+            for (int i = 0; i < SteerVisuals.Count; i++) SteerVisuals[i].LocalRotation = steerRestRotations[i] * turn;
+        }
+    }
+
+    void EnsureBuffers()
+    {
+        if (grounded.Length == Wheels.Count) return;
+        grounded = new bool[Wheels.Count];
+        compression = new float[Wheels.Count];
+    }
+
+    DriverInput ReadInput()
+    {
+        if (!PlayerControl) return default;
+        var axes = Host.Input;
+        float throttle = Math.Clamp(axes.GetAxis(DrivingAxes.Throttle), 0f, 1f);
+        float brake = Math.Clamp(axes.GetAxis(DrivingAxes.Brake), 0f, 1f);
+        float steer = Math.Clamp(axes.GetAxis(DrivingAxes.Steer), -1f, 1f);
+        bool braking = brake > 0f && forwardSpeed > StoppedSpeed;
+        float drive = braking ? throttle : Math.Clamp(throttle - brake, -1f, 1f);
+        return new DriverInput(drive, braking ? brake : 0f, steer, true);
+    }
+
+    bool IsHeld => body is not null && body.Drag >= HoldingDrag;
+
+    /// <summary>What the wheels do this step: how hard they push, brake and where they point.</summary>
+    DrivePlan Plan(DriverInput input, float dt)
+    {
+        float top = TopSpeed / 3.6f;
+        float targetSpeed = input.Drive >= 0f ? input.Drive * top : input.Drive * top * ReverseSpeedRatio;
+
+        float steerStep = SteerRate * dt;
+        steerSmoothed += Math.Clamp(input.Steer - steerSmoothed, -steerStep, steerStep);
+        float speedShare = Math.Clamp(MathF.Abs(forwardSpeed) / MathF.Max(top, 0.1f), 0f, 1f);
+        float lockDegrees = MaxSteerAngle + (TopSpeedSteerAngle - MaxSteerAngle) * speedShare;
+        // Positive steer turns to the driver's right, which is a negative turn about +Y in this right-handed world.
+        steerAngle = Tracked ? 0f : -steerSmoothed * lockDegrees * MathF.PI / 180f;
+
+        if (Tracked) PlanTracks(input, targetSpeed, dt);
+
+        if (IsHeld) return new DrivePlan(LongitudinalMode.Hold, 0f, 0f);
+        if (!input.HasControl)
+        {
+            bool rolling = MathF.Abs(forwardSpeed) > StoppedSpeed;
+            return rolling ? new DrivePlan(LongitudinalMode.Brake, 0f, ParkingDeceleration) : new DrivePlan(LongitudinalMode.Hold, 0f, 0f);
+        }
+        if (input.Brake > 0f) return new DrivePlan(LongitudinalMode.Brake, 0f, BrakeDeceleration * input.Brake);
+        if (input.Drive != 0f) return new DrivePlan(LongitudinalMode.Drive, targetSpeed, Acceleration);
+        // No pedal: roll on, but do not creep away once stopped (a driver would keep a foot on the brake).
+        return MathF.Abs(forwardSpeed) > StoppedSpeed
+            ? new DrivePlan(LongitudinalMode.Coast, 0f, 0f)
+            : new DrivePlan(LongitudinalMode.Hold, 0f, 0f);
+    }
+
+    /// <summary>Tracked machines run each side at a commanded speed that ramps like an engine would.</summary>
+    void PlanTracks(DriverInput input, float targetSpeed, float dt)
+    {
+        float turn = input.Steer * TrackTurnSpeed;
+        bool stopping = IsHeld || !input.HasControl || input.Brake > 0f;
+        for (int side = 0; side < 2; side++)
+        {
+            // Side 0 is the left track (+X): a right turn runs it faster.
+            float target = stopping ? 0f : targetSpeed + (side == 0 ? turn : -turn);
+            float current = trackCommand[side];
+            float rate = MathF.Abs(target) > MathF.Abs(current) && target * current >= 0f
+                ? Acceleration
+                : (input.HasControl ? MathF.Max(BrakeDeceleration * MathF.Max(input.Brake, 0.5f), Acceleration) : ParkingDeceleration);
+            if (IsHeld) rate = float.MaxValue;
+            current += Math.Clamp(target - current, -rate * dt, rate * dt);
+            float measured = trackMeasured[side];
+            trackCommand[side] = Math.Clamp(current, measured - TrackWindup, measured + TrackWindup);
+        }
+    }
+
+    void ApplyWheels(DrivePlan plan, float dt)
+    {
+        var rb = body!;
+        var t = Transform;
+        var physics = Host.Physics;
+        var rotation = t.Rotation;
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var centre = t.TransformPoint(rb.CenterOfMass);
+        var velocity = rb.Velocity;
+        var spin = rb.AngularVelocity;
+
+        int count = Wheels.Count;
+        float wheelMass = rb.Mass / count;
+        float omega = 2f * MathF.PI * SpringFrequency;
+        float stiffness = wheelMass * omega * omega;
+        float damping = 2f * DampingRatio * wheelMass * omega;
+
+        int groundedCount = 0, drivenGrounded = 0;
+        for (int i = 0; i < count; i++)
+            if (grounded[i]) { groundedCount++; if (Wheels[i].Driven) drivenGrounded++; }
+        // Last step's contacts share the engine and brake budget; at least one share so a landing wheel is not overloaded.
+        float brakeShare = rb.Mass / Math.Max(groundedCount, 1);
+        float driveShare = rb.Mass / Math.Max(drivenGrounded, 1);
+
+        float sideSum0 = 0f, sideSum1 = 0f;
+        int sideCount0 = 0, sideCount1 = 0;
+
+        for (int i = 0; i < count; i++)
+        {
+            var wheel = Wheels[i];
+            var mount = t.TransformPoint(wheel.LocalPosition);
+            float reach = SuspensionLength + wheel.Radius;
+            if (!physics.Raycast(mount, -up, reach, out var hit, rb))
+            {
+                grounded[i] = false;
+                compression[i] = 0f;
+                continue;
+            }
+            grounded[i] = true;
+            compression[i] = reach - hit.Distance;
+
+            var contact = hit.Point;
+            var normal = hit.Normal.LengthSquared() > 0.25f ? hit.Normal : up;
+            var relative = velocity + Vector3.Cross(spin, contact - centre);
+            var ground = hit.Collider.SceneObject.GetComponentInParent<Rigidbody>();
+            if (ground is { IsKinematic: false } && ground != rb)
+                relative -= ground.Velocity + Vector3.Cross(ground.AngularVelocity, contact - ground.Transform.TransformPoint(ground.CenterOfMass));
+            else ground = null;
+
+            float springForce = MathF.Max(0f, stiffness * compression[i] - damping * Vector3.Dot(relative, up));
+            float load = springForce * dt;
+
+            var localForward = wheel.Steered ? new Vector3(MathF.Sin(steerAngle), 0f, MathF.Cos(steerAngle)) : Vector3.UnitZ;
+            var forward = Vector3.Transform(localForward, rotation);
+            forward -= normal * Vector3.Dot(forward, normal);
+            if (forward.LengthSquared() < 1e-6f) continue;
+            forward = Vector3.Normalize(forward);
+            var across = Vector3.Cross(forward, normal);
+
+            float lateral = Math.Clamp(-Vector3.Dot(relative, across) * wheelMass * LateralStiffness, -LateralGrip * load, LateralGrip * load);
+            float along = Vector3.Dot(relative, forward);
+            float longitudinal = Tracked
+                ? TrackImpulse(plan, along, wheel.LocalPosition.X >= 0f ? 0 : 1, wheelMass, load)
+                : WheelImpulse(plan, wheel, along, wheelMass, load, brakeShare, driveShare, dt);
+            longitudinal = Math.Clamp(longitudinal, -Grip * load, Grip * load);
+
+            if (wheel.LocalPosition.X >= 0f) { sideSum0 += along; sideCount0++; }
+            else { sideSum1 += along; sideCount1++; }
+
+            var impulse = up * load + across * lateral + forward * longitudinal;
+            rb.AddImpulseAtPosition(impulse, contact);
+            ground?.AddImpulseAtPosition(-impulse, contact);
+        }
+
+        trackMeasured[0] = sideCount0 > 0 ? sideSum0 / sideCount0 : trackCommand[0];
+        trackMeasured[1] = sideCount1 > 0 ? sideSum1 / sideCount1 : trackCommand[1];
+    }
+
+    float WheelImpulse(DrivePlan plan, WheelMount wheel, float along, float wheelMass, float load, float brakeShare, float driveShare, float dt)
+    {
+        float toStop = -along * wheelMass;
+        float rolling = Math.Clamp(toStop, -RollingResistance * load, RollingResistance * load);
+        switch (plan.Mode)
+        {
+            case LongitudinalMode.Hold:
+                return toStop;
+            case LongitudinalMode.Brake:
+                float brake = plan.Rate * brakeShare * dt;
+                return Math.Clamp(toStop, -brake, brake);
+            case LongitudinalMode.Drive:
+                if (!wheel.Driven) return rolling;
+                float push = plan.Rate * driveShare * dt;
+                float gap = plan.TargetSpeed - along;
+                // Push only towards the target; above it the vehicle just rolls (no engine braking).
+                bool towardTarget = plan.TargetSpeed >= 0f ? gap > 0f : gap < 0f;
+                return towardTarget ? Math.Clamp(gap * wheelMass, -push, push) + rolling : rolling;
+            default:
+                return rolling;
+        }
+    }
+
+    float TrackImpulse(DrivePlan plan, float along, int side, float wheelMass, float load)
+    {
+        if (plan.Mode == LongitudinalMode.Hold) return -along * wheelMass;
+        float rolling = Math.Clamp(-along * wheelMass, -RollingResistance * load, RollingResistance * load);
+        return (trackCommand[side] - along) * wheelMass + rolling;
+    }
+
+    readonly record struct DriverInput(float Drive, float Brake, float Steer, bool HasControl);
+
+    readonly record struct DrivePlan(LongitudinalMode Mode, float TargetSpeed, float Rate);
+
+    enum LongitudinalMode { Coast, Drive, Brake, Hold }
 }
