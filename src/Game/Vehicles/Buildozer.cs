@@ -263,6 +263,6 @@ public sealed class Buildozer : Behaviour
     void ShowAd()
     {
         Log("show ad");
-        MaxMediation.Instance.ShowInterstitial();
+        MaxMediation.Instance?.ShowInterstitial();
     }
 }

@@ -171,6 +171,6 @@ public sealed class Loader : Behaviour
     void ShowAd()
     {
         Log("show ad");
-        MaxMediation.Instance.ShowInterstitial();
+        MaxMediation.Instance?.ShowInterstitial();
     }
 }

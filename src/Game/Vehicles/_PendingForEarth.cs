@@ -1,37 +1,8 @@
-// TEMPORARY stand-ins so the earth-moving vehicles compile before the flow, mission, ads and
-// trailer classes land in main. Only the members the bulldozer, excavator and loader call are
+// TEMPORARY stand-ins so the earth-moving vehicles compile before the mission and trailer
+// classes land in main. Only the members the bulldozer, excavator and loader call are
 // here. Delete this file as soon as main has the real classes (on conflicts, take the real ones).
-using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
-
-namespace Sitework.Game.Flow
-{
-    /// <summary>TEMPORARY stand-in for the progress store.</summary>
-    public sealed class Preferences
-    {
-        static readonly RunStatic<Preferences?> instance = new();
-
-        /// <summary>The run's progress store.</summary>
-        public static Preferences Instance => instance.Value ??= new Preferences();
-
-        /// <summary>The level the gameplay scene plays.</summary>
-        public int Level { get; set; } = 1;
-    }
-
-    /// <summary>TEMPORARY stand-in for the level run.</summary>
-    public sealed class GameManager : Behaviour
-    {
-        /// <summary>Set once the level is lost.</summary>
-        public bool isOver;
-
-        /// <summary>Full-screen fade flash.</summary>
-        public void BlinkingScreen() { }
-
-        /// <summary>Loses the level.</summary>
-        public void GameOver() => isOver = true;
-    }
-}
 
 namespace Sitework.Game.Mission
 {
@@ -63,21 +34,6 @@ namespace Sitework.Game.Mission
 
         /// <summary>Asks the door to close later.</summary>
         public void CloseNow() { }
-    }
-}
-
-namespace Sitework.Game.Ads
-{
-    /// <summary>TEMPORARY stand-in for the ad-mediation manager.</summary>
-    public sealed class MaxMediation : Behaviour
-    {
-        static readonly RunStatic<MaxMediation?> instance = new();
-
-        /// <summary>The run's single manager.</summary>
-        public static MaxMediation Instance => instance.Value ??= new MaxMediation();
-
-        /// <summary>Asks for an interstitial; returns at once.</summary>
-        public void ShowInterstitial() { }
     }
 }
 

@@ -2,6 +2,7 @@ using Sitework.Game.Flow;
 using Sitework.Game.Mission;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
 using Sitework.Platform.Vehicles;
@@ -19,7 +20,16 @@ sealed class SiteFixture
     public static SiteFixture Build(Scene scene)
     {
         var site = new SiteFixture();
-        site.Game = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        var fade = scene.CreateObject("Fade");
+        fade.SetActive(false);
+        site.Game = scene.CreateObject("GameManager").Add(new GameManager
+        {
+            fadScreen = fade,
+            fadAnimation = fade.AddComponent<AnimationPlayer>(),
+            pnPleaseWait = scene.CreateObject("PleaseWait"),
+            pnGamePlay = scene.CreateObject("GamePlayPanel"),
+            pnGameOver = scene.CreateObject("GameOverPanel"),
+        });
         var story = scene.CreateObject("Story").AddComponent<Text>();
         site.Mission = scene.CreateObject("MissionAI").Add(new MissionAI { txtStory = story });
         site.Progress = scene.CreateObject("ProgressBar").AddComponent<ProgressBar>();
