@@ -1,0 +1,25 @@
+namespace Sitework.Platform.Physics;
+
+/// <summary>Two colliders, the one registered first in <see cref="A"/>, with a sort key that orders reports the same every run.</summary>
+internal readonly struct ColliderPair
+{
+    public ColliderPair(Collider x, Collider y)
+    {
+        if (x.Id <= y.Id) (A, B) = (x, y);
+        else (A, B) = (y, x);
+        Key = ((long)A.Id << 32) | (uint)B.Id;
+    }
+
+    public Collider A { get; }
+    public Collider B { get; }
+    public long Key { get; }
+
+    public bool BothParticipate => A.Participates && B.Participates;
+
+    /// <summary>Orders pairs by key; a cached instance keeps sorting allocation-free.</summary>
+    public sealed class ByKey : IComparer<ColliderPair>
+    {
+        public static readonly ByKey Instance = new();
+        public int Compare(ColliderPair x, ColliderPair y) => x.Key.CompareTo(y.Key);
+    }
+}
