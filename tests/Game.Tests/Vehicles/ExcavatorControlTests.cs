@@ -210,4 +210,30 @@ public sealed class ExcavatorControlTests : IDisposable
         host.RunFor(0.1f);
         Assert.Equal(lost, site.Game.isOver);
     }
+
+    // Rolling freely in the air: the wheel rays find no ground, so the speed stays what it was set to.
+    [Theory]
+    [InlineData(0.9f, false)]
+    [InlineData(1.0f, true)]
+    public void TracksScrollFromOneKilometrePerHour(float kmh, bool scrolls)
+    {
+        var controller = excavator.GetComponent<VehicleController>()!;
+        controller.Wheels.Add(new WheelMount(Vector3.Zero, 0.3f));
+        excavator.moveSpeed = 0.5f;
+        excavator.GetComponent<Rigidbody>()!.Velocity = new Vector3(kmh / 3.6f, 0, 0);
+        host.RunFor(1f);
+
+        Assert.Equal(kmh, controller.CurrentSpeed, 3);
+        var offset = excavator.chainRigh.Material!.MainTextureOffset;
+        if (scrolls)
+        {
+            Assert.Equal((float)(host.Clock.Time * 0.5), offset.X, 3);
+            Assert.Equal(offset, excavator.chainLeft.Material!.MainTextureOffset);
+        }
+        else
+        {
+            Assert.Equal(Vector2.Zero, offset);
+            Assert.Equal(Vector2.Zero, excavator.chainLeft.Material!.MainTextureOffset);
+        }
+    }
 }
