@@ -140,7 +140,7 @@ public sealed class ExcavatorControl : Behaviour
         {
             physicsBody.Drag = 200f;
             FindObjectOfType<ProgressBar>()!.Progress(100);
-            FindObjectOfType<TrailerPath>()!.CloseDoor();
+            FindObjectOfType<TrailerPath>()?.CloseDoor();
         }
         if (volume.Name == "Destroy") Destroy(volume);
         if (volume.Name == "Thrower") Pour();
