@@ -41,11 +41,11 @@ public sealed class PhysicsWorld : IDisposable
         triggers = new TriggerTracker(host);
         contacts = new ContactReporter(host, shapesById);
         world.BroadPhaseFilter = triggers;
-        solidOnly = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger && s.RigidBody != ignoredBody;
+        solidOnly = proxy => proxy is ColliderShape s && !s.IsTrigger && s.RigidBody != ignoredBody;
         // Jitter reports a ray that starts inside a shape as a hit at distance 0 with no normal; scripts expect
         // such a shape to be passed by (a nozzle inside its own truck), so those hits are skipped.
         outsideOnly = result => result.Normal != JVector.Zero;
-        solidSweep = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger;
+        solidSweep = proxy => proxy is ColliderShape s && !s.IsTrigger;
     }
 
     /// <summary>The emitters of the loaded scenes, for drawing their particles.</summary>
@@ -166,7 +166,7 @@ public sealed class PhysicsWorld : IDisposable
         var owner = wanted ? FindOwner(c) : null;
         if (c.Shape != null)
         {
-            bool unchanged = wanted && c.Owner == owner &&
+            bool unchanged = wanted && c.Owner == owner && c.Shape.IsTrigger == c.IsTrigger &&
                              (owner == null ? c.StaticBody != null : c.Shape.RigidBody == owner.Body);
             if (unchanged) return;
             Detach(c);

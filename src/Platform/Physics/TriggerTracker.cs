@@ -23,7 +23,7 @@ internal sealed class TriggerTracker : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
-        if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) return true;
+        if (!a.IsTrigger && !b.IsTrigger) return true;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
         // Like the usual engine rule: at least one side must be a body (kinematic counts).
