@@ -11,7 +11,6 @@ namespace Sitework.Platform.Physics;
 /// <summary>The run's physics over Jitter2: bodies, colliders, triggers, raycasts and particles.</summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    readonly GameHost host;
     readonly World world;
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
@@ -30,7 +29,6 @@ public sealed class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(GameHost host)
     {
-        this.host = host;
         world = new World
         {
             SolveMode = SolveMode.Deterministic,
