@@ -16,10 +16,6 @@ internal readonly struct ColliderPair
 
     public bool BothParticipate => A.Participates && B.Participates;
 
-    /// <summary>Orders pairs by key; a cached instance keeps sorting allocation-free.</summary>
-    public sealed class ByKey : IComparer<ColliderPair>
-    {
-        public static readonly ByKey Instance = new();
-        public int Compare(ColliderPair x, ColliderPair y) => x.Key.CompareTo(y.Key);
-    }
+    /// <summary>Orders pairs by key. A cached delegate: List.Sort with an IComparer makes a new delegate on every call.</summary>
+    public static readonly Comparison<ColliderPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 }
