@@ -16,6 +16,6 @@ internal readonly struct ColliderPair
 
     public bool BothParticipate => A.Participates && B.Participates;
 
-    /// <summary>Orders pairs by key. A cached delegate: List.Sort with an IComparer makes a new delegate on every call.</summary>
+    /// <summary>Orders pairs by key. Sort with this cached delegate: an IComparer costs a delegate per sort.</summary>
     public static readonly Comparison<ColliderPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 }
