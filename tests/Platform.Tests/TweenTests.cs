@@ -42,6 +42,39 @@ public class TweenTests
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    public void Single_axis_moves_change_only_their_axis(int axis, bool world)
+    {
+        using var host = TestHost.Start();
+        var parent = host.Scenes.Active!.CreateObject("Pile");
+        parent.Transform.Position = new Vector3(1, 10, -4);
+        parent.Transform.LocalRotation = Euler.ToQuaternion(0, 90, 0);
+        var child = host.Scenes.Active.CreateObject("Sand", parent.Transform).Transform;
+        child.LocalPosition = new Vector3(2, 3, 4);
+        var before = world ? child.Position : child.LocalPosition;
+
+        Func<float, float, Tween> move = (axis, world) switch
+        {
+            (0, true) => child.DoMoveX,
+            (1, true) => child.DoMoveY,
+            (2, true) => child.DoMoveZ,
+            (0, false) => child.DoLocalMoveX,
+            (1, false) => child.DoLocalMoveY,
+            _ => child.DoLocalMoveZ,
+        };
+        move(-7f, 1f);
+        host.StepFrames(5, Quarter);
+
+        var after = world ? child.Position : child.LocalPosition;
+        for (int i = 0; i < 3; i++) Assert.Equal(i == axis ? -7f : before[i], after[i], 4);
+    }
+
+    [Theory]
     [InlineData(350f, 10f, 0f, false)]
     [InlineData(10f, 350f, 0f, false)]
     [InlineData(0f, 270f, -45f, false)]

@@ -10,6 +10,14 @@ namespace Sitework.Platform.Physics;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
+    static readonly Vector3 Gravity3 = new(0, -9.81f, 0);
+
+    PhysicsWorld? physics;
+    Particle[] particles = Array.Empty<Particle>();
+    int count;
+    float emitDebt;
+    ParticleRandom random;
+
     /// <summary>Particles per second while the object is active.</summary>
     public float Rate { get; set; } = 20f;
     /// <summary>Seconds a particle lives.</summary>
@@ -34,7 +42,7 @@ public sealed class ParticleEmitter : Component
     public int MaxParticles { get; set; } = 200;
 
     /// <summary>Live particles for drawing.</summary>
-    public ReadOnlySpan<Particle> Particles => throw new NotImplementedException();
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
     /// <summary>One live particle.</summary>
     public struct Particle
@@ -47,5 +55,100 @@ public sealed class ParticleEmitter : Component
         public float Age;
         /// <summary>Seconds it will live.</summary>
         public float Lifetime;
+    }
+
+    /// <inheritdoc />
+    protected override void OnCloned()
+    {
+        physics = null;
+        particles = Array.Empty<Particle>();
+        count = 0;
+        emitDebt = 0;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnAttachedToScene()
+    {
+        physics = SceneObject.Scene!.Host.Physics;
+        random = new ParticleRandom(physics.Register(this));
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnActiveChanged(bool active)
+    {
+        // A hidden effect is gone at once; shown again, it starts from nothing.
+        count = 0;
+        emitDebt = 0;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnRemoved()
+    {
+        physics?.Unregister(this);
+        physics = null;
+        count = 0;
+    }
+
+    /// <summary>Ages, moves and emits particles for one fixed step.</summary>
+    internal void Simulate(float dt, PhysicsWorld world)
+    {
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+        if (particles.Length != Math.Max(0, MaxParticles))
+        {
+            particles = new Particle[Math.Max(0, MaxParticles)];
+            count = 0;
+        }
+        Advance(dt, world);
+        Emit(dt);
+    }
+
+    void Advance(float dt, PhysicsWorld world)
+    {
+        var gravityStep = Gravity3 * (Gravity * dt);
+        for (int i = 0; i < count;)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            bool dies = p.Age >= p.Lifetime;
+            if (!dies)
+            {
+                p.Velocity += gravityStep;
+                var move = p.Velocity * dt;
+                if (ReportCollisions && world.Raycast(p.Position, move, move.Length(), out var hit))
+                {
+                    dies = true;
+                    SceneObject.Scene!.Host.Lifecycle.SendParticleCollision(SceneObject, hit.Collider.SceneObject);
+                    if (IsDestroyed || !SceneObject.ActiveInHierarchy) { count = 0; return; }
+                }
+                else p.Position += move;
+            }
+            if (dies) particles[i] = particles[--count];
+            else i++;
+        }
+    }
+
+    void Emit(float dt)
+    {
+        if (Rate <= 0 || Lifetime <= 0) return;
+        emitDebt += Rate * dt;
+        if (emitDebt < 1f) return;
+        var t = Transform;
+        var origin = t.Position;
+        var rotation = t.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float cosSpread = MathF.Cos(Math.Clamp(Spread, 0f, 180f) * MathF.PI / 180f);
+        while (emitDebt >= 1f)
+        {
+            emitDebt -= 1f;
+            if (count == particles.Length) continue;   // full: the oldest keep flying, this one is dropped
+            // Uniform over the cone's cap: cos(theta) uniform between cos(spread) and 1.
+            float cosTheta = 1f - random.NextFloat() * (1f - cosSpread);
+            float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
+            float phi = random.NextFloat() * 2f * MathF.PI;
+            var dir = forward * cosTheta + (right * MathF.Cos(phi) + up * MathF.Sin(phi)) * sinTheta;
+            particles[count++] = new Particle { Position = origin, Velocity = dir * Speed, Age = 0, Lifetime = Lifetime };
+        }
     }
 }

@@ -1,4 +1,10 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Sitework.Platform.Hosting;
+using static Jitter2.Collision.DynamicTree;
 
 namespace Sitework.Platform.Physics;
 
@@ -6,16 +12,249 @@ namespace Sitework.Platform.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     readonly GameHost host;
+    readonly World world;
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> colliders = new();
+    readonly List<ParticleEmitter> emitters = new();
+    readonly List<ParticleEmitter> emitterScratch = new();
+    readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    readonly TriggerTracker triggers;
+    readonly ContactReporter contacts;
+    readonly RayCastFilterPre solidOnly;
+    readonly RayCastFilterPost outsideOnly;
+    readonly SweepCastFilterPre solidSweep;
+    RigidBody? ignoredBody;
+    int nextColliderId;
+    int nextEmitterId;
+    bool structureDirty;
 
-    internal PhysicsWorld(GameHost host) => this.host = host;
+    internal PhysicsWorld(GameHost host)
+    {
+        this.host = host;
+        world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = 2,               // the 0.02 s step is longer than Jitter's 1/60 s comfort zone
+            SolverIterations = (4, 2),      // per substep; keeps 200 bodies under a millisecond a frame
+            AllowDeactivation = false,      // sleeping bodies stop reporting trigger overlaps
+        };
+        triggers = new TriggerTracker(host);
+        contacts = new ContactReporter(host, shapesById);
+        world.BroadPhaseFilter = triggers;
+        solidOnly = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger && s.RigidBody != ignoredBody;
+        // Jitter reports a ray that starts inside a shape as a hit at distance 0 with no normal; scripts expect
+        // such a shape to be passed by (a nozzle inside its own truck), so those hits are skipped.
+        outsideOnly = result => result.Normal != JVector.Zero;
+        solidSweep = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger;
+    }
+
+    /// <summary>The emitters of the loaded scenes, for drawing their particles.</summary>
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
 
     /// <summary>One fixed step: sync poses in, step, sync poses out, report contacts and overlaps.</summary>
-    internal void Step(float dt) { _ = host; _ = dt; }
+    internal void Step(float dt)
+    {
+        EnsureStructure();
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].Body != null) bodies[i].BeforeStep(dt);
+        for (int i = 0; i < colliders.Count; i++) PlaceShape(colliders[i]);
+        triggers.BeginStep();
+        world.Step(dt, multiThread: false);
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].Body != null) bodies[i].AfterStep();
+        triggers.Dispatch();
+        contacts.Dispatch();
+        emitterScratch.Clear();
+        emitterScratch.AddRange(emitters);
+        for (int i = 0; i < emitterScratch.Count; i++) emitterScratch[i].Simulate(dt, this);
+        emitterScratch.Clear();
+    }
 
-    /// <summary>The first collider (not a trigger) a ray hits within a distance, skipping one body's colliders.</summary>
-    public bool Raycast(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null) =>
-        throw new NotImplementedException();
+    /// <summary>
+    /// The first collider (not a trigger) a ray hits within a distance, skipping one body's colliders and any
+    /// collider the ray starts inside.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null)
+    {
+        EnsureStructure();
+        hit = default;
+        float length = direction.Length();
+        if (length < 1e-12f || maxDistance <= 0) return false;
+        var dir = direction / length;
+        ignoredBody = ignore?.Body;
+        bool found = world.DynamicTree.RayCast(origin, dir, maxDistance, solidOnly, outsideOnly,
+            out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
+        ignoredBody = null;
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Collider, origin + dir * lambda, normal, lambda);
+        return true;
+    }
+
+    /// <summary>Sweeps an upright capsule (centre, radius, half the straight part) along a unit direction.</summary>
+    internal bool SweepCapsule(Vector3 center, float radius, float halfLength, Vector3 direction, float maxDistance,
+        out Vector3 normal, out float distance)
+    {
+        EnsureStructure();
+        JVector position = center, dir = direction;
+        JQuaternion upright = JQuaternion.Identity;
+        bool found = world.DynamicTree.SweepCastCapsule(radius, halfLength, upright, position, dir, maxDistance,
+            solidSweep, null, out _, out _, out _, out JVector n, out float lambda);
+        normal = n;
+        distance = lambda;
+        return found;
+    }
 
     /// <inheritdoc />
-    public void Dispose() { }
+    public void Dispose() => world.Dispose();
+
+    internal void MarkStructureDirty() => structureDirty = true;
+
+    internal int Register(Collider collider)
+    {
+        colliders.Add(collider);
+        structureDirty = true;
+        return ++nextColliderId;
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        colliders.Remove(collider);
+        Detach(collider);
+        structureDirty = true;
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        bodies.Add(body);
+        structureDirty = true;
+    }
+
+    internal void Unregister(Rigidbody body)
+    {
+        bodies.Remove(body);
+        body.RemoveBody(world);
+        structureDirty = true;
+    }
+
+    internal int Register(ParticleEmitter emitter)
+    {
+        emitters.Add(emitter);
+        return ++nextEmitterId;
+    }
+
+    internal void Unregister(ParticleEmitter emitter) => emitters.Remove(emitter);
+
+    void EnsureStructure()
+    {
+        if (!structureDirty) return;
+        structureDirty = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            bool wanted = b.Participates;
+            if (wanted && b.Body == null) b.CreateBody(world, contacts.BeginCollide);
+            else if (!wanted && b.Body != null) b.RemoveBody(world);
+        }
+        for (int i = 0; i < colliders.Count; i++) Rehome(colliders[i]);
+    }
+
+    // Puts a collider's shape on the body it belongs to now: the nearest body above it, or a static body of its own.
+    void Rehome(Collider c)
+    {
+        bool wanted = c.Participates;
+        var owner = wanted ? FindOwner(c) : null;
+        if (c.Shape != null)
+        {
+            bool unchanged = wanted && c.Owner == owner &&
+                             (owner == null ? c.StaticBody != null : c.Shape.RigidBody == owner.Body);
+            if (unchanged) return;
+            Detach(c);
+        }
+        if (wanted) Attach(c, owner);
+    }
+
+    static Rigidbody? FindOwner(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var r = t.SceneObject.GetComponent<Rigidbody>();
+            if (r is { Body: not null }) return r;
+        }
+        return null;
+    }
+
+    void Attach(Collider c, Rigidbody? owner)
+    {
+        var shape = new ColliderShape(c);
+        var size = ColliderPlacement.ScaledSize(c);
+        if (owner == null)
+        {
+            var t = c.Transform;
+            var body = world.CreateRigidBody();
+            body.Tag = c;
+            body.MotionType = MotionType.Static;
+            body.Friction = 0;   // Jitter takes the larger friction of a pair: the moving body's own value decides
+            body.BeginCollide += contacts.BeginCollide;
+            shape.Place(ColliderPlacement.StaticCenter(c), Quaternion.Identity, size);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+            c.StaticBody = body;
+            c.SyncedVersion = t.Version;
+        }
+        else
+        {
+            ColliderPlacement.InBodySpace(c, owner, out var center, out var rotation);
+            shape.Place(center, rotation, size);
+            owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.MarkShapesChanged();
+        }
+        c.Shape = shape;
+        c.Owner = owner;
+        shapesById[shape.ShapeId] = shape;
+    }
+
+    void Detach(Collider c)
+    {
+        var shape = c.Shape;
+        if (shape == null) return;
+        shapesById.Remove(shape.ShapeId);
+        if (c.StaticBody != null)
+        {
+            world.Remove(c.StaticBody);
+            c.StaticBody = null;
+        }
+        else if (c.Owner?.Body is { } ownerBody && shape.RigidBody == ownerBody)
+        {
+            ownerBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Owner.MarkShapesChanged();
+        }
+        c.Shape = null;
+        c.Owner = null;
+    }
+
+    // Follows script moves: child colliders of a body move with their local pose, static ones with their transform.
+    void PlaceShape(Collider c)
+    {
+        var shape = c.Shape;
+        if (shape == null) return;
+        var owner = c.Owner;
+        if (owner == null)
+        {
+            var t = c.Transform;
+            if (t.Version == c.SyncedVersion) return;
+            shape.Place(ColliderPlacement.StaticCenter(c), Quaternion.Identity, ColliderPlacement.ScaledSize(c));
+            var body = c.StaticBody!;
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+            c.SyncedVersion = t.Version;
+            return;
+        }
+        if (!ColliderPlacement.InBodySpace(c, owner, out var center, out var rotation))
+        {
+            structureDirty = true;   // re-parented away from its body; rehomed before the next step
+            return;
+        }
+        shape.Place(center, rotation, ColliderPlacement.ScaledSize(c));
+    }
 }

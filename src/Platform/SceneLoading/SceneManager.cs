@@ -95,37 +95,42 @@ public sealed class SceneManager
     /// <summary>An active object by name, or by a slash-separated path from a root.</summary>
     public SceneObject? Find(string nameOrPath)
     {
-        if (nameOrPath.Contains('/'))
+        int slash = nameOrPath.IndexOf('/');
+        string rootName = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        string? rest = slash < 0 ? null : nameOrPath[(slash + 1)..];
+        for (int s = 0; s < SearchCount; s++)
         {
-            int slash = nameOrPath.IndexOf('/');
-            string rootName = nameOrPath[..slash], rest = nameOrPath[(slash + 1)..];
-            foreach (var scene in ScenesToSearch())
-                foreach (var root in scene.Roots)
-                    if (root.Name == rootName && root.ActiveInHierarchy)
-                    {
-                        var hit = root.FindChild(rest);
-                        if (hit is { ActiveInHierarchy: true }) return hit;
-                    }
-            return null;
-        }
-        foreach (var scene in ScenesToSearch())
-            foreach (var root in scene.Roots)
+            var roots = SearchScene(s).Roots;
+            for (int r = 0; r < roots.Count; r++)
             {
-                var hit = FindActive(root, nameOrPath);
-                if (hit != null) return hit;
+                var root = roots[r];
+                if (rest is null)
+                {
+                    var hit = FindActive(root, nameOrPath);
+                    if (hit != null) return hit;
+                }
+                else if (root.Name == rootName && root.ActiveInHierarchy)
+                {
+                    var hit = root.FindChild(rest);
+                    if (hit is { ActiveInHierarchy: true }) return hit;
+                }
             }
+        }
         return null;
     }
 
     /// <summary>The first active component of a type (on an active object) in the loaded scenes.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var scene in ScenesToSearch())
-            foreach (var root in scene.Roots)
+        for (int s = 0; s < SearchCount; s++)
+        {
+            var roots = SearchScene(s).Roots;
+            for (int r = 0; r < roots.Count; r++)
             {
-                var hit = FindComponent<T>(root);
+                var hit = FindComponent<T>(roots[r]);
                 if (hit != null) return hit;
             }
+        }
         return null;
     }
 
@@ -133,8 +138,11 @@ public sealed class SceneManager
     public IReadOnlyList<SceneObject> FindObjectsWithTag(string tag)
     {
         found.Clear();
-        foreach (var scene in ScenesToSearch())
-            foreach (var root in scene.Roots) CollectTagged(root, tag);
+        for (int s = 0; s < SearchCount; s++)
+        {
+            var roots = SearchScene(s).Roots;
+            for (int r = 0; r < roots.Count; r++) CollectTagged(roots[r], tag);
+        }
         return found.ToArray();
     }
 
@@ -201,19 +209,19 @@ public sealed class SceneManager
         return -1;
     }
 
-    IEnumerable<Scene.Scene> ScenesToSearch()
-    {
-        foreach (var s in loaded) yield return s;
-        yield return Persistent;
-    }
+    // Searches walk the loaded scenes, then the run-wide one, by index so a look-up allocates nothing.
+    int SearchCount => loaded.Count + 1;
+
+    Scene.Scene SearchScene(int i) => i < loaded.Count ? loaded[i] : Persistent;
 
     static SceneObject? FindActive(SceneObject obj, string name)
     {
         if (!obj.ActiveInHierarchy) return null;
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Transform.Children)
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var hit = FindActive(child.SceneObject, name);
+            var hit = FindActive(t.GetChild(i).SceneObject, name);
             if (hit != null) return hit;
         }
         return null;
@@ -222,11 +230,13 @@ public sealed class SceneManager
     static T? FindComponent<T>(SceneObject obj) where T : class
     {
         if (!obj.ActiveInHierarchy) return null;
-        foreach (var c in obj.Components)
-            if (c is T t && !c.IsDestroyed) return t;
-        foreach (var child in obj.Transform.Children)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T found && !components[i].IsDestroyed) return found;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var hit = FindComponent<T>(child.SceneObject);
+            var hit = FindComponent<T>(t.GetChild(i).SceneObject);
             if (hit != null) return hit;
         }
         return null;
@@ -236,6 +246,7 @@ public sealed class SceneManager
     {
         if (!obj.ActiveInHierarchy) return;
         if (obj.Tag == tag) found.Add(obj);
-        foreach (var child in obj.Transform.Children) CollectTagged(child.SceneObject, tag);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectTagged(t.GetChild(i).SceneObject, tag);
     }
 }

@@ -65,7 +65,7 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>Called once when the tween reaches its end (after its last loop); not when it is killed without completing.</summary>
+    /// <summary>Called once when the tween reaches its end (after its last loop); not when it is killed without completing. Replaces an earlier action.</summary>
     public Tween OnComplete(Action action)
     {
         if (Live is { } s)
@@ -76,7 +76,7 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>Called after every update of the value.</summary>
+    /// <summary>Called after every update of the value. Replaces an earlier action.</summary>
     public Tween OnUpdate(Action action)
     {
         if (Live is { } s)
@@ -98,7 +98,7 @@ public readonly struct Tween
     /// <summary>True while it is running (or waiting for its delay).</summary>
     public bool IsActive => Live is { Active: true };
 
-    /// <summary>A coroutine wait that ends when this tween completes or is killed.</summary>
+    /// <summary>A coroutine wait that ends when this tween completes or is killed (one small object per tween waited on).</summary>
     public IYieldInstruction WaitForCompletion() => Live is { } s ? s.Wait : TweenWait.Done;
 
     /// <summary>The object whose value is animated (tweens die with it); null once the handle is stale.</summary>
