@@ -74,6 +74,26 @@ public class UiLayoutTests
     }
 
     [Fact]
+    public void Z_rotation_turns_the_drawn_rect_about_its_pivot_but_leaves_the_layout_alone()
+    {
+        RectTransform? panel = null, child = null;
+        using var host = UiBuilder.Run(s =>
+        {
+            var el = s.Canvas().CreateChild("Panel");
+            panel = el.Add(new RectTransform { SizeDelta = new(200, 100) });
+            child = el.Box("Child", 10, 10, 20, 20).GetComponent<RectTransform>();
+        });
+
+        panel!.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        child!.Transform.LocalEulerAngles = new Vector3(0, 0, 15);
+
+        Assert.Equal(new Vector4(860, 490, 200, 100), panel.ScreenRect);
+        Assert.Equal(30f, panel.Frame.Rotation, 3);
+        Assert.Equal(45f, child.Frame.Rotation, 3);
+        Assert.Equal(new Vector4(870, 500, 20, 20), child.ScreenRect);
+    }
+
+    [Fact]
     public void Set_screen_position_puts_the_pivot_on_the_point_inside_a_scaled_parent()
     {
         RectTransform? piece = null;
