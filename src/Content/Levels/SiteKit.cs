@@ -41,6 +41,10 @@ public static class SiteKit
         new("Skyline Tower", Color.Hex("#B4B6B8"), Color.Hex("#8E9194"), Color.Hex("#D3D5D7"), Color.Hex("#22406E"), Color.Hex("#F7F7F7"), Color.Hex("#FFC629"), Slabs: true, 20),
     ];
 
+    // Painted once per process: the pictures never change and every gameplay load would repaint them.
+    static readonly Lazy<Texture>[] groundTextures =
+        Enumerable.Range(1, looks.Length).Select(n => new Lazy<Texture>(() => GroundTexture(LookOf(n), n))).ToArray();
+
     /// <summary>How one level's site looks.</summary>
     /// <param name="Name">The site's name, shown on its level card.</param>
     /// <param name="Ground">The ground's main colour.</param>
@@ -62,7 +66,7 @@ public static class SiteKit
         var look = LookOf(level);
         var site = scene.CreateObject("Site", parent.Transform);
         var kit = new Builder(scene, site);
-        kit.Ground(look, level);
+        kit.Ground(level);
         kit.Hoarding(look);
         // Turn the corner layout with the level so neighbouring levels do not look alike.
         int turn = level % 4;
@@ -156,10 +160,10 @@ public static class SiteKit
     {
         readonly Dictionary<Color, Material> materials = new();
 
-        public void Ground(Look look, int level)
+        public void Ground(int level)
         {
             var ground = Box(site, "Ground", new Vector3(0, -0.5f, 0), new Vector3(GroundSize, 1f, GroundSize), Color.White);
-            var material = new Material(Color.White, GroundTexture(look, level)) { MainTextureScale = new Vector2(GroundSize / 12f, GroundSize / 12f) };
+            var material = new Material(Color.White, groundTextures[level - 1].Value) { MainTextureScale = new Vector2(GroundSize / 12f, GroundSize / 12f) };
             ground.GetComponent<MeshRenderer>()!.Material = material;
         }
 
