@@ -99,9 +99,14 @@ public static class SiteKit
         var p = new Painter($"site-ground-{level}", size, size, look.Seed, repeat: true);
         p.Clear(look.Ground);
         // Soft patches first, so the tiling does not read as a grid of identical squares.
+        // Each patch is drawn once per neighbouring tile as well, so patches cross the seams unbroken.
         for (int i = 0; i < 14; i++)
-            p.Circle(p.NextRandom() * size, p.NextRandom() * size, 18f + p.NextRandom() * 30f,
-                (p.NextRandom() < 0.5f ? look.GroundDark : look.GroundLight).WithAlpha(0.12f));
+        {
+            float x = p.NextRandom() * size, y = p.NextRandom() * size, r = 18f + p.NextRandom() * 30f;
+            var colour = (p.NextRandom() < 0.5f ? look.GroundDark : look.GroundLight).WithAlpha(0.12f);
+            for (int tx = -1; tx <= 1; tx++)
+                for (int ty = -1; ty <= 1; ty++) p.Circle(x + tx * size, y + ty * size, r, colour);
+        }
         p.Speckle(look.GroundDark, 0.2f, 0.6f);
         p.Speckle(look.GroundLight, 0.1f, 0.5f);
         if (look.Slabs)
