@@ -16,10 +16,6 @@ internal readonly struct ColliderPair
 
     public bool BothParticipate => A.Participates && B.Participates;
 
-    /// <summary>Orders pairs by key; a cached instance keeps sorting allocation-free.</summary>
-    public sealed class ByKey : IComparer<ColliderPair>
-    {
-        public static readonly ByKey Instance = new();
-        public int Compare(ColliderPair x, ColliderPair y) => x.Key.CompareTo(y.Key);
-    }
+    /// <summary>Orders pairs by key. Sort with this cached delegate: an IComparer costs a delegate per sort.</summary>
+    public static readonly Comparison<ColliderPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 }

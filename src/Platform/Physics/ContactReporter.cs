@@ -33,7 +33,7 @@ internal sealed class ContactReporter
     public void Dispatch()
     {
         if (begun.Count == 0) return;
-        begun.Sort(ColliderPair.ByKey.Instance);
+        begun.Sort(ColliderPair.ByKey);
         var lifecycle = host.Lifecycle;
         long lastKey = long.MinValue;
         for (int i = 0; i < begun.Count; i++)

@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly TriggerTracker triggers;
     readonly ContactReporter contacts;
     readonly RayCastFilterPre solidOnly;
+    readonly RayCastFilterPost outsideOnly;
     readonly SweepCastFilterPre solidSweep;
     RigidBody? ignoredBody;
     int nextColliderId;
@@ -34,12 +35,16 @@ public sealed class PhysicsWorld : IDisposable
         {
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 2,               // the 0.02 s step is longer than Jitter's 1/60 s comfort zone
+            SolverIterations = (4, 2),      // per substep; keeps 200 bodies under a millisecond a frame
             AllowDeactivation = false,      // sleeping bodies stop reporting trigger overlaps
         };
         triggers = new TriggerTracker(host);
         contacts = new ContactReporter(host, shapesById);
         world.BroadPhaseFilter = triggers;
         solidOnly = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger && s.RigidBody != ignoredBody;
+        // Jitter reports a ray that starts inside a shape as a hit at distance 0 with no normal; scripts expect
+        // such a shape to be passed by (a nozzle inside its own truck), so those hits are skipped.
+        outsideOnly = result => result.Normal != JVector.Zero;
         solidSweep = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger;
     }
 
@@ -65,7 +70,10 @@ public sealed class PhysicsWorld : IDisposable
         emitterScratch.Clear();
     }
 
-    /// <summary>The first collider (not a trigger) a ray hits within a distance, skipping one body's colliders.</summary>
+    /// <summary>
+    /// The first collider (not a trigger) a ray hits within a distance, skipping one body's colliders and any
+    /// collider the ray starts inside.
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null)
     {
         EnsureStructure();
@@ -74,7 +82,7 @@ public sealed class PhysicsWorld : IDisposable
         if (length < 1e-12f || maxDistance <= 0) return false;
         var dir = direction / length;
         ignoredBody = ignore?.Body;
-        bool found = world.DynamicTree.RayCast(origin, dir, maxDistance, solidOnly, null,
+        bool found = world.DynamicTree.RayCast(origin, dir, maxDistance, solidOnly, outsideOnly,
             out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         ignoredBody = null;
         if (!found || proxy is not ColliderShape shape) return false;
@@ -185,6 +193,7 @@ public sealed class PhysicsWorld : IDisposable
             var body = world.CreateRigidBody();
             body.Tag = c;
             body.MotionType = MotionType.Static;
+            body.Friction = 0;   // Jitter takes the larger friction of a pair: the moving body's own value decides
             body.BeginCollide += contacts.BeginCollide;
             shape.Place(ColliderPlacement.StaticCenter(c), Quaternion.Identity, size);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);

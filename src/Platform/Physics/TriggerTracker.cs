@@ -36,7 +36,7 @@ internal sealed class TriggerTracker : IBroadPhaseFilter
     /// <summary>Compares this step's overlaps with the last step's and reports the differences.</summary>
     public void Dispatch()
     {
-        found.Sort(ColliderPair.ByKey.Instance);
+        found.Sort(ColliderPair.ByKey);
         var lifecycle = host.Lifecycle;
         reported.Clear();
         int i = 0, j = 0;

@@ -95,7 +95,7 @@ public sealed class VehicleController : Behaviour
     /// <summary>Wheel meshes spun about their local X axis by the speed (optional).</summary>
     public List<Transform> WheelVisuals { get; } = new();
 
-    /// <summary>Steering knuckles turned about their local Y axis by the steer angle (optional).</summary>
+    /// <summary>Steering knuckles turned about their local Y axis by the steer angle; knuckles behind the middle turn the other way (optional).</summary>
     public List<Transform> SteerVisuals { get; } = new();
 
     /// <summary>Signed speed along the vehicle's forward axis, m/s.</summary>
@@ -144,7 +144,9 @@ public sealed class VehicleController : Behaviour
         if (SteerVisuals.Count == steerRestRotations.Count)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle);
-            for (int i = 0; i < SteerVisuals.Count; i++) SteerVisuals[i].LocalRotation = steerRestRotations[i] * turn;
+            var counterTurn = Quaternion.Conjugate(turn);
+            for (int i = 0; i < SteerVisuals.Count; i++)
+                SteerVisuals[i].LocalRotation = steerRestRotations[i] * (SteerVisuals[i].LocalPosition.Z >= 0f ? turn : counterTurn);
         }
     }
 
@@ -270,7 +272,9 @@ public sealed class VehicleController : Behaviour
             float springForce = MathF.Max(0f, stiffness * compression[i] - damping * Vector3.Dot(relative, up));
             float load = springForce * dt;
 
-            var localForward = wheel.Steered ? new Vector3(MathF.Sin(steerAngle), 0f, MathF.Cos(steerAngle)) : Vector3.UnitZ;
+            // Wheels behind the middle steer the other way (forklift rear steering, self-steering trailer axles).
+            float wheelSteer = wheel.LocalPosition.Z >= 0f ? steerAngle : -steerAngle;
+            var localForward = wheel.Steered ? new Vector3(MathF.Sin(wheelSteer), 0f, MathF.Cos(wheelSteer)) : Vector3.UnitZ;
             var forward = Vector3.Transform(localForward, rotation);
             forward -= normal * Vector3.Dot(forward, normal);
             if (forward.LengthSquared() < 1e-6f) continue;

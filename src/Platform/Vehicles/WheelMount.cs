@@ -8,6 +8,6 @@ namespace Sitework.Platform.Vehicles;
 /// </summary>
 /// <param name="LocalPosition">Top of the suspension, vehicle space.</param>
 /// <param name="Radius">Wheel radius in metres.</param>
-/// <param name="Steered">Turns with the steering (wheeled vehicles only).</param>
+/// <param name="Steered">Turns with the steering (wheeled vehicles only); behind the middle it turns the other way.</param>
 /// <param name="Driven">Receives engine force.</param>
 public readonly record struct WheelMount(Vector3 LocalPosition, float Radius, bool Steered = false, bool Driven = true);
