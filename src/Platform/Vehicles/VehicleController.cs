@@ -21,11 +21,14 @@ public sealed class VehicleController : Behaviour
     const float LateralStiffness = 0.5f;
     // How far (m/s) a track's commanded speed may run ahead of the real one, so a blocked machine does not wind up.
     const float TrackWindup = 1.5f;
+    // How fast the tracks' speed difference follows the steering, m/s².
+    const float TrackTurnResponse = 3f;
 
     Rigidbody? body;
     float[] compression = Array.Empty<float>();
     bool[] grounded = Array.Empty<bool>();
-    readonly float[] trackCommand = new float[2];
+    float trackSpeed;
+    float trackTurn;
     readonly float[] trackMeasured = new float[2];
     readonly List<Quaternion> steerRestRotations = new();
     float steerSmoothed;
@@ -81,7 +84,7 @@ public sealed class VehicleController : Behaviour
     public float SteerRate { get; set; } = 3f;
 
     /// <summary>Tracked: speed difference between a track and the middle at full steer, m/s.</summary>
-    public float TrackTurnSpeed { get; set; } = 1.6f;
+    public float TrackTurnSpeed { get; set; } = 0.9f;
 
     /// <summary>Friction coefficient along the wheel (drive and brake).</summary>
     public float Grip { get; set; } = 1f;
@@ -184,9 +187,17 @@ public sealed class VehicleController : Behaviour
         // Positive steer turns to the driver's right, which is a negative turn about +Y in this right-handed world.
         steerAngle = Tracked ? 0f : -steerSmoothed * lockDegrees * MathF.PI / 180f;
 
-        if (Tracked) PlanTracks(input, targetSpeed, dt);
-
-        if (IsHeld) return new DrivePlan(LongitudinalMode.Hold, 0f, 0f);
+        if (IsHeld)
+        {
+            trackSpeed = trackTurn = 0f;
+            return new DrivePlan(LongitudinalMode.Hold, 0f, 0f);
+        }
+        if (Tracked)
+        {
+            // Tracks always run at their commanded speeds; a command of 0 holds the machine where it is.
+            PlanTracks(input, targetSpeed, dt);
+            return new DrivePlan(LongitudinalMode.Drive, targetSpeed, Acceleration);
+        }
         if (!input.HasControl)
         {
             bool rolling = MathF.Abs(forwardSpeed) > StoppedSpeed;
@@ -203,22 +214,22 @@ public sealed class VehicleController : Behaviour
     /// <summary>Tracked machines run each side at a commanded speed that ramps like an engine would.</summary>
     void PlanTracks(DriverInput input, float targetSpeed, float dt)
     {
-        float turn = input.Steer * TrackTurnSpeed;
-        bool stopping = IsHeld || !input.HasControl || input.Brake > 0f;
-        for (int side = 0; side < 2; side++)
-        {
-            // Side 0 is the left track (+X): a right turn runs it faster.
-            float target = stopping ? 0f : targetSpeed + (side == 0 ? turn : -turn);
-            float current = trackCommand[side];
-            float rate = MathF.Abs(target) > MathF.Abs(current) && target * current >= 0f
-                ? Acceleration
-                : (input.HasControl ? MathF.Max(BrakeDeceleration * MathF.Max(input.Brake, 0.5f), Acceleration) : ParkingDeceleration);
-            if (IsHeld) rate = float.MaxValue;
-            current += Math.Clamp(target - current, -rate * dt, rate * dt);
-            float measured = trackMeasured[side];
-            trackCommand[side] = Math.Clamp(current, measured - TrackWindup, measured + TrackWindup);
-        }
+        bool stopping = !input.HasControl || input.Brake > 0f;
+        float target = stopping ? 0f : targetSpeed;
+        float rate = MathF.Abs(target) > MathF.Abs(trackSpeed) && target * trackSpeed >= 0f
+            ? Acceleration
+            : input.HasControl ? MathF.Max(BrakeDeceleration * MathF.Max(input.Brake, 0.5f), Acceleration) : ParkingDeceleration;
+        trackSpeed += Math.Clamp(target - trackSpeed, -rate * dt, rate * dt);
+        float turnTarget = input.HasControl ? input.Steer * TrackTurnSpeed : 0f;
+        trackTurn += Math.Clamp(turnTarget - trackTurn, -TrackTurnResponse * dt, TrackTurnResponse * dt);
+        float measuredSpeed = (trackMeasured[0] + trackMeasured[1]) / 2f;
+        float measuredTurn = (trackMeasured[0] - trackMeasured[1]) / 2f;
+        trackSpeed = Math.Clamp(trackSpeed, measuredSpeed - TrackWindup, measuredSpeed + TrackWindup);
+        trackTurn = Math.Clamp(trackTurn, measuredTurn - TrackWindup, measuredTurn + TrackWindup);
     }
+
+    // Side 0 is the left track (+X): a right turn runs it faster.
+    float TrackCommand(int side) => side == 0 ? trackSpeed + trackTurn : trackSpeed - trackTurn;
 
     void ApplyWheels(DrivePlan plan, float dt)
     {
@@ -296,8 +307,8 @@ public sealed class VehicleController : Behaviour
             ground?.AddImpulseAtPosition(-impulse, contact);
         }
 
-        trackMeasured[0] = sideCount0 > 0 ? sideSum0 / sideCount0 : trackCommand[0];
-        trackMeasured[1] = sideCount1 > 0 ? sideSum1 / sideCount1 : trackCommand[1];
+        trackMeasured[0] = sideCount0 > 0 ? sideSum0 / sideCount0 : TrackCommand(0);
+        trackMeasured[1] = sideCount1 > 0 ? sideSum1 / sideCount1 : TrackCommand(1);
     }
 
     float WheelImpulse(DrivePlan plan, WheelMount wheel, float along, float wheelMass, float load, float brakeShare, float driveShare, float dt)
@@ -327,7 +338,7 @@ public sealed class VehicleController : Behaviour
     {
         if (plan.Mode == LongitudinalMode.Hold) return -along * wheelMass;
         float rolling = Math.Clamp(-along * wheelMass, -RollingResistance * load, RollingResistance * load);
-        return (trackCommand[side] - along) * wheelMass + rolling;
+        return (TrackCommand(side) - along) * wheelMass + rolling;
     }
 
     readonly record struct DriverInput(float Drive, float Brake, float Steer, bool HasControl);
