@@ -23,6 +23,11 @@ public sealed class VehicleController : Behaviour
     const float TrackWindup = 1.5f;
     // How fast the tracks' speed difference follows the steering, m/s².
     const float TrackTurnResponse = 3f;
+    // The physics world's gravity.
+    static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+    // Share of a step's gravity the grip answers in advance. The world integrates each step in two substeps,
+    // and leading by (n + 1) / 2n of the step's pull leaves a held wheel with no drift over the step.
+    const float GravityLead = 0.75f;
 
     Rigidbody? body;
     float[] compression = Array.Empty<float>();
@@ -127,8 +132,11 @@ public sealed class VehicleController : Behaviour
 
         float dt = Time.FixedDeltaTime;
         var t = Transform;
-        forwardSpeed = Vector3.Dot(body.Velocity, t.Forward);
-        CurrentSpeed = body.Velocity.Length() * 3.6f;
+        var velocity = body.Velocity;
+        var up = t.Up;
+        forwardSpeed = Vector3.Dot(velocity, t.Forward);
+        // Speed over the ground: the bounce of the springs (and the resting sag under gravity) is not speed.
+        CurrentSpeed = (velocity - up * Vector3.Dot(velocity, up)).Length() * 3.6f;
 
         var input = ReadInput();
         ThrottleInput = input.Drive;
@@ -255,6 +263,7 @@ public sealed class VehicleController : Behaviour
         float brakeShare = rb.Mass / Math.Max(groundedCount, 1);
         float driveShare = rb.Mass / Math.Max(drivenGrounded, 1);
 
+        var support = Vector3.Zero;
         float sideSum0 = 0f, sideSum1 = 0f;
         int sideCount0 = 0, sideCount1 = 0;
 
@@ -292,20 +301,31 @@ public sealed class VehicleController : Behaviour
             forward = Vector3.Normalize(forward);
             var across = Vector3.Cross(forward, normal);
 
-            float lateral = Math.Clamp(-Vector3.Dot(relative, across) * wheelMass * LateralStiffness, -LateralGrip * load, LateralGrip * load);
+            // Gravity's pull during the coming step is known now; grip answers it at once, so a vehicle
+            // parked on a slope does not creep downhill a little every step.
+            float slopeLateral = Vector3.Dot(Gravity, across) * dt * GravityLead;
+            float lateral = Math.Clamp(-(Vector3.Dot(relative, across) * LateralStiffness + slopeLateral) * wheelMass,
+                -LateralGrip * load, LateralGrip * load);
             float along = Vector3.Dot(relative, forward);
+            float alongAfterStep = along + Vector3.Dot(Gravity, forward) * dt * GravityLead;
             float longitudinal = Tracked
-                ? TrackImpulse(plan, along, wheel.LocalPosition.X >= 0f ? 0 : 1, wheelMass, load)
-                : WheelImpulse(plan, wheel, along, wheelMass, load, brakeShare, driveShare, dt);
+                ? TrackImpulse(plan, alongAfterStep, wheel.LocalPosition.X >= 0f ? 0 : 1, wheelMass, load)
+                : WheelImpulse(plan, wheel, alongAfterStep, wheelMass, load, brakeShare, driveShare, dt);
             longitudinal = Math.Clamp(longitudinal, -Grip * load, Grip * load);
 
             if (wheel.LocalPosition.X >= 0f) { sideSum0 += along; sideCount0++; }
             else { sideSum1 += along; sideCount1++; }
 
             var impulse = up * load + across * lateral + forward * longitudinal;
+            support += up * load;
             rb.AddImpulseAtPosition(impulse, contact);
             ground?.AddImpulseAtPosition(-impulse, contact);
         }
+
+        // Linear drag divides the velocity after these impulses, but gravity acts after the drag: the support
+        // gets the drag's share back at the centre of mass (so the spin is untouched) and a held vehicle
+        // (drag 200) still stands on its wheels.
+        if (rb.Drag > 0f && support != Vector3.Zero) rb.AddImpulse(support * (rb.Drag * dt));
 
         trackMeasured[0] = sideCount0 > 0 ? sideSum0 / sideCount0 : TrackCommand(0);
         trackMeasured[1] = sideCount1 > 0 ? sideSum1 / sideCount1 : TrackCommand(1);
