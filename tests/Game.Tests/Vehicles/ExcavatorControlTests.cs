@@ -23,6 +23,7 @@ public sealed class ExcavatorControlTests : IDisposable
         host = TestScene.Start(level, scene =>
         {
             site = SiteFixture.Build(scene);
+            scene.CreateObject("TrailerRamp").AddComponent<TrailerPath>();
             var machine = scene.CreateObject("Excavator");
             machine.AddComponent<VehicleController>();
             machine.AddComponent<Rigidbody>().UseGravity = false;
@@ -56,7 +57,11 @@ public sealed class ExcavatorControlTests : IDisposable
         return renderer;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        SiteFixture.AssertNoErrors(host);
+        host.Dispose();
+    }
 
     static float SignedAngle(Transform part, bool aboutY) =>
         Euler.Signed(aboutY ? part.LocalEulerAngles.Y : part.LocalEulerAngles.Z);
