@@ -138,7 +138,7 @@ public sealed class ExcavatorControl : Behaviour
         {
             HandOver.Drag(SceneObject, 200f);
             HandOver.TaskUnit();
-            FindObjectOfType<TrailerPath>()!.CloseDoor();
+            FindObjectOfType<TrailerPath>()?.CloseDoor();
         }
         if (volume.Name == "Destroy") Destroy(volume);
         if (volume.Name == "Thrower") Pour();
