@@ -46,9 +46,6 @@ public sealed class PhysicsWorld : IDisposable
         solidSweep = proxy => proxy is ColliderShape s && !s.IsTrigger;
     }
 
-    /// <summary>The emitters of the loaded scenes, for drawing their particles.</summary>
-    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
-
     /// <summary>One fixed step: sync poses in, step, sync poses out, report contacts and overlaps.</summary>
     internal void Step(float dt)
     {
