@@ -1,3 +1,4 @@
+using Sitework.Content;
 using Sitework.Content.Scenes;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
@@ -51,12 +52,12 @@ public static class Program
     }
 
     /// <summary>
-    /// The one place the game's content starts. The options the game flow reads (accept-policy, level, autoplay,
-    /// quit-on-complete, debug, ads-url) are handed to the content from here.
+    /// The one place the game's content starts: the launch options the scenes read are handed over here.
     /// </summary>
     static void StartGame(GameHost host, LaunchOptions options)
     {
         host.Log.Info(options.Headless ? "Sitework starting (headless)" : "Sitework starting");
-        host.Start(GameScenes.Create());
+        var content = new GameOptions(AcceptPolicy: options.AcceptPolicy, StartLevel: options.Level, Debug: options.Debug);
+        host.Start(GameScenes.Create(content));
     }
 }

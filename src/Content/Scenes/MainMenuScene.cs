@@ -38,8 +38,8 @@ public static class MainMenuScene
         y += 176;
         panel.RoundButton("btnHelp", "HOW TO PLAY", ButtonStyle.Secondary).Anchor(0f, 0f).At(90, y).Size(520, 104).OnClick(menu.btn_help);
         y += 128;
-        panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary).Anchor(0f, 0f).At(90, y).Size(250, 104).OnClick(menu.btn_More_Fun);
-        panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary).Anchor(0f, 0f).At(360, y).Size(250, 104).OnClick(menu.btn_RateUs);
+        panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(90, y).Size(250, 104).OnClick(menu.btn_More_Fun);
+        panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(360, y).Size(250, 104).OnClick(menu.btn_RateUs);
         y += 128;
         panel.RoundButton("btnExit", "EXIT", ButtonStyle.Danger).Anchor(0f, 0f).At(90, y).Size(520, 104).OnClick(menu.btn_Exit);
         return panel;

@@ -19,7 +19,7 @@ public sealed class FrameRenderer : IDisposable
         this.host = host;
         fonts = new FontLibrary(host.Log);
         scene = new SceneRenderer(textures);
-        ui = new UiRenderer(viewport, textures, fonts, host.Log);
+        ui = new UiRenderer(viewport, textures, fonts);
     }
 
     /// <summary>Draws the run's current state; call between BeginDrawing and EndDrawing.</summary>
@@ -28,7 +28,7 @@ public sealed class FrameRenderer : IDisposable
         visible.Gather(host);
         ClearBackground(SceneRenderer.ClearColor(visible));
         scene.Draw(visible, GetScreenWidth(), GetScreenHeight());
-        ui.Draw(visible.Canvases);
+        ui.Draw(host.Ui);
     }
 
     /// <inheritdoc />

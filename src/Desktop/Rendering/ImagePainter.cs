@@ -21,11 +21,14 @@ public sealed class ImagePainter
         this.viewport = viewport;
     }
 
-    /// <summary>Draws an image into its rectangle (reference pixels: x, y of the top-left corner, width, height).</summary>
-    public void Draw(Image image, Vector4 rect, Color tint)
+    /// <summary>Draws an image into its laid-out frame in a colour (its own, tinted by its control's state).</summary>
+    public void Draw(Image image, in UiFrame frame, Color tinted)
     {
+        var rect = frame.Rect;
         if (rect.Z <= 0 || rect.W <= 0) return;
-        var color = Colors.ToRaylib(Colors.Multiply(image.Color, tint));
+        // Corner radii and outlines are in the element's own pixels and grow and shrink with its scale.
+        float scale = MathF.Min(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
+        var color = Colors.ToRaylib(tinted);
         float fill = image.FillMethod == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f) return;
 
@@ -42,35 +45,42 @@ public sealed class ImagePainter
             ? bounds with { Width = bounds.Width * fill }
             : bounds with { Y = bounds.Y + bounds.Height * (1f - fill), Height = bounds.Height * fill });
 
-        if (color.A > 0) DrawBody(image, bounds, texture, color);
-        if (image.OutlineWidth > 0f) DrawOutline(image, bounds, tint);
+        if (color.A > 0) DrawBody(image, bounds, texture, color, image.CornerRadius * scale);
+        if (image.OutlineWidth > 0f) DrawOutline(image, bounds, image.CornerRadius * scale, image.OutlineWidth * scale);
 
         if (clipped) EndScissorMode();
     }
 
-    void DrawBody(Image image, Rectangle bounds, Texture2D texture, Raylib_cs.Color color)
+    static void DrawBody(Image image, Rectangle bounds, Texture2D texture, Raylib_cs.Color color, float radius)
     {
         if (image.Sprite is not null)
             DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), bounds, Vector2.Zero, 0f, color);
-        else if (image.CornerRadius > 0f)
-            DrawRectangleRounded(bounds, Roundness(image.CornerRadius, bounds), 0, color);
+        else if (radius > 0f)
+            DrawRectangleRounded(bounds, Roundness(radius, bounds), 0, color);
         else
             DrawRectangleRec(bounds, color);
     }
 
-    static void DrawOutline(Image image, Rectangle bounds, Color tint)
+    static void DrawOutline(Image image, Rectangle bounds, float cornerRadius, float outlineWidth)
     {
-        var color = Colors.ToRaylib(Colors.Multiply(image.OutlineColor, tint));
-        float width = MathF.Min(image.OutlineWidth, MathF.Min(bounds.Width, bounds.Height) / 2f);
-        if (image.CornerRadius <= 0f)
+        var color = Colors.ToRaylib(Colors.Multiply(image.OutlineColor, StateTint(image)));
+        float width = MathF.Min(outlineWidth, MathF.Min(bounds.Width, bounds.Height) / 2f);
+        if (cornerRadius <= 0f)
         {
             DrawRectangleLinesEx(bounds, width, color); // drawn inside the edge
             return;
         }
         // raylib strokes rounded outlines outside the rectangle, so the rectangle shrinks by the width.
         var inner = new Rectangle(bounds.X + width, bounds.Y + width, bounds.Width - 2 * width, bounds.Height - 2 * width);
-        float radius = MathF.Max(image.CornerRadius - width, 0f);
+        float radius = MathF.Max(cornerRadius - width, 0f);
         DrawRectangleRoundedLinesEx(inner, Roundness(radius, inner), 0, width, color);
+    }
+
+    // The outline dims and brightens with its control, like the image's own colour.
+    static Color StateTint(Image image)
+    {
+        var control = image.SceneObject.GetComponent<Selectable>();
+        return control is { IsActiveAndEnabled: true } ? control.StateTint : Color.White;
     }
 
     // raylib's roundness is the corner radius as a fraction of half the shorter side.

@@ -18,22 +18,22 @@ public sealed unsafe class TextPainter
     /// <summary>A painter using the given fonts.</summary>
     public TextPainter(FontLibrary fonts) => this.fonts = fonts;
 
-    /// <summary>Draws a text element into its rectangle (reference pixels: x, y of the top-left corner, width, height).</summary>
-    public void Draw(Text text, Vector4 rect, Color tint)
+    /// <summary>Draws a text element into its laid-out frame in a colour (its own, tinted by its control's state).</summary>
+    public void Draw(Text text, in UiFrame frame, Color color)
     {
-        if (text.Value.Length == 0 || text.FontSize <= 0) return;
+        var rect = frame.Rect;
+        // Letters grow and shrink with the element's scale (pop-in tweens scale whole panels).
+        float size = text.FontSize * MathF.Abs(frame.Scale.Y);
+        if (text.Value.Length == 0 || size <= 0.5f || color.A <= 0) return;
         var font = text.Bold ? fonts.Bold : fonts.Regular;
         if (!layouts.TryGetValue(text, out var layout))
         {
             layout = new TextLayout();
             layouts.Add(text, layout);
         }
-        layout.Update(text.Value, text.FontSize, rect.Z, text.Bold, font);
+        layout.Update(text.Value, size, rect.Z, text.Bold, font);
 
-        var color = Colors.Multiply(text.Color, tint);
-        if (color.A <= 0) return;
         var lines = layout.Lines;
-        float size = text.FontSize;
         float pitch = size * TextLayout.LineHeight;
         float blockHeight = (lines.Count - 1) * pitch + size;
         bool top = text.Alignment is TextAlignment.TopLeft or TextAlignment.Top;

@@ -2,13 +2,12 @@ using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
-using Sitework.Platform.UI;
 
 namespace Sitework.Desktop.Rendering;
 
 /// <summary>
 /// What one frame draws, gathered in a single walk over the active objects of the loaded scenes and the
-/// run-wide scene: mesh renderers, particle emitters, canvases, the camera and the sun.
+/// run-wide scene: mesh renderers, particle emitters, the camera and the sun.
 /// </summary>
 public sealed class VisibleScene
 {
@@ -17,9 +16,6 @@ public sealed class VisibleScene
 
     /// <summary>Particle emitters on active objects.</summary>
     public List<ParticleEmitter> Emitters { get; } = new();
-
-    /// <summary>Canvases on active objects, in scene order (not yet sorted).</summary>
-    public List<Canvas> Canvases { get; } = new();
 
     /// <summary>The active camera with the highest depth, or null.</summary>
     public Camera? Camera { get; private set; }
@@ -32,7 +28,6 @@ public sealed class VisibleScene
     {
         Renderers.Clear();
         Emitters.Clear();
-        Canvases.Clear();
         Camera = null;
         Light = null;
         var loaded = host.Scenes.Loaded;
@@ -58,7 +53,6 @@ public sealed class VisibleScene
             {
                 case MeshRenderer { Enabled: true, Mesh: not null, Material: not null } r: Renderers.Add(r); break;
                 case ParticleEmitter e: Emitters.Add(e); break;
-                case Canvas canvas: Canvases.Add(canvas); break;
                 case Camera cam when Camera is null || cam.Depth > Camera.Depth: Camera = cam; break;
                 case SceneLight light when Light is null: Light = light; break;
             }
