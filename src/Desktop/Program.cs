@@ -1,12 +1,63 @@
+using Sitework.Content;
+using Sitework.Content.Scenes;
+using Sitework.Platform.Hosting;
+using Sitework.Platform.Services;
+
 namespace Sitework.Desktop;
 
-/// <summary>Starts the game.</summary>
+/// <summary>Starts the game in a window, or headless.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Sitework: {error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(LaunchOptionsParser.Usage);
+            return ExitCodes.Usage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptionsParser.Usage);
+            return ExitCodes.Ok;
+        }
+        if (!options.Headless && !DesktopWindow.DisplayAvailable())
+        {
+            Console.Error.WriteLine("Sitework: no display to open a window on; run it under xvfb-run, or use --headless");
+            return ExitCodes.NoDisplay;
+        }
+
+        using var host = new GameHost(new GameHostOptions
+        {
+            DataDirectory = options.DataDirectory,
+            LogToConsole = true,
+            BuildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json")),
+            Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
+            PlatformKind = PlatformKind.Other,
+        });
+
+        if (options.Headless)
+        {
+            StartGame(host, options);
+            return HeadlessRun.Run(host, options);
+        }
+
+        // The window comes first, so the first scene's first frame is already drawn.
+        using var window = DesktopWindow.Open(host, options);
+        if (window is null) return ExitCodes.NoDisplay;
+        StartGame(host, options);
+        return window.Run();
+    }
+
+    /// <summary>
+    /// The one place the game's content starts: the launch options the scenes read are handed over here.
+    /// </summary>
+    static void StartGame(GameHost host, LaunchOptions options)
+    {
+        host.Log.Info(options.Headless ? "Sitework starting (headless)" : "Sitework starting");
+        var content = new GameOptions(AcceptPolicy: options.AcceptPolicy, StartLevel: options.Level, Debug: options.Debug);
+        host.Start(GameScenes.Create(content));
     }
 }

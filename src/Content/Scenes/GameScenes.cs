@@ -5,6 +5,19 @@ namespace Sitework.Content.Scenes;
 /// <summary>The game's scene list, in order: start-up 0, consent 1, "MainMenu" 2, then the rest by name.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene definitions the run registers.</summary>
-    public static IReadOnlyList<SceneDefinition> Create() => [new SceneDefinition("Startup", _ => { })];
+    /// <summary>The number of levels (and of level roots in "GamePlay").</summary>
+    public const int LevelCount = 10;
+
+    /// <summary>The scene definitions the run registers, with default launch options.</summary>
+    public static IReadOnlyList<SceneDefinition> Create() => Create(new GameOptions());
+
+    /// <summary>The scene definitions the run registers, shaped by the launch options.</summary>
+    public static IReadOnlyList<SceneDefinition> Create(GameOptions options) =>
+    [
+        new SceneDefinition("Startup", scene => StartupScene.Build(scene, options)),
+        new SceneDefinition("Consent", scene => ConsentScene.Build(scene, options)),
+        new SceneDefinition("MainMenu", scene => MainMenuScene.Build(scene, options)),
+        new SceneDefinition("LoadingScene", LoadingScreenScene.Build),
+        new SceneDefinition("GamePlay", GamePlayScene.Build),
+    ];
 }

@@ -43,8 +43,7 @@ public sealed class Loading : Behaviour
         else FillTo(progress, 1f).OnComplete(ScheduleNextStep);
     }
 
-    Tween FillTo(float amount, float seconds) =>
-        Tweens.To(fillImage.SceneObject, () => fillImage.FillAmount, v => fillImage.FillAmount = v, amount, seconds);
+    Tween FillTo(float amount, float seconds) => fillImage.DoFillAmount(amount, seconds);
 
     void ScheduleNextStep() => Invoke(nameof(_Loading), 0.5f);
 

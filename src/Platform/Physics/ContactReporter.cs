@@ -27,13 +27,13 @@ internal sealed class ContactReporter
     {
         var key = arbiter.Handle.Data.Key;
         if (shapesById.TryGetValue(key.Key1, out var a) && shapesById.TryGetValue(key.Key2, out var b))
-            begun.Add(new ColliderPair(a.Collider, b.Collider));
+            begun.Add(new ColliderPair(a.Collider, b.Collider, mergeBodies: false));
     }
 
     public void Dispatch()
     {
         if (begun.Count == 0) return;
-        begun.Sort(ColliderPair.ByKey.Instance);
+        begun.Sort(ColliderPair.ByKey);
         var lifecycle = host.Lifecycle;
         long lastKey = long.MinValue;
         for (int i = 0; i < begun.Count; i++)

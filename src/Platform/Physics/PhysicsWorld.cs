@@ -21,9 +21,10 @@ public sealed class PhysicsWorld : IDisposable
     readonly TriggerTracker triggers;
     readonly ContactReporter contacts;
     readonly RayCastFilterPre solidOnly;
+    readonly RayCastFilterPost outsideOnly;
     readonly SweepCastFilterPre solidSweep;
     RigidBody? ignoredBody;
-    int nextColliderId;
+    int nextId;
     int nextEmitterId;
     bool structureDirty;
 
@@ -34,13 +35,17 @@ public sealed class PhysicsWorld : IDisposable
         {
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 2,               // the 0.02 s step is longer than Jitter's 1/60 s comfort zone
+            SolverIterations = (4, 2),      // per substep; keeps 200 bodies under a millisecond a frame
             AllowDeactivation = false,      // sleeping bodies stop reporting trigger overlaps
         };
         triggers = new TriggerTracker(host);
         contacts = new ContactReporter(host, shapesById);
         world.BroadPhaseFilter = triggers;
-        solidOnly = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger && s.RigidBody != ignoredBody;
-        solidSweep = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger;
+        solidOnly = proxy => proxy is ColliderShape s && !s.IsTrigger && s.RigidBody != ignoredBody;
+        // Jitter reports a ray that starts inside a shape as a hit at distance 0 with no normal; scripts expect
+        // such a shape to be passed by (a nozzle inside its own truck), so those hits are skipped.
+        outsideOnly = result => result.Normal != JVector.Zero;
+        solidSweep = proxy => proxy is ColliderShape s && !s.IsTrigger;
     }
 
     /// <summary>The emitters of the loaded scenes, for drawing their particles.</summary>
@@ -65,7 +70,10 @@ public sealed class PhysicsWorld : IDisposable
         emitterScratch.Clear();
     }
 
-    /// <summary>The first collider (not a trigger) a ray hits within a distance, skipping one body's colliders.</summary>
+    /// <summary>
+    /// The first collider (not a trigger) a ray hits within a distance, skipping one body's colliders and any
+    /// collider the ray starts inside.
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null)
     {
         EnsureStructure();
@@ -74,7 +82,7 @@ public sealed class PhysicsWorld : IDisposable
         if (length < 1e-12f || maxDistance <= 0) return false;
         var dir = direction / length;
         ignoredBody = ignore?.Body;
-        bool found = world.DynamicTree.RayCast(origin, dir, maxDistance, solidOnly, null,
+        bool found = world.DynamicTree.RayCast(origin, dir, maxDistance, solidOnly, outsideOnly,
             out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         ignoredBody = null;
         if (!found || proxy is not ColliderShape shape) return false;
@@ -105,7 +113,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         colliders.Add(collider);
         structureDirty = true;
-        return ++nextColliderId;
+        return ++nextId;
     }
 
     internal void Unregister(Collider collider)
@@ -115,10 +123,11 @@ public sealed class PhysicsWorld : IDisposable
         structureDirty = true;
     }
 
-    internal void Register(Rigidbody body)
+    internal int Register(Rigidbody body)
     {
         bodies.Add(body);
         structureDirty = true;
+        return ++nextId;
     }
 
     internal void Unregister(Rigidbody body)
@@ -157,7 +166,7 @@ public sealed class PhysicsWorld : IDisposable
         var owner = wanted ? FindOwner(c) : null;
         if (c.Shape != null)
         {
-            bool unchanged = wanted && c.Owner == owner &&
+            bool unchanged = wanted && c.Owner == owner && c.Shape.IsTrigger == c.IsTrigger &&
                              (owner == null ? c.StaticBody != null : c.Shape.RigidBody == owner.Body);
             if (unchanged) return;
             Detach(c);
@@ -185,6 +194,7 @@ public sealed class PhysicsWorld : IDisposable
             var body = world.CreateRigidBody();
             body.Tag = c;
             body.MotionType = MotionType.Static;
+            body.Friction = 0;   // Jitter takes the larger friction of a pair: the moving body's own value decides
             body.BeginCollide += contacts.BeginCollide;
             shape.Place(ColliderPlacement.StaticCenter(c), Quaternion.Identity, size);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -53,8 +53,9 @@ public sealed class Lifecycle
     internal void SceneBuilt(Scene scene)
     {
         scene.IsLoaded = true;
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) roots[i].RefreshActive();
+        // A root that keeps itself alive across loads leaves this list while it wakes; walk a copy.
+        var roots = scene.Roots.ToArray();
+        for (int i = 0; i < roots.Length; i++) roots[i].RefreshActive();
     }
 
     void Activate(Behaviour b)

@@ -1,0 +1,53 @@
+#!/usr/bin/env bash
+# Window smoke test: builds the desktop program, plays it on a virtual screen with a fresh data folder,
+# and checks that every screenshot it was asked for exists and shows a picture (not a blank or
+# single-colour frame). Also checks that a short headless run ends cleanly.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+bash scripts/install-window-deps.sh || { echo "window smoke: could not install the window packages"; exit 1; }
+
+build_log=$(mktemp)
+if ! dotnet build src/Desktop -c Release -nologo -v quiet >"$build_log" 2>&1; then
+  cat "$build_log"; rm -f "$build_log"
+  echo "window smoke: build failed"; exit 1
+fi
+rm -f "$build_log"
+exe=(dotnet src/Desktop/bin/Release/net10.0/Sitework.Desktop.dll)
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+failures=0
+
+# Moments to capture, as NAME@GAME-SECONDS.
+shots=(first-scene@2)
+args=()
+files=()
+for shot in "${shots[@]}"; do
+  files+=("$work/shots/${shot%@*}.png")
+  args+=(--screenshot "$work/shots/${shot%@*}.png@${shot#*@}")
+done
+
+echo "window smoke: window run (${#shots[@]} screenshots)"
+timeout 300 xvfb-run -a -s "-screen 0 1280x720x24" "${exe[@]}" --data-dir "$work/window-data" "${args[@]}" \
+  >"$work/window.log" 2>&1
+status=$?
+if [ "$status" -ne 0 ]; then
+  echo "  FAIL window run exited with $status; its log:"; sed 's/^/    /' "$work/window.log"
+  failures=$((failures + 1))
+fi
+python3 .ci/png_check.py "${files[@]}" || failures=$((failures + 1))
+if [ -n "${SMOKE_SHOTS_DIR:-}" ]; then mkdir -p "$SMOKE_SHOTS_DIR" && cp "$work"/shots/*.png "$SMOKE_SHOTS_DIR"/ 2>/dev/null; fi
+
+echo "window smoke: headless run"
+timeout 120 "${exe[@]}" --headless --seconds 5 --data-dir "$work/headless-data" >"$work/headless.log" 2>&1
+status=$?
+if [ "$status" -ne 0 ]; then
+  echo "  FAIL headless run exited with $status; its log:"; sed 's/^/    /' "$work/headless.log"
+  failures=$((failures + 1))
+else
+  echo "  ok   headless run of 5 s game time"
+fi
+
+if [ "$failures" -eq 0 ]; then echo "window smoke: passed"; else echo "window smoke: $failures check(s) failed"; fi
+[ "$failures" -eq 0 ]

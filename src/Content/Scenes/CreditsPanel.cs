@@ -1,0 +1,50 @@
+using Sitework.Content.Ui;
+using Sitework.Game.Flow;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.UI;
+
+namespace Sitework.Content.Scenes;
+
+/// <summary>The end-of-game credits object: the scrolling credits block, the fade overlay and the final screen, in that order.</summary>
+public static class CreditsPanel
+{
+    /// <summary>Builds the credits object (hidden) under the canvas.</summary>
+    public static UiElement Build(UiElement canvas, GameManager game)
+    {
+        var root = canvas.Panel("Credits", UiPalette.Asphalt, 0f).Fill().Hidden();
+        var credits = root.Object.AddComponent<Credits>();
+        credits.developer = "Mara Lindqvist";
+        credits.graphicArtist = "Tomasz Wrona";
+        credits.QAEngineer = "Priya Raman";
+        credits.CTO = "Daniel Okafor";
+
+        // The column starts below the screen and scrolls up past the top (y grows downwards).
+        var block = root.Child("CreditsBlock").At(0, -2000).Hidden();
+        var column = block.Child("Column").At(0, 3000).Size(1200, 900);
+        column.Label("Heading", "SITEWORK", 110f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 0).Size(1200, 140);
+        credits.develperName = Credit(column, 0, "DEVELOPMENT");
+        credits.CGArtistName = Credit(column, 1, "GRAPHICS");
+        credits.QAEngineerName = Credit(column, 2, "QUALITY ASSURANCE");
+        credits.CTOName = Credit(column, 3, "TECHNICAL DIRECTION");
+
+        var fade = root.Panel("FadeOverlay", Color.Black.WithAlpha(0f), 0f).Fill().Hidden();
+        fade.Image!.RaycastTarget = false;
+        fade.Object.AddComponent<AnimationPlayer>().AddClip(FadeClips.FadInOutScreen());
+
+        var final = root.Child("FinalScreen").Fill().Hidden();
+        final.Picture("Backdrop", UiSprites.Skyline).Fill();
+        final.Panel("Veil", UiPalette.Backdrop, 0f).Fill();
+        final.Label("Title", "ALL TEN SITES BUILT!", 96f).Bold().Tint(UiPalette.SafetyYellow).At(0, -200).Size(1600, 130);
+        final.Label("Body", "Thanks for playing. The city has you to thank for its new skyline.", 44f).At(0, -70).Size(1500, 80);
+        final.RoundButton("btnReplay", "REPLAY LEVEL", ButtonStyle.Secondary).At(-260, 120).Size(460, 116).OnClick(game.btn_Replay);
+        final.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Primary).At(260, 120).Size(460, 116).OnClick(game.btn_MainMenu);
+        return root;
+    }
+
+    static Text Credit(UiElement column, int index, string role)
+    {
+        float y = 200 + index * 180;
+        column.Label($"Role{index + 1}", role, 38f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, y).Size(1200, 56);
+        return column.Label($"Name{index + 1}", "", 64f).Bold().Anchor(0.5f, 0f).At(0, y + 60).Size(1200, 90).Text!;
+    }
+}

@@ -1,0 +1,81 @@
+using Sitework.Content.Ui;
+using Sitework.Game.Flow;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+
+namespace Sitework.Content.Scenes;
+
+/// <summary>The level run's UI: the in-game panel with the pause button and the level HUD groups, the fade, and the end panels.</summary>
+public static class GamePlayPanels
+{
+    /// <summary>Builds the panels under the canvas, wires them to the level run and returns the level HUD groups (index 0 is level 1).</summary>
+    public static SceneObject[] Build(UiElement canvas, GameManager game)
+    {
+        var hud = canvas.Child("pnGamePlay").Fill();
+        game.pnGamePlay = hud.Object;
+        var levelHuds = new SceneObject[GameScenes.LevelCount];
+        for (int i = 0; i < levelHuds.Length; i++) levelHuds[i] = hud.Child($"LevelHud{i + 1:00}").Fill().Hidden().Object;
+        hud.RoundButton("btnPause", "II", ButtonStyle.Secondary, 52f).Anchor(1f, 0f).At(-36, 36).Size(116, 116).OnClick(game.btn_pause);
+
+        var fade = canvas.Panel("fadScreen", Color.Black.WithAlpha(0f), 0f).Fill().Hidden();
+        // The blink must not swallow the controls the player is about to use.
+        fade.Image!.RaycastTarget = false;
+        game.fadScreen = fade.Object;
+        game.fadAnimation = fade.Object.AddComponent<AnimationPlayer>().AddClip(FadeClips.FadInFadOut());
+
+        game.pnPause = Pause(canvas, game).Object;
+        game.pnLevelComplete = LevelComplete(canvas, game, out game.nextButton).Object;
+        game.pnGameOver = GameOver(canvas, game).Object;
+        return levelHuds;
+    }
+
+    /// <summary>The please-wait panel shown before the main menu loads; built last so it covers everything.</summary>
+    public static SceneObject PleaseWait(UiElement canvas)
+    {
+        var wait = canvas.Backdrop("pnPleaseWait").Hidden();
+        wait.Picture("Spinner", UiSprites.Spinner).At(0, -60).Size(140, 140);
+        wait.Label("Label", "PLEASE WAIT...", 56f).Bold().At(0, 80).Size(900, 80);
+        return wait.Object;
+    }
+
+    static UiElement Pause(UiElement canvas, GameManager game)
+    {
+        var panel = canvas.Backdrop("pnPause").Hidden();
+        Card(panel, "PAUSED", UiPalette.SafetyYellow, 760);
+        panel.RoundButton("btnResume", "RESUME", ButtonStyle.Primary, 54f).At(0, -110).Size(520, 124).OnClick(game.btn_resume);
+        panel.RoundButton("btnReplay", "RESTART", ButtonStyle.Secondary).At(0, 30).Size(520, 104).OnClick(game.btn_Replay);
+        panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 150).Size(520, 104).OnClick(game.btn_MainMenu);
+        panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 34f).At(-135, 275).Size(250, 84).OnClick(game.btn_moreFun);
+        panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 34f).At(135, 275).Size(250, 84).OnClick(game.btn_rate_Now);
+        return panel;
+    }
+
+    static UiElement LevelComplete(UiElement canvas, GameManager game, out SceneObject nextButton)
+    {
+        var panel = canvas.Backdrop("pnLevelComplete").Hidden();
+        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 700);
+        card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
+        nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, -20).Size(560, 124).OnClick(game.btn_Next).Object;
+        panel.RoundButton("btnReplay", "REPLAY", ButtonStyle.Secondary).At(-145, 130).Size(270, 104).OnClick(game.btn_Replay);
+        panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary).At(145, 130).Size(270, 104).OnClick(game.btn_MainMenu);
+        return panel;
+    }
+
+    static UiElement GameOver(UiElement canvas, GameManager game)
+    {
+        var panel = canvas.Backdrop("pnGameOver").Hidden();
+        var card = Card(panel, "MISSION FAILED", UiPalette.Stop, 620);
+        card.Label("Body", "Safety first: that one went wrong. Try again?", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
+        panel.RoundButton("btnReplay", "TRY AGAIN", ButtonStyle.Primary, 54f).At(0, 0).Size(560, 124).OnClick(game.btn_Replay);
+        panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 140).Size(560, 104).OnClick(game.btn_MainMenu);
+        return panel;
+    }
+
+    static UiElement Card(UiElement panel, string title, Color titleColour, float height)
+    {
+        var card = panel.Panel("Card", UiPalette.Asphalt, 36f).Size(1000, height).Outline(4, UiPalette.AsphaltLight);
+        card.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 34).Size(920, 20);
+        card.Label("Title", title, 80f).Bold().Tint(titleColour).Anchor(0.5f, 0f).At(0, 76).Size(940, 110);
+        return card;
+    }
+}

@@ -1,0 +1,76 @@
+using Sitework.Content.Ui;
+using Sitework.Game.Flow;
+using Sitework.Platform.Scene;
+using Sitework.Platform.UI;
+
+namespace Sitework.Content.Scenes;
+
+/// <summary>"MainMenu" (index 2): the main menu, the level selection, the help and exit panels.</summary>
+public static class MainMenuScene
+{
+    /// <summary>Fills the scene.</summary>
+    public static void Build(Scene scene, GameOptions options)
+    {
+        var canvas = UiElement.Canvas(scene, "Canvas");
+        canvas.Picture("Backdrop", UiSprites.Skyline).Fill();
+        var menu = scene.CreateObject("MenuManager").AddComponent<MainMenuUI>();
+        menu.BtnClickClip = UiSounds.Click;
+
+        menu.MainMenu = BuildMainPanel(canvas, menu).Object;
+        menu.panelLevel = LevelSelectionPanel.Build(canvas, menu.MainMenu).Object;
+        menu.helpScreen = BuildHelp(canvas, menu).Object;
+        menu.exit_Panel = BuildExit(canvas, menu).Object;
+
+        scene.CreateObject("KeepAlive").AddComponent<KeepAliveMarker>();
+        if (options.StartLevel is int level) scene.CreateObject("LevelLaunch").AddComponent<LevelLaunch>().level = level;
+    }
+
+    static UiElement BuildMainPanel(UiElement canvas, MainMenuUI menu)
+    {
+        var panel = canvas.Child("MainMenu").Fill();
+        var side = panel.Panel("Side", UiPalette.Asphalt.WithAlpha(0.9f), 0f).Anchor(0f, 0.5f).Size(700, 1080);
+        side.Picture("Stripes", UiSprites.Hazard).Anchor(1f, 0.5f).Size(22, 1080);
+        side.Label("Title", "SITEWORK", 132f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 90).Size(640, 150);
+        side.Label("Subtitle", "CONSTRUCTION MISSIONS", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 240).Size(640, 60);
+
+        float y = 360;
+        panel.RoundButton("btnPlay", "PLAY", ButtonStyle.Primary, 64f).Anchor(0f, 0f).At(90, y).Size(520, 140).OnClick(menu.btn_Play);
+        y += 176;
+        panel.RoundButton("btnHelp", "HOW TO PLAY", ButtonStyle.Secondary).Anchor(0f, 0f).At(90, y).Size(520, 104).OnClick(menu.btn_help);
+        y += 128;
+        panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(90, y).Size(250, 104).OnClick(menu.btn_More_Fun);
+        panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(360, y).Size(250, 104).OnClick(menu.btn_RateUs);
+        y += 128;
+        panel.RoundButton("btnExit", "EXIT", ButtonStyle.Danger).Anchor(0f, 0f).At(90, y).Size(520, 104).OnClick(menu.btn_Exit);
+        return panel;
+    }
+
+    static UiElement BuildHelp(UiElement canvas, MainMenuUI menu)
+    {
+        var help = canvas.Backdrop("helpScreen").Hidden();
+        var card = help.Panel("Card", UiPalette.Asphalt, 36f).Size(1320, 820).Outline(4, UiPalette.AsphaltLight);
+        card.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 36).Size(1240, 22);
+        card.Label("Title", "HOW TO PLAY", 72f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 80).Size(1200, 100);
+        card.Label("Body",
+                "Every level is a chain of jobs on a building site. Read the task at the top of the screen, " +
+                "then drive and operate the machine you are given: steer with the pedals and wheel, work the " +
+                "arms, booms and hooks with the on-screen levers.\n\n" +
+                "Each finished job fills the progress bar and hands you the next machine. Fill the bar to " +
+                "complete the level and open the next one. Keep clear of the danger zones!",
+                38f, TextAlignment.TopLeft)
+            .Anchor(0.5f, 0f).At(0, 210).Size(1180, 440).Tint(UiPalette.White);
+        help.RoundButton("btnBack", "BACK", ButtonStyle.Primary).Anchor(0.5f, 1f).At(0, -170).Size(400, 110).OnClick(menu.btn_help_Back);
+        return help;
+    }
+
+    static UiElement BuildExit(UiElement canvas, MainMenuUI menu)
+    {
+        var exit = canvas.Backdrop("exit_Panel").Hidden();
+        var card = exit.Panel("Card", UiPalette.Asphalt, 36f).Size(900, 460).Outline(4, UiPalette.AsphaltLight);
+        card.Label("Title", "LEAVING THE SITE?", 70f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 60).Size(820, 100);
+        card.Label("Body", "Your progress is saved.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 170).Size(820, 60);
+        exit.RoundButton("btnYes", "QUIT", ButtonStyle.Danger).At(-200, 110).Size(340, 110).OnClick(menu.btn_Exit_Yes);
+        exit.RoundButton("btnNo", "KEEP PLAYING", ButtonStyle.Primary).At(200, 110).Size(380, 110).OnClick(menu.btn_Exit_No);
+        return exit;
+    }
+}

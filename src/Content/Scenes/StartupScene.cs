@@ -1,0 +1,25 @@
+using Sitework.Game.Ads;
+using Sitework.Game.Flow;
+using Sitework.Platform.Scene;
+
+namespace Sitework.Content.Scenes;
+
+/// <summary>The start-up scene (index 0): the run-wide managers. Creating the mediation manager moves on to the consent scene.</summary>
+public static class StartupScene
+{
+    /// <summary>Fills the scene.</summary>
+    public static void Build(Scene scene, GameOptions options)
+    {
+        scene.CreateObject("MaxMediation").AddComponent<MaxMediation>();
+        scene.CreateObject("AdmobCalling").AddComponent<AdmobCalling>();
+        scene.CreateObject("StayAwake").AddComponent<StayAwake>();
+        scene.CreateObject("Splash").AddComponent<SplashScene>();
+        if (options.Debug)
+        {
+            // The debug keys live for the whole run, so they work in every later scene.
+            var debug = scene.CreateObject("DebugKeys");
+            debug.AddComponent<KeepAliveMarker>();
+            debug.AddComponent<KeyPressPaused>();
+        }
+    }
+}

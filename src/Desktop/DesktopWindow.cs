@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Sitework.Desktop.AudioBackend;
+using Sitework.Desktop.InputBackend;
+using Sitework.Desktop.Rendering;
+using Sitework.Platform.Hosting;
+using static Raylib_cs.Raylib;
+
+namespace Sitework.Desktop;
+
+/// <summary>
+/// The game's window: each frame it feeds the devices into the run, steps the run by the wall-clock time the
+/// last frame took, draws it, and takes the screenshots that are due.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    const int StartWidth = 1280, StartHeight = 720;
+
+    readonly GameHost host;
+    readonly LaunchOptions options;
+    readonly UiViewport viewport = new();
+    readonly FrameRenderer renderer;
+    readonly DesktopInput input;
+    readonly DesktopAudio audio;
+    readonly ScreenshotSchedule screenshots;
+
+    DesktopWindow(GameHost host, LaunchOptions options)
+    {
+        this.host = host;
+        this.options = options;
+        renderer = new FrameRenderer(host, viewport);
+        input = new DesktopInput(host.Input, viewport);
+        audio = new DesktopAudio(host, RaylibLogLevel(options));
+        screenshots = new ScreenshotSchedule(options.Screenshots, host.Log);
+    }
+
+    /// <summary>Whether there is a display to open a window on (without one, raylib crashes instead of failing).</summary>
+    public static bool DisplayAvailable() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window and its sound device for a run; null when the window could not be made.</summary>
+    public static DesktopWindow? Open(GameHost host, LaunchOptions options)
+    {
+        SetTraceLogLevel(RaylibLogLevel(options));
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        InitWindow(StartWidth, StartHeight, "Sitework");
+        if (!IsWindowReady())
+        {
+            host.Log.Error("The window could not be opened");
+            return null;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
+        return new DesktopWindow(host, options);
+    }
+
+    static TraceLogLevel RaylibLogLevel(LaunchOptions options) => options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning;
+
+    /// <summary>Runs frames until the window closes, the game quits, the time is up or the last screenshot is taken.</summary>
+    public int Run()
+    {
+        double limit = options.Seconds ?? double.PositiveInfinity;
+        var clock = Stopwatch.StartNew();
+        long last = clock.ElapsedTicks;
+        while (!WindowShouldClose())
+        {
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            viewport.Fit(GetScreenWidth(), GetScreenHeight());
+            input.Poll();
+
+            long now = clock.ElapsedTicks;
+            host.Step((float)((now - last) / (double)Stopwatch.Frequency));
+            last = now;
+
+            BeginDrawing();
+            renderer.Draw();
+            if (options.Debug) DrawFPS(10, 10);
+            screenshots.TakeDue(host.Clock.Time);
+            EndDrawing();
+
+            if (host.QuitRequested || screenshots.Finished || host.Clock.Time >= limit) break;
+        }
+        screenshots.ReportMissed(host.Clock.Time);
+        return screenshots.AllWritten ? ExitCodes.Ok : ExitCodes.ScreenshotMissing;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        audio.Dispose();
+        renderer.Dispose();
+        CloseWindow();
+    }
+}

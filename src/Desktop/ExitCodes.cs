@@ -1,0 +1,17 @@
+namespace Sitework.Desktop;
+
+/// <summary>What the program's exit status means.</summary>
+public static class ExitCodes
+{
+    /// <summary>The run ended normally.</summary>
+    public const int Ok = 0;
+
+    /// <summary>The run ended before every asked-for screenshot was taken, or one could not be written.</summary>
+    public const int ScreenshotMissing = 1;
+
+    /// <summary>A wrong command line (the usage was printed).</summary>
+    public const int Usage = 64;
+
+    /// <summary>A window was wanted but there is no display.</summary>
+    public const int NoDisplay = 69;
+}

@@ -1,0 +1,41 @@
+using Sitework.Platform.Hosting;
+using static Raylib_cs.Raylib;
+
+namespace Sitework.Desktop.Rendering;
+
+/// <summary>Draws one frame of a run: the sky, the 3D scene, then the UI on top.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    readonly GameHost host;
+    readonly VisibleScene visible = new();
+    readonly TextureCache textures = new();
+    readonly FontLibrary fonts;
+    readonly SceneRenderer scene;
+    readonly UiRenderer ui;
+
+    /// <summary>Creates the GPU resources (needs the window's GL context).</summary>
+    public FrameRenderer(GameHost host, UiViewport viewport)
+    {
+        this.host = host;
+        fonts = new FontLibrary(host.Log);
+        scene = new SceneRenderer(textures);
+        ui = new UiRenderer(viewport, textures, fonts);
+    }
+
+    /// <summary>Draws the run's current state; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        visible.Gather(host);
+        ClearBackground(SceneRenderer.ClearColor(visible));
+        scene.Draw(visible, GetScreenWidth(), GetScreenHeight());
+        ui.Draw(host.Ui);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        scene.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+    }
+}

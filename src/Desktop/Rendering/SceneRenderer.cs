@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+using Sitework.Platform.Rendering;
+using static Raylib_cs.Raylib;
+using Camera = Sitework.Platform.Rendering.Camera;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Sitework.Desktop.Rendering;
+
+/// <summary>Draws the 3D part of a frame: lit meshes from the scene's camera, then the particles.</summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    static readonly SceneLight DefaultLight = new();
+    static readonly Platform.Rendering.Color DefaultSky = new Camera().Background;
+
+    readonly LitShader shader = new();
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures;
+    readonly ParticleRenderer particles;
+    readonly List<MeshRenderer> transparent = new();
+    readonly FarthestFirst farthestFirst = new();
+    RlMaterial material;
+
+    /// <summary>A renderer sharing the texture cache with the UI.</summary>
+    public SceneRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        particles = new ParticleRenderer();
+        material = LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>The colour the frame is cleared to: the camera's background, or a plain sky.</summary>
+    public static Raylib_cs.Color ClearColor(VisibleScene scene) =>
+        Colors.ToRaylib(scene.Camera?.Background ?? DefaultSky);
+
+    /// <summary>Draws the scene as the chosen camera sees it (nothing without a camera).</summary>
+    public void Draw(VisibleScene scene, int screenWidth, int screenHeight)
+    {
+        var camera = scene.Camera;
+        if (camera is null || screenWidth <= 0 || screenHeight <= 0) return;
+
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var up = camera.Transform.Up;
+        var view = new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        // The world is right-handed like raylib's (y up; looking along +z, +x is on the left), so it is drawn
+        // as it is: counter-clockwise triangles seen from outside are the front faces.
+        BeginMode3D(view);
+
+        var light = scene.Light ?? DefaultLight;
+        var sky = camera.Background;
+        shader.SetFrame(light.Direction, Rgb(light.Color), Rgb(light.Ambient), eye,
+            new Vector3(sky.R, sky.G, sky.B), 2.5f / MathF.Max(camera.Far, 1f));
+
+        transparent.Clear();
+        var renderers = scene.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Material!.Color.A < 0.999f) transparent.Add(r);
+            else DrawRenderer(r);
+        }
+        if (transparent.Count > 0)
+        {
+            // See-through surfaces last, far to near, without hiding each other.
+            farthestFirst.Eye = eye;
+            transparent.Sort(farthestFirst);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
+            Rlgl.EnableDepthMask();
+        }
+
+        particles.Draw(scene.Emitters, camera.Transform.Right, up);
+        EndMode3D();
+        Rlgl.SetClipPlanes(0.01, 1000); // raylib's defaults, for anything else drawn in 3D
+    }
+
+    void DrawRenderer(MeshRenderer r)
+    {
+        var m = r.Material!;
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = Colors.ToRaylib(m.Color);
+        map->Texture = m.MainTexture is null ? TextureCache.White : textures.Get(m.MainTexture);
+        shader.SetMaterial(m.MainTextureScale, m.MainTextureOffset, m.Unlit, m.Emission);
+        // raylib reads matrices column by column; System.Numerics writes them row by row.
+        DrawMesh(meshes.Get(r.Mesh!), material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+    }
+
+    static Vector3 Rgb(Platform.Rendering.Color c) => new(c.R, c.G, c.B);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        particles.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+        // The material's shader and textures belong to the caches; only its map array is raylib's.
+        MemFree(material.Maps);
+    }
+}

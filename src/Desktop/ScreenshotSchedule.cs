@@ -1,0 +1,48 @@
+using Sitework.Desktop.Rendering;
+using Sitework.Platform.Services;
+
+namespace Sitework.Desktop;
+
+/// <summary>The screenshots a run was asked for, taken in order as game time reaches each one.</summary>
+public sealed class ScreenshotSchedule
+{
+    readonly IReadOnlyList<ScreenshotRequest> requests;
+    readonly GameLog log;
+    int next;
+    bool failed;
+
+    /// <summary>A schedule of requests sorted by time.</summary>
+    public ScreenshotSchedule(IReadOnlyList<ScreenshotRequest> requests, GameLog log)
+    {
+        this.requests = requests;
+        this.log = log;
+    }
+
+    /// <summary>True once there were screenshots to take and all of them are done.</summary>
+    public bool Finished => requests.Count > 0 && next == requests.Count;
+
+    /// <summary>Whether every screenshot due so far was written.</summary>
+    public bool AllWritten => !failed && next == requests.Count;
+
+    /// <summary>Takes every screenshot due by this game time from the frame being drawn.</summary>
+    public void TakeDue(double gameTime)
+    {
+        while (next < requests.Count && requests[next].Seconds <= gameTime)
+        {
+            string path = requests[next++].Path;
+            if (ScreenCapture.Save(path)) log.Info($"Screenshot saved: {path}");
+            else
+            {
+                failed = true;
+                log.Error($"Screenshot could not be saved: {path}");
+            }
+        }
+    }
+
+    /// <summary>Logs the screenshots the run ended without.</summary>
+    public void ReportMissed(double gameTime)
+    {
+        for (int i = next; i < requests.Count; i++)
+            log.Error($"Screenshot not taken: {requests[i].Path} (the run ended at {gameTime:0.00} s of game time)");
+    }
+}

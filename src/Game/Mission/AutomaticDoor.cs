@@ -1,0 +1,28 @@
+using Sitework.Platform.Scene;
+using Sitework.Platform.Tweening;
+
+namespace Sitework.Game.Mission;
+
+/// <summary>
+/// A sliding door on the "Door" trigger: vehicles open it on entry and ask it to close on exit. A close,
+/// once asked for, runs 10 s later whatever happened in between.
+/// </summary>
+public sealed class AutomaticDoor : Behaviour
+{
+    const float OpenX = -5.6f;
+    const float SlideSeconds = 7f;
+
+    SceneObject? door;
+
+    /// <inheritdoc />
+    protected override void Awake() => door = Transform.GetChild(0).SceneObject;
+
+    /// <summary>Slides the leaf open.</summary>
+    public void OpenDo0r() => door?.Transform.DoLocalMoveX(OpenX, SlideSeconds);
+
+    /// <summary>Closes the door 10 s from now.</summary>
+    public void CloseNow() => Invoke(nameof(CloseDoor), 10f);
+
+    /// <summary>Slides the leaf shut.</summary>
+    public void CloseDoor() => door?.Transform.DoLocalMoveX(0f, SlideSeconds);
+}

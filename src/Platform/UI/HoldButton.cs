@@ -1,0 +1,92 @@
+using Sitework.Platform.Input;
+
+namespace Sitework.Platform.UI;
+
+/// <summary>
+/// A press-and-hold control (pedals, machine buttons): while held it feeds a virtual axis and it runs
+/// its down actions when pressed and its up actions when let go. Hiding it while held lets go.
+/// </summary>
+public sealed class HoldButton : Selectable
+{
+    List<Action> downActions = new();
+    List<Action> upActions = new();
+    bool pointerHolding;
+    bool keyHolding;
+    bool held;
+
+    /// <summary>The virtual axis fed while held, or null for none.</summary>
+    public string? Axis { get; set; }
+
+    /// <summary>The value the axis reads while held (0 again once let go).</summary>
+    public float AxisValue { get; set; } = 1f;
+
+    /// <summary>A key that holds the button as the pointer does while the button is shown (0 for none).</summary>
+    public int Key { get; set; }
+
+    /// <summary>Whether it is held by the pointer or its key.</summary>
+    public bool IsHeld => held;
+
+    /// <summary>Adds an action run each time it is pressed.</summary>
+    public HoldButton OnDown(Action action)
+    {
+        downActions.Add(action);
+        return this;
+    }
+
+    /// <summary>Adds an action run each time it is let go.</summary>
+    public HoldButton OnUp(Action action)
+    {
+        upActions.Add(action);
+        return this;
+    }
+
+    /// <inheritdoc />
+    public override void OnPointerDown(PointerEventData e)
+    {
+        base.OnPointerDown(e);
+        if (!Interactable) return;
+        pointerHolding = true;
+        Refresh();
+    }
+
+    /// <inheritdoc />
+    public override void OnPointerUp(PointerEventData e)
+    {
+        pointerHolding = false;
+        Refresh();
+    }
+
+    /// <inheritdoc />
+    protected internal override void Update()
+    {
+        if (!Interactable) pointerHolding = false;
+        keyHolding = Key != 0 && Interactable && Host.Input.GetKey(Key);
+        Refresh();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        pointerHolding = keyHolding = false;
+        Refresh();
+    }
+
+    /// <inheritdoc />
+    protected override void OnCloned()
+    {
+        downActions = new List<Action>(downActions);
+        upActions = new List<Action>(upActions);
+        pointerHolding = keyHolding = held = false;
+    }
+
+    void Refresh()
+    {
+        bool now = pointerHolding || keyHolding;
+        IsPressed = now;
+        if (now == held) return;
+        held = now;
+        if (Axis != null) Host.Input.SetAxis(Axis, now ? AxisValue : 0f, InputState.Source.Screen);
+        RunAll(now ? downActions : upActions, now ? "OnDown" : "OnUp");
+    }
+}

@@ -1,0 +1,65 @@
+using Sitework.Game.Flow;
+using Sitework.Platform.Hosting;
+using Sitework.Platform.SceneLoading;
+
+namespace Sitework.Game.Tests.Flow;
+
+public class CreditsTests
+{
+    const string Root = "Canvas/Credits";
+
+    [Fact]
+    public void Credits_scroll_then_show_the_final_screen_fifteen_seconds_after_showing()
+    {
+        using var run = FlowRun.Fresh().StartInGamePlay(level: 10, levelUnlock: 10);
+        run.Host.Step(GameHost.HeadlessFrameSeconds);
+        run.FindAny(Root)!.SetActive(true);
+        run.Host.RunFor(0.6f);
+        Assert.True(run.IsShown(Root + "/FadeOverlay"));
+        Assert.Equal("Mara Lindqvist", run.FindAny(Root)!.GetComponent<Credits>()!.develperName.Value);
+
+        run.Host.RunFor(2.6f);
+        Assert.True(run.IsShown(Root + "/CreditsBlock/Column"));
+
+        run.Host.RunFor(11.6f);
+        Assert.False(run.IsShown(Root + "/FinalScreen"));
+        Assert.True(run.IsShown(Root + "/CreditsBlock"));
+
+        run.Host.RunFor(0.4f);
+        Assert.True(run.IsShown(Root + "/FinalScreen"));
+        Assert.False(run.IsShown(Root + "/CreditsBlock"));
+        Assert.Equal(972f, run.FindAny(Root + "/CreditsBlock/Column")!.Transform.LocalPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Showing_the_credits_again_does_not_restart_them()
+    {
+        using var run = FlowRun.Fresh().StartInGamePlay(level: 10, levelUnlock: 10);
+        run.Host.Step(GameHost.HeadlessFrameSeconds);
+        var credits = run.FindAny(Root)!;
+        credits.SetActive(true);
+        run.Host.RunFor(16f);
+        credits.SetActive(false);
+        credits.SetActive(true);
+        run.Host.RunFor(4f);
+        Assert.True(run.IsShown(Root + "/FinalScreen"));
+        Assert.False(run.IsShown(Root + "/CreditsBlock"));
+    }
+
+    [Fact]
+    public void Credits_without_their_three_children_log_an_error_and_play_nothing()
+    {
+        using var run = FlowRun.Fresh();
+        run.StartWith(new SceneDefinition("Credits", scene =>
+        {
+            var obj = scene.CreateObject("Credits");
+            var credits = obj.AddComponent<Credits>();
+            var text = scene.CreateObject("Name", obj.Transform).AddComponent<Sitework.Platform.UI.Text>();
+            credits.develperName = credits.CGArtistName = credits.QAEngineerName = credits.CTOName = text;
+            scene.CreateObject("Fade", obj.Transform).SetActive(false);
+        }));
+        run.Host.RunFor(16f);
+        Assert.Single(run.Host.Log.Memory.Errors);
+        Assert.False(run.FindAny("Credits/Fade")!.ActiveSelf);
+    }
+}

@@ -1,0 +1,116 @@
+using Sitework.Content;
+using Sitework.Content.Ui;
+using Sitework.Game.Flow;
+using Sitework.Platform.UI;
+
+namespace Sitework.Game.Tests.Flow;
+
+public class LevelSelectionTests
+{
+    const string Panel = "Canvas/panelLevel";
+
+    static string Card(int level) => $"{Panel}/Strip/Level{level:00}/Button";
+    static string Preview(int level) => $"{Panel}/Sidebar/Preview{level:00}";
+
+    static FlowRun AtLevelSelection(int levelUnlock = 1)
+    {
+        var run = FlowRun.Fresh();
+        run.Host.Settings.SetInt("levelUnlock", levelUnlock);
+        run.Start(new GameOptions(AcceptPolicy: true));
+        Assert.True(run.RunUntilScene("MainMenu", 2f));
+        run.Click("Canvas/MainMenu/btnPlay");
+        return run;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void Levels_above_the_unlock_are_locked_and_do_not_respond(int levelUnlock)
+    {
+        using var run = AtLevelSelection(levelUnlock);
+        for (int level = 1; level <= 10; level++)
+        {
+            var button = run.ButtonAt(Card(level));
+            bool open = level <= levelUnlock;
+            Assert.Equal(open, button.Interactable);
+            Assert.Equal(open ? UiSprites.CardFrame : UiSprites.Lock, button.GetComponent<Image>()!.Sprite);
+        }
+        if (levelUnlock < 10)
+        {
+            Assert.False(run.ButtonAt(Card(levelUnlock + 1)).Click());
+            Assert.False(run.IsShown($"{Panel}/Sidebar/btnPlayLevel"));
+        }
+    }
+
+    [Fact]
+    public void Opening_shows_level_one_and_logs_the_paging_distance()
+    {
+        using var run = AtLevelSelection();
+        Assert.True(run.IsShown(Preview(1)));
+        Assert.False(run.IsShown($"{Panel}/Sidebar/btnPlayLevel"));
+        Assert.Contains(run.Lines, l => l.StartsWith("Swift Width: 1900.8", StringComparison.Ordinal));
+        Assert.Equal(1920f, run.FindAny(Panel)!.GetComponent<LevelSelection>()!.segment, 0.01f);
+    }
+
+    [Fact]
+    public void Selecting_a_level_shows_its_preview_only_and_play_stores_it_before_loading()
+    {
+        using var run = AtLevelSelection(levelUnlock: 4);
+        run.Click(Card(4));
+        for (int level = 1; level <= 10; level++) Assert.Equal(level == 4, run.IsShown(Preview(level)));
+        Assert.True(run.IsShown($"{Panel}/Sidebar/btnPlayLevel"));
+
+        int levelWhenLoading = 0;
+        run.Host.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.Name == "LoadingScene") levelWhenLoading = run.Host.Settings.GetInt("level");
+        };
+        run.Click($"{Panel}/Sidebar/btnPlayLevel");
+        Assert.Equal("LoadingScene", run.Scene);
+        Assert.Equal(4, levelWhenLoading);
+        Assert.True(run.Services.BusyIndicatorShown);
+    }
+
+    [Fact]
+    public void Paging_runs_from_page_one_to_five_and_back()
+    {
+        using var run = AtLevelSelection();
+        var selection = run.FindAny(Panel)!.GetComponent<LevelSelection>()!;
+        var next = run.ButtonAt($"{Panel}/btnNext");
+        var previous = run.ButtonAt($"{Panel}/btnPrevious");
+        var strip = run.FindAny($"{Panel}/Strip")!.Transform;
+        float start = strip.LocalPosition.X;
+        Assert.False(previous.Interactable);
+
+        for (int page = 2; page <= 5; page++)
+        {
+            run.Click($"{Panel}/btnNext");
+            Assert.False(next.Interactable);
+            run.Host.RunFor(2.1f);
+            Assert.Equal(page, selection.count);
+            Assert.True(previous.Interactable);
+            Assert.Equal(start - (page - 1) * 1920f, strip.LocalPosition.X, 0.5f);
+        }
+        Assert.False(next.Interactable);
+
+        for (int page = 4; page >= 1; page--)
+        {
+            run.Click($"{Panel}/btnPrevious");
+            run.Host.RunFor(2.1f);
+            Assert.Equal(page, selection.count);
+            Assert.True(next.Interactable);
+        }
+        Assert.False(previous.Interactable);
+        Assert.Equal(start, strip.LocalPosition.X, 0.5f);
+    }
+
+    [Fact]
+    public void Back_returns_to_the_main_menu()
+    {
+        using var run = AtLevelSelection();
+        run.Click($"{Panel}/btnBack");
+        Assert.True(run.IsShown("Canvas/MainMenu"));
+        Assert.False(run.IsShown(Panel));
+    }
+}

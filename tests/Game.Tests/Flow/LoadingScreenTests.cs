@@ -1,0 +1,32 @@
+using Sitework.Content;
+using Sitework.Platform.UI;
+
+namespace Sitework.Game.Tests.Flow;
+
+public class LoadingScreenTests
+{
+    [Fact]
+    public void Loading_ends_with_the_twelve_second_fill_then_gameplay()
+    {
+        using var run = FlowRun.Fresh().Start(new GameOptions(AcceptPolicy: true, StartLevel: 2));
+        Assert.True(run.RunUntilScene("LoadingScene", 3f));
+        double entered = run.Host.Clock.Time;
+        var fill = run.FindAny("Canvas/Card/LoadingBar/Fill")!.GetComponent<Image>()!;
+        Assert.Contains(" hide banner", run.Lines);
+        Assert.Contains("AdmobCalling: show medium banner (no banner created)", run.Lines);
+
+        // First step: the load is not yet at 0.9, so a 1 s step and a 0.5 s pause; then the 12 s fill
+        // (out-quad: three quarters full half-way through).
+        run.Host.RunFor(7.5f);
+        Assert.Equal("LoadingScene", run.Scene);
+        Assert.InRange(fill.FillAmount, 0.72f, 0.78f);
+        run.Host.RunFor(5.8f);
+        Assert.Equal("LoadingScene", run.Scene);
+        Assert.False(run.IsShown("Canvas/pnBlackScreen"));
+
+        Assert.True(run.RunUntilScene("GamePlay", 2f));
+        Assert.InRange(run.Host.Clock.Time - entered, 13.4, 13.7);
+        Assert.Contains("AdmobCalling: hide medium banner (no banner created)", run.Lines);
+        Assert.Contains("level 2", run.Lines);
+    }
+}

@@ -1,0 +1,76 @@
+using Sitework.Content;
+using Sitework.Platform.Input;
+
+namespace Sitework.Game.Tests.Flow;
+
+public class MainMenuTests
+{
+    static FlowRun AtMenu()
+    {
+        var run = FlowRun.Fresh().Start(new GameOptions(AcceptPolicy: true));
+        Assert.True(run.RunUntilScene("MainMenu", 2f));
+        run.Host.Step(1 / 60f);
+        return run;
+    }
+
+    [Theory]
+    [InlineData(null, "Canvas/MainMenu")]
+    [InlineData("Canvas/MainMenu/btnPlay", "Canvas/panelLevel")]
+    [InlineData("Canvas/MainMenu/btnHelp", "Canvas/helpScreen")]
+    public void Back_key_opens_the_exit_panel_over_any_panel_and_no_returns_to_the_menu(string? open, string showing)
+    {
+        using var run = AtMenu();
+        if (open != null) run.Click(open);
+
+        run.Host.Player.TapKey(KeyCode.Escape);
+        run.Host.RunFor(0.1f);
+        Assert.True(run.IsShown("Canvas/exit_Panel"));
+        Assert.True(run.IsShown(showing));
+
+        run.Host.Player.TapKey(KeyCode.Escape);
+        run.Host.RunFor(0.1f);
+        Assert.True(run.IsShown("Canvas/exit_Panel"));
+
+        run.Click("Canvas/exit_Panel/btnNo");
+        Assert.False(run.IsShown("Canvas/exit_Panel"));
+        Assert.True(run.IsShown("Canvas/MainMenu"));
+        Assert.True(run.IsShown(showing));
+    }
+
+    [Fact]
+    public void Entering_the_menu_restores_game_time_and_sound()
+    {
+        using var run = FlowRun.Fresh().Start(new GameOptions(AcceptPolicy: true));
+        run.Host.Clock.TimeScale = 0f;
+        run.Host.Audio.GlobalPause = true;
+        Assert.True(run.RunUntilScene("MainMenu", 2f));
+
+        Assert.Equal(1f, run.Host.Clock.TimeScale);
+        Assert.False(run.Host.Audio.GlobalPause);
+        Assert.Contains("show ad banner", run.Lines);
+    }
+
+    [Fact]
+    public void Menu_buttons_swap_panels_click_and_quit()
+    {
+        using var run = AtMenu();
+        var clicks = run.FindAny("MenuManager")!.GetComponent<Sitework.Platform.Audio.AudioSource>()!;
+
+        run.Click("Canvas/MainMenu/btnHelp");
+        Assert.False(run.IsShown("Canvas/MainMenu"));
+        Assert.True(run.IsShown("Canvas/helpScreen"));
+        run.Click("Canvas/helpScreen/btnBack");
+        Assert.True(run.IsShown("Canvas/MainMenu"));
+        Assert.False(run.IsShown("Canvas/helpScreen"));
+        Assert.True(clicks.IsPlaying);
+
+        run.Click("Canvas/MainMenu/btnMoreGames");
+        run.Click("Canvas/MainMenu/btnRateUs");
+        Assert.Contains("more games url", run.Lines);
+        Assert.Contains(" rate us url", run.Lines);
+
+        run.Click("Canvas/MainMenu/btnExit");
+        run.Click("Canvas/exit_Panel/btnYes");
+        Assert.True(run.Host.QuitRequested);
+    }
+}
