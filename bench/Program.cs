@@ -6,12 +6,13 @@ namespace Sitework.Bench;
 
 /// <summary>
 /// Headless frame benchmark: steps the bench scene 10,000 frames of 1/60 s and prints one line,
-/// <c>frame-ms median=… p99=… alloc-bytes-per-frame=…</c>, over frames 1,001 to 10,000 (the first 1,000 warm the pools and the JIT).
+/// <c>frame-ms median=… p99=… alloc-bytes-per-frame=…</c>. A warm-up of 5,000 frames runs first, unmeasured:
+/// it lets the JIT settle and the pools and the physics engine's contact tables grow to their working size.
 /// </summary>
 public static class Program
 {
-    const int TotalFrames = 10_000;
-    const int WarmUpFrames = 1_000;
+    const int MeasuredFrames = 10_000;
+    const int WarmUpFrames = 5_000;
     const float FrameSeconds = 1f / 60f;
 
     /// <summary>Entry point.</summary>
@@ -22,7 +23,7 @@ public static class Program
         host.Start([new SceneDefinition("Bench", BenchScene.Build)]);
         for (int i = 0; i < WarmUpFrames; i++) host.Step(FrameSeconds);
 
-        int measured = TotalFrames - WarmUpFrames;
+        const int measured = MeasuredFrames;
         var ticks = new long[measured];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < measured; i++)

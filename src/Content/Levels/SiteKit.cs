@@ -41,6 +41,10 @@ public static class SiteKit
         new("Skyline Tower", Color.Hex("#B4B6B8"), Color.Hex("#8E9194"), Color.Hex("#D3D5D7"), Color.Hex("#22406E"), Color.Hex("#F7F7F7"), Color.Hex("#FFC629"), Slabs: true, 20),
     ];
 
+    // Painted once per process: the pictures never change and every gameplay load would repaint them.
+    static readonly Lazy<Texture>[] groundTextures =
+        Enumerable.Range(1, looks.Length).Select(n => new Lazy<Texture>(() => GroundTexture(LookOf(n), n))).ToArray();
+
     /// <summary>How one level's site looks.</summary>
     /// <param name="Name">The site's name, shown on its level card.</param>
     /// <param name="Ground">The ground's main colour.</param>
@@ -62,7 +66,7 @@ public static class SiteKit
         var look = LookOf(level);
         var site = scene.CreateObject("Site", parent.Transform);
         var kit = new Builder(scene, site);
-        kit.Ground(look, level);
+        kit.Ground(level);
         kit.Hoarding(look);
         // Turn the corner layout with the level so neighbouring levels do not look alike.
         int turn = level % 4;
@@ -72,6 +76,7 @@ public static class SiteKit
         kit.Materials(look, Corner(turn + 3), new Random(look.Seed));
         kit.Floodlight(new Vector3(-FenceHalfExtent + 3f, 0, 0));
         kit.Floodlight(new Vector3(FenceHalfExtent - 3f, 0, 0));
+        kit.Surroundings(look, new Random(look.Seed * 31));
         return site;
     }
 
@@ -90,23 +95,32 @@ public static class SiteKit
     /// <summary>A ground texture of a look: loose soil with flecks, or paving slabs.</summary>
     static Texture GroundTexture(Look look, int level)
     {
-        var p = new Painter($"site-ground-{level}", 128, 128, look.Seed, repeat: true);
+        const int size = 256;
+        var p = new Painter($"site-ground-{level}", size, size, look.Seed, repeat: true);
         p.Clear(look.Ground);
-        p.Speckle(look.GroundDark, 0.22f, 0.8f);
-        p.Speckle(look.GroundLight, 0.12f, 0.7f);
+        // Soft patches first, so the tiling does not read as a grid of identical squares.
+        // Each patch is drawn once per neighbouring tile as well, so patches cross the seams unbroken.
+        for (int i = 0; i < 14; i++)
+        {
+            float x = p.NextRandom() * size, y = p.NextRandom() * size, r = 18f + p.NextRandom() * 30f;
+            var colour = (p.NextRandom() < 0.5f ? look.GroundDark : look.GroundLight).WithAlpha(0.12f);
+            for (int tx = -1; tx <= 1; tx++)
+                for (int ty = -1; ty <= 1; ty++) p.Circle(x + tx * size, y + ty * size, r, colour);
+        }
+        p.Speckle(look.GroundDark, 0.2f, 0.6f);
+        p.Speckle(look.GroundLight, 0.1f, 0.5f);
         if (look.Slabs)
         {
-            for (int i = 0; i < 128; i += 64)
+            for (int i = 0; i < size; i += 64)
             {
-                p.Rect(i, 0, 2, 128, look.GroundDark.WithAlpha(0.8f));
-                p.Rect(0, i, 128, 2, look.GroundDark.WithAlpha(0.8f));
+                p.Rect(i, 0, 2, size, look.GroundDark.WithAlpha(0.7f));
+                p.Rect(0, i, size, 2, look.GroundDark.WithAlpha(0.7f));
             }
         }
         else
         {
-            // A few pebbles.
-            for (int i = 0; i < 10; i++)
-                p.Circle(p.NextRandom() * 128, p.NextRandom() * 128, 1.5f + p.NextRandom() * 2f, look.GroundLight);
+            for (int i = 0; i < 24; i++)
+                p.Circle(p.NextRandom() * size, p.NextRandom() * size, 0.8f + p.NextRandom() * 1.6f, look.GroundLight.WithAlpha(0.6f));
         }
         return p.Texture;
     }
@@ -151,10 +165,10 @@ public static class SiteKit
     {
         readonly Dictionary<Color, Material> materials = new();
 
-        public void Ground(Look look, int level)
+        public void Ground(int level)
         {
             var ground = Box(site, "Ground", new Vector3(0, -0.5f, 0), new Vector3(GroundSize, 1f, GroundSize), Color.White);
-            var material = new Material(Color.White, GroundTexture(look, level)) { MainTextureScale = new Vector2(GroundSize / 8f, GroundSize / 8f) };
+            var material = new Material(Color.White, groundTextures[level - 1].Value) { MainTextureScale = new Vector2(GroundSize / 12f, GroundSize / 12f) };
             ground.GetComponent<MeshRenderer>()!.Material = material;
         }
 
@@ -252,6 +266,55 @@ public static class SiteKit
             lamp.Material = new Material(Color.Hex("#FFF4C2")) { Emission = 0.8f };
         }
 
+        /// <summary>Outside the hoarding: the access road, trees and a far skyline with cranes, for a horizon.</summary>
+        public void Surroundings(Look look, Random random)
+        {
+            var around = scene.CreateObject("Surroundings", site.Transform);
+            float roadLength = GroundSize / 2f - FenceHalfExtent;
+            Box(around, "AccessRoad", new Vector3(0, 0.01f, -FenceHalfExtent - roadLength / 2f), new Vector3(2 * GateHalfWidth - 2f, 0.02f, roadLength), Color.Hex("#3A3D42"), solid: false);
+            Box(around, "RoadLine", new Vector3(0, 0.025f, -FenceHalfExtent - roadLength / 2f), new Vector3(0.25f, 0.02f, roadLength), Color.Hex("#E8E2C8"), solid: false);
+
+            var trunk = Color.Hex("#5A4030");
+            for (int i = 0; i < 28; i++)
+            {
+                float angle = i / 28f * MathF.Tau + (float)random.NextDouble() * 0.15f;
+                float distance = FenceHalfExtent + 10f + (float)random.NextDouble() * 25f;
+                var at = new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
+                if (MathF.Abs(at.X) < GateHalfWidth + 4f && at.Z < 0) continue; // keep the road clear
+                float height = 4f + (float)random.NextDouble() * 3f;
+                var tree = Group("Tree", at);
+                var leaves = Color.Hex("#3F7A3A").Lerp(Color.Hex("#6E9A3E"), (float)random.NextDouble());
+                Box(tree, "Trunk", new Vector3(0, height * 0.3f, 0), new Vector3(0.4f, height * 0.6f, 0.4f), trunk, solid: false);
+                Box(tree, "Crown", new Vector3(0, height * 0.7f, 0), new Vector3(2.6f, height * 0.5f, 2.6f), leaves, solid: false);
+                Box(tree, "Top", new Vector3(0, height * 1.0f, 0), new Vector3(1.6f, height * 0.3f, 1.6f), leaves, solid: false);
+            }
+
+            for (int i = 0; i < 18; i++)
+            {
+                float angle = i / 18f * MathF.Tau + 0.1f;
+                float distance = 130f + (float)random.NextDouble() * 20f;
+                float height = 10f + (float)random.NextDouble() * 32f, width = 10f + (float)random.NextDouble() * 12f;
+                var colour = Color.Hex("#8E959E").Lerp(Color.Hex("#C9CDD2"), (float)random.NextDouble());
+                var tower = Group("Building", new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance));
+                tower.Transform.LocalEulerAngles = new Vector3(0, -angle * 180f / MathF.PI, 0);
+                Box(tower, "Block", new Vector3(0, height / 2f, 0), new Vector3(width, height, width * 0.8f), colour, solid: false);
+                Box(tower, "Roof", new Vector3(0, height + 0.4f, 0), new Vector3(width * 0.5f, 0.8f, width * 0.4f), Color.Hex("#6A7078"), solid: false);
+            }
+            DistantCrane(around, new Vector3(-60f, 0, 140f), look);
+            DistantCrane(around, new Vector3(95f, 0, 120f), look);
+        }
+
+        void DistantCrane(SceneObject parent, Vector3 at, Look look)
+        {
+            var crane = scene.CreateObject("DistantCrane", parent.Transform);
+            crane.Transform.LocalPosition = at;
+            crane.IsStatic = true;
+            var steel = look.Slabs ? UiPalette.SafetyOrange : UiPalette.SafetyYellow;
+            Box(crane, "Mast", new Vector3(0, 22f, 0), new Vector3(1.6f, 44f, 1.6f), steel, solid: false);
+            Box(crane, "Jib", new Vector3(-8f, 44.8f, 0), new Vector3(40f, 1.2f, 1.2f), steel, solid: false);
+            Box(crane, "Counterweight", new Vector3(9f, 44f, 0), new Vector3(4f, 2.4f, 2f), Color.Hex("#5B5F66"), solid: false);
+        }
+
         SceneObject Group(string name, Vector3 at)
         {
             var group = scene.CreateObject(name, site.Transform);
@@ -260,14 +323,14 @@ public static class SiteKit
             return group;
         }
 
-        SceneObject Box(SceneObject parent, string name, Vector3 centre, Vector3 size, Color colour)
+        SceneObject Box(SceneObject parent, string name, Vector3 centre, Vector3 size, Color colour, bool solid = true)
         {
             var box = scene.CreateObject(name, parent.Transform);
             box.Transform.LocalPosition = centre;
             box.Transform.LocalScale = size;
             box.IsStatic = true;
             box.Add(new MeshRenderer { Mesh = cube.Value, Material = MaterialOf(colour) });
-            box.Add(new BoxCollider());
+            if (solid) box.Add(new BoxCollider());
             return box;
         }
 

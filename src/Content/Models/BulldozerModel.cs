@@ -8,7 +8,7 @@ namespace Sitework.Content.Models;
 /// <summary>
 /// The yellow tracked dozer with a wide bucket on a lifting arm. <see cref="Front"/> (the arm) and
 /// <see cref="Hand"/> (the bucket) turn about their local X axes: positive lowers the arm / tips the bucket
-/// forward, negative raises the arm / curls the bucket up. At 0 the bucket rests just above the ground.
+/// forward, negative raises the arm / curls the bucket up. At 0 the bucket's edge is about 0.9 m up; the scooping pose (20) puts it on the ground and the carrying pose (-30, bucket -55) lifts it above the cab roof.
 /// </summary>
 /// <param name="Root">The machine (origin on the ground under its middle, facing +Z).</param>
 /// <param name="Controller">Its driving controller (null for a scenery copy).</param>
@@ -43,11 +43,11 @@ public sealed record BulldozerModel(SceneObject Root, VehicleController? Control
         var exhaust = Parts.Pivot(hull, "exhaust", new Vector3(0.5f, 2.9f, 1.1f));
 
         // Lifting arms pivot on the hull sides; the bucket hangs at their front ends.
-        var front = Parts.Pivot(root, "front", new Vector3(0, 1.45f, 0.55f));
+        var front = Parts.Pivot(root, "front", new Vector3(0, 1.9f, 0.55f));
         foreach (float x in new[] { 1.3f, -1.3f })
         {
             Parts.Box(front, x > 0 ? "armLeft" : "armRight", Palette.Yellow, new Vector3(x, -0.3f, 1.12f), new Vector3(0.22f, 0.34f, 2.35f), new Vector3(15.3f, 0, 0));
-            Parts.CylinderZ(front, x > 0 ? "liftRamLeft" : "liftRamRight", Palette.Steel, new Vector3(x * 0.8f, 0.05f, 0.9f), 0.16f, 1.6f);
+            Parts.CylinderZ(front, x > 0 ? "liftRamLeft" : "liftRamRight", Palette.Steel, new Vector3(x * 0.8f, -0.35f, 0.7f), 0.16f, 1.6f);
         }
         Parts.Box(front, "crossBar", Palette.Yellow, new Vector3(0, -0.45f, 1.7f), new Vector3(2.6f, 0.2f, 0.2f));
         var hand = Parts.Pivot(front, "hand", new Vector3(0, -0.6f, 2.2f));

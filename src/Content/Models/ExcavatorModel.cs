@@ -73,8 +73,9 @@ public sealed record ExcavatorModel(SceneObject Root, VehicleController? Control
         if (drivable)
         {
             controller = VehicleRig.Add(root, mass: 20000f, topSpeedKmh: 7f, tracked: true, centreOfMass: new Vector3(0, 0.95f, 0));
-            VehicleRig.Track(controller, 1.2f, -1.7f, 1.7f, 4, 0.35f);
-            VehicleRig.Track(controller, -1.2f, -1.7f, 1.7f, 4, 0.35f);
+            // Road wheels a little inside the track centres, so a 3 m wide trailer ramp carries both tracks.
+            VehicleRig.Track(controller, 1.1f, -1.7f, 1.7f, 4, 0.35f);
+            VehicleRig.Track(controller, -1.1f, -1.7f, 1.7f, 4, 0.35f);
             VehicleRig.Hull(root, new Vector3(0, 0.85f, 0), new Vector3(2.0f, 0.5f, 3.8f));
             VehicleRig.Hull(root, new Vector3(0, 1.95f, -0.2f), new Vector3(2.5f, 1.6f, 2.6f));
         }

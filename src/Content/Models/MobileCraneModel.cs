@@ -6,7 +6,7 @@ namespace Sitework.Content.Models;
 
 /// <summary>
 /// The red truck-mounted crane with a telescopic boom. <see cref="Body"/> slews about its local Y axis;
-/// <see cref="LBow"/> luffs about its local Z axis (the boom lies along its +X, pointing forward at rest, 3°).
+/// <see cref="LBow"/> luffs about its local Z axis (the boom lies along its +X, pointing forward over the cab, raised 25° at rest so the shortest rope keeps the hook off the ground).
 /// The two extensions sit in a frame scaled 100 times, so their local X runs from -0.0809 (retracted) to 0
 /// (extended, about 16 m more boom) and moving them along their own back axis extends the boom; the second
 /// extension rides on the first. <see cref="Rope"/> hangs from the boom head; its local Y scale is the length
@@ -62,7 +62,7 @@ public sealed record MobileCraneModel(SceneObject Root, VehicleController? Contr
         DriverFigure.Build(body, new Vector3(-0.95f, 0.3f, 0.6f), 0.9f).Name = "operator";
 
         var boomMount = Parts.Pivot(body, "boomMount", new Vector3(0.2f, 1.4f, 0.4f), new Vector3(0, 270, 0));
-        var lBow = Parts.Pivot(boomMount, "lBow", Vector3.Zero, new Vector3(0, 0, 3));
+        var lBow = Parts.Pivot(boomMount, "lBow", Vector3.Zero, new Vector3(0, 0, 25));
         Parts.Box(lBow, "baseSection", Palette.Red, new Vector3(3.65f, 0, 0), new Vector3(8.5f, 0.9f, 0.8f));
         Parts.CylinderX(lBow, "luffRam", Palette.Steel, new Vector3(1.6f, -0.7f, 0), 0.3f, 3.2f);
 

@@ -48,14 +48,14 @@ public static class UiSprites
     static Sprite DrawCardFrame()
     {
         var p = new Painter("ui-card-frame", 240, 280);
-        p.RoundRect(0, 0, 240, 280, 16, UiPalette.SafetyYellow);
-        // Punch the inside back out to clear.
+        p.RoundRect(0, 0, 240, 280, 16, UiPalette.SafetyYellow.WithAlpha(0.85f));
+        // Punch the inside back out to clear, leaving a thin rim.
         var t = p.Texture;
-        for (int y = 6; y < 274; y++)
-            for (int x = 6; x < 234; x++)
+        for (int y = 3; y < 277; y++)
+            for (int x = 3; x < 237; x++)
             {
-                float dx = MathF.Max(MathF.Abs(x + 0.5f - 120f) - 100f, 0f), dy = MathF.Max(MathF.Abs(y + 0.5f - 140f) - 120f, 0f);
-                if (MathF.Sqrt(dx * dx + dy * dy) <= 14f) t.Set(x, y, Color.Clear);
+                float dx = MathF.Max(MathF.Abs(x + 0.5f - 120f) - 104f, 0f), dy = MathF.Max(MathF.Abs(y + 0.5f - 140f) - 124f, 0f);
+                if (MathF.Sqrt(dx * dx + dy * dy) <= 13f) t.Set(x, y, Color.Clear);
             }
         return new Sprite(t);
     }
@@ -77,38 +77,40 @@ public static class UiSprites
 
     static Sprite DrawSkyline()
     {
-        var p = new Painter("ui-skyline", 480, 270, seed: 7);
+        // Drawn on a 480×270 grid scaled by k, so the layout reads in screen quarters.
+        const float k = 2f;
+        var p = new Painter("ui-skyline", (int)(480 * k), (int)(270 * k), seed: 7);
         p.Gradient(Color.Hex("#1E2A44"), Color.Hex("#F39A4A"));
-        p.Circle(360, 180, 34, Color.Hex("#FFD27A").WithAlpha(0.9f));
+        p.Circle(360 * k, 180 * k, 34 * k, Color.Hex("#FFD27A"));
         var far = Color.Hex("#3A3F4E");
         var near = Color.Hex("#1C1E24");
         // Distant towers.
         for (int i = 0; i < 14; i++)
         {
             float w = 18 + p.NextRandom() * 26, h = 40 + p.NextRandom() * 90, x = i * 36 + p.NextRandom() * 10;
-            p.Rect(x, 230 - h, w, h + 40, far);
+            p.Rect(x * k, (230 - h) * k, w * k, (h + 40) * k, far);
         }
         // A building frame going up: columns and floors.
-        for (int c = 0; c < 5; c++) p.Rect(60 + c * 28, 150, 5, 100, near);
-        for (int f = 0; f < 4; f++) p.Rect(60, 150 + f * 25, 117, 5, near);
-        // Two tower cranes: mast, jib, counter-jib, cable.
-        TowerCrane(p, 230, 60, near);
-        TowerCrane(p, 410, 95, near);
-        p.Rect(0, 238, 480, 32, near);
-        p.HazardStripes(0, 262, 480, 8, 8, UiPalette.SafetyYellow, UiPalette.Ink);
+        for (int c = 0; c < 5; c++) p.Rect((60 + c * 28) * k, 150 * k, 5 * k, 100 * k, near);
+        for (int f = 0; f < 4; f++) p.Rect(60 * k, (150 + f * 25) * k, 117 * k, 5 * k, near);
+        TowerCrane(p, k, 230, 60, near);
+        TowerCrane(p, k, 410, 95, near);
+        p.Rect(0, 238 * k, 480 * k, 32 * k, near);
+        p.HazardStripes(0, 262 * k, 480 * k, 8 * k, 8 * k, UiPalette.SafetyYellow, UiPalette.Ink);
         return new Sprite(p.Texture);
     }
 
-    static void TowerCrane(Painter p, float x, float top, Color c)
+    // A tower crane silhouette: lattice mast, jib, counter-jib, ties and a hanging load.
+    static void TowerCrane(Painter p, float k, float x, float top, Color c)
     {
-        p.Rect(x - 4, top, 8, 240 - top, c);
-        for (float y = top + 10; y < 236; y += 14) p.Line(x - 4, y, x + 4, y + 14, 1.5f, c);
-        p.Rect(x - 110, top - 6, 170, 6, c);
-        p.Rect(x + 30, top - 2, 28, 12, c);
-        p.Line(x, top - 26, x - 100, top - 6, 1.5f, c);
-        p.Line(x, top - 26, x + 50, top - 6, 1.5f, c);
-        p.Rect(x - 2, top - 28, 4, 22, c);
-        p.Line(x - 80, top, x - 80, top + 60, 1f, c);
-        p.Rect(x - 88, top + 60, 16, 10, UiPalette.SafetyYellow);
+        p.Rect((x - 4) * k, top * k, 8 * k, (240 - top) * k, c);
+        for (float y = top + 10; y < 236; y += 14) p.Line((x - 4) * k, y * k, (x + 4) * k, (y + 14) * k, 1.5f * k, c);
+        p.Rect((x - 110) * k, (top - 6) * k, 170 * k, 6 * k, c);
+        p.Rect((x + 30) * k, (top - 2) * k, 28 * k, 12 * k, c);
+        p.Line(x * k, (top - 26) * k, (x - 100) * k, (top - 6) * k, 1.5f * k, c);
+        p.Line(x * k, (top - 26) * k, (x + 50) * k, (top - 6) * k, 1.5f * k, c);
+        p.Rect((x - 2) * k, (top - 28) * k, 4 * k, 22 * k, c);
+        p.Line((x - 80) * k, top * k, (x - 80) * k, (top + 60) * k, 1f * k, c);
+        p.Rect((x - 88) * k, (top + 60) * k, 16 * k, 10 * k, UiPalette.SafetyYellow);
     }
 }

@@ -48,9 +48,7 @@ public sealed class Draggable : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     {
         dragend = false;
         var rect = Piece.GetComponent<RectTransform>()!;
-        var screen = rect.ScreenRect;
-        var pivotOnScreen = new Vector2(screen.X + rect.Pivot.X * screen.Z, screen.Y + rect.Pivot.Y * screen.W);
-        anchorOrigin = pivotOnScreen - rect.AnchoredPosition;
+        anchorOrigin = rect.ScreenPivot - rect.AnchoredPosition;
         PutAt(e.Position);
         // The area under the finger must receive the drop, not the piece itself.
         SetPointerHits(false);

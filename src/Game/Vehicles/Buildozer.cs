@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Sitework.Game.Ads;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Time;
@@ -96,10 +94,9 @@ public sealed class Buildozer : Behaviour
     {
         if (Preferences.Instance.Level == 9)
         {
-            Transform.Position = level9Position.Transform.Position;
-            Transform.Rotation = level9Position.Transform.Rotation;
-            controller.PlayerControl = false;
-            animatObject.SetActive(true);
+            HandOver.PlaceAt(SceneObject, level9Position);
+            HandOver.RevokeControl(SceneObject);
+            HandOver.Show(animatObject);
             SceneObject.IsStatic = true;
         }
         totalObjects = Host.Scenes.FindObjectsWithTag(PickAbleTag).Count;
@@ -163,10 +160,10 @@ public sealed class Buildozer : Behaviour
         {
             if (totalObjects != 3) return;
             Log("Total Objects: " + totalObjects);
-            SetMissionText("Fill up the area");
-            ShowAd();
-            container1.SetActive(false);
-            container2.SetActive(true);
+            HandOver.MissionText("Fill up the area");
+            HandOver.Ad();
+            HandOver.Hide(container1);
+            HandOver.Show(container2);
             return;
         }
         if (level != 3 && level != 4 && level != 6 && level != 9) return;
@@ -174,15 +171,15 @@ public sealed class Buildozer : Behaviour
         upcomingSand.Transform.DoMoveY(upcomingSand.Transform.Position.Y + yAxis, 1.5f);
         if ((level == 3 && totalObjects == 1) || (level == 6 && totalObjects == 7))
         {
-            FindObjectOfType<GameManager>()!.BlinkingScreen();
+            HandOver.ScreenBlink();
             StartCoroutine(SwitchToLoader());
         }
         else if (level == 9 && totalObjects == 16)
         {
-            FindObjectOfType<GameManager>()!.BlinkingScreen();
-            SetMissionText("Fill the are with help of Mixture");
+            HandOver.ScreenBlink();
+            HandOver.MissionText("Fill the are with help of Mixture");
             StartCoroutine(SwitchToMixture());
-            ShowAd();
+            HandOver.Ad();
         }
     }
 
@@ -198,38 +195,37 @@ public sealed class Buildozer : Behaviour
     public IEnumerator SwitchToLoader()
     {
         yield return Wait.Seconds(2f);
-        driveControls.SetActive(true);
-        freeRegCame.SetActive(false);
-        playerCam.SetActive(true);
-        buildozerControls.SetActive(false);
-        level6Arrows.SetActive(true);
-        animatObject.SetActive(false);
-        loaderSand.SetActive(true);
-        upcomingSand.SetActive(false);
-        arrows3.SetActive(true);
-        playerCam.GetComponent<ChaseCamera>()!.Target = loader;
-        DriverOf(SceneObject).SetActive(false);
-        DriverOf(loader).SetActive(true);
-        loader.IsStatic = false;
-        loader.GetComponent<VehicleController>()!.PlayerControl = true;
-        controller.PlayerControl = false;
+        HandOver.Show(driveControls);
+        HandOver.Hide(freeRegCame);
+        HandOver.Show(playerCam);
+        HandOver.Hide(buildozerControls);
+        HandOver.Show(level6Arrows);
+        HandOver.Hide(animatObject);
+        HandOver.Show(loaderSand);
+        HandOver.Hide(upcomingSand);
+        HandOver.Show(arrows3);
+        HandOver.DrivingCameraTarget(playerCam, loader);
+        HandOver.DriverOff(SceneObject);
+        HandOver.DriverOn(loader);
+        HandOver.ClearStatic(loader);
+        HandOver.GrantControl(loader);
+        HandOver.RevokeControl(SceneObject);
     }
 
     /// <summary>Hands control from the bulldozer to the mixer truck.</summary>
     public IEnumerator SwitchToMixture()
     {
         yield return Wait.Seconds(2.5f);
-        controller.PlayerControl = false;
-        driveControls.SetActive(true);
-        mixture.GetComponent<VehicleController>()!.PlayerControl = true;
-        DriverOf(mixture).SetActive(true);
-        mixture.Transform.Position = mixturePositio.Transform.Position;
-        mixture.Transform.Rotation = mixturePositio.Transform.Rotation;
-        mixtureControls.SetActive(true);
-        buldozerControls.SetActive(false);
-        activForMixturelevel9.SetActive(true);
-        freeRegCame.GetComponent<FreeLookCamera>()!.Target = mixture;
-        if (Preferences.Instance.Level == 9) upcomingSand.SetActive(false);
+        HandOver.RevokeControl(SceneObject);
+        HandOver.Show(driveControls);
+        HandOver.GrantControl(mixture);
+        HandOver.DriverOn(mixture);
+        HandOver.PlaceAt(mixture, mixturePositio);
+        HandOver.Show(mixtureControls);
+        HandOver.Hide(buldozerControls);
+        HandOver.Show(activForMixturelevel9);
+        HandOver.FreeLookTarget(freeRegCame, mixture);
+        if (Preferences.Instance.Level == 9) HandOver.Hide(upcomingSand);
     }
 
     /// <inheritdoc />
@@ -238,10 +234,10 @@ public sealed class Buildozer : Behaviour
         var volume = other.SceneObject;
         if (volume.CompareTag("Destination") && TakeMarker(volume))
         {
-            FindObjectOfType<ProgressBar>()!.Progress(100);
-            SetMissionText("Drag the extra objects to the highlighted area");
-            FindObjectOfType<MissionAI>()!.ShowBriefening();
-            ShowAd();
+            HandOver.TaskUnit();
+            HandOver.MissionText("Drag the extra objects to the highlighted area");
+            HandOver.OpenBriefing();
+            HandOver.Ad();
         }
         if (volume.Name == "Door") volume.GetComponent<AutomaticDoor>()!.OpenDo0r();
     }
@@ -256,13 +252,4 @@ public sealed class Buildozer : Behaviour
         return true;
     }
 
-    static SceneObject DriverOf(SceneObject vehicle) => vehicle.Transform.GetChild(0).SceneObject;
-
-    void SetMissionText(string text) => FindObjectOfType<MissionAI>()!.txtStory.Value = text;
-
-    void ShowAd()
-    {
-        Log("show ad");
-        MaxMediation.Instance?.ShowInterstitial();
-    }
 }

@@ -80,13 +80,11 @@ public sealed class ExcavatorControl : Behaviour
     public float downValue = 0.5f;
 
     VehicleController controller = null!;
-    Rigidbody physicsBody = null!;
 
     /// <inheritdoc />
     protected override void Awake()
     {
         controller = GetComponent<VehicleController>()!;
-        physicsBody = GetComponent<Rigidbody>()!;
         int level = Preferences.Instance.Level;
         operatingControls.SetActive(level != 1 && level != 2 && level != 3);
     }
@@ -138,8 +136,8 @@ public sealed class ExcavatorControl : Behaviour
         if (volume.CompareTag("PickAble")) Dig(volume);
         if (volume.CompareTag("Destination") && TakeMarker(volume))
         {
-            physicsBody.Drag = 200f;
-            FindObjectOfType<ProgressBar>()!.Progress(100);
+            HandOver.Drag(SceneObject, 200f);
+            HandOver.TaskUnit();
             FindObjectOfType<TrailerPath>()?.CloseDoor();
         }
         if (volume.Name == "Destroy") Destroy(volume);

@@ -1,14 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Sitework.Game.Ads;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Time;
 using Sitework.Platform.Tweening;
-using Sitework.Platform.Vehicles;
 
 namespace Sitework.Game.Vehicles;
 
@@ -45,14 +42,9 @@ public sealed class Loader : Behaviour
     /// <summary>A driver figure shown at the hand-over to the excavator.</summary>
     public SceneObject driver = null!;
 
-    VehicleController controller = null!;
-    Rigidbody physicsBody = null!;
-
     /// <inheritdoc />
     protected override void Awake()
     {
-        controller = GetComponent<VehicleController>()!;
-        physicsBody = GetComponent<Rigidbody>()!;
         int level = Preferences.Instance.Level;
         if (level == 1) level1Pillars.SetActive(true);
         if (level == 3)
@@ -69,17 +61,17 @@ public sealed class Loader : Behaviour
         if (volume.CompareTag("Destination"))
         {
             if (!TakeMarker(volume)) return;
-            physicsBody.Drag = 200f;
+            HandOver.Drag(SceneObject, 200f);
             int level = Preferences.Instance.Level;
             if (level == 2)
             {
-                FindObjectOfType<ProgressBar>()!.Progress(100);
-                FindObjectOfType<GameManager>()!.BlinkingScreen();
+                HandOver.TaskUnit();
+                HandOver.ScreenBlink();
                 StartCoroutine(SwitchToExcvator());
             }
             else if (level == 3 && unloaded)
             {
-                FindObjectOfType<ProgressBar>()!.Progress(100);
+                HandOver.TaskUnit();
             }
             else if (level == 3)
             {
@@ -140,37 +132,28 @@ public sealed class Loader : Behaviour
     void BodyDown()
     {
         if (Preferences.Instance.Level != 3) return;
-        FindObjectOfType<ProgressBar>()!.Progress(100);
+        HandOver.TaskUnit();
         if (newDestination.ActiveInHierarchy) return;
-        newDestination.SetActive(true);
-        physicsBody.Drag = 0f;
-        var mission = FindObjectOfType<MissionAI>()!;
-        mission.txtStory.Value = "Go back and park the Loader";
-        mission.ShowBriefening();
-        ShowAd();
+        HandOver.Show(newDestination);
+        HandOver.Drag(SceneObject, 0f);
+        HandOver.MissionText("Go back and park the Loader");
+        HandOver.OpenBriefing();
+        HandOver.Ad();
     }
 
     /// <summary>Hands control from the truck to the excavator.</summary>
     public IEnumerator SwitchToExcvator()
     {
         yield return Wait.Seconds(2.5f);
-        thrower.SetActive(true);
-        FindObjectOfType<FollowCamera>()!.Anchor = excvator;
-        excvatorControls.SetActive(true);
-        controller.PlayerControl = false;
-        excvator.GetComponent<VehicleController>()!.PlayerControl = true;
-        driver.SetActive(true);
-        var mission = FindObjectOfType<MissionAI>()!;
-        mission.txtStory.Value = "Load gravel into Mixture";
-        mission.ShowBriefening();
-        ShowAd();
-        Transform.Position = newPos.Position;
-        Transform.Rotation = newPos.Rotation;
-    }
-
-    void ShowAd()
-    {
-        Log("show ad");
-        MaxMediation.Instance?.ShowInterstitial();
+        HandOver.Show(thrower);
+        HandOver.FollowCameraAnchor(excvator);
+        HandOver.Show(excvatorControls);
+        HandOver.RevokeControl(SceneObject);
+        HandOver.GrantControl(excvator);
+        HandOver.Show(driver);
+        HandOver.MissionText("Load gravel into Mixture");
+        HandOver.OpenBriefing();
+        HandOver.Ad();
+        HandOver.PlaceAt(SceneObject, newPos.SceneObject);
     }
 }

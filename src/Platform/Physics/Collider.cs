@@ -9,6 +9,7 @@ namespace Sitework.Platform.Physics;
 public abstract class Collider : Component
 {
     bool enabled = true;
+    bool isTrigger;
     PhysicsWorld? physics;
     Collision? asCollision;
 
@@ -25,7 +26,16 @@ public abstract class Collider : Component
     }
 
     /// <summary>Reports overlaps (enter / stay / exit) instead of colliding.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            physics?.MarkStructureDirty();
+        }
+    }
 
     /// <summary>The body this collider belongs to, or null for static scenery.</summary>
     public Rigidbody? AttachedRigidbody => Owner;

@@ -11,10 +11,17 @@ internal sealed class ColliderShape : TransformedShape
     Quaternion rotation = Quaternion.Identity;
     Vector3 size = Vector3.One;
 
-    public ColliderShape(Collider collider) : base(new BoxShape(1f), JVector.Zero) => Collider = collider;
+    public ColliderShape(Collider collider) : base(new BoxShape(1f), JVector.Zero)
+    {
+        Collider = collider;
+        IsTrigger = collider.IsTrigger;
+    }
 
     /// <summary>The collider this shape stands for.</summary>
     public Collider Collider { get; }
+
+    /// <summary>The collider's trigger flag when the shape was made; a change makes a new shape, dropping old contacts.</summary>
+    public bool IsTrigger { get; }
 
     /// <summary>Places and sizes the box in body space, touching Jitter only for what changed.</summary>
     public void Place(Vector3 newCenter, Quaternion newRotation, Vector3 newSize)

@@ -27,7 +27,7 @@ internal sealed class ContactReporter
     {
         var key = arbiter.Handle.Data.Key;
         if (shapesById.TryGetValue(key.Key1, out var a) && shapesById.TryGetValue(key.Key2, out var b))
-            begun.Add(new ColliderPair(a.Collider, b.Collider));
+            begun.Add(new ColliderPair(a.Collider, b.Collider, mergeBodies: false));
     }
 
     public void Dispatch()

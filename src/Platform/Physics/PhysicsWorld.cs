@@ -11,7 +11,6 @@ namespace Sitework.Platform.Physics;
 /// <summary>The run's physics over Jitter2: bodies, colliders, triggers, raycasts and particles.</summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    readonly GameHost host;
     readonly World world;
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
@@ -24,13 +23,12 @@ public sealed class PhysicsWorld : IDisposable
     readonly RayCastFilterPost outsideOnly;
     readonly SweepCastFilterPre solidSweep;
     RigidBody? ignoredBody;
-    int nextColliderId;
+    int nextId;
     int nextEmitterId;
     bool structureDirty;
 
     internal PhysicsWorld(GameHost host)
     {
-        this.host = host;
         world = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -41,15 +39,12 @@ public sealed class PhysicsWorld : IDisposable
         triggers = new TriggerTracker(host);
         contacts = new ContactReporter(host, shapesById);
         world.BroadPhaseFilter = triggers;
-        solidOnly = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger && s.RigidBody != ignoredBody;
+        solidOnly = proxy => proxy is ColliderShape s && !s.IsTrigger && s.RigidBody != ignoredBody;
         // Jitter reports a ray that starts inside a shape as a hit at distance 0 with no normal; scripts expect
         // such a shape to be passed by (a nozzle inside its own truck), so those hits are skipped.
         outsideOnly = result => result.Normal != JVector.Zero;
-        solidSweep = proxy => proxy is ColliderShape s && !s.Collider.IsTrigger;
+        solidSweep = proxy => proxy is ColliderShape s && !s.IsTrigger;
     }
-
-    /// <summary>The emitters of the loaded scenes, for drawing their particles.</summary>
-    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
 
     /// <summary>One fixed step: sync poses in, step, sync poses out, report contacts and overlaps.</summary>
     internal void Step(float dt)
@@ -113,7 +108,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         colliders.Add(collider);
         structureDirty = true;
-        return ++nextColliderId;
+        return ++nextId;
     }
 
     internal void Unregister(Collider collider)
@@ -123,10 +118,11 @@ public sealed class PhysicsWorld : IDisposable
         structureDirty = true;
     }
 
-    internal void Register(Rigidbody body)
+    internal int Register(Rigidbody body)
     {
         bodies.Add(body);
         structureDirty = true;
+        return ++nextId;
     }
 
     internal void Unregister(Rigidbody body)
@@ -165,7 +161,7 @@ public sealed class PhysicsWorld : IDisposable
         var owner = wanted ? FindOwner(c) : null;
         if (c.Shape != null)
         {
-            bool unchanged = wanted && c.Owner == owner &&
+            bool unchanged = wanted && c.Owner == owner && c.Shape.IsTrigger == c.IsTrigger &&
                              (owner == null ? c.StaticBody != null : c.Shape.RigidBody == owner.Body);
             if (unchanged) return;
             Detach(c);

@@ -93,6 +93,9 @@ public sealed class Rigidbody : Component
         set { friction = value; if (body != null) body.Friction = value; }
     }
 
+    /// <summary>Registration order in the run's physics (shared numbering with colliders).</summary>
+    internal int Id { get; private set; }
+
     /// <summary>The Jitter body while the object is active.</summary>
     internal RigidBody? Body => body;
 
@@ -123,6 +126,7 @@ public sealed class Rigidbody : Component
     {
         physics = null;
         body = null;
+        Id = 0;
         pendingForce = Vector3.Zero;
         syncedVersion = -1;
         configDirty = true;
@@ -132,7 +136,7 @@ public sealed class Rigidbody : Component
     protected internal override void OnAttachedToScene()
     {
         physics = SceneObject.Scene!.Host.Physics;
-        physics.Register(this);
+        Id = physics.Register(this);
     }
 
     /// <inheritdoc />

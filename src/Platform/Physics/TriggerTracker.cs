@@ -23,13 +23,13 @@ internal sealed class TriggerTracker : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
-        if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) return true;
+        if (!a.IsTrigger && !b.IsTrigger) return true;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
         // Like the usual engine rule: at least one side must be a body (kinematic counts).
         if (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static) return false;
         if (NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
-            found.Add(new ColliderPair(a.Collider, b.Collider));
+            found.Add(new ColliderPair(a.Collider, b.Collider, mergeBodies: true));
         return false;
     }
 

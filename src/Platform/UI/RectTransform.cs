@@ -64,14 +64,13 @@ public sealed class RectTransform : Component
     /// <summary>The pivot's position in canvas reference pixels.</summary>
     public Vector2 ScreenPivot => Frame.PivotPoint;
 
-    /// <summary>Fills the parent: anchors at its corners, no size delta, no offset.</summary>
+    /// <summary>Fills the parent: anchors at its corners, no size delta (the anchored position, zero on a new object, is kept).</summary>
     public RectTransform Stretch()
     {
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.One;
         sizeDelta = Vector2.Zero;
         Invalidate();
-        AnchoredPosition = Vector2.Zero;
         return this;
     }
 

@@ -18,7 +18,7 @@ internal static class UiEvents
     public static void Send<T>(SceneObject? target, PointerEventData e, Action<T, PointerEventData> call, GameLog log, string callback)
         where T : class
     {
-        if (target is null || !target.ActiveInHierarchy) return;
+        if (target is null || target.IsDestroyed || !target.ActiveInHierarchy) return;
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -31,7 +31,7 @@ internal static class UiEvents
 
     static bool Handles<T>(SceneObject o) where T : class
     {
-        if (!o.ActiveInHierarchy) return false;
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return false;
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T && IsLive(components[i])) return true;

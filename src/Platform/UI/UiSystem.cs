@@ -71,9 +71,6 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>The frame of any object on a canvas (see <see cref="UiFrame.Of"/>).</summary>
-    public static UiFrame FrameOf(SceneObject obj) => UiFrame.Of(obj);
-
     internal void Register(Canvas canvas)
     {
         if (!registered.Contains(canvas)) registered.Add(canvas);

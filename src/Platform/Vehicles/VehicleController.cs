@@ -21,11 +21,19 @@ public sealed class VehicleController : Behaviour
     const float LateralStiffness = 0.5f;
     // How far (m/s) a track's commanded speed may run ahead of the real one, so a blocked machine does not wind up.
     const float TrackWindup = 1.5f;
+    // How fast the tracks' speed difference follows the steering, m/s².
+    const float TrackTurnResponse = 3f;
+    // The physics world's gravity.
+    static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+    // Share of a step's gravity the grip answers in advance. The world integrates each step in two substeps,
+    // and leading by (n + 1) / 2n of the step's pull leaves a held wheel with no drift over the step.
+    const float GravityLead = 0.75f;
 
     Rigidbody? body;
     float[] compression = Array.Empty<float>();
     bool[] grounded = Array.Empty<bool>();
-    readonly float[] trackCommand = new float[2];
+    float trackSpeed;
+    float trackTurn;
     readonly float[] trackMeasured = new float[2];
     readonly List<Quaternion> steerRestRotations = new();
     float steerSmoothed;
@@ -81,7 +89,7 @@ public sealed class VehicleController : Behaviour
     public float SteerRate { get; set; } = 3f;
 
     /// <summary>Tracked: speed difference between a track and the middle at full steer, m/s.</summary>
-    public float TrackTurnSpeed { get; set; } = 1.6f;
+    public float TrackTurnSpeed { get; set; } = 0.9f;
 
     /// <summary>Friction coefficient along the wheel (drive and brake).</summary>
     public float Grip { get; set; } = 1f;
@@ -124,8 +132,11 @@ public sealed class VehicleController : Behaviour
 
         float dt = Time.FixedDeltaTime;
         var t = Transform;
-        forwardSpeed = Vector3.Dot(body.Velocity, t.Forward);
-        CurrentSpeed = body.Velocity.Length() * 3.6f;
+        var velocity = body.Velocity;
+        var up = t.Up;
+        forwardSpeed = Vector3.Dot(velocity, t.Forward);
+        // Speed over the ground: the bounce of the springs (and the resting sag under gravity) is not speed.
+        CurrentSpeed = (velocity - up * Vector3.Dot(velocity, up)).Length() * 3.6f;
 
         var input = ReadInput();
         ThrottleInput = input.Drive;
@@ -184,9 +195,17 @@ public sealed class VehicleController : Behaviour
         // Positive steer turns to the driver's right, which is a negative turn about +Y in this right-handed world.
         steerAngle = Tracked ? 0f : -steerSmoothed * lockDegrees * MathF.PI / 180f;
 
-        if (Tracked) PlanTracks(input, targetSpeed, dt);
-
-        if (IsHeld) return new DrivePlan(LongitudinalMode.Hold, 0f, 0f);
+        if (IsHeld)
+        {
+            trackSpeed = trackTurn = 0f;
+            return new DrivePlan(LongitudinalMode.Hold, 0f, 0f);
+        }
+        if (Tracked)
+        {
+            // Tracks always run at their commanded speeds; a command of 0 holds the machine where it is.
+            PlanTracks(input, targetSpeed, dt);
+            return new DrivePlan(LongitudinalMode.Drive, targetSpeed, Acceleration);
+        }
         if (!input.HasControl)
         {
             bool rolling = MathF.Abs(forwardSpeed) > StoppedSpeed;
@@ -203,22 +222,22 @@ public sealed class VehicleController : Behaviour
     /// <summary>Tracked machines run each side at a commanded speed that ramps like an engine would.</summary>
     void PlanTracks(DriverInput input, float targetSpeed, float dt)
     {
-        float turn = input.Steer * TrackTurnSpeed;
-        bool stopping = IsHeld || !input.HasControl || input.Brake > 0f;
-        for (int side = 0; side < 2; side++)
-        {
-            // Side 0 is the left track (+X): a right turn runs it faster.
-            float target = stopping ? 0f : targetSpeed + (side == 0 ? turn : -turn);
-            float current = trackCommand[side];
-            float rate = MathF.Abs(target) > MathF.Abs(current) && target * current >= 0f
-                ? Acceleration
-                : (input.HasControl ? MathF.Max(BrakeDeceleration * MathF.Max(input.Brake, 0.5f), Acceleration) : ParkingDeceleration);
-            if (IsHeld) rate = float.MaxValue;
-            current += Math.Clamp(target - current, -rate * dt, rate * dt);
-            float measured = trackMeasured[side];
-            trackCommand[side] = Math.Clamp(current, measured - TrackWindup, measured + TrackWindup);
-        }
+        bool stopping = !input.HasControl || input.Brake > 0f;
+        float target = stopping ? 0f : targetSpeed;
+        float rate = MathF.Abs(target) > MathF.Abs(trackSpeed) && target * trackSpeed >= 0f
+            ? Acceleration
+            : input.HasControl ? MathF.Max(BrakeDeceleration * MathF.Max(input.Brake, 0.5f), Acceleration) : ParkingDeceleration;
+        trackSpeed += Math.Clamp(target - trackSpeed, -rate * dt, rate * dt);
+        float turnTarget = input.HasControl ? input.Steer * TrackTurnSpeed : 0f;
+        trackTurn += Math.Clamp(turnTarget - trackTurn, -TrackTurnResponse * dt, TrackTurnResponse * dt);
+        float measuredSpeed = (trackMeasured[0] + trackMeasured[1]) / 2f;
+        float measuredTurn = (trackMeasured[0] - trackMeasured[1]) / 2f;
+        trackSpeed = Math.Clamp(trackSpeed, measuredSpeed - TrackWindup, measuredSpeed + TrackWindup);
+        trackTurn = Math.Clamp(trackTurn, measuredTurn - TrackWindup, measuredTurn + TrackWindup);
     }
+
+    // Side 0 is the left track (+X): a right turn runs it faster.
+    float TrackCommand(int side) => side == 0 ? trackSpeed + trackTurn : trackSpeed - trackTurn;
 
     void ApplyWheels(DrivePlan plan, float dt)
     {
@@ -244,6 +263,7 @@ public sealed class VehicleController : Behaviour
         float brakeShare = rb.Mass / Math.Max(groundedCount, 1);
         float driveShare = rb.Mass / Math.Max(drivenGrounded, 1);
 
+        var support = Vector3.Zero;
         float sideSum0 = 0f, sideSum1 = 0f;
         int sideCount0 = 0, sideCount1 = 0;
 
@@ -281,23 +301,34 @@ public sealed class VehicleController : Behaviour
             forward = Vector3.Normalize(forward);
             var across = Vector3.Cross(forward, normal);
 
-            float lateral = Math.Clamp(-Vector3.Dot(relative, across) * wheelMass * LateralStiffness, -LateralGrip * load, LateralGrip * load);
+            // Gravity's pull during the coming step is known now; grip answers it at once, so a vehicle
+            // parked on a slope does not creep downhill a little every step.
+            float slopeLateral = Vector3.Dot(Gravity, across) * dt * GravityLead;
+            float lateral = Math.Clamp(-(Vector3.Dot(relative, across) * LateralStiffness + slopeLateral) * wheelMass,
+                -LateralGrip * load, LateralGrip * load);
             float along = Vector3.Dot(relative, forward);
+            float alongAfterStep = along + Vector3.Dot(Gravity, forward) * dt * GravityLead;
             float longitudinal = Tracked
-                ? TrackImpulse(plan, along, wheel.LocalPosition.X >= 0f ? 0 : 1, wheelMass, load)
-                : WheelImpulse(plan, wheel, along, wheelMass, load, brakeShare, driveShare, dt);
+                ? TrackImpulse(plan, alongAfterStep, wheel.LocalPosition.X >= 0f ? 0 : 1, wheelMass, load)
+                : WheelImpulse(plan, wheel, alongAfterStep, wheelMass, load, brakeShare, driveShare, dt);
             longitudinal = Math.Clamp(longitudinal, -Grip * load, Grip * load);
 
             if (wheel.LocalPosition.X >= 0f) { sideSum0 += along; sideCount0++; }
             else { sideSum1 += along; sideCount1++; }
 
             var impulse = up * load + across * lateral + forward * longitudinal;
+            support += up * load;
             rb.AddImpulseAtPosition(impulse, contact);
             ground?.AddImpulseAtPosition(-impulse, contact);
         }
 
-        trackMeasured[0] = sideCount0 > 0 ? sideSum0 / sideCount0 : trackCommand[0];
-        trackMeasured[1] = sideCount1 > 0 ? sideSum1 / sideCount1 : trackCommand[1];
+        // Linear drag divides the velocity after these impulses, but gravity acts after the drag: the support
+        // gets the drag's share back at the centre of mass (so the spin is untouched) and a held vehicle
+        // (drag 200) still stands on its wheels.
+        if (rb.Drag > 0f && support != Vector3.Zero) rb.AddImpulse(support * (rb.Drag * dt));
+
+        trackMeasured[0] = sideCount0 > 0 ? sideSum0 / sideCount0 : TrackCommand(0);
+        trackMeasured[1] = sideCount1 > 0 ? sideSum1 / sideCount1 : TrackCommand(1);
     }
 
     float WheelImpulse(DrivePlan plan, WheelMount wheel, float along, float wheelMass, float load, float brakeShare, float driveShare, float dt)
@@ -327,7 +358,7 @@ public sealed class VehicleController : Behaviour
     {
         if (plan.Mode == LongitudinalMode.Hold) return -along * wheelMass;
         float rolling = Math.Clamp(-along * wheelMass, -RollingResistance * load, RollingResistance * load);
-        return (trackCommand[side] - along) * wheelMass + rolling;
+        return (TrackCommand(side) - along) * wheelMass + rolling;
     }
 
     readonly record struct DriverInput(float Drive, float Brake, float Steer, bool HasControl);

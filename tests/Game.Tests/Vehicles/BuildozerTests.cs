@@ -74,7 +74,11 @@ public sealed class BuildozerTests : IDisposable
         return obj;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        SiteFixture.AssertNoErrors(host);
+        host.Dispose();
+    }
 
     bool LevelStepRan() =>
         SiteFixture.HasControl(dozer.loader) || SiteFixture.HasControl(dozer.mixture) || dozer.container2.ActiveSelf;

@@ -14,6 +14,8 @@ public sealed class ExcavatorControlTests : IDisposable
     SiteFixture site = null!;
     ExcavatorControl excavator = null!;
     SceneObject pile = null!;
+    SceneObject trailer = null!;
+    TrailerPath ramp = null!;
 
     public ExcavatorControlTests() => Start(5);
 
@@ -23,6 +25,14 @@ public sealed class ExcavatorControlTests : IDisposable
         host = TestScene.Start(level, scene =>
         {
             site = SiteFixture.Build(scene);
+            trailer = SiteFixture.Vehicle(scene, "TrailerTruck");
+            ramp = scene.CreateObject("TrailerRamp").Add(new TrailerPath
+            {
+                trailer = trailer,
+                hidObjects = scene.CreateObject("HiddenAtTrailer"),
+                activObjects = scene.CreateObject("ShownAtTrailer"),
+                trailerExcevator = scene.CreateObject("ExcavatorOnTrailer"),
+            });
             var machine = scene.CreateObject("Excavator");
             machine.AddComponent<VehicleController>();
             machine.AddComponent<Rigidbody>().UseGravity = false;
@@ -43,6 +53,7 @@ public sealed class ExcavatorControlTests : IDisposable
                 loaderSand = scene.CreateObject("TruckHeap"),
                 progress = site.Progress,
             });
+            ramp.excevator = machine;
             excavator.loaderSand.SetActive(false);
             pile = SiteFixture.Volume(scene, "Gravel", "PickAble").SceneObject;
             pile.Transform.LocalPosition = new Vector3(0, 2, 0);
@@ -56,7 +67,11 @@ public sealed class ExcavatorControlTests : IDisposable
         return renderer;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        SiteFixture.AssertNoErrors(host);
+        host.Dispose();
+    }
 
     static float SignedAngle(Transform part, bool aboutY) =>
         Euler.Signed(aboutY ? part.LocalEulerAngles.Y : part.LocalEulerAngles.Z);
@@ -181,15 +196,22 @@ public sealed class ExcavatorControlTests : IDisposable
     }
 
     [Fact]
-    public void DestinationMarkerHoldsTheExcavatorAndCountsOneUnit()
+    public void DestinationMarkerHoldsTheExcavatorAndHandsOverToTheTrailerTruck()
     {
         var marker = Volume("OnTrailer", "Destination");
         Enter(marker);
         Enter(marker);
-        host.RunFor(3f);
+        host.RunFor(1.4f);
         Assert.True(marker.IsDestroyed);
         Assert.Equal(200f, excavator.GetComponent<Rigidbody>()!.Drag);
         Assert.Equal(1, site.Progress.currCount);
+        Assert.True(excavator.SceneObject.ActiveSelf);
+
+        host.RunFor(0.2f);
+        Assert.False(excavator.SceneObject.ActiveSelf);
+        Assert.True(ramp.trailerExcevator.ActiveSelf);
+        Assert.Same(trailer, site.FollowCamera.Anchor);
+        Assert.Equal(200f, excavator.GetComponent<Rigidbody>()!.Drag);
     }
 
     [Fact]

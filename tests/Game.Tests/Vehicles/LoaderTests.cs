@@ -56,7 +56,11 @@ public sealed class LoaderTests : IDisposable
         return obj;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        SiteFixture.AssertNoErrors(host);
+        host.Dispose();
+    }
 
     void Enter(Collider volume) => host.Lifecycle.SendTriggerEnter(loader.SceneObject, volume);
 

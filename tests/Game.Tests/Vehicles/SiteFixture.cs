@@ -25,14 +25,26 @@ sealed class SiteFixture
         site.Game = scene.CreateObject("GameManager").Add(new GameManager
         {
             fadScreen = fade,
-            fadAnimation = fade.AddComponent<AnimationPlayer>(),
+            fadAnimation = fade.AddComponent<AnimationPlayer>().AddClip(new AnimationClip("FadInFadOut", 1f, static (_, _) => { })),
             pnPleaseWait = scene.CreateObject("PleaseWait"),
             pnGamePlay = scene.CreateObject("GamePlayPanel"),
             pnGameOver = scene.CreateObject("GameOverPanel"),
         });
-        var story = scene.CreateObject("Story").AddComponent<Text>();
-        site.Mission = scene.CreateObject("MissionAI").Add(new MissionAI { txtStory = story });
-        site.Progress = scene.CreateObject("ProgressBar").AddComponent<ProgressBar>();
+        site.Mission = scene.CreateObject("MissionAI").Add(new MissionAI
+        {
+            txtStory = scene.CreateObject("Story").AddComponent<Text>(),
+            levelStory = "Opening task",
+            missionPanel = scene.CreateObject("MissionPanel"),
+            allControls = scene.CreateObject("AllControls"),
+            // More units than any test reports, so no test ends its level.
+            taskToDo = 10,
+        });
+        site.Progress = scene.CreateObject("ProgressBar").Add(new ProgressBar
+        {
+            progressBar = scene.CreateObject("Bar"),
+            progressCount = scene.CreateObject("Percent").AddComponent<Text>(),
+            fillImage = scene.CreateObject("Fill").AddComponent<Image>(),
+        });
         site.FollowCamera = scene.CreateObject("FollowCamera").AddComponent<FollowCamera>();
         return site;
     }
@@ -56,6 +68,9 @@ sealed class SiteFixture
         box.IsTrigger = true;
         return box;
     }
+
+    /// <summary>Fails the test if any callback of the run threw or logged an error.</summary>
+    public static void AssertNoErrors(Sitework.Platform.Hosting.GameHost host) => Assert.Empty(host.Log.Memory.Errors);
 
     public static bool HasControl(SceneObject vehicle) => vehicle.GetComponent<VehicleController>()!.PlayerControl;
 }

@@ -51,23 +51,77 @@ public sealed class BodyTests
         Assert.True(host.Scenes.Find("Truck")!.Transform.Position.X - held.X > 1f);
     }
 
-    [Fact]
-    public void DroppedBoxReportsOneCollisionEnterToBothSides()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // collider on a child: the child's object and the body's object both hear of it
+    public void DroppedBoxReportsOneCollisionEnterToBothSides(bool colliderOnChild)
     {
-        PhysicsRecorder ground = null!, crate = null!;
+        PhysicsRecorder ground = null!, crate = null!, hull = null!;
         using var host = Run(scene =>
         {
             ground = Ground(scene).AddComponent<PhysicsRecorder>();
-            var obj = Box(scene, "Crate", new Vector3(0, 2, 0), Vector3.One);
+            var obj = scene.CreateObject("Crate");
+            obj.Transform.Position = new Vector3(0, 2, 0);
+            var shapeHolder = colliderOnChild ? scene.CreateObject("Hull", obj.Transform) : obj;
+            shapeHolder.Add(new BoxCollider { Size = Vector3.One });
             Body(obj, mass: 20);
             crate = obj.AddComponent<PhysicsRecorder>();
+            hull = colliderOnChild ? shapeHolder.AddComponent<PhysicsRecorder>() : crate;
         });
 
         host.RunFor(3f);
 
         Assert.Equal(new[] { "Ground" }, crate.Collisions);
-        Assert.Equal(new[] { "Crate" }, ground.Collisions);
+        Assert.Equal(new[] { "Ground" }, hull.Collisions);
+        Assert.Equal(new[] { colliderOnChild ? "Hull" : "Crate" }, ground.Collisions);
         Assert.InRange(host.Scenes.Find("Crate")!.Transform.Position.Y, 0.45f, 0.55f);   // resting on top
+    }
+
+    [Fact]
+    public void ForcesAndImpulsesActInTheStepTheyAreAdded()
+    {
+        Rigidbody body = null!;
+        using var host = Run(scene => body = Body(Box(scene, "Puck", Vector3.Zero, Vector3.One), mass: 2, gravity: false));
+        void OneFixedStep()
+        {
+            long count = host.Clock.FixedStepCount;
+            while (host.Clock.FixedStepCount == count) host.Step(0.005f);
+        }
+        OneFixedStep();
+
+        body.AddForce(new Vector3(10, 0, 0));   // 10 N on 2 kg for 0.02 s
+        OneFixedStep();
+        Assert.Equal(0.1f, body.Velocity.X, 4);
+        OneFixedStep();
+        Assert.Equal(0.1f, body.Velocity.X, 4);   // a force lasts one step
+
+        body.AddImpulse(new Vector3(0, 0, 1));
+        Assert.Equal(0.5f, body.Velocity.Z, 4);   // at once
+        body.AddImpulseAtPosition(new Vector3(0, 0, 1), body.Transform.Position + new Vector3(0.5f, 0, 0));
+        Assert.True(MathF.Abs(body.AngularVelocity.Y) > 0.5f, "an off-centre impulse spins the body");
+    }
+
+    [Fact]
+    public void ScriptMovesTeleportADynamicBodyAndFrozenRotationHolds()
+    {
+        Rigidbody body = null!;
+        using var host = Run(scene =>
+        {
+            Ground(scene);
+            var obj = Box(scene, "Pallet", new Vector3(0, 3, 0), Vector3.One);
+            obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);   // lands on an edge
+            body = Body(obj);
+            body.FreezeRotation = true;
+        });
+        host.RunFor(2f);
+        var t = body.Transform;
+        Assert.Equal(0.5f, 2 * MathF.Acos(t.Rotation.W), 3);   // did not tip over
+
+        t.Position = new Vector3(10, 0.6f, 0);
+        host.RunFor(1f);
+
+        Assert.InRange(t.Position.X, 9.95f, 10.05f);
+        Assert.InRange(t.Position.Y, 0.5f, 0.75f);   // resting on the edge (half diagonal about 0.68)
     }
 
     [Fact]

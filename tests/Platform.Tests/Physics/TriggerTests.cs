@@ -7,18 +7,26 @@ namespace Sitework.Platform.Tests.Physics;
 public sealed class TriggerTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void BodyPassingThroughTriggerEntersAndExitsOnce(bool kinematic)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]   // a compound body (two solid boxes) still counts as one visitor
+    [InlineData(true, false, true)]    // trigger meets trigger: reported because one side is a body
+    public void BodyPassingThroughTriggerEntersAndExitsOnce(bool kinematic, bool compound, bool carIsTrigger)
     {
         PhysicsRecorder zone = null!, car = null!;
         using var host = Run(scene =>
         {
             var trigger = Box(scene, "Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
             zone = trigger.AddComponent<PhysicsRecorder>();
-            var obj = Box(scene, "Car", new Vector3(-5, 0, 0), Vector3.One);
+            var obj = Box(scene, "Car", new Vector3(-5, 0, 0), Vector3.One, trigger: carIsTrigger);
             var body = Body(obj, gravity: false, kinematic: kinematic);
             car = obj.AddComponent<PhysicsRecorder>();
+            if (compound)
+            {
+                var cab = scene.CreateObject("Cab", obj.Transform);
+                cab.Transform.LocalPosition = new Vector3(-0.8f, 0, 0);
+                cab.Add(new BoxCollider { Size = new Vector3(0.6f, 1, 1) });
+            }
             if (kinematic) obj.Add(new StepMover { LocalStep = new Vector3(0.1f, 0, 0) });   // 5 m/s
             else body.Velocity = new Vector3(5, 0, 0);
         });
@@ -26,10 +34,10 @@ public sealed class TriggerTests
         host.RunFor(2.5f);
 
         Assert.Equal(new[] { "Car" }, zone.Enters);
-        Assert.Equal(new[] { "Car" }, zone.Exits);
+        Assert.Equal(new[] { compound ? "Cab" : "Car" }, zone.Exits);   // the last box out speaks for the body
         Assert.Equal(new[] { "Zone" }, car.Enters);
         Assert.Equal(new[] { "Zone" }, car.Exits);
-        Assert.InRange(zone.Stays, 10, 30);   // ~3 m of overlap at 5 m/s, 50 steps a second
+        Assert.InRange(zone.Stays, 10, 40);   // 3-4 m of overlap at 5 m/s, 50 steps a second
         Assert.True(host.Scenes.Find("Car")!.Transform.Position.X > 5f, "the trigger must not push the car");
     }
 

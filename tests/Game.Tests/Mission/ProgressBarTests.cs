@@ -1,0 +1,99 @@
+using Sitework.Game.Mission;
+
+namespace Sitework.Game.Tests.Mission;
+
+public class ProgressBarTests
+{
+    /// <summary>Reports one unit and records every distinct text the percentage shows until the bar settles.</summary>
+    static List<string> UnitAndWatch(MissionSite site, float seconds = 2.2f)
+    {
+        var texts = new List<string>();
+        site.Progress.Progress(100);
+        double end = site.Host.Clock.Time + seconds;
+        while (site.Host.Clock.Time < end)
+        {
+            site.Host.Step(1f / 60f);
+            var text = site.Progress.progressCount.Value;
+            if (texts.Count == 0 || texts[^1] != text) texts.Add(text);
+        }
+        return texts;
+    }
+
+    static int Percent(string text) => int.Parse(text.TrimEnd('%'));
+
+    [Fact]
+    public void Starts_empty_with_the_missions_unit_count()
+    {
+        var site = MissionSite.Start(2, taskToDo: 4);
+
+        Assert.True(site.Progress.progressBar.ActiveSelf);
+        Assert.Equal(4, site.Progress.totalObjects);
+        Assert.Equal("0%", site.Progress.progressCount.Value);
+        Assert.Equal(0f, site.Progress.fillImage.FillAmount);
+    }
+
+    [Fact]
+    public void Three_units_of_three_count_up_to_100_percent_and_only_the_last_completes_the_level()
+    {
+        var site = MissionSite.Start(2, taskToDo: 3);
+
+        var first = UnitAndWatch(site, 3f);
+        var second = UnitAndWatch(site, 3f);
+        Assert.False(site.Logged("Level Complete Fun"));
+        var third = UnitAndWatch(site);
+
+        foreach (var (texts, from, to) in new[] { (first, 0, 33), (second, 33, 66), (third, 66, 100) })
+        {
+            Assert.All(texts, t => Assert.EndsWith("%", t));
+            var values = texts.ConvertAll(Percent);
+            Assert.True(values[0] >= from, $"starts at {values[0]}");
+            Assert.Equal(to, values[^1]);
+            for (int i = 1; i < values.Count; i++) Assert.True(values[i] > values[i - 1], "the text only rises");
+        }
+        Assert.True(site.Host.RunUntil(() => site.Logged("Level Complete Fun"), 1f));
+        Assert.True(site.Host.RunUntil(() => site.LevelCompletePanel.ActiveSelf, 1.5f));
+    }
+
+    [Fact]
+    public void Level_completes_two_seconds_after_the_bar_shows_full()
+    {
+        var site = MissionSite.Start(2, taskToDo: 1);
+
+        site.Progress.Progress(100);
+        site.Host.RunFor(1.9f);
+        Assert.False(site.Logged("Level Complete Fun"));
+        Assert.True(site.Host.RunUntilLog("Level Complete Fun", 0.3f));
+        Assert.Equal(1, site.Host.Log.Memory.Count("Level Complete Fun"));
+    }
+
+    [Fact]
+    public void The_last_unit_of_level_10_rolls_the_credits_instead_of_completing()
+    {
+        var site = MissionSite.Start(10, taskToDo: 2);
+
+        site.Progress.Progress(100);
+        site.Host.RunFor(2.5f);
+        Assert.False(site.Credits.ActiveSelf);
+        site.Progress.Progress(100);
+        site.Host.RunFor(5f);
+
+        Assert.True(site.Credits.ActiveSelf);
+        Assert.False(site.Controls.ActiveSelf);
+        Assert.False(site.CraneControls.ActiveSelf);
+        Assert.False(site.Logged("Level Complete Fun"));
+        Assert.False(site.LevelCompletePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_without_units_fills_at_the_first_unit_and_completes()
+    {
+        var site = MissionSite.Start(2, taskToDo: 0);
+
+        site.Progress.Progress(100);
+        site.Host.RunFor(2.5f);
+
+        Assert.Equal(1f, site.Progress.fillImage.FillAmount);
+        Assert.Equal("100%", site.Progress.progressCount.Value);
+        Assert.True(site.Logged("Level Complete Fun"));
+    }
+}
