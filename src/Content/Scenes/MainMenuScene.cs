@@ -1,5 +1,6 @@
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
+using Sitework.Game.Mission;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
 
@@ -11,12 +12,13 @@ public static class MainMenuScene
     /// <summary>Fills the scene.</summary>
     public static void Build(Scene scene, GameOptions options)
     {
+        // The 3D showcase is the menu's backdrop; the UI draws over it.
+        var showcase = MenuShowcase.Build(scene);
         var canvas = UiElement.Canvas(scene, "Canvas");
-        canvas.Picture("Backdrop", UiSprites.Skyline).Fill();
         var menu = scene.CreateObject("MenuManager").AddComponent<MainMenuUI>();
         menu.BtnClickClip = UiSounds.Click;
 
-        menu.MainMenu = BuildMainPanel(canvas, menu).Object;
+        menu.MainMenu = BuildMainPanel(canvas, menu, showcase).Object;
         menu.panelLevel = LevelSelectionPanel.Build(canvas, menu.MainMenu).Object;
         menu.helpScreen = BuildHelp(canvas, menu).Object;
         menu.exit_Panel = BuildExit(canvas, menu).Object;
@@ -25,7 +27,7 @@ public static class MainMenuScene
         if (options.StartLevel is int level) scene.CreateObject("LevelLaunch").AddComponent<LevelLaunch>().level = level;
     }
 
-    static UiElement BuildMainPanel(UiElement canvas, MainMenuUI menu)
+    static UiElement BuildMainPanel(UiElement canvas, MainMenuUI menu, RotateVehicles showcase)
     {
         var panel = canvas.Child("MainMenu").Fill();
         var side = panel.Panel("Side", UiPalette.Asphalt.WithAlpha(0.9f), 0f).Anchor(0f, 0.5f).Size(700, 1080);
@@ -43,12 +45,30 @@ public static class MainMenuScene
         y += 128;
         panel.RoundButton("btnExit", "EXIT", ButtonStyle.Danger).Anchor(0f, 0f).At(90, y).Size(520, 104).OnClick(menu.btn_Exit);
 
-        var plate = panel.Panel("SitePlate", UiPalette.Asphalt.WithAlpha(0.88f), 24f).Anchor(1f, 1f).At(-60, -80).Size(700, 170)
-            .Outline(4, UiPalette.SafetyYellow);
-        plate.Label("Headline", "10 SITES  ·  9 MACHINES", 50f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 22).Size(660, 70);
-        plate.Label("Machines", "Dozer · Excavator · Loader · Mixer · Pump · Cranes", 30f).Tint(UiPalette.Concrete)
-            .Anchor(0.5f, 0f).At(0, 100).Size(660, 50);
+        BuildShowcasePlate(panel, menu, showcase);
         return panel;
+    }
+
+    // Under the stage, in the free part of the screen: the shown machine's name and the arrow that brings the next one.
+    static void BuildShowcasePlate(UiElement panel, MainMenuUI menu, RotateVehicles showcase)
+    {
+        var plate = panel.Panel("ShowcasePlate", UiPalette.Asphalt.WithAlpha(0.9f), 26f).Anchor(1f, 1f).At(-230, -56).Size(760, 156)
+            .Outline(4, UiPalette.SafetyYellow);
+        plate.Picture("Stripes", UiSprites.Hazard, 0f).Anchor(0f, 0.5f).At(14, 0).Size(16, 120);
+        var caption = plate.Label("Caption", "", 26f, TextAlignment.Left).Bold().Tint(UiPalette.SafetyYellow).Anchor(0f, 0f).At(52, 14).Size(680, 36);
+        var title = plate.Label("Name", "", 54f, TextAlignment.Left).Bold().Anchor(0f, 0f).At(50, 46).Size(690, 64);
+        var blurb = plate.Label("Blurb", "", 28f, TextAlignment.Left).Tint(UiPalette.Concrete).Anchor(0f, 0f).At(52, 108).Size(690, 36);
+
+        var nameplate = plate.Object.AddComponent<MachineNameplate>();
+        nameplate.showcase = showcase;
+        nameplate.caption = caption.Text!;
+        nameplate.title = title.Text!;
+        nameplate.blurb = blurb.Text!;
+
+        var next = panel.RoundButton("btnNextMachine", "", ButtonStyle.Primary).Anchor(1f, 1f).At(-64, -66).Size(136, 136)
+            .OnClick(menu.PlaySound).OnClick(showcase.ChangeVehicle).OnClick(nameplate.Refresh);
+        next.Image!.CornerRadius = 68f;
+        next.Picture("Arrow", MenuShowcaseArt.NextArrow).Fill(14f);
     }
 
     static UiElement BuildHelp(UiElement canvas, MainMenuUI menu)
