@@ -53,11 +53,11 @@ public static class GamePlayPanels
     static UiElement LevelComplete(UiElement canvas, GameManager game, out SceneObject nextButton)
     {
         var panel = canvas.Backdrop("pnLevelComplete").Hidden();
-        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 700);
+        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 600);
         card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
-        nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, -20).Size(560, 124).OnClick(game.btn_Next).Object;
-        panel.RoundButton("btnReplay", "REPLAY", ButtonStyle.Secondary).At(-145, 130).Size(270, 104).OnClick(game.btn_Replay);
-        panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary).At(145, 130).Size(270, 104).OnClick(game.btn_MainMenu);
+        nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, 20).Size(560, 124).OnClick(game.btn_Next).Object;
+        panel.RoundButton("btnReplay", "REPLAY", ButtonStyle.Secondary).At(-145, 165).Size(270, 104).OnClick(game.btn_Replay);
+        panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary).At(145, 165).Size(270, 104).OnClick(game.btn_MainMenu);
         return panel;
     }
 
@@ -66,8 +66,8 @@ public static class GamePlayPanels
         var panel = canvas.Backdrop("pnGameOver").Hidden();
         var card = Card(panel, "MISSION FAILED", UiPalette.Stop, 620);
         card.Label("Body", "Safety first: that one went wrong. Try again?", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
-        panel.RoundButton("btnReplay", "TRY AGAIN", ButtonStyle.Primary, 54f).At(0, 0).Size(560, 124).OnClick(game.btn_Replay);
-        panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 140).Size(560, 104).OnClick(game.btn_MainMenu);
+        panel.RoundButton("btnReplay", "TRY AGAIN", ButtonStyle.Primary, 54f).At(0, 30).Size(560, 124).OnClick(game.btn_Replay);
+        panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 170).Size(560, 104).OnClick(game.btn_MainMenu);
         return panel;
     }
 

@@ -42,6 +42,12 @@ public static class MainMenuScene
         panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(360, y).Size(250, 104).OnClick(menu.btn_RateUs);
         y += 128;
         panel.RoundButton("btnExit", "EXIT", ButtonStyle.Danger).Anchor(0f, 0f).At(90, y).Size(520, 104).OnClick(menu.btn_Exit);
+
+        var plate = panel.Panel("SitePlate", UiPalette.Asphalt.WithAlpha(0.88f), 24f).Anchor(1f, 1f).At(-60, -80).Size(700, 170)
+            .Outline(4, UiPalette.SafetyYellow);
+        plate.Label("Headline", "10 SITES  ·  9 MACHINES", 50f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 22).Size(660, 70);
+        plate.Label("Machines", "Dozer · Excavator · Loader · Mixer · Pump · Cranes", 30f).Tint(UiPalette.Concrete)
+            .Anchor(0.5f, 0f).At(0, 100).Size(660, 50);
         return panel;
     }
 

@@ -68,9 +68,9 @@ public sealed class Painter
             for (int px = x0; px <= x1; px++)
             {
                 // Signed distance to the rounded box, sampled at the pixel centre.
-                float dx = MathF.Max(MathF.Abs(px + 0.5f - cx) - hx, 0f);
-                float dy = MathF.Max(MathF.Abs(py + 0.5f - cy) - hy, 0f);
-                float outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
+                float qx = MathF.Abs(px + 0.5f - cx) - hx, qy = MathF.Abs(py + 0.5f - cy) - hy;
+                float dx = MathF.Max(qx, 0f), dy = MathF.Max(qy, 0f);
+                float outside = MathF.Sqrt(dx * dx + dy * dy) + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
                 float coverage = Math.Clamp(0.5f - outside, 0f, 1f);
                 if (coverage > 0f) Blend(px, py, color, coverage);
             }

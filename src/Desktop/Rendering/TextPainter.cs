@@ -22,20 +22,23 @@ public sealed unsafe class TextPainter
     public void Draw(Text text, in UiFrame frame, Color color)
     {
         var rect = frame.Rect;
-        // Letters grow and shrink with the element's scale (pop-in tweens scale whole panels).
-        float size = text.FontSize * MathF.Abs(frame.Scale.Y);
-        if (text.Value.Length == 0 || size <= 0.5f || color.A <= 0) return;
+        // Letters grow and shrink with the element's scale (pop-in tweens scale whole panels); the layout is
+        // made at scale 1, so a running scale tween does not lay the text out again every frame.
+        float scale = MathF.Abs(frame.Scale.Y);
+        if (text.Value.Length == 0 || text.FontSize * scale <= 0.5f || color.A <= 0) return;
         var font = text.Bold ? fonts.Bold : fonts.Regular;
         if (!layouts.TryGetValue(text, out var layout))
         {
             layout = new TextLayout();
             layouts.Add(text, layout);
         }
-        layout.Update(text.Value, size, rect.Z, text.Bold, font);
+        float unscaledWidth = rect.Z / MathF.Max(MathF.Abs(frame.Scale.X), 1e-4f);
+        layout.Update(text.Value, text.FontSize, unscaledWidth, rect.W / scale, text.Bold, font);
 
         var lines = layout.Lines;
+        float size = layout.FontSize * scale;
         float pitch = size * TextLayout.LineHeight;
-        float blockHeight = (lines.Count - 1) * pitch + size;
+        float blockHeight = layout.Height * scale;
         bool top = text.Alignment is TextAlignment.TopLeft or TextAlignment.Top;
         float y = top ? rect.Y : rect.Y + (rect.W - blockHeight) / 2f;
 
@@ -45,11 +48,12 @@ public sealed unsafe class TextPainter
         for (int i = 0; i < lines.Count; i++, y += pitch)
         {
             var line = lines[i];
+            float width = line.Width * scale;
             float x = text.Alignment switch
             {
                 TextAlignment.Left or TextAlignment.TopLeft => rect.X,
-                TextAlignment.Right => rect.X + rect.Z - line.Width,
-                _ => rect.X + (rect.Z - line.Width) / 2f,
+                TextAlignment.Right => rect.X + rect.Z - width,
+                _ => rect.X + (rect.Z - width) / 2f,
             };
             fixed (byte* utf8 = line.Utf8)
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
@@ -55,7 +56,7 @@ public sealed class PlayerFollower : Behaviour
         float dt = Time.DeltaTime;
         var toTarget = targetPlayer.Transform.Position - Transform.Position;
         float d = toTarget.Length();
-        Log("Distance: " + d);
+        Log("Distance: " + d.ToString(CultureInfo.InvariantCulture));
         if (d > 3f && d <= followRange && !isNear)
         {
             var flat = new Vector3(toTarget.X, 0f, toTarget.Z);

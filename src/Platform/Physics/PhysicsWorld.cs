@@ -11,7 +11,6 @@ namespace Sitework.Platform.Physics;
 /// <summary>The run's physics over Jitter2: bodies, colliders, triggers, raycasts and particles.</summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    readonly GameHost host;
     readonly World world;
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
@@ -30,7 +29,6 @@ public sealed class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(GameHost host)
     {
-        this.host = host;
         world = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -47,9 +45,6 @@ public sealed class PhysicsWorld : IDisposable
         outsideOnly = result => result.Normal != JVector.Zero;
         solidSweep = proxy => proxy is ColliderShape s && !s.IsTrigger;
     }
-
-    /// <summary>The emitters of the loaded scenes, for drawing their particles.</summary>
-    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
 
     /// <summary>One fixed step: sync poses in, step, sync poses out, report contacts and overlaps.</summary>
     internal void Step(float dt)
