@@ -192,4 +192,42 @@ public sealed class VehicleControllerTests
         Assert.InRange(Vector3.Distance(parked, truck.Transform.Position), 0f, 0.05f);
         Assert.True(truck.IsGrounded(0) && truck.IsGrounded(3));
     }
+
+    [Fact]
+    public void ParkedTruckRidesAlongOnAMovingPlatform()
+    {
+        VehicleController truck = null!;
+        Scene.SceneObject platform = null!;
+        using var host = Run(scene =>
+        {
+            Ground(scene);
+            platform = scene.CreateObject("Platform");
+            platform.Transform.Position = new Vector3(0, 0.5f, 0);
+            platform.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+            platform.Add(new BoxCollider { Size = new Vector3(6f, 1f, 10f) });
+            truck = Truck(scene, new Vector3(0, 1f, 0));
+        });
+        host.RunFor(1f);
+        var start = truck.Transform.Position;
+        var mover = platform.Add(new PlatformMover { Step = new Vector3(0.02f, 0, 0) });   // 1 m/s sideways
+
+        host.RunFor(3f);
+
+        float platformTravel = platform.Transform.Position.X;
+        Assert.InRange(truck.Transform.Position.X - start.X, platformTravel - 0.1f, platformTravel + 0.1f);
+        Assert.True(mover.Steps > 100);
+    }
+
+    /// <summary>Moves a kinematic platform a fixed amount every physics step, as a lift or ferry script would.</summary>
+    sealed class PlatformMover : Scene.Behaviour
+    {
+        public Vector3 Step;
+        public int Steps;
+
+        protected internal override void FixedUpdate()
+        {
+            Transform.Position += Step;
+            Steps++;
+        }
+    }
 }
