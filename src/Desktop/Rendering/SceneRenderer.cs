@@ -37,6 +37,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the scene as the chosen camera sees it (nothing without a camera).</summary>
     public void Draw(VisibleScene scene, int screenWidth, int screenHeight)
     {
+        meshes.BeginFrame();
         var camera = scene.Camera;
         if (camera is null || screenWidth <= 0 || screenHeight <= 0) return;
 
