@@ -27,9 +27,6 @@ public abstract class GpuCache<TKey, TValue> : IDisposable where TKey : class
         return entry.Value;
     }
 
-    /// <summary>Number of copies held.</summary>
-    public int Count => entries.Count;
-
     /// <summary>
     /// Starts a frame; now and then frees the copies not drawn for <see cref="IdleFrames"/>. Call it before
     /// anything of the frame is drawn, so nothing queued still uses a freed copy.
