@@ -3,6 +3,7 @@ using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Tests.Support;
 using static Sitework.Platform.Tests.Physics.PhysicsScene;
+using static Sitework.Platform.Tests.Support.TestHost;
 
 namespace Sitework.Platform.Tests.Physics;
 
@@ -15,7 +16,7 @@ public sealed class RenderPoseTests
     public void A_falling_spinning_body_is_drawn_between_its_last_two_physics_poses(float frameSeconds, float alpha)
     {
         SceneObject crate = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             crate = Box(scene, "Crate", new Vector3(0, 20, 0), Vector3.One);
             Body(crate).AngularVelocity = new Vector3(0, 3, 0);
@@ -38,7 +39,7 @@ public sealed class RenderPoseTests
     public void A_teleported_body_is_drawn_at_its_new_pose_at_once_and_blends_on_from_there()
     {
         SceneObject crate = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Ground(scene);
             crate = Box(scene, "Crate", new Vector3(0, 5, 0), Vector3.One);
@@ -64,7 +65,7 @@ public sealed class RenderPoseTests
     public void Kinematic_bodies_and_objects_without_a_body_are_drawn_where_their_transform_is()
     {
         SceneObject lift = null!, wall = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             lift = Box(scene, "Lift", new Vector3(0, 1, 0), Vector3.One);
             Body(lift, kinematic: true);
