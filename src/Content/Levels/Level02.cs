@@ -1,10 +1,81 @@
+using System.Numerics;
+using Sitework.Content.Models;
+using Machines = Sitework.Content.Models.Models;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Cameras;
+using Sitework.Platform.Physics;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+
 namespace Sitework.Content.Levels;
 
-/// <summary>Level 2: its site, machines and task chain, under the level root.</summary>
+/// <summary>
+/// Level 2, the gravel pit: the loader truck drives to its loading point, then the excavator digs gravel
+/// from the piles and pours it into the truck through the pouring point, one task unit per pour.
+/// </summary>
 public static class Level02
 {
+    /// <summary>Gravel piles, one pour each.</summary>
+    public const int PileCount = 3;
+
+    /// <summary>Task units of the level: the truck's arrival and one per pour.</summary>
+    public const int TaskUnits = 1 + PileCount;
+
+    static readonly Vector3 TruckStart = new(0, 0, -50);
+    static readonly Vector3 LoadingPoint = new(0, 0, 0);
+    static readonly Vector3 TruckParking = new(14, 0, 24);
+    static readonly Vector3 ExcavatorStart = new(-14, 0, 10);
+    static readonly Vector3[] PilePositions = [new(-30, 0, 26), new(-36, 0, 12), new(-28, 0, 40)];
+
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
+        var root = level.Root;
+        var truck = Machines.LoaderTruck(root.Transform);
+        var excavator = Machines.Excavator(root.Transform);
+        excavator.Root.IsStatic = true;
+        // The heap grows from a thin layer with every pour.
+        truck.Load.Transform.LocalScale = new Vector3(1, 0.1f, 1);
+
+        var sceneryMarkers = SiteMarkers.Group(root, "Markers");
+        SiteMarkers.Destination(sceneryMarkers, "LoadingPoint", LoadingPoint, new Vector3(5, 3, 7));
+        var parking = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
+        var thrower = SiteMarkers.Volume(sceneryMarkers, "Thrower", TruckParking + new Vector3(4.6f, 0, -0.6f), new Vector3(3.4f, 3, 6));
+        thrower.SetActive(false);
+        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
+
+        var excavatorControls = root.CreateChild("ExcavatorControls");
+        excavatorControls.SetActive(false);
+        var operatingControls = root.CreateChild("ExcavatorJointControls");
+
+        excavator.Root.Add(new ExcavatorControl
+        {
+            body = excavator.Body, lBow = excavator.LBow, arm = excavator.Arm, hand = excavator.Hand,
+            minBody = -120, maxBody = 120, minLBow = 10, maxLBow = 60, minArm = -140, maxArm = -60, minHand = -20, maxHand = 185,
+            chainRigh = excavator.ChainRight, chainLeft = excavator.ChainLeft, moveSpeed = 0.6f,
+            operatingControls = operatingControls,
+            sandInhand = excavator.BucketLoad,
+            sandParticles = SiteMarkers.GravelPour(),
+            loaderSand = truck.Load,
+        });
+        truck.Root.Add(new Loader
+        {
+            trailer = truck.Trailer,
+            trailerDoor = truck.TrailerDoor,
+            thrower = thrower,
+            loaderSand = truck.Load,
+            excvator = excavator.Root,
+            excvatorControls = excavatorControls,
+            newPos = parking.Transform,
+            driver = excavator.Driver,
+        });
+        excavator.Driver.SetActive(false);
+
+        var cameraObject = root.CreateChild("LevelCamera");
+        cameraObject.Add(new Camera { Depth = 1 });
+        cameraObject.Add(new FollowCamera { Anchor = truck.Root });
+
+        SiteMarkers.Place(truck.Root, TruckStart, 0f);
+        SiteMarkers.Place(excavator.Root, ExcavatorStart, 200f);
     }
 }
