@@ -22,10 +22,12 @@ public static class Level02
     public const int TaskUnits = 1 + PileCount;
 
     static readonly Vector3 TruckStart = new(0, 0, -50);
-    static readonly Vector3 LoadingPoint = new(0, 0, 0);
+    static readonly Vector3 LoadingPoint = new(0, 0, -6);
     static readonly Vector3 TruckParking = new(14, 0, 24);
-    static readonly Vector3 ExcavatorStart = new(-14, 0, 10);
-    static readonly Vector3[] PilePositions = [new(-30, 0, 26), new(-36, 0, 12), new(-28, 0, 40)];
+    // Beside the parked truck on the side facing the piles, clear of its body, so the excavator never has to touch it.
+    static readonly Vector3 PouringPoint = TruckParking + new Vector3(-4.6f, 0, -0.6f);
+    static readonly Vector3 ExcavatorStart = new(-10, 0, 4);
+    static readonly Vector3[] PilePositions = [new(-10, 0, 26), new(-14, 0, 15), new(-8, 0, 38)];
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
@@ -40,7 +42,7 @@ public static class Level02
         var sceneryMarkers = SiteMarkers.Group(root, "Markers");
         SiteMarkers.Destination(sceneryMarkers, "LoadingPoint", LoadingPoint, new Vector3(5, 3, 7));
         var parking = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
-        var thrower = SiteMarkers.Volume(sceneryMarkers, "Thrower", TruckParking + new Vector3(4.6f, 0, -0.6f), new Vector3(3.4f, 3, 6));
+        var thrower = SiteMarkers.Volume(sceneryMarkers, "Thrower", PouringPoint, new Vector3(3.4f, 3, 6));
         thrower.SetActive(false);
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
 
@@ -76,6 +78,6 @@ public static class Level02
         cameraObject.Add(new FollowCamera { Anchor = truck.Root });
 
         SiteMarkers.Place(truck.Root, TruckStart, 0f);
-        SiteMarkers.Place(excavator.Root, ExcavatorStart, 200f);
+        SiteMarkers.Place(excavator.Root, ExcavatorStart, 0f);
     }
 }
