@@ -33,6 +33,7 @@ public static class Level02
     public static void Build(LevelContext level)
     {
         var root = level.Root;
+        var mission = LevelMission.Build(level, "Drive the loader to the loading point at the gravel pit.", TaskUnits);
         var truck = Machines.LoaderTruck(root.Transform);
         var excavator = Machines.Excavator(root.Transform);
         excavator.Root.IsStatic = true;
@@ -46,9 +47,8 @@ public static class Level02
         thrower.SetActive(false);
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
 
-        var excavatorControls = root.CreateChild("ExcavatorControls");
-        excavatorControls.SetActive(false);
-        var operatingControls = root.CreateChild("ExcavatorJointControls");
+        var excavatorControls = mission.Controls.Child("ExcavatorControls").Fill().Hidden().Object;
+        var operatingControls = mission.Controls.Child("ExcavatorJointControls").Fill().Object;
 
         excavator.Root.Add(new ExcavatorControl
         {
@@ -59,6 +59,7 @@ public static class Level02
             sandInhand = excavator.BucketLoad,
             sandParticles = SiteMarkers.GravelPour(),
             loaderSand = truck.Load,
+            progress = mission.Progress,
         });
         truck.Root.Add(new Loader
         {
@@ -77,7 +78,9 @@ public static class Level02
         cameraObject.Add(new Camera { Depth = 1 });
         cameraObject.Add(new FollowCamera { Anchor = truck.Root });
 
-        SiteMarkers.Place(truck.Root, TruckStart, 0f);
-        SiteMarkers.Place(excavator.Root, ExcavatorStart, 0f);
+        mission.Mission.player = truck.Root;
+        mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
+        mission.Mission.secondPlayer = excavator.Root;
+        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "ExcavatorStart", ExcavatorStart, 0f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Rendering;
@@ -31,6 +32,7 @@ public static class Level03
     public static void Build(LevelContext level)
     {
         var root = level.Root;
+        var mission = LevelMission.Build(level, "Scoop up the piles with the bulldozer and dump them into the pit.", TaskUnits);
         var dozer = Machines.Bulldozer(root.Transform);
         var truck = Machines.LoaderTruck(root.Transform);
         truck.Root.IsStatic = true;
@@ -60,13 +62,13 @@ public static class Level03
         chase.Add(new ChaseCamera());
         chase.SetActive(false);
 
-        var driveControls = root.CreateChild("DriveControls");
-        var dozerControls = root.CreateChild("DozerControls");
+        var driveControls = mission.Controls.Child("DriveControls").Fill().Hidden().Object;
+        var dozerPanel = mission.Controls.Child("DozerControls").Fill();
 
         var smoke = SiteMarkers.Smoke(dozer.Exhaust.SceneObject, Vector3.Zero);
         smoke.SetActive(false);
-        dozer.Root.Add(new PileSensor());
-        dozer.Root.Add(new Buildozer
+        var sensor = dozer.Root.Add(new PileSensor());
+        var buildozer = dozer.Root.Add(new Buildozer
         {
             front = dozer.Front,
             hand = dozer.Hand,
@@ -80,12 +82,18 @@ public static class Level03
             loader = truck.Root,
             freeRegCame = freeLook,
             playerCam = chase,
-            buildozerControls = dozerControls,
+            buildozerControls = dozerPanel.Object,
             animatObject = Hidden(root, "Level9Scenery"),
             loaderSand = truck.Load,
             arrows3 = arrows,
             level6Arrows = Hidden(root, "Level6Arrows"),
         });
+        // The load control scoops the pile the bucket is in; pressed elsewhere it does nothing.
+        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-330, -60).Size(260, 130).OnClick(() =>
+        {
+            if (sensor.Touching is { } pile) buildozer.LoadFront(pile);
+        });
+        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-50, -60).Size(260, 130).OnClick(buildozer.UnloadFront);
         truck.Root.Add(new Loader
         {
             trailer = truck.Trailer,
@@ -96,8 +104,10 @@ public static class Level03
             newDestination = parking,
         });
 
-        SiteMarkers.Place(dozer.Root, DozerStart, 0f);
-        SiteMarkers.Place(truck.Root, TruckStart, 0f);
+        mission.Mission.player = dozer.Root;
+        mission.Mission.playerPosition = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);
+        mission.Mission.secondPlayer = truck.Root;
+        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
     }
 
     // The pit's fill: a sand slab just below the ground that rises with every dump.
