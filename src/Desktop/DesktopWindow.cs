@@ -50,6 +50,7 @@ public sealed class DesktopWindow : IDisposable
             host.Log.Error("The window could not be opened");
             return null;
         }
+        SetWindowMinSize(StartWidth / 2, StartHeight / 2);
         // Escape is the game's back key, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);

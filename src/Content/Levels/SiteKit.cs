@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Models;
 using Sitework.Content.Ui;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
@@ -26,7 +27,6 @@ public static class SiteKit
     const float GroundSize = 320f;
     const float HoardingHeight = 2.4f;
 
-    static readonly Lazy<Mesh> cube = new(MakeUnitCube);
     static readonly Look[] looks =
     [
         new("Riverside Yard", Color.Hex("#7A5A3C"), Color.Hex("#4E3A28"), Color.Hex("#9C7B58"), Color.Hex("#2F7D4A"), Color.Hex("#E9E4D8"), Color.Hex("#2E6FB5"), Slabs: false, 11),
@@ -125,41 +125,6 @@ public static class SiteKit
         return p.Texture;
     }
 
-    static Mesh MakeUnitCube()
-    {
-        // Per face: normal, then the two half-edges u and v with u × v = normal (counter-clockwise from outside).
-        (Vector3 n, Vector3 u, Vector3 v)[] faces =
-        [
-            (Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
-            (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
-            (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
-            (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
-            (-Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
-        ];
-        var positions = new Vector3[24];
-        var normals = new Vector3[24];
-        var uvs = new Vector2[24];
-        var indices = new ushort[36];
-        for (int f = 0; f < 6; f++)
-        {
-            var (n, u, v) = faces[f];
-            var c = n * 0.5f;
-            u *= 0.5f;
-            v *= 0.5f;
-            int b = f * 4;
-            positions[b] = c - u - v; uvs[b] = new Vector2(0, 1);
-            positions[b + 1] = c + u - v; uvs[b + 1] = new Vector2(1, 1);
-            positions[b + 2] = c + u + v; uvs[b + 2] = new Vector2(1, 0);
-            positions[b + 3] = c - u + v; uvs[b + 3] = new Vector2(0, 0);
-            for (int k = 0; k < 4; k++) normals[b + k] = n;
-            int i = f * 6;
-            indices[i] = (ushort)b; indices[i + 1] = (ushort)(b + 1); indices[i + 2] = (ushort)(b + 2);
-            indices[i + 3] = (ushort)b; indices[i + 4] = (ushort)(b + 2); indices[i + 5] = (ushort)(b + 3);
-        }
-        return new Mesh("unit-cube", positions, normals, uvs, indices);
-    }
-
     /// <summary>Places scaled, solid, static boxes under the site root.</summary>
     sealed class Builder(Scene scene, SceneObject site)
     {
@@ -186,8 +151,8 @@ public static class SiteKit
             var post = Color.Hex("#2B2D31");
             Box(gate, "PostLeft", new Vector3(-GateHalfWidth, 1.6f, -h), new Vector3(0.5f, 3.2f, 0.5f), post);
             Box(gate, "PostRight", new Vector3(GateHalfWidth, 1.6f, -h), new Vector3(0.5f, 3.2f, 0.5f), post);
-            Box(gate, "Sign", new Vector3(0, 4.2f, -h), new Vector3(2 * GateHalfWidth + 0.5f, 1.2f, 0.2f), UiPalette.SafetyYellow);
-            Box(gate, "SignBand", new Vector3(0, 3.5f, -h), new Vector3(2 * GateHalfWidth + 0.5f, 0.2f, 0.24f), UiPalette.Ink);
+            Box(gate, "Sign", new Vector3(0, 4.2f, -h), new Vector3(2 * GateHalfWidth + 0.5f, 1.2f, 0.2f), UiPalette.SafetyYellow, solid: false);
+            Box(gate, "SignBand", new Vector3(0, 3.5f, -h), new Vector3(2 * GateHalfWidth + 0.5f, 0.2f, 0.24f), UiPalette.Ink, solid: false);
         }
 
         void Wall(SceneObject parent, string name, Vector3 centre, float length, float yaw, Look look)
@@ -197,10 +162,10 @@ public static class SiteKit
             wall.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
             wall.IsStatic = true;
             Box(wall, "Boards", new Vector3(0, HoardingHeight / 2f, 0), new Vector3(length, HoardingHeight, 0.15f), look.Hoarding);
-            Box(wall, "Cap", new Vector3(0, HoardingHeight + 0.06f, 0), new Vector3(length, 0.12f, 0.22f), UiPalette.SafetyYellow);
+            Box(wall, "Cap", new Vector3(0, HoardingHeight + 0.06f, 0), new Vector3(length, 0.12f, 0.22f), UiPalette.SafetyYellow, solid: false);
             var postColour = Color.Hex("#2B2D31");
             for (float x = -length / 2f; x <= length / 2f + 0.01f; x += 12.5f)
-                Box(wall, "Post", new Vector3(x, 1.35f, 0.14f), new Vector3(0.2f, 2.7f, 0.2f), postColour);
+                Box(wall, "Post", new Vector3(x, 1.35f, 0.14f), new Vector3(0.2f, 2.7f, 0.2f), postColour, solid: false);
         }
 
         public void SiteOffice(Look look, Vector3 at)
@@ -211,10 +176,10 @@ public static class SiteKit
             {
                 float y = 1.3f + storey * 2.7f;
                 Box(office, $"Cabin{storey + 1}", new Vector3(0, y, 0), new Vector3(7f, 2.6f, 2.6f), look.Cabin);
-                Box(office, $"Windows{storey + 1}", new Vector3(0, y + 0.2f, -1.31f), new Vector3(5f, 0.9f, 0.05f), window);
-                Box(office, $"Rail{storey + 1}", new Vector3(0, y + 1.32f, 0), new Vector3(7.05f, 0.08f, 2.65f), look.Accent);
+                Box(office, $"Windows{storey + 1}", new Vector3(0, y + 0.2f, -1.31f), new Vector3(5f, 0.9f, 0.05f), window, solid: false);
+                Box(office, $"Rail{storey + 1}", new Vector3(0, y + 1.32f, 0), new Vector3(7.05f, 0.08f, 2.65f), look.Accent, solid: false);
             }
-            Box(office, "Door", new Vector3(2.8f, 1.1f, -1.31f), new Vector3(0.9f, 2f, 0.05f), look.Accent);
+            Box(office, "Door", new Vector3(2.8f, 1.1f, -1.31f), new Vector3(0.9f, 2f, 0.05f), look.Accent, solid: false);
             Box(office, "Stairs", new Vector3(-4.3f, 1.35f, -0.3f), new Vector3(1.2f, 2.7f, 2f), Color.Hex("#5B5F66"));
         }
 
@@ -222,8 +187,8 @@ public static class SiteKit
         {
             var shed = Group("StorageShed", at);
             Box(shed, "Walls", new Vector3(0, 1.8f, 0), new Vector3(8f, 3.6f, 6f), look.Cabin.Lerp(look.Hoarding, 0.35f));
-            Box(shed, "Roof", new Vector3(0, 3.7f, 0), new Vector3(8.6f, 0.25f, 6.6f), Color.Hex("#4A4E55"));
-            Box(shed, "RollerDoor", new Vector3(0, 1.4f, -3.01f), new Vector3(4f, 2.8f, 0.05f), Color.Hex("#9AA0A8"));
+            Box(shed, "Roof", new Vector3(0, 3.7f, 0), new Vector3(8.6f, 0.25f, 6.6f), Color.Hex("#4A4E55"), solid: false);
+            Box(shed, "RollerDoor", new Vector3(0, 1.4f, -3.01f), new Vector3(4f, 2.8f, 0.05f), Color.Hex("#9AA0A8"), solid: false);
         }
 
         public void Welfare(Look look, Vector3 at)
@@ -233,7 +198,7 @@ public static class SiteKit
             {
                 float x = -2.6f + i * 1.5f;
                 Box(welfare, $"Toilet{i + 1}", new Vector3(x, 1.15f, 0), new Vector3(1.3f, 2.3f, 1.3f), look.Accent);
-                Box(welfare, $"ToiletRoof{i + 1}", new Vector3(x, 2.35f, 0), new Vector3(1.36f, 0.1f, 1.36f), Color.White);
+                Box(welfare, $"ToiletRoof{i + 1}", new Vector3(x, 2.35f, 0), new Vector3(1.36f, 0.1f, 1.36f), Color.White, solid: false);
             }
             Box(welfare, "WaterTank", new Vector3(2.6f, 1f, 0), new Vector3(2f, 2f, 2f), Color.Hex("#3C6E9E"));
             Box(welfare, "Generator", new Vector3(2.6f, 0.6f, 2.4f), new Vector3(2.2f, 1.2f, 1.1f), UiPalette.SafetyYellow);
@@ -248,7 +213,7 @@ public static class SiteKit
                 int height = 1 + random.Next(3);
                 for (int k = 0; k < height; k++)
                     Box(yard, "Pallet", new Vector3(-3.5f + i * 1.6f, 0.08f + k * 0.7f, -1.5f), new Vector3(1.2f, 0.14f, 1.2f), pallet);
-                Box(yard, "Load", new Vector3(-3.5f + i * 1.6f, height * 0.7f - 0.15f, -1.5f), new Vector3(1.1f, 0.5f, 1.1f), look.GroundLight);
+                Box(yard, "Load", new Vector3(-3.5f + i * 1.6f, height * 0.7f - 0.15f, -1.5f), new Vector3(1.1f, 0.5f, 1.1f), look.GroundLight, solid: false);
             }
             var pipe = Color.Hex("#6C7178");
             for (int i = 0; i < 3; i++)
@@ -261,7 +226,7 @@ public static class SiteKit
         {
             var mast = Group("Floodlight", at);
             Box(mast, "Mast", new Vector3(0, 4f, 0), new Vector3(0.25f, 8f, 0.25f), Color.Hex("#4A4E55"));
-            Box(mast, "Lamp", new Vector3(0, 8.1f, 0), new Vector3(1.6f, 0.5f, 0.5f), Color.Hex("#FFF4C2"));
+            Box(mast, "Lamp", new Vector3(0, 8.1f, 0), new Vector3(1.6f, 0.5f, 0.5f), Color.Hex("#FFF4C2"), solid: false);
             var lamp = mast.Transform.Find("Lamp")!.SceneObject.GetComponent<MeshRenderer>()!;
             lamp.Material = new Material(Color.Hex("#FFF4C2")) { Emission = 0.8f };
         }
@@ -329,7 +294,7 @@ public static class SiteKit
             box.Transform.LocalPosition = centre;
             box.Transform.LocalScale = size;
             box.IsStatic = true;
-            box.Add(new MeshRenderer { Mesh = cube.Value, Material = MaterialOf(colour) });
+            box.Add(new MeshRenderer { Mesh = MeshKit.Box, Material = MaterialOf(colour) });
             if (solid) box.Add(new BoxCollider());
             return box;
         }

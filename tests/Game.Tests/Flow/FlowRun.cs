@@ -91,13 +91,8 @@ sealed class FlowRun : IDisposable
         return obj.GetComponent<Button>() ?? throw new InvalidOperationException($"{path} is not a button");
     }
 
-    /// <summary>Presses a shown button by path, as a person would, and runs the frame that follows.</summary>
-    public void Click(string path)
-    {
-        var button = ButtonAt(path);
-        Assert.True(button.Click(), $"{path} did not take the click");
-        Host.Step(GameHost.HeadlessFrameSeconds);
-    }
+    /// <summary>Clicks a shown button by path with the pointer, as a person would (press and release: two frames).</summary>
+    public void Click(string path) => Assert.True(Host.Player.Click(path), $"{path} did not take the click");
 
     /// <summary>An object at a path from a root of the active scene, shown or hidden.</summary>
     public SceneObject? FindAny(string path)

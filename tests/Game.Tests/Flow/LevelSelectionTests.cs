@@ -38,7 +38,7 @@ public class LevelSelectionTests
         }
         if (levelUnlock < 10)
         {
-            Assert.False(run.ButtonAt(Card(levelUnlock + 1)).Click());
+            Assert.False(run.Host.Player.Click(Card(levelUnlock + 1)));
             Assert.False(run.IsShown($"{Panel}/Sidebar/btnPlayLevel"));
         }
     }
