@@ -200,7 +200,7 @@ public sealed class VehicleControllerTests
     {
         VehicleController truck = null!;
         Scene.SceneObject platform = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Ground(scene);
             platform = scene.CreateObject("Platform");
