@@ -45,6 +45,7 @@ public static class Level03
         var parking = SiteMarkers.Destination(markers, "Parking", ParkingPoint, new Vector3(5, 3, 8));
         parking.SetActive(false);
         var arrows = SiteMarkers.Group(root, "RouteArrows");
+        for (int i = 0; i < 4; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 10 + i * 11), 0f);
         arrows.SetActive(false);
 
         var heap = Parts.Pivot(truck.Root, "heap", truck.Spout.LocalPosition + new Vector3(0, -1f, -1.6f));

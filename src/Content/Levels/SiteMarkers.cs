@@ -47,6 +47,16 @@ public static class SiteMarkers
         return marker;
     }
 
+    /// <summary>A glowing chevron on the ground pointing along a heading (degrees about +Y, 0 along +Z).</summary>
+    public static SceneObject Arrow(SceneObject parent, string name, Vector3 position, float heading)
+    {
+        var arrow = parent.CreateChild(name);
+        Place(arrow, position, heading);
+        Parts.Box(arrow, "left", MarkerGlow, new Vector3(0.75f, 0.03f, -0.5f), new Vector3(0.5f, 0.05f, 2.2f), new Vector3(0, -35, 0));
+        Parts.Box(arrow, "right", MarkerGlow, new Vector3(-0.75f, 0.03f, -0.5f), new Vector3(0.5f, 0.05f, 2.2f), new Vector3(0, 35, 0));
+        return arrow;
+    }
+
     /// <summary>A named trigger volume standing on the ground, faintly drawn (a pouring point, a door zone).</summary>
     public static SceneObject Volume(SceneObject parent, string name, Vector3 position, Vector3 size)
     {
