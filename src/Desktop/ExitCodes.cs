@@ -12,6 +12,9 @@ public static class ExitCodes
     /// <summary>A wrong command line (the usage was printed).</summary>
     public const int Usage = 64;
 
+    /// <summary>The data folder could not be created or written.</summary>
+    public const int DataDirectoryUnusable = 73;
+
     /// <summary>A window was wanted but there is no display.</summary>
     public const int NoDisplay = 69;
 }

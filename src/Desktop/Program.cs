@@ -29,14 +29,24 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
-        using var host = new GameHost(new GameHostOptions
+        GameHost host;
+        try
         {
-            DataDirectory = options.DataDirectory,
-            LogToConsole = true,
-            BuildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json")),
-            Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
-            PlatformKind = PlatformKind.Other,
-        });
+            host = new GameHost(new GameHostOptions
+            {
+                DataDirectory = options.DataDirectory,
+                LogToConsole = true,
+                BuildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json")),
+                Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
+                PlatformKind = PlatformKind.Other,
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Sitework: the data folder {options.DataDirectory} cannot be used: {e.Message}");
+            return ExitCodes.DataDirectoryUnusable;
+        }
+        using var run = host;
 
         if (options.Headless)
         {
@@ -44,7 +54,7 @@ public static class Program
             return HeadlessRun.Run(host, options);
         }
 
-        // The window comes first, so the first scene's first frame is already drawn.
+        // The window opens before the game starts, so the first scene is drawn from its first frame on.
         using var window = DesktopWindow.Open(host, options);
         if (window is null) return ExitCodes.NoDisplay;
         StartGame(host, options);

@@ -1,10 +1,86 @@
+using System.Numerics;
+using Sitework.Content.Models;
+using Machines = Sitework.Content.Models.Models;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Cameras;
+using Sitework.Platform.Physics;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+
 namespace Sitework.Content.Levels;
 
-/// <summary>Level 2: its site, machines and task chain, under the level root.</summary>
+/// <summary>
+/// Level 2, the gravel pit: the loader truck drives to its loading point, then the excavator digs gravel
+/// from the piles and pours it into the truck through the pouring point, one task unit per pour.
+/// </summary>
 public static class Level02
 {
+    /// <summary>Gravel piles, one pour each.</summary>
+    public const int PileCount = 3;
+
+    /// <summary>Task units of the level: the truck's arrival and one per pour.</summary>
+    public const int TaskUnits = 1 + PileCount;
+
+    static readonly Vector3 TruckStart = new(0, 0, -50);
+    static readonly Vector3 LoadingPoint = new(0, 0, -6);
+    static readonly Vector3 TruckParking = new(14, 0, 24);
+    // Beside the parked truck on the side facing the piles, clear of its body, so the excavator never has to touch it.
+    static readonly Vector3 PouringPoint = TruckParking + new Vector3(-4.6f, 0, -0.6f);
+    static readonly Vector3 ExcavatorStart = new(-10, 0, 4);
+    static readonly Vector3[] PilePositions = [new(-10, 0, 26), new(-14, 0, 15), new(-8, 0, 38)];
+
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
+        var root = level.Root;
+        var mission = LevelMission.Build(level, "Drive the loader to the loading point at the gravel pit.", TaskUnits);
+        var truck = Machines.LoaderTruck(root.Transform);
+        var excavator = Machines.Excavator(root.Transform);
+        excavator.Root.IsStatic = true;
+        // The heap grows from a thin layer with every pour.
+        truck.Load.Transform.LocalScale = new Vector3(1, 0.1f, 1);
+
+        var sceneryMarkers = SiteMarkers.Group(root, "Markers");
+        SiteMarkers.Destination(sceneryMarkers, "LoadingPoint", LoadingPoint, new Vector3(5, 3, 7));
+        var parking = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
+        var thrower = SiteMarkers.Volume(sceneryMarkers, "Thrower", PouringPoint, new Vector3(3.4f, 3, 6));
+        thrower.SetActive(false);
+        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
+
+        var excavatorControls = mission.Controls.Child("ExcavatorControls").Fill().Hidden().Object;
+        var operatingControls = mission.Controls.Child("ExcavatorJointControls").Fill().Object;
+
+        excavator.Root.Add(new ExcavatorControl
+        {
+            body = excavator.Body, lBow = excavator.LBow, arm = excavator.Arm, hand = excavator.Hand,
+            minBody = -120, maxBody = 120, minLBow = 10, maxLBow = 60, minArm = -140, maxArm = -60, minHand = -20, maxHand = 185,
+            chainRigh = excavator.ChainRight, chainLeft = excavator.ChainLeft, moveSpeed = 0.6f,
+            operatingControls = operatingControls,
+            sandInhand = excavator.BucketLoad,
+            sandParticles = SiteMarkers.GravelPour(),
+            loaderSand = truck.Load,
+            progress = mission.Progress,
+        });
+        truck.Root.Add(new Loader
+        {
+            trailer = truck.Trailer,
+            trailerDoor = truck.TrailerDoor,
+            thrower = thrower,
+            loaderSand = truck.Load,
+            excvator = excavator.Root,
+            excvatorControls = excavatorControls,
+            newPos = parking.Transform,
+            driver = excavator.Driver,
+        });
+        excavator.Driver.SetActive(false);
+
+        var cameraObject = root.CreateChild("LevelCamera");
+        cameraObject.Add(new Camera { Depth = 1 });
+        cameraObject.Add(new FollowCamera { Anchor = truck.Root });
+
+        mission.Mission.player = truck.Root;
+        mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
+        mission.Mission.secondPlayer = excavator.Root;
+        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "ExcavatorStart", ExcavatorStart, 0f);
     }
 }

@@ -1,10 +1,131 @@
+using System.Numerics;
+using Sitework.Content.Models;
+using Sitework.Content.Ui;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Cameras;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+using Machines = Sitework.Content.Models.Models;
+
 namespace Sitework.Content.Levels;
 
-/// <summary>Level 3: its site, machines and task chain, under the level root.</summary>
+/// <summary>
+/// Level 3, the red clay lot: the bulldozer scoops the piles and dumps them into the pit, whose fill rises
+/// with each dump; with one pile left the loader truck takes over, tips its load onto the heap and parks.
+/// </summary>
 public static class Level03
 {
+    /// <summary>Piles on the lot; the hand-over comes when one is left.</summary>
+    public const int PileCount = 3;
+
+    /// <summary>Task units of the level: the load tipped and the truck parked.</summary>
+    public const int TaskUnits = 2;
+
+    static readonly Vector3 DozerStart = new(0, 0, -30);
+    static readonly Vector3[] PilePositions = [new(-12, 0, -12), new(12, 0, -10), new(0, 0, 8)];
+    static readonly Vector3 Pit = new(0, 0, 26);
+    static readonly Vector3 TruckStart = new(-34, 0, -34);
+    static readonly Vector3 HeapPoint = new(-34, 0, 22);
+    static readonly Vector3 ParkingPoint = new(-48, 0, -40);
+
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
+        var root = level.Root;
+        var mission = LevelMission.Build(level, "Scoop up the piles with the bulldozer and dump them into the pit.", TaskUnits);
+        var dozer = Machines.Bulldozer(root.Transform);
+        var truck = Machines.LoaderTruck(root.Transform);
+        truck.Root.IsStatic = true;
+        truck.Driver.SetActive(false);
+
+        var markers = SiteMarkers.Group(root, "Markers");
+        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
+        var fill = Fill(root);
+        SiteMarkers.Destination(markers, "HeapPoint", HeapPoint, new Vector3(5, 3, 8));
+        var parking = SiteMarkers.Destination(markers, "Parking", ParkingPoint, new Vector3(5, 3, 8));
+        parking.SetActive(false);
+        var arrows = SiteMarkers.Group(root, "RouteArrows");
+        for (int i = 0; i < 4; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 10 + i * 11), 0f);
+        arrows.SetActive(false);
+
+        var heap = Parts.Pivot(truck.Root, "heap", truck.Spout.LocalPosition + new Vector3(0, -1f, -1.6f));
+        Parts.Shape(heap, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, 0.3f, 0), new Vector3(3.6f, 1.6f, 3.6f));
+        heap.Transform.LocalScale = new Vector3(0.05f);
+        heap.SetActive(false);
+        var flow = SiteMarkers.GravelFlow(truck.Root, "flow", truck.Spout.LocalPosition);
+        flow.SetActive(false);
+
+        var freeLook = root.CreateChild("FreeLookCamera");
+        freeLook.Add(new Camera { Depth = 1 });
+        freeLook.Add(new FreeLookCamera { Target = dozer.Root });
+        var chase = root.CreateChild("DrivingCamera");
+        chase.Add(new Camera { Depth = 1 });
+        chase.Add(new ChaseCamera());
+        chase.SetActive(false);
+
+        var driveControls = mission.Controls.Child("DriveControls").Fill().Hidden().Object;
+        var dozerPanel = mission.Controls.Child("DozerControls").Fill();
+
+        var smoke = SiteMarkers.Smoke(dozer.Exhaust.SceneObject, Vector3.Zero);
+        smoke.SetActive(false);
+        var sensor = dozer.Root.Add(new PileSensor());
+        var buildozer = dozer.Root.Add(new Buildozer
+        {
+            front = dozer.Front,
+            hand = dozer.Hand,
+            handAngleMax = 55f,
+            silencerParticles = smoke,
+            loadParticles = SiteMarkers.Dust("ScoopDust"),
+            unloadParticles = SiteMarkers.Dust("DumpDust"),
+            handMesh = dozer.HandLoad,
+            driveControls = driveControls,
+            upcomingSand = fill,
+            loader = truck.Root,
+            freeRegCame = freeLook,
+            playerCam = chase,
+            buildozerControls = dozerPanel.Object,
+            animatObject = Hidden(root, "Level9Scenery"),
+            loaderSand = truck.Load,
+            arrows3 = arrows,
+            level6Arrows = Hidden(root, "Level6Arrows"),
+        });
+        // The load control scoops the pile the bucket is in; pressed elsewhere it does nothing.
+        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-330, -60).Size(260, 130).OnClick(() =>
+        {
+            if (sensor.Touching is { } pile) buildozer.LoadFront(pile);
+        });
+        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-50, -60).Size(260, 130).OnClick(buildozer.UnloadFront);
+        truck.Root.Add(new Loader
+        {
+            trailer = truck.Trailer,
+            trailerDoor = truck.TrailerDoor,
+            sandPile = heap,
+            loaderSand = truck.Load,
+            loaderSandParticles = flow,
+            newDestination = parking,
+        });
+
+        mission.Mission.player = dozer.Root;
+        mission.Mission.playerPosition = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);
+        mission.Mission.secondPlayer = truck.Root;
+        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
+    }
+
+    // The pit's fill: a sand slab just below the ground that rises with every dump.
+    static SceneObject Fill(SceneObject root)
+    {
+        var pitRim = Parts.Pivot(root, "Pit", Pit);
+        Parts.Box(pitRim, "rim", Palette.DarkSteel, new Vector3(0, 0.02f, 0), new Vector3(10.4f, 0.04f, 10.4f));
+        var fill = Parts.Pivot(root, "PitFill", Pit + new Vector3(0, -1.4f, 0));
+        Parts.Box(fill, "sand", Palette.Sand, new Vector3(0, 0.5f, 0), new Vector3(10f, 1f, 10f));
+        fill.SetActive(false);
+        return fill;
+    }
+
+    static SceneObject Hidden(SceneObject root, string name)
+    {
+        var obj = root.CreateChild(name);
+        obj.SetActive(false);
+        return obj;
     }
 }

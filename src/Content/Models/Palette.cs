@@ -25,8 +25,8 @@ public static class Palette
     public static readonly Material Steel = new(Color.Hex("#9EA4A8"));
     /// <summary>Tyre rubber.</summary>
     public static readonly Material Rubber = new(Color.Hex("#1C1C1C"));
-    /// <summary>Cab glass.</summary>
-    public static readonly Material Glass = new(Color.Hex("#86B4CC"));
+    /// <summary>Cab glass, see-through so the driver shows.</summary>
+    public static readonly Material Glass = new(Color.Hex("#86B4CC99"));
     /// <summary>Lamps and beacons.</summary>
     public static readonly Material Amber = new(Color.Hex("#FFB300")) { Emission = 0.6f };
     /// <summary>Driver skin.</summary>

@@ -49,6 +49,9 @@ public sealed class UiElement
         return new UiElement(obj).Fill();
     }
 
+    /// <summary>A handle on an existing UI object (a level's HUD group).</summary>
+    public static UiElement Of(SceneObject obj) => new(obj);
+
     /// <summary>An empty child rectangle (a group).</summary>
     public UiElement Child(string name) => new(Object.Scene!.CreateObject(name, Object.Transform));
 

@@ -25,6 +25,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws the run's current state; call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
+        textures.BeginFrame();
         visible.Gather(host);
         ClearBackground(SceneRenderer.ClearColor(visible));
         scene.Draw(visible, GetScreenWidth(), GetScreenHeight());

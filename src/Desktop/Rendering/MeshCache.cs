@@ -5,21 +5,11 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Sitework.Desktop.Rendering;
 
-/// <summary>GPU copies of the game's meshes, uploaded the first time each mesh is drawn.</summary>
-public sealed class MeshCache : IDisposable
+/// <summary>GPU copies of the game's meshes.</summary>
+public sealed class MeshCache : GpuCache<Mesh, RlMesh>
 {
-    readonly Dictionary<Mesh, RlMesh> uploaded = new(ReferenceEqualityComparer.Instance);
-
-    /// <summary>The GPU mesh for a game mesh.</summary>
-    public RlMesh Get(Mesh mesh)
-    {
-        if (uploaded.TryGetValue(mesh, out var gpu)) return gpu;
-        gpu = Upload(mesh);
-        uploaded[mesh] = gpu;
-        return gpu;
-    }
-
-    static RlMesh Upload(Mesh mesh)
+    /// <inheritdoc />
+    protected override RlMesh Upload(Mesh mesh)
     {
         int vertices = mesh.Positions.Length;
         var gpu = new RlMesh(vertices, mesh.Indices.Length / 3);
@@ -36,17 +26,13 @@ public sealed class MeshCache : IDisposable
         return gpu;
     }
 
+    /// <inheritdoc />
+    protected override void Unload(RlMesh gpu) => UnloadMesh(gpu);
+
     // A mesh made without normals or texture coordinates still draws, lit from straight above.
     static void CopyOrFill<T>(T[] source, Span<T> target, T fallback)
     {
         if (source.Length == target.Length) source.AsSpan().CopyTo(target);
         else target.Fill(fallback);
-    }
-
-    /// <inheritdoc />
-    public void Dispose()
-    {
-        foreach (var gpu in uploaded.Values) UnloadMesh(gpu);
-        uploaded.Clear();
     }
 }

@@ -7,9 +7,13 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Sitework.Desktop.Rendering;
 
-/// <summary>Draws the 3D part of a frame: lit meshes from the scene's camera, then the particles.</summary>
+/// <summary>Draws the 3D part of a frame: the sun's shadow map, lit meshes from the scene's camera, then the particles.</summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
+    // A texture slot the material's own maps never use.
+    const int ShadowSlot = 10;
+    const float ShadowStrength = 0.6f;
+
     static readonly SceneLight DefaultLight = new();
     static readonly Platform.Rendering.Color DefaultSky = new Camera().Background;
 
@@ -17,6 +21,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
     readonly ParticleRenderer particles;
+    readonly ShadowMap shadows = new();
+    readonly List<MeshRenderer> opaque = new();
+    readonly List<MeshRenderer> casters = new();
     readonly List<MeshRenderer> transparent = new();
     readonly FarthestFirst farthestFirst = new();
     RlMaterial material;
@@ -37,31 +44,33 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the scene as the chosen camera sees it (nothing without a camera).</summary>
     public void Draw(VisibleScene scene, int screenWidth, int screenHeight)
     {
+        meshes.BeginFrame();
         var camera = scene.Camera;
         if (camera is null || screenWidth <= 0 || screenHeight <= 0) return;
 
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         var up = camera.Transform.Up;
+        var light = scene.Light ?? DefaultLight;
+        SortByLook(scene.Renderers);
+        if (shadows.Available)
+            shadows.Render(casters, meshes, eye + forward * (ShadowMap.Radius * 0.75f), light.Direction);
+
         var view = new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         // The world is right-handed like raylib's (y up; looking along +z, +x is on the left), so it is drawn
         // as it is: counter-clockwise triangles seen from outside are the front faces.
         BeginMode3D(view);
 
-        var light = scene.Light ?? DefaultLight;
         var sky = camera.Background;
         shader.SetFrame(light.Direction, Rgb(light.Color), Rgb(light.Ambient), eye,
             new Vector3(sky.R, sky.G, sky.B), 2.5f / MathF.Max(camera.Far, 1f));
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        shader.SetShadows(ShadowSlot, shadows.LightViewProjection, shadows.Available ? ShadowStrength : 0f, 1f / ShadowMap.Size);
 
-        transparent.Clear();
-        var renderers = scene.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.Material!.Color.A < 0.999f) transparent.Add(r);
-            else DrawRenderer(r);
-        }
+        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i]);
         if (transparent.Count > 0)
         {
             // See-through surfaces last, far to near, without hiding each other.
@@ -71,10 +80,32 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
             Rlgl.EnableDepthMask();
         }
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
 
         particles.Draw(scene.Emitters, camera.Transform.Right, up);
         EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000); // raylib's defaults, for anything else drawn in 3D
+    }
+
+    void SortByLook(List<MeshRenderer> renderers)
+    {
+        opaque.Clear();
+        casters.Clear();
+        transparent.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var m = r.Material!;
+            if (m.Color.A < 0.999f) transparent.Add(r);
+            else
+            {
+                opaque.Add(r);
+                // Glowing markers and see-through surfaces cast no shadow.
+                if (!m.Unlit) casters.Add(r);
+            }
+        }
     }
 
     void DrawRenderer(MeshRenderer r)
@@ -94,6 +125,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         particles.Dispose();
+        shadows.Dispose();
         meshes.Dispose();
         shader.Dispose();
         // The material's shader and textures belong to the caches; only its map array is raylib's.

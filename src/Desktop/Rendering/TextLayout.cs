@@ -5,12 +5,13 @@ using static Raylib_cs.Raylib;
 namespace Sitework.Desktop.Rendering;
 
 /// <summary>
-/// A text broken into lines that fit its rectangle, each kept as a zero-terminated UTF-8 buffer with its
-/// measured width. When the text does not fit at its size it is set smaller (down to half size), so a long
-/// word or an extra line never spills out of a button. Built again only when the text, size, rectangle or
-/// face changes, so drawing it allocates nothing.
+/// A text broken into lines that fit its rectangle, kept as zero-terminated UTF-8 lines in one reused buffer
+/// with their measured widths. When the text does not fit at its size it is set smaller (down to half size),
+/// so a long word or an extra line never spills out of a button. It is laid out again only when the text,
+/// size, rectangle or face changes, and even then reuses its buffers, so a HUD number that changes every
+/// frame allocates nothing.
 /// </summary>
-public sealed class TextLayout
+public sealed unsafe class TextLayout
 {
     /// <summary>Extra space between glyphs, in pixels at the drawn size.</summary>
     public const float Spacing = 0f;
@@ -21,16 +22,24 @@ public sealed class TextLayout
     /// <summary>The smallest share of its size a text is shrunk to.</summary>
     public const float MinimumShrink = 0.5f;
 
+    const byte Space = (byte)' ', NewLine = (byte)'\n', Return = (byte)'\r';
+
     readonly List<Line> lines = new();
-    string source = "";
+    byte[] source = new byte[64];
+    byte[] output = new byte[128];
+    int sourceLength, outputLength;
+    string text = "";
     float requestedSize, maxWidth, maxHeight;
     bool bold, built;
 
-    /// <summary>One laid-out line.</summary>
-    public readonly record struct Line(byte[] Utf8, float Width);
+    /// <summary>One laid-out line: where its zero-terminated bytes start in <see cref="Buffer"/>, and its width.</summary>
+    public readonly record struct Line(int Offset, float Width);
 
     /// <summary>The lines, top to bottom.</summary>
     public IReadOnlyList<Line> Lines => lines;
+
+    /// <summary>The bytes the lines point into.</summary>
+    public byte[] Buffer => output;
 
     /// <summary>The size the lines are set in (the asked-for size, or smaller to fit).</summary>
     public float FontSize { get; private set; }
@@ -39,25 +48,35 @@ public sealed class TextLayout
     public float Height => lines.Count == 0 ? 0 : (lines.Count - 1) * FontSize * LineHeight + FontSize;
 
     /// <summary>Lays the text out again when anything it depends on changed.</summary>
-    public void Update(string text, float size, float width, float height, bool heavy, Font font)
+    public void Update(string value, float size, float width, float height, bool heavy, Font font)
     {
-        if (built && text == source && size == requestedSize && width == maxWidth && height == maxHeight && heavy == bold)
+        if (built && value == text && size == requestedSize && width == maxWidth && height == maxHeight && heavy == bold)
             return;
         built = true;
-        source = text;
+        text = value;
         requestedSize = size;
         maxWidth = width;
         maxHeight = height;
         bold = heavy;
+        Encode(value);
 
         FontSize = size;
         for (int attempt = 0; ; attempt++)
         {
-            LayOut(text, font);
+            LayOut(font);
             float fit = Fit();
             if (fit >= 0.999f || attempt == 4 || FontSize <= size * MinimumShrink) break;
             FontSize = MathF.Max(size * MinimumShrink, FontSize * MathF.Max(fit, 0.8f));
         }
+    }
+
+    void Encode(string value)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(value.Length) + 1;
+        if (source.Length < needed) source = new byte[needed * 2];
+        sourceLength = Encoding.UTF8.GetBytes(value, source);
+        // Every line is copied out with a terminator, so the output never needs more than twice the input.
+        if (output.Length < 2 * sourceLength + 2) output = new byte[4 * sourceLength + 4];
     }
 
     // How much smaller the text must get to fit: 1 when it fits.
@@ -70,38 +89,55 @@ public sealed class TextLayout
         return fit;
     }
 
-    void LayOut(string text, Font font)
+    void LayOut(Font font)
     {
         lines.Clear();
-        foreach (var paragraph in text.Split('\n')) Wrap(paragraph.TrimEnd('\r'), font);
+        outputLength = 0;
+        int start = 0;
+        for (int i = 0; i <= sourceLength; i++)
+        {
+            if (i < sourceLength && source[i] != NewLine) continue;
+            int end = i > start && source[i - 1] == Return ? i - 1 : i;
+            Wrap(start, end, font);
+            start = i + 1;
+        }
     }
 
-    // Greedy word wrap: as many words per line as fit; a word wider than the line stands alone.
-    void Wrap(string paragraph, Font font)
+    // Greedy word wrap of source[start..end): as many words per line as fit; a word wider than the line stands alone.
+    void Wrap(int start, int end, Font font)
     {
-        int start = 0;
         int lastBreak = -1;
-        for (int i = 0; i <= paragraph.Length; i++)
+        for (int i = start; i <= end; i++)
         {
-            if (i < paragraph.Length && paragraph[i] != ' ') continue;
-            string candidate = paragraph[start..i];
-            if (Measure(candidate, font) > maxWidth && lastBreak > start)
+            if (i < end && source[i] != Space) continue;
+            if (Measure(start, i, font) > maxWidth && lastBreak > start)
             {
-                Add(paragraph[start..lastBreak], font);
+                Add(start, lastBreak, font);
                 start = lastBreak + 1;
             }
             lastBreak = i;
         }
-        Add(paragraph[start..], font);
+        Add(start, end, font);
     }
 
-    void Add(string line, Font font)
+    void Add(int start, int end, Font font)
     {
-        int count = Encoding.UTF8.GetByteCount(line);
-        var utf8 = new byte[count + 1];
-        Encoding.UTF8.GetBytes(line, utf8);
-        lines.Add(new Line(utf8, Measure(line, font)));
+        int offset = outputLength;
+        source.AsSpan(start, end - start).CopyTo(output.AsSpan(offset));
+        outputLength += end - start;
+        output[outputLength++] = 0;
+        lines.Add(new Line(offset, Measure(start, end, font)));
     }
 
-    float Measure(string text, Font font) => text.Length == 0 ? 0 : MeasureTextEx(font, text, FontSize, Spacing).X;
+    // Measures source[start..end) by ending the string there for a moment.
+    float Measure(int start, int end, Font font)
+    {
+        if (end <= start) return 0;
+        byte saved = source[end];
+        source[end] = 0;
+        float width;
+        fixed (byte* bytes = source) width = MeasureTextEx(font, (sbyte*)(bytes + start), FontSize, Spacing).X;
+        source[end] = saved;
+        return width;
+    }
 }

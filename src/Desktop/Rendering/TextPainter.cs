@@ -45,21 +45,22 @@ public sealed unsafe class TextPainter
         var main = Colors.ToRaylib(color);
         var shadow = Colors.ToRaylib(ShadowColor with { A = ShadowColor.A * color.A });
         float shadowOffset = MathF.Max(1.5f, size * 0.06f);
-        for (int i = 0; i < lines.Count; i++, y += pitch)
+        fixed (byte* buffer = layout.Buffer)
         {
-            var line = lines[i];
-            float width = line.Width * scale;
-            float x = text.Alignment switch
+            for (int i = 0; i < lines.Count; i++, y += pitch)
             {
-                TextAlignment.Left or TextAlignment.TopLeft => rect.X,
-                TextAlignment.Right => rect.X + rect.Z - width,
-                _ => rect.X + (rect.Z - width) / 2f,
-            };
-            fixed (byte* utf8 = line.Utf8)
-            {
+                var line = lines[i];
+                float width = line.Width * scale;
+                float x = text.Alignment switch
+                {
+                    TextAlignment.Left or TextAlignment.TopLeft => rect.X,
+                    TextAlignment.Right => rect.X + rect.Z - width,
+                    _ => rect.X + (rect.Z - width) / 2f,
+                };
+                var utf8 = (sbyte*)(buffer + line.Offset);
                 if (text.Shadow)
-                    DrawTextEx(font, (sbyte*)utf8, new Vector2(x + shadowOffset, y + shadowOffset), size, TextLayout.Spacing, shadow);
-                DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y), size, TextLayout.Spacing, main);
+                    DrawTextEx(font, utf8, new Vector2(x + shadowOffset, y + shadowOffset), size, TextLayout.Spacing, shadow);
+                DrawTextEx(font, utf8, new Vector2(x, y), size, TextLayout.Spacing, main);
             }
         }
     }

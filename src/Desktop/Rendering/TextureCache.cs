@@ -4,11 +4,9 @@ using Texture = Sitework.Platform.Rendering.Texture;
 
 namespace Sitework.Desktop.Rendering;
 
-/// <summary>GPU copies of the game's textures, uploaded the first time each one is drawn.</summary>
-public sealed class TextureCache : IDisposable
+/// <summary>GPU copies of the game's textures.</summary>
+public sealed class TextureCache : GpuCache<Texture, Texture2D>
 {
-    readonly Dictionary<Texture, Texture2D> uploaded = new(ReferenceEqualityComparer.Instance);
-
     /// <summary>raylib's 1×1 white texture, for surfaces without a picture.</summary>
     public static Texture2D White => new()
     {
@@ -19,16 +17,8 @@ public sealed class TextureCache : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    /// <summary>The GPU texture for a game texture.</summary>
-    public Texture2D Get(Texture texture)
-    {
-        if (uploaded.TryGetValue(texture, out var gpu)) return gpu;
-        gpu = Upload(texture);
-        uploaded[texture] = gpu;
-        return gpu;
-    }
-
-    static unsafe Texture2D Upload(Texture texture)
+    /// <inheritdoc />
+    protected override unsafe Texture2D Upload(Texture texture)
     {
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
@@ -51,9 +41,5 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose()
-    {
-        foreach (var gpu in uploaded.Values) UnloadTexture(gpu);
-        uploaded.Clear();
-    }
+    protected override void Unload(Texture2D gpu) => UnloadTexture(gpu);
 }

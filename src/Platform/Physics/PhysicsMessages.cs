@@ -5,14 +5,12 @@ namespace Sitework.Platform.Physics;
 /// <summary>Delivers physics reports to the collider's object and, when it differs, to its body's object.</summary>
 internal static class PhysicsMessages
 {
-    public const int Enter = 0, Stay = 1, Exit = 2;
-
-    public static void Trigger(Lifecycle lifecycle, Collider target, Collider other, int kind)
+    public static void Trigger(Lifecycle lifecycle, Collider target, Collider other, TriggerPhase phase)
     {
         var obj = target.SceneObject;
-        SendTrigger(lifecycle, obj, other, kind);
+        lifecycle.SendTrigger(obj, other, phase);
         var owner = target.Owner;
-        if (owner != null && !owner.IsDestroyed && owner.SceneObject != obj) SendTrigger(lifecycle, owner.SceneObject, other, kind);
+        if (owner != null && !owner.IsDestroyed && owner.SceneObject != obj) lifecycle.SendTrigger(owner.SceneObject, other, phase);
     }
 
     public static void CollisionEnter(Lifecycle lifecycle, Collider target, Collider other)
@@ -22,12 +20,5 @@ internal static class PhysicsMessages
         var owner = target.Owner;
         if (owner != null && !owner.IsDestroyed && owner.SceneObject != obj && owner.SceneObject.ActiveInHierarchy)
             lifecycle.SendCollisionEnter(owner.SceneObject, other.AsCollision);
-    }
-
-    static void SendTrigger(Lifecycle lifecycle, SceneObject obj, Collider other, int kind)
-    {
-        if (kind == Enter) lifecycle.SendTriggerEnter(obj, other);
-        else if (kind == Stay) lifecycle.SendTriggerStay(obj, other);
-        else lifecycle.SendTriggerExit(obj, other);
     }
 }

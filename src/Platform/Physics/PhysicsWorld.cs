@@ -4,6 +4,8 @@ using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Scene;
+using Sitework.Platform.Time;
 using static Jitter2.Collision.DynamicTree;
 
 namespace Sitework.Platform.Physics;
@@ -12,6 +14,7 @@ namespace Sitework.Platform.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     readonly World world;
+    readonly GameClock clock;
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly List<ParticleEmitter> emitters = new();
@@ -29,6 +32,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(GameHost host)
     {
+        clock = host.Clock;
         world = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -83,6 +87,20 @@ public sealed class PhysicsWorld : IDisposable
         if (!found || proxy is not ColliderShape shape) return false;
         hit = new RaycastHit(shape.Collider, origin + dir * lambda, normal, lambda);
         return true;
+    }
+
+    /// <summary>
+    /// Where to draw a dynamic body's object this frame: between its last two physics poses by the clock's
+    /// <see cref="GameClock.FixedStepAlpha"/>, so bodies stepped at 50 Hz move smoothly at any frame rate.
+    /// False (draw the transform as it is) for objects without a dynamic body. Children are drawn relative to it.
+    /// </summary>
+    public bool TryGetRenderPose(SceneObject obj, out Vector3 position, out Quaternion rotation)
+    {
+        var body = obj.GetComponent<Rigidbody>();
+        if (body != null) return body.TryGetRenderPose(clock.FixedStepAlpha, out position, out rotation);
+        position = default;
+        rotation = Quaternion.Identity;
+        return false;
     }
 
     /// <summary>Sweeps an upright capsule (centre, radius, half the straight part) along a unit direction.</summary>

@@ -30,6 +30,9 @@ public sealed class Rigidbody : Component
     Quaternion kinematicTargetRotation = Quaternion.Identity;
     int syncedVersion = -1;
     bool configDirty = true;
+    // The object's pose before and after the last physics step, for drawing between steps.
+    Vector3 previousPosition, currentPosition;
+    Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity;
 
     /// <summary>Mass in kilograms.</summary>
     public float Mass
@@ -213,6 +216,35 @@ public sealed class Rigidbody : Component
         if (centerOfMass != Vector3.Zero) position -= Vector3.Transform(BodyOffset, rotation);
         t.SetPositionAndRotation(position, rotation);
         syncedVersion = t.Version;
+        previousPosition = currentPosition;
+        previousRotation = currentRotation;
+        currentPosition = position;
+        currentRotation = rotation;
+    }
+
+    /// <summary>
+    /// The pose to draw a dynamic body's object at: its last two physics poses blended by
+    /// <paramref name="alpha"/>, or the transform itself once a script has moved it since the last step.
+    /// </summary>
+    internal bool TryGetRenderPose(float alpha, out Vector3 position, out Quaternion rotation)
+    {
+        if (body == null || isKinematic)
+        {
+            position = default;
+            rotation = Quaternion.Identity;
+            return false;
+        }
+        var t = Transform;
+        if (t.Version != syncedVersion)
+        {
+            // A teleport is drawn where it landed; the next step starts blending from there.
+            position = t.Position;
+            rotation = t.Rotation;
+            return true;
+        }
+        position = Vector3.Lerp(previousPosition, currentPosition, alpha);
+        rotation = Quaternion.Slerp(previousRotation, currentRotation, alpha);
+        return true;
     }
 
     void PlaceAtTransform()
@@ -226,6 +258,14 @@ public sealed class Rigidbody : Component
         kinematicTargetPosition = position;
         kinematicTargetRotation = rotation;
         syncedVersion = t.Version;
+        SnapRenderPose(t);
+    }
+
+    // Forgets the last step's pose, so a body that jumped is not drawn sliding across the gap.
+    void SnapRenderPose(Transform t)
+    {
+        previousPosition = currentPosition = t.Position;
+        previousRotation = currentRotation = t.Rotation;
     }
 
     // A kinematic body is given the velocity that carries it onto its transform during the step, so it
@@ -265,6 +305,8 @@ public sealed class Rigidbody : Component
     {
         var b = body!;
         configDirty = false;
+        // While kinematic the recorded poses went stale; the first dynamic step blends from where it is now.
+        if (!isKinematic && b.MotionType == MotionType.Kinematic) SnapRenderPose(Transform);
         b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = useGravity;
         b.Friction = friction;

@@ -48,7 +48,7 @@ internal sealed class TriggerTracker : IBroadPhaseFilter
             {
                 // Gone. A side that was destroyed, disabled or hidden gets no exit (nothing stale reaches scripts).
                 var gone = previous[i++];
-                if (gone.BothParticipate) Report(lifecycle, gone, PhysicsMessages.Exit);
+                if (gone.BothParticipate) Report(lifecycle, gone, TriggerPhase.Exit);
                 continue;
             }
             var pair = found[j++];
@@ -57,15 +57,15 @@ internal sealed class TriggerTracker : IBroadPhaseFilter
             if (staying) i++;
             if (!pair.BothParticipate) continue;   // hidden by an earlier report this step
             reported.Add(pair);
-            Report(lifecycle, pair, staying ? PhysicsMessages.Stay : PhysicsMessages.Enter);
+            Report(lifecycle, pair, staying ? TriggerPhase.Stay : TriggerPhase.Enter);
         }
         (previous, reported) = (reported, previous);
         reported.Clear();
     }
 
-    static void Report(Scene.Lifecycle lifecycle, ColliderPair pair, int kind)
+    static void Report(Scene.Lifecycle lifecycle, ColliderPair pair, TriggerPhase phase)
     {
-        PhysicsMessages.Trigger(lifecycle, pair.A, pair.B, kind);
-        PhysicsMessages.Trigger(lifecycle, pair.B, pair.A, kind);
+        PhysicsMessages.Trigger(lifecycle, pair.A, pair.B, phase);
+        PhysicsMessages.Trigger(lifecycle, pair.B, pair.A, phase);
     }
 }

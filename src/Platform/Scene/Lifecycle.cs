@@ -108,36 +108,21 @@ public sealed class Lifecycle
         }
     }
 
-    internal void RunFixedUpdate()
-    {
-        for (int i = 0; i < fixedUpdates.Count; i++)
-        {
-            var b = fixedUpdates[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
-            try { b.FixedUpdate(); }
-            catch (Exception e) { host.Log.Exception(b, "FixedUpdate", e); }
-        }
-    }
+    internal void RunFixedUpdate() => RunEach(fixedUpdates, "FixedUpdate", static b => b.FixedUpdate());
 
-    internal void RunUpdate()
-    {
-        for (int i = 0; i < updates.Count; i++)
-        {
-            var b = updates[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
-            try { b.Update(); }
-            catch (Exception e) { host.Log.Exception(b, "Update", e); }
-        }
-    }
+    internal void RunUpdate() => RunEach(updates, "Update", static b => b.Update());
 
-    internal void RunLateUpdate()
+    internal void RunLateUpdate() => RunEach(lateUpdates, "LateUpdate", static b => b.LateUpdate());
+
+    // The callbacks are static lambdas, cached once, so the frame loop allocates nothing here.
+    void RunEach(CallbackList list, string callback, Action<Behaviour> call)
     {
-        for (int i = 0; i < lateUpdates.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var b = lateUpdates[i];
+            var b = list[i];
             if (!b.Started || !b.IsActiveAndEnabled) continue;
-            try { b.LateUpdate(); }
-            catch (Exception e) { host.Log.Exception(b, "LateUpdate", e); }
+            try { call(b); }
+            catch (Exception e) { host.Log.Exception(b, callback, e); }
         }
     }
 
@@ -150,13 +135,13 @@ public sealed class Lifecycle
     }
 
     /// <summary>Tells the behaviours on an object that a trigger overlap began.</summary>
-    public void SendTriggerEnter(SceneObject target, Collider other) => SendTrigger(target, other, 0);
+    public void SendTriggerEnter(SceneObject target, Collider other) => SendTrigger(target, other, TriggerPhase.Enter);
 
     /// <summary>Tells the behaviours on an object that a trigger overlap goes on.</summary>
-    public void SendTriggerStay(SceneObject target, Collider other) => SendTrigger(target, other, 1);
+    public void SendTriggerStay(SceneObject target, Collider other) => SendTrigger(target, other, TriggerPhase.Stay);
 
     /// <summary>Tells the behaviours on an object that a trigger overlap ended.</summary>
-    public void SendTriggerExit(SceneObject target, Collider other) => SendTrigger(target, other, 2);
+    public void SendTriggerExit(SceneObject target, Collider other) => SendTrigger(target, other, TriggerPhase.Exit);
 
     /// <summary>Tells the behaviours on an object that its body started touching something.</summary>
     public void SendCollisionEnter(SceneObject target, Collision collision)
@@ -182,7 +167,7 @@ public sealed class Lifecycle
         }
     }
 
-    void SendTrigger(SceneObject target, Collider other, int kind)
+    internal void SendTrigger(SceneObject target, Collider other, TriggerPhase phase)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
         // Callbacks may add components; walk a copy.
@@ -196,11 +181,14 @@ public sealed class Lifecycle
             if (b.IsDestroyed) continue;
             try
             {
-                if (kind == 0) b.OnTriggerEnter(other);
-                else if (kind == 1) b.OnTriggerStay(other);
+                if (phase == TriggerPhase.Enter) b.OnTriggerEnter(other);
+                else if (phase == TriggerPhase.Stay) b.OnTriggerStay(other);
                 else b.OnTriggerExit(other);
             }
-            catch (Exception e) { host.Log.Exception(b, kind == 0 ? "OnTriggerEnter" : kind == 1 ? "OnTriggerStay" : "OnTriggerExit", e); }
+            catch (Exception e)
+            {
+                host.Log.Exception(b, phase == TriggerPhase.Enter ? "OnTriggerEnter" : phase == TriggerPhase.Stay ? "OnTriggerStay" : "OnTriggerExit", e);
+            }
         }
         scratch.Clear();
     }

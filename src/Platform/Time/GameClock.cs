@@ -10,8 +10,11 @@ public sealed class GameClock
     public const long TicksPerSecond = 1_000_000;
 
     float timeScale = 1f;
+    readonly long stepTicks;
     long accumulatorTicks;
     bool inFixedStep;
+
+    internal GameClock() => stepTicks = (long)Math.Round(FixedDeltaTime * (double)TicksPerSecond);
 
     /// <summary>Game-time multiplier: 1 normal, 0 frozen.</summary>
     public float TimeScale
@@ -50,6 +53,12 @@ public sealed class GameClock
     /// <summary>True while physics steps run (DeltaTime is then the fixed step).</summary>
     public bool InFixedStep => inFixedStep;
 
+    /// <summary>
+    /// How far game time has run past the last physics step, as a fraction of a step (0 to 1). The renderer
+    /// blends each body's last two physics poses by it, so bodies move smoothly at any frame rate.
+    /// </summary>
+    public float FixedStepAlpha => Math.Clamp((float)((double)accumulatorTicks / stepTicks), 0f, 1f);
+
     internal void BeginFrame(float frameSeconds)
     {
         float real = Math.Clamp(frameSeconds, 0f, MaximumDeltaTime);
@@ -64,9 +73,8 @@ public sealed class GameClock
     /// <summary>Takes one fixed step out of the accumulator, if one is due.</summary>
     internal bool TryBeginFixedStep()
     {
-        long step = (long)Math.Round(FixedDeltaTime * (double)TicksPerSecond);
-        if (accumulatorTicks < step) return false;
-        accumulatorTicks -= step;
+        if (accumulatorTicks < stepTicks) return false;
+        accumulatorTicks -= stepTicks;
         inFixedStep = true;
         FixedStepCount++;
         return true;

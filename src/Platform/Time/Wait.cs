@@ -36,15 +36,3 @@ public static class Wait
         public bool KeepWaiting(GameClock clock) => !condition();
     }
 }
-
-/// <summary>A timed wait; its duration is taken when it is yielded.</summary>
-public sealed class WaitSeconds
-{
-    internal WaitSeconds(bool realtime) => Realtime = realtime;
-
-    /// <summary>Seconds to wait.</summary>
-    public float Duration { get; internal set; }
-
-    /// <summary>Real time rather than game time.</summary>
-    public bool Realtime { get; }
-}

@@ -30,7 +30,6 @@ public sealed class VehicleController : Behaviour
     const float GravityLead = 0.75f;
 
     Rigidbody? body;
-    float[] compression = Array.Empty<float>();
     bool[] grounded = Array.Empty<bool>();
     float trackSpeed;
     float trackTurn;
@@ -165,7 +164,6 @@ public sealed class VehicleController : Behaviour
     {
         if (grounded.Length == Wheels.Count) return;
         grounded = new bool[Wheels.Count];
-        compression = new float[Wheels.Count];
     }
 
     DriverInput ReadInput()
@@ -275,21 +273,23 @@ public sealed class VehicleController : Behaviour
             if (!physics.Raycast(mount, -up, reach, out var hit, rb))
             {
                 grounded[i] = false;
-                compression[i] = 0f;
                 continue;
             }
             grounded[i] = true;
-            compression[i] = reach - hit.Distance;
+            float compression = reach - hit.Distance;
 
             var contact = hit.Point;
             var normal = hit.Normal.LengthSquared() > 0.25f ? hit.Normal : up;
             var relative = velocity + Vector3.Cross(spin, contact - centre);
+            // Standing on another body (a trailer deck, a moving platform): grip works on the relative motion,
+            // and a dynamic body feels the reaction.
             var ground = hit.Collider.SceneObject.GetComponentInParent<Rigidbody>();
-            if (ground is { IsKinematic: false } && ground != rb)
+            if (ground == rb) ground = null;
+            if (ground is not null)
                 relative -= ground.Velocity + Vector3.Cross(ground.AngularVelocity, contact - ground.Transform.TransformPoint(ground.CenterOfMass));
-            else ground = null;
+            if (ground is { IsKinematic: true }) ground = null;
 
-            float springForce = MathF.Max(0f, stiffness * compression[i] - damping * Vector3.Dot(relative, up));
+            float springForce = MathF.Max(0f, stiffness * compression - damping * Vector3.Dot(relative, up));
             float load = springForce * dt;
 
             // Wheels behind the middle steer the other way (forklift rear steering, self-steering trailer axles).

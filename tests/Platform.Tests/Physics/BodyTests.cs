@@ -1,6 +1,8 @@
 using System.Numerics;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Tests.Support;
 using static Sitework.Platform.Tests.Physics.PhysicsScene;
+using static Sitework.Platform.Tests.Support.TestHost;
 
 namespace Sitework.Platform.Tests.Physics;
 
@@ -12,7 +14,7 @@ public sealed class BodyTests
     public void DragDecidesWhetherASlidingBodyStops(float drag, float minSpeed, float maxSpeed)
     {
         Rigidbody body = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Ground(scene);
             body = Body(Box(scene, "Truck", new Vector3(0, 0.5f, 0), Vector3.One));
@@ -31,7 +33,7 @@ public sealed class BodyTests
     public void ReleasedDragLetsTheBodyMoveAgain()
     {
         Rigidbody body = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Ground(scene);
             body = Body(Box(scene, "Truck", new Vector3(0, 0.5f, 0), Vector3.One));
@@ -57,7 +59,7 @@ public sealed class BodyTests
     public void DroppedBoxReportsOneCollisionEnterToBothSides(bool colliderOnChild)
     {
         PhysicsRecorder ground = null!, crate = null!, hull = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             ground = Ground(scene).AddComponent<PhysicsRecorder>();
             var obj = scene.CreateObject("Crate");
@@ -81,7 +83,7 @@ public sealed class BodyTests
     public void ForcesAndImpulsesActInTheStepTheyAreAdded()
     {
         Rigidbody body = null!;
-        using var host = Run(scene => body = Body(Box(scene, "Puck", Vector3.Zero, Vector3.One), mass: 2, gravity: false));
+        using var host = TestHost.Start(scene => body = Body(Box(scene, "Puck", Vector3.Zero, Vector3.One), mass: 2, gravity: false));
         void OneFixedStep()
         {
             long count = host.Clock.FixedStepCount;
@@ -105,7 +107,7 @@ public sealed class BodyTests
     public void ScriptMovesTeleportADynamicBodyAndFrozenRotationHolds()
     {
         Rigidbody body = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Ground(scene);
             var obj = Box(scene, "Pallet", new Vector3(0, 3, 0), Vector3.One);
@@ -127,7 +129,7 @@ public sealed class BodyTests
     [Fact]
     public void KinematicBodyMovedByScriptPushesADynamicBody()
     {
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Ground(scene);
             var pusher = Box(scene, "Blade", new Vector3(-2, 0.5f, 0), new Vector3(0.5f, 1, 2));
@@ -148,7 +150,7 @@ public sealed class BodyTests
     public void RaycastHitsSolidCollidersOnly()
     {
         Rigidbody crate = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Ground(scene);
             Box(scene, "Zone", new Vector3(0, 4, 0), new Vector3(2, 2, 2), trigger: true);
@@ -174,7 +176,7 @@ public sealed class BodyTests
     [Fact]
     public void StaticColliderMovedAndScaledByScriptIsFollowed()
     {
-        using var host = Run(scene => Box(scene, "UpComing", new Vector3(0, 0.5f, 0), Vector3.One));
+        using var host = TestHost.Start(scene => Box(scene, "UpComing", new Vector3(0, 0.5f, 0), Vector3.One));
         var target = host.Scenes.Find("UpComing")!.Transform;
         host.RunFor(0.1f);
 
@@ -190,7 +192,7 @@ public sealed class BodyTests
     [Fact]
     public void HiddenColliderTakesNoPartUntilShownAgain()
     {
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Ground(scene);
             Box(scene, "Wall", new Vector3(0, 1, 0), Vector3.One);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Tests.Support;
 using static Sitework.Platform.Tests.Physics.PhysicsScene;
+using static Sitework.Platform.Tests.Support.TestHost;
 
 namespace Sitework.Platform.Tests.Physics;
 
@@ -22,7 +24,7 @@ public sealed class DeterminismTests
     {
         var crates = new List<Rigidbody>();
         var starts = new List<Vector3>();
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Ground(scene);
             var ramp = Box(scene, "Ramp", new Vector3(2, 0.5f, 0), new Vector3(4, 0.3f, 4));

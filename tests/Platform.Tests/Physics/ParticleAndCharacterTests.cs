@@ -1,6 +1,8 @@
 using System.Numerics;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Tests.Support;
 using static Sitework.Platform.Tests.Physics.PhysicsScene;
+using static Sitework.Platform.Tests.Support.TestHost;
 
 namespace Sitework.Platform.Tests.Physics;
 
@@ -11,7 +13,7 @@ public sealed class ParticleAndCharacterTests
     {
         PhysicsRecorder nozzle = null!;
         ParticleEmitter emitter = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Box(scene, "UpComing", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
             Box(scene, "Mist", new Vector3(0, 2, 0), new Vector3(3, 1, 3), trigger: true);   // particles fly through triggers
@@ -36,7 +38,7 @@ public sealed class ParticleAndCharacterTests
         static (Hosting.GameHost host, ParticleEmitter emitter) Spray()
         {
             ParticleEmitter emitter = null!;
-            var host = Run(scene =>
+            var host = TestHost.Start(scene =>
                 emitter = scene.CreateObject("Smoke").Add(new ParticleEmitter { Rate = 30, Lifetime = 3, Spread = 40, Gravity = 0.2f }));
             host.RunFor(1f);
             return (host, emitter);
@@ -58,7 +60,7 @@ public sealed class ParticleAndCharacterTests
     public void CharacterWalksAlongTheGroundAndStopsAtAWall()
     {
         CharacterBody figure = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             Ground(scene);
             Box(scene, "Wall", new Vector3(3, 1, 0), new Vector3(1, 2, 6));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Tests.Support;
 using static Sitework.Platform.Tests.Physics.PhysicsScene;
 
 namespace Sitework.Platform.Tests.Physics;
@@ -14,7 +15,7 @@ public sealed class TriggerTests
     public void BodyPassingThroughTriggerEntersAndExitsOnce(bool kinematic, bool compound, bool carIsTrigger)
     {
         PhysicsRecorder zone = null!, car = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             var trigger = Box(scene, "Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
             zone = trigger.AddComponent<PhysicsRecorder>();
@@ -45,7 +46,7 @@ public sealed class TriggerTests
     public void MovingChildColliderOfBodyIsReportedToTheBodyObject()
     {
         PhysicsRecorder zone = null!, truck = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             var trigger = Box(scene, "Zone", new Vector3(0, 0, 6), new Vector3(2, 2, 2), trigger: true);
             zone = trigger.AddComponent<PhysicsRecorder>();
@@ -72,7 +73,7 @@ public sealed class TriggerTests
     public void TriggerRemovedInsideItsOwnEnterIsSafe(bool destroy)
     {
         PhysicsRecorder zone = null!, car = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
             var trigger = Box(scene, "Destination", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
             zone = trigger.AddComponent<PhysicsRecorder>();

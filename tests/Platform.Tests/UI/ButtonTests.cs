@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Tests.Support;
 using Sitework.Platform.UI;
 
 namespace Sitework.Platform.Tests.UI;
@@ -11,7 +12,7 @@ public class ButtonTests
 
     GameHost ButtonUnderPanel(bool panelCatchesPointer, bool buttonInteractable = true)
     {
-        return UiBuilder.Run(s =>
+        return TestHost.Start(s =>
         {
             var canvas = s.Canvas();
             var button = canvas.Box("Play", 100, 100, 200, 80);
@@ -85,7 +86,7 @@ public class ButtonTests
     public void Events_go_to_the_nearest_handling_ancestor_and_enter_exit_follow_the_chain()
     {
         var events = new List<string>();
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var canvas = s.Canvas();
             var card = canvas.Box("Card", 0, 0, 400, 400);
@@ -108,7 +109,7 @@ public class ButtonTests
     [Fact]
     public void A_throwing_click_action_is_logged_and_the_next_action_still_runs()
     {
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var b = s.Canvas().Box("Play", 0, 0, 100, 100).Add(new Button());
             b.OnClick(() => throw new InvalidOperationException("boom")).OnClick(() => clicks++);
@@ -124,7 +125,7 @@ public class ButtonTests
     public void Pointer_moves_orbit_the_view_only_when_held_over_no_ui()
     {
         ViewDragProbe? probe = null;
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             s.Canvas().Box("Panel", 0, 0, 600, 400);
             probe = s.CreateObject("Probe").AddComponent<ViewDragProbe>();

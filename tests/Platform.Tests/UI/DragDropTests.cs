@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
+using Sitework.Platform.Tests.Support;
 using Sitework.Platform.UI;
 
 namespace Sitework.Platform.Tests.UI;
@@ -11,7 +12,7 @@ public class DragDropTests
     readonly List<string> events = new();
 
     GameHost PieceAndArea(bool pieceIgnoresHitsWhileDragged, bool areaHidesAcceptedPiece = false) =>
-        UiBuilder.Run(s =>
+        TestHost.Start(s =>
         {
             var canvas = s.Canvas();
             canvas.Box("Area", 1200, 400, 300, 300).Add(new DropArea { Events = events, HidesPiece = areaHidesAcceptedPiece });

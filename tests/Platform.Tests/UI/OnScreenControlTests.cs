@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sitework.Platform.Input;
 using Sitework.Platform.Scene;
+using Sitework.Platform.Tests.Support;
 using Sitework.Platform.UI;
 
 namespace Sitework.Platform.Tests.UI;
@@ -13,7 +14,7 @@ public class OnScreenControlTests
     [Fact]
     public void A_hold_button_feeds_its_axis_and_runs_its_actions_only_while_held()
     {
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
             s.Canvas().Box("Gas", 1600, 800, 150, 200)
                 .Add(new HoldButton { Axis = "Throttle", AxisValue = 0.8f })
                 .OnDown(() => events.Add("down")).OnUp(() => events.Add("up")));
@@ -33,7 +34,7 @@ public class OnScreenControlTests
     [Fact]
     public void Hiding_a_held_button_lets_go_and_a_covered_one_is_never_held()
     {
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var canvas = s.Canvas();
             canvas.Box("Up", 0, 0, 100, 100).Add(new HoldButton { Axis = "Hoist" }).OnUp(() => events.Add("up"));
@@ -58,7 +59,7 @@ public class OnScreenControlTests
     [Fact]
     public void A_hold_button_key_holds_it_like_the_pointer()
     {
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
             s.Canvas().Box("Down", 0, 0, 100, 100).Add(new HoldButton { Key = KeyCode.Q })
                 .OnDown(() => events.Add("down")).OnUp(() => events.Add("up")));
 
@@ -76,7 +77,7 @@ public class OnScreenControlTests
     {
         OnScreenStick? stick = null;
         RectTransform? knob = null;
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var pad = s.Canvas().Box("Stick", 100, 600, 300, 300);
             knob = pad.CreateChild("Knob").Add(new RectTransform { SizeDelta = new(100, 100) });
@@ -106,7 +107,7 @@ public class OnScreenControlTests
     {
         Slider? slider = null;
         var seen = new List<float>();
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var bar = s.Canvas().Box("Volume", 100, 100, 400, 40);
             var fill = bar.CreateChild("Fill").Add(new RectTransform().Stretch());
@@ -131,7 +132,7 @@ public class OnScreenControlTests
     [InlineData(new int[0], "Steer", 0f)]
     public void Key_bindings_feed_their_axes_while_held(int[] keys, string axis, float expected)
     {
-        using var host = UiBuilder.Run(_ => { });
+        using var host = TestHost.Start(_ => { });
         host.Input.BindKey(KeyCode.W, "Throttle", 1);
         host.Input.BindKey(KeyCode.UpArrow, "Throttle", 1);
         host.Input.BindKey(KeyCode.A, "Steer", -1);
@@ -151,7 +152,7 @@ public class OnScreenControlTests
     [Fact]
     public void A_released_key_zeroes_its_axis_once_and_leaves_it_to_other_device_input()
     {
-        using var host = UiBuilder.Run(_ => { });
+        using var host = TestHost.Start(_ => { });
         host.Input.BindKey(KeyCode.S, "Brake", 1);
 
         host.Player.HoldKey(KeyCode.S);

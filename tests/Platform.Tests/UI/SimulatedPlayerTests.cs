@@ -1,4 +1,5 @@
 using Sitework.Platform.Scene;
+using Sitework.Platform.Tests.Support;
 using Sitework.Platform.UI;
 
 namespace Sitework.Platform.Tests.UI;
@@ -9,7 +10,7 @@ public class SimulatedPlayerTests
     [Fact]
     public void Read_text_finds_a_shown_label_on_the_object_or_below_it()
     {
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var canvas = s.Canvas();
             canvas.Box("Title", 0, 0, 100, 100, image: false).AddComponent<Text>().Value = "Level 3";
@@ -27,7 +28,7 @@ public class SimulatedPlayerTests
     [Fact]
     public void Gestures_on_missing_objects_report_false_and_step_nothing()
     {
-        using var host = UiBuilder.Run(s => s.Canvas().Box("Panel", 0, 0, 100, 100));
+        using var host = TestHost.Start(s => s.Canvas().Box("Panel", 0, 0, 100, 100));
         long frame = host.Clock.FrameCount;
 
         Assert.False(host.Player.Click("Canvas/Panel"));     // not a button
@@ -40,7 +41,7 @@ public class SimulatedPlayerTests
     public void A_behaviour_cannot_click_from_inside_a_frame_but_can_hold_the_pointer()
     {
         int clicks = 0;
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             s.Canvas().Box("Go", 0, 0, 100, 100).Add(new Button()).OnClick(() => clicks++);
             s.CreateObject("Bot").AddComponent<ClickingBot>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sitework.Platform.Hosting;
-using Sitework.Platform.SceneLoading;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
 
@@ -9,15 +8,7 @@ namespace Sitework.Platform.Tests.UI;
 /// <summary>Small helpers that build canvases and rectangles for UI tests.</summary>
 internal static class UiBuilder
 {
-    /// <summary>A run on one scene "T" built by <paramref name="build"/>.</summary>
-    public static GameHost Run(Action<Scene.Scene> build)
-    {
-        var host = new GameHost();
-        host.Scenes.Register(new[] { new SceneDefinition("T", build) });
-        host.Scenes.LoadNow(0);
-        return host;
-    }
-
+    /// <summary>A root object with a canvas.</summary>
     public static SceneObject Canvas(this Scene.Scene scene, string name = "Canvas", int sortOrder = 0)
     {
         var root = scene.CreateObject(name);
@@ -41,6 +32,7 @@ internal static class UiBuilder
         return obj;
     }
 
+    /// <summary>The centre of an object's rectangle on screen.</summary>
     public static Vector2 Center(this SceneObject obj) => UiFrame.Of(obj).Center;
 
     /// <summary>Moves the pointer and steps one frame.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Platform.Tests.Support;
 using Sitework.Platform.UI;
 
 namespace Sitework.Platform.Tests.UI;
@@ -20,7 +21,7 @@ public class UiLayoutTests
         float x, float y, float w, float h)
     {
         RectTransform? rect = null;
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var el = s.Canvas().CreateChild("El");
             rect = el.Add(new RectTransform
@@ -37,7 +38,7 @@ public class UiLayoutTests
     [Fact]
     public void Children_follow_their_parent_and_an_object_without_a_rect_stretches_over_it()
     {
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var panel = s.Canvas().Box("Panel", 100, 200, 400, 300);
             panel.CreateChild("Backdrop").AddComponent<Image>();
@@ -59,7 +60,7 @@ public class UiLayoutTests
     public void Local_scale_scales_about_the_pivot_and_carries_to_children()
     {
         RectTransform? panel = null, child = null;
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var el = s.Canvas().CreateChild("Panel");
             panel = el.Add(new RectTransform { SizeDelta = new(200, 100) });
@@ -77,7 +78,7 @@ public class UiLayoutTests
     public void Z_rotation_turns_the_drawn_rect_about_its_pivot_but_leaves_the_layout_alone()
     {
         RectTransform? panel = null, child = null;
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var el = s.Canvas().CreateChild("Panel");
             panel = el.Add(new RectTransform { SizeDelta = new(200, 100) });
@@ -97,7 +98,7 @@ public class UiLayoutTests
     public void Set_screen_position_puts_the_pivot_on_the_point_inside_a_scaled_parent()
     {
         RectTransform? piece = null;
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var panel = s.Canvas().Box("Panel", 100, 100, 800, 600);
             panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
@@ -112,7 +113,7 @@ public class UiLayoutTests
     [Fact]
     public void Draw_list_runs_canvases_by_sort_order_then_hierarchy_and_skips_hidden_objects()
     {
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var top = s.Canvas("Top", sortOrder: 5);
             top.Box("Popup", 0, 0, 10, 10);
@@ -135,7 +136,7 @@ public class UiLayoutTests
     [Fact]
     public void Draw_colour_carries_the_button_state_tint()
     {
-        using var host = UiBuilder.Run(s =>
+        using var host = TestHost.Start(s =>
         {
             var b = s.Canvas().Box("Button", 0, 0, 100, 100);
             b.Add(new Button { Interactable = false });

@@ -3,6 +3,7 @@ using Sitework.Platform.Cameras;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
+using Sitework.Platform.Tests.Support;
 using static Sitework.Platform.Tests.Vehicles.DrivingScene;
 
 namespace Sitework.Platform.Tests.Vehicles;
@@ -14,7 +15,7 @@ public sealed class CameraRigTests
     static (GameHost Host, SceneObject Target, Transform Camera) Start(Rig rig)
     {
         SceneObject target = null!, camera = null!;
-        var host = Run(scene =>
+        var host = TestHost.Start(scene =>
         {
             target = scene.CreateObject("Target");
             target.Transform.Position = new Vector3(10, 0, 5);

@@ -1,32 +1,13 @@
 using System.Numerics;
-using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
-using Sitework.Platform.SceneLoading;
 using Sitework.Platform.Vehicles;
 
 namespace Sitework.Platform.Tests.Vehicles;
 
-/// <summary>A run with a wide static ground and helpers for a box truck and a tracked hull.</summary>
+/// <summary>Builders for a box truck, a tracked hull and a ramp, for driving tests on a wide ground.</summary>
 internal static class DrivingScene
 {
-    public static GameHost Run(Action<Scene.Scene> build)
-    {
-        var host = new GameHost();
-        host.Scenes.Register(new[] { new SceneDefinition("Driving", build) });
-        host.Scenes.LoadNow(0);
-        return host;
-    }
-
-    /// <summary>A static 400 × 1 × 400 slab whose top face is at y = 0.</summary>
-    public static SceneObject Ground(Scene.Scene scene)
-    {
-        var ground = scene.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.Add(new BoxCollider { Size = new Vector3(400, 1, 400) });
-        return ground;
-    }
-
     /// <summary>A 1.5 t box chassis (2 × 0.6 × 4 m) on four wheels, its origin on the ground, facing +Z.</summary>
     public static VehicleController Truck(Scene.Scene scene, Vector3 position, float topSpeed = 40f)
     {

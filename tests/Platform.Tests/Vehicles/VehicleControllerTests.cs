@@ -1,7 +1,9 @@
 using System.Numerics;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Tests.Support;
 using Sitework.Platform.Vehicles;
+using static Sitework.Platform.Tests.Support.TestHost;
 using static Sitework.Platform.Tests.Vehicles.DrivingScene;
 
 namespace Sitework.Platform.Tests.Vehicles;
@@ -12,7 +14,7 @@ public sealed class VehicleControllerTests
     public void HeldThrottleDrivesThirtyMetresAndDragOf200HoldsTheTruckThere()
     {
         VehicleController truck = null!;
-        using var host = Run(scene => { Ground(scene); truck = Truck(scene, Vector3.Zero); });
+        using var host = TestHost.Start(scene => { Ground(scene, 400f); truck = Truck(scene, Vector3.Zero); });
         host.RunFor(0.5f);
         truck.PlayerControl = true;
         host.Player.Hold(DrivingAxes.Throttle, 1f);
@@ -38,7 +40,7 @@ public sealed class VehicleControllerTests
     public void DropToDragZeroLetsAHeldTruckDriveOn()
     {
         VehicleController truck = null!;
-        using var host = Run(scene => { Ground(scene); truck = Truck(scene, Vector3.Zero); });
+        using var host = TestHost.Start(scene => { Ground(scene, 400f); truck = Truck(scene, Vector3.Zero); });
         var rigidbody = truck.GetComponent<Rigidbody>()!;
         rigidbody.Drag = 200f;
         truck.PlayerControl = true;
@@ -58,9 +60,9 @@ public sealed class VehicleControllerTests
     public void WithoutControlTheInputIsIgnoredAndTheVehicleStaysParked(bool tracked)
     {
         VehicleController vehicle = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
-            Ground(scene);
+            Ground(scene, 400f);
             vehicle = tracked ? TrackedHull(scene, Vector3.Zero) : Truck(scene, Vector3.Zero);
         });
         host.RunFor(0.5f);
@@ -79,7 +81,7 @@ public sealed class VehicleControllerTests
     public void RevokedControlBrakesGentlyToRest()
     {
         VehicleController truck = null!;
-        using var host = Run(scene => { Ground(scene); truck = Truck(scene, Vector3.Zero); });
+        using var host = TestHost.Start(scene => { Ground(scene, 400f); truck = Truck(scene, Vector3.Zero); });
         truck.PlayerControl = true;
         host.Player.Hold(DrivingAxes.Throttle, 1f);
         host.RunUntil(() => truck.CurrentSpeed >= 30f, 10f);
@@ -98,7 +100,7 @@ public sealed class VehicleControllerTests
     public void BrakeStopsTheTruckAndThenReversesIt()
     {
         VehicleController truck = null!;
-        using var host = Run(scene => { Ground(scene); truck = Truck(scene, Vector3.Zero); });
+        using var host = TestHost.Start(scene => { Ground(scene, 400f); truck = Truck(scene, Vector3.Zero); });
         truck.PlayerControl = true;
         host.Player.Hold(DrivingAxes.Throttle, 1f);
         host.RunFor(3f);
@@ -123,7 +125,7 @@ public sealed class VehicleControllerTests
     public void TrackedHullTurnsOnTheSpotTowardsTheSteer(float steer)
     {
         VehicleController hull = null!;
-        using var host = Run(scene => { Ground(scene); hull = TrackedHull(scene, Vector3.Zero); });
+        using var host = TestHost.Start(scene => { Ground(scene, 400f); hull = TrackedHull(scene, Vector3.Zero); });
         host.RunFor(0.5f);
         var start = hull.Transform.Position;
         hull.PlayerControl = true;
@@ -144,7 +146,7 @@ public sealed class VehicleControllerTests
     public void WheeledTruckTurnsTowardsTheSteerAndStaysLevel(float steer)
     {
         VehicleController truck = null!;
-        using var host = Run(scene => { Ground(scene); truck = Truck(scene, Vector3.Zero); });
+        using var host = TestHost.Start(scene => { Ground(scene, 400f); truck = Truck(scene, Vector3.Zero); });
         truck.PlayerControl = true;
         host.Player.Hold(DrivingAxes.Throttle, 0.5f);
         host.Player.Hold(DrivingAxes.Steer, steer);
@@ -165,7 +167,7 @@ public sealed class VehicleControllerTests
     public void TrackedHullClimbsAFifteenDegreeRampOntoAPlatform()
     {
         VehicleController hull = null!;
-        using var host = Run(scene => { Ground(scene); RampToPlatform(scene, 5f, 15f); hull = TrackedHull(scene, Vector3.Zero); });
+        using var host = TestHost.Start(scene => { Ground(scene, 400f); RampToPlatform(scene, 5f, 15f); hull = TrackedHull(scene, Vector3.Zero); });
         hull.PlayerControl = true;
         host.Player.Hold(DrivingAxes.Throttle, 1f);
 
@@ -176,9 +178,9 @@ public sealed class VehicleControllerTests
     public void ParkedTruckStaysPutOnAFifteenDegreeRamp()
     {
         VehicleController truck = null!;
-        using var host = Run(scene =>
+        using var host = TestHost.Start(scene =>
         {
-            Ground(scene);
+            Ground(scene, 400f);
             RampToPlatform(scene, -8f, 15f, platformHeight: 4f);
             var slope = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -15f * MathF.PI / 180f);
             truck = Truck(scene, new Vector3(0, MathF.Tan(15f * MathF.PI / 180f) * 8f + 0.05f, 0));
@@ -191,5 +193,43 @@ public sealed class VehicleControllerTests
 
         Assert.InRange(Vector3.Distance(parked, truck.Transform.Position), 0f, 0.05f);
         Assert.True(truck.IsGrounded(0) && truck.IsGrounded(3));
+    }
+
+    [Fact]
+    public void ParkedTruckRidesAlongOnAMovingPlatform()
+    {
+        VehicleController truck = null!;
+        Scene.SceneObject platform = null!;
+        using var host = TestHost.Start(scene =>
+        {
+            Ground(scene);
+            platform = scene.CreateObject("Platform");
+            platform.Transform.Position = new Vector3(0, 0.5f, 0);
+            platform.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+            platform.Add(new BoxCollider { Size = new Vector3(6f, 1f, 10f) });
+            truck = Truck(scene, new Vector3(0, 1f, 0));
+        });
+        host.RunFor(1f);
+        var start = truck.Transform.Position;
+        var mover = platform.Add(new PlatformMover { Step = new Vector3(0.02f, 0, 0) });   // 1 m/s sideways
+
+        host.RunFor(3f);
+
+        float platformTravel = platform.Transform.Position.X;
+        Assert.InRange(truck.Transform.Position.X - start.X, platformTravel - 0.1f, platformTravel + 0.1f);
+        Assert.True(mover.Steps > 100);
+    }
+
+    /// <summary>Moves a kinematic platform a fixed amount every physics step, as a lift or ferry script would.</summary>
+    sealed class PlatformMover : Scene.Behaviour
+    {
+        public Vector3 Step;
+        public int Steps;
+
+        protected internal override void FixedUpdate()
+        {
+            Transform.Position += Step;
+            Steps++;
+        }
     }
 }

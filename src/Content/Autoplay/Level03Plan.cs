@@ -1,0 +1,69 @@
+using System.Numerics;
+using Sitework.Content.Levels;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Scene;
+using Sitework.Platform.Vehicles;
+
+namespace Sitework.Content.Autoplay;
+
+/// <summary>
+/// Level 3: the bulldozer scoops a pile and dumps it at the pit until the loader truck takes over; the
+/// truck then drives to the heap point, waits for the unloading and drives to the parking marker.
+/// </summary>
+public sealed class Level03Plan : LevelPlan
+{
+    // Where the bulldozer stops to dump: in front of the pit, facing it.
+    static readonly Vector3 DumpOffset = new(0, 0, -7);
+
+    readonly HashSet<SceneObject> scooped = new();
+    SceneObject? pile;
+
+    /// <inheritdoc />
+    public override void Tick(AutoplayBot bot)
+    {
+        var scenes = bot.Host.Scenes;
+        var loader = scenes.FindObjectOfType<Loader>();
+        var truck = loader?.GetComponent<VehicleController>();
+        if (loader != null && truck is { PlayerControl: true })
+        {
+            DriveTruck(bot, loader, truck);
+            return;
+        }
+        var dozer = scenes.FindObjectOfType<Buildozer>();
+        var machine = dozer?.GetComponent<VehicleController>();
+        if (dozer is null || machine is not { PlayerControl: true })
+        {
+            bot.Driver.Release();
+            return;
+        }
+        if (dozer.load)
+        {
+            if (scenes.Find("Pit") is not { } pit) return;
+            if (bot.Driver.DriveTo(machine, pit.Transform.Position + DumpOffset, 1.5f, 10f) && machine.CurrentSpeed < 0.5f)
+                bot.Click(dozer.buildozerControls.FindChild("btnUnload")!);
+            return;
+        }
+        var sensor = dozer.GetComponent<PileSensor>();
+        if (sensor?.Touching is { } touched)
+        {
+            bot.Driver.Stop(machine);
+            if (machine.CurrentSpeed < 0.5f && bot.Click(dozer.buildozerControls.FindChild("btnLoad")!))
+            {
+                scooped.Add(touched);
+                pile = null;
+            }
+            return;
+        }
+        pile ??= Nearest.Untouched(scenes.FindObjectsWithTag("PickAble"), machine.Transform.Position, scooped);
+        if (pile is null) bot.Driver.Stop(machine);
+        else bot.Driver.DriveTo(machine, pile.Transform.Position, 0.3f, 10f);
+    }
+
+    static void DriveTruck(AutoplayBot bot, Loader loader, VehicleController truck)
+    {
+        var scenes = bot.Host.Scenes;
+        var target = loader.unloaded ? scenes.Find("Parking") : scenes.Find("HeapPoint");
+        if (target is null) bot.Driver.Stop(truck);
+        else bot.Driver.DriveTo(truck, target.Transform.Position, 0.3f, 20f);
+    }
+}

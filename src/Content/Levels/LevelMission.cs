@@ -1,0 +1,52 @@
+using Sitework.Content.Ui;
+using Sitework.Game.Mission;
+using Sitework.Platform.Scene;
+
+namespace Sitework.Content.Levels;
+
+/// <summary>
+/// A level's mission pieces: the briefing (<see cref="MissionAI"/>) and the task progress counter
+/// (<see cref="ProgressBar"/>) on the level root, with their panels in the level's HUD group and the group
+/// of on-screen controls that the briefing hides while it is open.
+/// </summary>
+/// <param name="Mission">The level's briefing and start-up.</param>
+/// <param name="Progress">The level's task progress counter.</param>
+/// <param name="Controls">All the level's on-screen controls; put each machine's panel in here.</param>
+public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiElement Controls)
+{
+    /// <summary>Builds the mission pieces of a level with its opening text and number of task units.</summary>
+    public static LevelMission Build(LevelContext level, string story, int taskUnits)
+    {
+        var hud = UiElement.Of(level.Hud);
+        var controls = hud.Child("Controls").Fill();
+
+        var bar = hud.ProgressBar("ProgressBar", out var fill).Anchor(0.5f, 0f).At(0, 36).Size(820, 46).Hidden();
+        var percent = bar.Label("Percent", "0%", 30f).Fill().Bold();
+
+        var panel = hud.Backdrop("MissionPanel").Hidden();
+        var card = panel.Panel("Card", UiPalette.Asphalt, 36f).Size(1100, 520).Outline(4, UiPalette.AsphaltLight);
+        card.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 34).Size(1020, 20);
+        card.Label("Title", "YOUR TASK", 64f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 70).Size(1000, 90);
+        var text = card.Label("Story", "", 52f).Anchor(0.5f, 0f).At(0, 180).Size(1000, 170).Text!;
+
+        var mission = level.Root.Add(new MissionAI
+        {
+            txtStory = text,
+            levelStory = story,
+            missionPanel = panel.Object,
+            allControls = controls.Object,
+            taskToDo = taskUnits,
+        });
+        card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120)
+            .OnClick(mission.HideBriefening);
+
+        var progress = level.Root.Add(new ProgressBar
+        {
+            progressBar = bar.Object,
+            progressCount = percent.Text!,
+            fillImage = fill,
+            allControls = controls.Object,
+        });
+        return new LevelMission(mission, progress, controls);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Sitework.Content.Models;
+using Sitework.Platform.Physics;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+
+namespace Sitework.Content.Levels;
+
+/// <summary>
+/// The small pieces of level content the machines react to: destination markers, named trigger volumes,
+/// gravel piles, poses and effect templates. Everything stands on the ground (y = 0).
+/// </summary>
+public static class SiteMarkers
+{
+    static readonly Material MarkerGlow = new(Color.Hex("#FFD23F").WithAlpha(0.55f)) { Unlit = true, Emission = 1f };
+    static readonly Material VolumeGlow = new(Color.Hex("#4FC3F7").WithAlpha(0.35f)) { Unlit = true, Emission = 1f };
+
+    /// <summary>An empty group under a parent.</summary>
+    public static SceneObject Group(SceneObject parent, string name) => parent.CreateChild(name);
+
+    /// <summary>A pose (position and heading in degrees about +Y) for vehicles to be placed at.</summary>
+    public static SceneObject Pose(SceneObject parent, string name, Vector3 position, float heading)
+    {
+        var pose = parent.CreateChild(name);
+        Place(pose, position, heading);
+        return pose;
+    }
+
+    /// <summary>Moves an object to a world position and heading at once.</summary>
+    public static void Place(SceneObject target, Vector3 position, float heading)
+    {
+        target.Transform.Position = position;
+        target.Transform.Rotation = Euler.ToQuaternion(0, heading, 0);
+    }
+
+    /// <summary>
+    /// A destination marker: a glowing pad with a trigger volume tagged "Destination" of <paramref name="size"/>
+    /// (standing on the ground), destroyed by the vehicle that enters it.
+    /// </summary>
+    public static SceneObject Destination(SceneObject parent, string name, Vector3 position, Vector3 size)
+    {
+        var marker = parent.CreateChild(name);
+        marker.Tag = "Destination";
+        marker.Transform.Position = position;
+        Parts.Trigger(marker, new Vector3(0, size.Y / 2f, 0), size);
+        Parts.Box(marker, "pad", MarkerGlow, new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.06f, size.Z));
+        return marker;
+    }
+
+    /// <summary>A glowing chevron on the ground pointing along a heading (degrees about +Y, 0 along +Z).</summary>
+    public static SceneObject Arrow(SceneObject parent, string name, Vector3 position, float heading)
+    {
+        var arrow = parent.CreateChild(name);
+        Place(arrow, position, heading);
+        Parts.Box(arrow, "left", MarkerGlow, new Vector3(0.75f, 0.03f, -0.5f), new Vector3(0.5f, 0.05f, 2.2f), new Vector3(0, -35, 0));
+        Parts.Box(arrow, "right", MarkerGlow, new Vector3(-0.75f, 0.03f, -0.5f), new Vector3(0.5f, 0.05f, 2.2f), new Vector3(0, 35, 0));
+        return arrow;
+    }
+
+    /// <summary>A named trigger volume standing on the ground, faintly drawn (a pouring point, a door zone).</summary>
+    public static SceneObject Volume(SceneObject parent, string name, Vector3 position, Vector3 size)
+    {
+        var volume = parent.CreateChild(name);
+        volume.Transform.Position = position;
+        Parts.Trigger(volume, new Vector3(0, size.Y / 2f, 0), size);
+        Parts.Box(volume, "pad", VolumeGlow, new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.06f, size.Z));
+        return volume;
+    }
+
+    /// <summary>A gravel pile tagged "PickAble": a mound with a trigger volume a machine can drive into.</summary>
+    public static SceneObject GravelPile(SceneObject parent, string name, Vector3 position)
+    {
+        var pile = parent.CreateChild(name);
+        pile.Tag = "PickAble";
+        pile.Transform.Position = position;
+        Parts.Shape(pile, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, 0.4f, 0), new Vector3(4.2f, 1.8f, 4.2f));
+        Parts.Trigger(pile, new Vector3(0, 1f, 0), new Vector3(4.4f, 2f, 4.4f));
+        return pile;
+    }
+
+    /// <summary>A template of falling gravel, poured from a bucket.</summary>
+    public static SceneObject GravelPour()
+    {
+        var pour = SceneObject.CreateTemplate("GravelPour");
+        // Copies are made unrotated; the spout inside points the spray down.
+        Parts.Pivot(pour, "spout", Vector3.Zero, new Vector3(90, 0, 0)).Add(GravelEmitter());
+        return pour;
+    }
+
+    /// <summary>A stream of gravel pouring down from a point of a parent (a tipped body's tailgate).</summary>
+    public static SceneObject GravelFlow(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var flow = Parts.Pivot(parent, name, localPosition, new Vector3(90, 0, 0));
+        flow.Add(GravelEmitter());
+        return flow;
+    }
+
+    /// <summary>A template of a dust puff, made where a bucket scoops or dumps.</summary>
+    public static SceneObject Dust(string name)
+    {
+        var dust = SceneObject.CreateTemplate(name);
+        Parts.Pivot(dust, "puff", Vector3.Zero, new Vector3(-90, 0, 0)).Add(new ParticleEmitter
+        {
+            Rate = 30f, Lifetime = 1.6f, Speed = 1.2f, Spread = 60f, Size = 0.5f, EndSize = 1.6f,
+            Color = Color.Hex("#B89A74").WithAlpha(0.7f), EndColor = Color.Hex("#B89A74").WithAlpha(0f),
+        });
+        return dust;
+    }
+
+    /// <summary>Exhaust smoke rising from a stack (shown while the accelerator is pressed).</summary>
+    public static SceneObject Smoke(SceneObject parent, Vector3 localPosition)
+    {
+        var smoke = Parts.Pivot(parent, "smoke", localPosition, new Vector3(-90, 0, 0));
+        smoke.Add(new ParticleEmitter
+        {
+            Rate = 14f, Lifetime = 1.4f, Speed = 1.4f, Spread = 12f, Size = 0.2f, EndSize = 0.9f,
+            Color = Color.Hex("#505050").WithAlpha(0.6f), EndColor = Color.Hex("#808080").WithAlpha(0f),
+        });
+        return smoke;
+    }
+
+    static ParticleEmitter GravelEmitter() => new()
+    {
+        Rate = 60f, Lifetime = 0.9f, Speed = 1.5f, Spread = 25f, Gravity = 1f, Size = 0.22f, EndSize = 0.16f,
+        Color = Color.Hex("#C8A46A"), EndColor = Color.Hex("#C8A46A").WithAlpha(0.6f),
+    };
+}
