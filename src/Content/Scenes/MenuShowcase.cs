@@ -71,7 +71,8 @@ public static class MenuShowcase
         }
         var rotate = showcase.AddComponent<RotateVehicles>();
         rotate.vehicles = vehicles;
-        if (Environment.GetEnvironmentVariable("PREVIEW_CYCLE") is not null) showcase.AddComponent<PreviewCycler>();
+        // The menu opens with the first machine out rather than a bare stage.
+        rotate.ChangeVehicle();
         return rotate;
     }
 

@@ -73,4 +73,27 @@ public class MainMenuTests
         run.Click("Canvas/exit_Panel/btnYes");
         Assert.True(run.Host.QuitRequested);
     }
+
+    [Fact]
+    public void Showcase_opens_on_the_bulldozer_and_the_arrow_steps_through_the_fleet_and_back()
+    {
+        using var run = AtMenu();
+        const string plate = "Canvas/MainMenu/ShowcasePlate/Name";
+        Assert.True(run.IsShown("Showcase/BULLDOZER"));
+        Assert.Equal("BULLDOZER", run.Host.Player.ReadText(plate));
+
+        run.Click("Canvas/MainMenu/btnNextMachine");
+        Assert.True(run.IsShown("Showcase/EXCAVATOR"));
+        Assert.False(run.IsShown("Showcase/BULLDOZER"));
+        Assert.Equal("EXCAVATOR", run.Host.Player.ReadText(plate));
+
+        // Past the trailer truck the stage stands empty once and the plate speaks for the whole fleet.
+        for (int i = 0; i < 8; i++) run.Click("Canvas/MainMenu/btnNextMachine");
+        Assert.False(run.IsShown("Showcase/TRAILER TRUCK"));
+        Assert.True(run.IsShown("Showcase"));
+        Assert.Equal("9 MACHINES", run.Host.Player.ReadText(plate));
+
+        run.Click("Canvas/MainMenu/btnNextMachine");
+        Assert.Equal("BULLDOZER", run.Host.Player.ReadText(plate));
+    }
 }
