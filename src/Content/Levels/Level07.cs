@@ -22,11 +22,11 @@ public static class Level07
     public const int TaskUnits = 1 + RoofPartCount + 1;
 
     static readonly Vector3 TruckStart = new(0, 0, -52);
-    static readonly Vector3 UnloadingPoint = new(0, 0, -8);
-    static readonly Vector3 House = new(-26, 0, 22);
+    static readonly Vector3 UnloadingPoint = new(0, 0, -14);
+    static readonly Vector3 House = new(-24, 0, 12);
     static readonly Vector3 HouseSize = new(14, 5, 10);
     // Between the unloading point and the house, so both lie well inside the jib's reach.
-    static readonly Vector3 CraneFoot = new(-8, 0, 12);
+    static readonly Vector3 CraneFoot = new(-9, 0, 1);
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
@@ -43,13 +43,13 @@ public static class Level07
         var markers = SiteMarkers.Group(root, "Markers");
         SiteMarkers.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(6, 3, 10));
         var arrows = SiteMarkers.Group(root, "RouteArrows");
-        for (int i = 0; i < 3; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 8), 0f);
+        for (int i = 0; i < 2; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 8), 0f);
 
         Dressing(SiteMarkers.Group(root, "HouseYard"));
 
         var cameraObject = root.CreateChild("TruckCamera");
         cameraObject.Add(new Camera { Depth = 1 });
-        cameraObject.Add(new FollowCamera { Anchor = truck.Root, Distance = 22f, Pitch = 20f, LookHeight = 2.5f });
+        cameraObject.Add(new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 26f, LookHeight = 3f });
 
         mission.Mission.player = truck.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);

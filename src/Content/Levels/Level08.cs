@@ -19,14 +19,15 @@ public static class Level08
     /// <summary>Task units of the level: one per pallet set down in the loading bay, and the truck's arrival.</summary>
     public const int TaskUnits = PalletCount + 1;
 
-    static readonly Vector3 JackStart = new(0, 0, 12);
+    static readonly Vector3 JackStart = new(0, 0, 16);
     static readonly Vector3 Warehouse = new(0, 0, 42);
     static readonly Vector3 WarehouseSize = new(30, 7, 14);
     const float PalletRowZ = 28f;
     const float PalletSpacing = 3f;
-    static readonly Vector3 TruckParking = new(26, 0, -18);
-    // Bays along the trailer's deck, on its left, where the jack can drive up to them.
-    static readonly Vector3 LoadingBay = TruckParking + new Vector3(-4.5f, 0, -2.75f);
+    // Facing the gate, so the loaded truck drives straight out.
+    static readonly Vector3 TruckParking = new(20, 0, -4);
+    // Bays along the trailer's deck on the warehouse side, where the jack drives up to them.
+    static readonly Vector3 LoadingBay = TruckParking + new Vector3(-4f, 0, 2.75f);
     const float BaySpacing = 2.2f;
 
     /// <summary>Fills the level root.</summary>
@@ -65,7 +66,7 @@ public static class Level08
         mission.Mission.player = jack.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "JackStart", JackStart, 0f);
         mission.Mission.secondPlayer = truck.Root;
-        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
+        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "TruckParking", TruckParking, 180f);
     }
 
     // The warehouse with pallet racking along its front and a pallet store at its side.
@@ -75,7 +76,12 @@ public static class Level08
         var roof = Parts.Box(depot, "WarehouseRoof", Palette.Slate, Warehouse + new Vector3(0, WarehouseSize.Y + 0.2f, 0),
             new Vector3(WarehouseSize.X + 1f, 0.4f, WarehouseSize.Z + 1f));
         roof.IsStatic = true;
-        Parts.Box(depot, "Canopy", Palette.Yellow, Warehouse + new Vector3(0, 4.2f, -WarehouseSize.Z / 2f - 1.5f), new Vector3(8f, 0.2f, 3f));
+        var door = Warehouse + new Vector3(0, 0, -WarehouseSize.Z / 2f - 0.2f);
+        Parts.Box(depot, "RollerDoor", Palette.Steel, door + new Vector3(0, 2.5f, 0), new Vector3(5f, 5f, 0.1f));
+        for (int k = 1; k < 10; k++)
+            Parts.Box(depot, "DoorSlat", Palette.DarkSteel, door + new Vector3(0, k * 0.5f, -0.06f), new Vector3(5f, 0.04f, 0.02f));
+        Parts.Box(depot, "DoorFrame", Palette.Yellow, door + new Vector3(0, 5.1f, -0.02f), new Vector3(5.4f, 0.2f, 0.16f));
+        Parts.Box(depot, "Canopy", Palette.Yellow, Warehouse + new Vector3(0, 5.6f, -WarehouseSize.Z / 2f - 1.5f), new Vector3(8f, 0.2f, 3f));
         float rackZ = Warehouse.Z - WarehouseSize.Z / 2f - 2.2f;
         Rack(depot, "RackWest", new Vector3(-10f, 0, rackZ));
         Rack(depot, "RackEast", new Vector3(10f, 0, rackZ));

@@ -47,7 +47,8 @@ public static class Level10
 
         var pad = Parts.Box(site, "StagingPad", Palette.Steel, StagingPad + new Vector3(0, 0.05f, 0), new Vector3(9f, 0.1f, 6f));
         pad.IsStatic = true;
-        LiftingProps.Module(site, "Module", StagingPad + new Vector3(0, 0.1f, 0), 0f).Tag = "PickAble";
+        // The module to lift stands out from the stored ones in the builder's colour.
+        LiftingProps.Module(site, "Module", StagingPad + new Vector3(0, 0.1f, 0), 0f, walls: Palette.Orange).Tag = "PickAble";
         Yard(site);
 
         var cameraObject = root.CreateChild("FreeLookCamera");
@@ -63,11 +64,11 @@ public static class Level10
     {
         for (int i = 0; i < 3; i++)
             for (int k = 0; k < 2; k++)
-                LiftingProps.Module(site, "StoredModule", new Vector3(-38f, k * 3.1f, 12f + i * 4f), 90f);
+                LiftingProps.Module(site, "StoredModule", new Vector3(-38f, k * 3.1f, 12f + i * 4f), 0f);
         var trailer = Machines.TrailerTruck(site.Transform, drivable: false);
         trailer.Root.IsStatic = true;
         trailer.Driver.SetActive(false);
-        SiteMarkers.Place(trailer.Root, new Vector3(-46f, 0, -20f), 0f);
-        LiftingProps.Module(trailer.Deck.SceneObject, "DeliveredModule", trailer.Deck.Position, 90f, solid: false);
+        SiteMarkers.Place(trailer.Root, new Vector3(-50f, 0, 22f), 180f);
+        LiftingProps.Module(trailer.Deck.SceneObject, "DeliveredModule", trailer.Deck.Position, 270f, solid: false);
     }
 }

@@ -77,12 +77,15 @@ public static class LiftingProps
         return panel;
     }
 
-    /// <summary>A prefabricated storey module (a room box with windows), 6 m by 3 m by 3 m, facing its heading.</summary>
-    public static SceneObject Module(SceneObject parent, string name, Vector3 position, float heading, bool solid = true)
+    /// <summary>
+    /// A prefabricated storey module (a room box with windows), 6 m by 3 m by 3 m, facing its heading; its walls
+    /// in <paramref name="walls"/> (rendered white unless given).
+    /// </summary>
+    public static SceneObject Module(SceneObject parent, string name, Vector3 position, float heading, bool solid = true, Material? walls = null)
     {
         var module = parent.CreateChild(name);
         SiteMarkers.Place(module, position, heading);
-        Parts.Box(module, "shell", Render, new Vector3(0, 1.5f, 0), new Vector3(6f, 2.9f, 3f));
+        Parts.Box(module, "shell", walls ?? Render, new Vector3(0, 1.5f, 0), new Vector3(6f, 2.9f, 3f));
         Parts.Box(module, "floor", DarkConcrete, new Vector3(0, 0.06f, 0), new Vector3(6.05f, 0.12f, 3.05f));
         Parts.Box(module, "roof", DarkConcrete, new Vector3(0, 2.98f, 0), new Vector3(6.05f, 0.1f, 3.05f));
         for (int k = 0; k < 3; k++)
@@ -234,7 +237,7 @@ public static class LiftingProps
         Frame(zone, size);
         foreach (float x in new[] { -1f, 1f })
             foreach (float z in new[] { -1f, 1f })
-                Parts.Box(zone, "corner", ZoneEdge, new Vector3(x * size.X / 2f, 0.6f, z * size.Z / 2f), new Vector3(0.12f, 1.2f, 0.12f));
+                Parts.Box(zone, "corner", ZoneEdge, new Vector3(x * size.X / 2f, 1.25f, z * size.Z / 2f), new Vector3(0.15f, 2.5f, 0.15f));
         return zone;
     }
 
