@@ -14,6 +14,8 @@ public sealed class MenuRoute
 {
     // A person looks at a button for a moment before pressing it; it also lets panels finish sliding in.
     const float PauseBetweenPresses = 0.6f;
+    // The level-complete panel is worth a longer look.
+    const float PauseOnLevelComplete = 3f;
     // Cards left of the level-selection sidebar are the ones on screen.
     const float StripRightEdge = 1280f;
 
@@ -44,7 +46,7 @@ public sealed class MenuRoute
     {
         var scenes = bot.Host.Scenes;
         if (scenes.Find(ConsentContinue) != null) return Press(bot, ConsentContinue);
-        if (scenes.Find(LevelCompleteNext) != null) return Press(bot, LevelCompleteNext);
+        if (scenes.Find(LevelCompleteNext) != null) return Press(bot, LevelCompleteNext, PauseOnLevelComplete);
         if (scenes.Find(SelectionPanel) != null) return PickLevel(bot);
         if (scenes.Find(MenuPanel) != null) return Press(bot, MenuPlay);
         return false;
@@ -64,7 +66,7 @@ public sealed class MenuRoute
     }
 
     // Presses a button once it has been in view for a moment; the screen counts as handled either way.
-    bool Press(AutoplayBot bot, string path)
+    bool Press(AutoplayBot bot, string path, float pause = PauseBetweenPresses)
     {
         double now = bot.Host.Clock.UnscaledTime;
         if (!ReferenceEquals(aimedAt, path))
@@ -73,7 +75,7 @@ public sealed class MenuRoute
             aimedSince = now;
             return true;
         }
-        if (now - aimedSince < PauseBetweenPresses) return true;
+        if (now - aimedSince < pause) return true;
         aimedAt = null;
         bot.Host.Player.Click(path);
         return true;
