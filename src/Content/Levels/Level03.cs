@@ -63,7 +63,6 @@ public static class Level03
         chase.Add(new ChaseCamera());
         chase.SetActive(false);
 
-        var driveControls = mission.Controls.Child("DriveControls").Fill().Hidden().Object;
         var dozerPanel = mission.Controls.Child("DozerControls").Fill();
 
         var smoke = SiteMarkers.Smoke(dozer.Exhaust.SceneObject, Vector3.Zero);
@@ -78,7 +77,7 @@ public static class Level03
             loadParticles = SiteMarkers.Dust("ScoopDust"),
             unloadParticles = SiteMarkers.Dust("DumpDust"),
             handMesh = dozer.HandLoad,
-            driveControls = driveControls,
+            driveControls = mission.DriveControls.Object,
             upcomingSand = fill,
             loader = truck.Root,
             freeRegCame = freeLook,
@@ -90,11 +89,12 @@ public static class Level03
             level6Arrows = Hidden(root, "Level6Arrows"),
         });
         // The load control scoops the pile the bucket is in; pressed elsewhere it does nothing.
-        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-330, -60).Size(260, 130).OnClick(() =>
+        // Both sit above the pedals, under the driving thumb.
+        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
         {
             if (sensor.Touching is { } pile) buildozer.LoadFront(pile);
         });
-        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-50, -60).Size(260, 130).OnClick(buildozer.UnloadFront);
+        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(buildozer.UnloadFront);
         truck.Root.Add(new Loader
         {
             trailer = truck.Trailer,
