@@ -7,6 +7,9 @@ namespace Sitework.Content.Ui;
 public static class ControlSprites
 {
     const int ChevronSize = 128;
+
+    /// <summary>Height of the pedal's plain caption band, measured up from its bottom edge (the band is 40 high).</summary>
+    public const int CaptionBand = 98;
     static readonly Lazy<Sprite> left = new(() => Chevron("ui-chevron-left", -1, 0));
     static readonly Lazy<Sprite> right = new(() => Chevron("ui-chevron-right", 1, 0));
     static readonly Lazy<Sprite> up = new(() => Chevron("ui-chevron-up", 0, -1));
@@ -51,7 +54,7 @@ public static class ControlSprites
         return new Sprite(p.Texture);
     }
 
-    // Rubber rim, brushed steel plate with raised ribs, and a coloured foot strip at the bottom.
+    // Rubber rim, brushed steel plate with raised ribs, a clear band for the caption and a coloured foot strip.
     static Sprite Pedal(string name, int w, int h, Color foot)
     {
         var p = new Painter(name, w, h);
@@ -59,12 +62,12 @@ public static class ControlSprites
         p.RoundRect(0, 0, w, h - 6, 26, Color.Hex("#1F2226"));
         p.RoundRect(8, 8, w - 16, h - 22, 20, Color.Hex("#8E959E"));
         p.RoundRect(8, 8, w - 16, (h - 22) / 2f, 20, Color.Hex("#A9AFB7").WithAlpha(0.6f));
-        float ribTop = 28, ribBottom = h - 64;
-        for (float y = ribTop; y <= ribBottom; y += 22)
+        for (float y = 26; y <= h - CaptionBand - 14; y += 22)
         {
             p.RoundRect(22, y, w - 44, 9, 4.5f, Color.Hex("#3B4047"));
             p.RoundRect(22, y + 9, w - 44, 3, 1.5f, Color.Hex("#C9CED4").WithAlpha(0.7f));
         }
+        p.RoundRect(16, h - CaptionBand, w - 32, 40, 10, Color.Hex("#2A2E34").WithAlpha(0.85f));
         p.RoundRect(18, h - 52, w - 36, 24, 12, foot);
         p.RoundRect(18, h - 52, w - 36, 10, 5, Color.White.WithAlpha(0.25f));
         return new Sprite(p.Texture);

@@ -13,6 +13,8 @@ public static class HoldControl
     static readonly Color PadFace = UiPalette.Asphalt.WithAlpha(0.82f);
     static readonly Color PadRim = UiPalette.AsphaltLight.WithAlpha(0.9f);
     const float PadRadius = 30f;
+    // Keeps the icon clear of the key chip in the top left corner.
+    const float PadInset = 24f;
 
     /// <summary>
     /// A dark rounded pad with an icon that feeds <paramref name="axis"/> with <paramref name="value"/> while held.
@@ -24,7 +26,7 @@ public static class HoldControl
         var pad = parent.Child(name);
         pad.Object.Add(new Image { Color = PadFace, CornerRadius = PadRadius, OutlineWidth = 4f, OutlineColor = PadRim });
         Wire(pad, axis, value, key, PadRadius);
-        pad.Picture("Icon", icon).Fill(18f);
+        pad.Picture("Icon", icon).Fill(PadInset);
         if (hint != null) KeyChip(pad, hint);
         return pad;
     }
@@ -35,7 +37,7 @@ public static class HoldControl
         var pedal = parent.Child(name).Size(face.Texture.Width, face.Texture.Height);
         pedal.Object.Add(new Image { Sprite = face });
         Wire(pedal, axis, 1f, 0, 26f);
-        pedal.Label("Caption", caption, 30f).Bold().Anchor(0.5f, 1f).At(0, -62).Size(face.Texture.Width, 40);
+        pedal.Label("Caption", caption, 30f).Bold().Anchor(0.5f, 0f).At(0, face.Texture.Height - ControlSprites.CaptionBand).Size(face.Texture.Width, 40);
         KeyChip(pedal, hint);
         return pedal;
     }
@@ -65,8 +67,8 @@ public static class HoldControl
 
     static void KeyChip(UiElement control, string hint)
     {
-        var chip = control.Panel("Key", UiPalette.Ink.WithAlpha(0.85f), 10f).Anchor(0f, 0f).At(10, 10).Size(46, 40);
+        var chip = control.Panel("Key", UiPalette.Ink.WithAlpha(0.85f), 10f).Anchor(0f, 0f).At(8, 8).Size(40, 34);
         chip.Image!.RaycastTarget = false;
-        chip.Label("Label", hint, 28f).Fill().Bold().Tint(UiPalette.SafetyYellow);
+        chip.Label("Label", hint, 25f).Fill().Bold().Tint(UiPalette.SafetyYellow);
     }
 }

@@ -34,17 +34,18 @@ public static class JointPad
     {
         float width = WidthOf(joint);
         bool sideBySide = joint.Layout == JointLayout.Horizontal;
-        var rocker = card.Child(joint.Label).Anchor(0f, 0.5f).Size(width, sideBySide ? CaptionHeight + ButtonSize : RockerHeight);
+        var rocker = card.Child(joint.Label).Anchor(0f, 0.5f).Size(width, RockerHeight);
         rocker.Label("Caption", joint.Label, 28f).Bold().Tint(UiPalette.Concrete).Anchor(0.5f, 0f).Size(width + JointSpacing, CaptionHeight);
         if (sideBySide)
         {
-            Button(rocker, "btnLeft", ControlSprites.Left, joint, -1f, joint.LowKey).Anchor(0f, 1f);
-            Button(rocker, "btnRight", ControlSprites.Right, joint, 1f, joint.HighKey).Anchor(1f, 1f);
+            // Centred on the gap between the other joints' two rows, below the caption line.
+            Button(rocker, "btnLeft", ControlSprites.Left, joint, 1f, joint.PlusKey).Anchor(0f, 0.5f).At(0, CaptionHeight / 2f);
+            Button(rocker, "btnRight", ControlSprites.Right, joint, -1f, joint.MinusKey).Anchor(1f, 0.5f).At(0, CaptionHeight / 2f);
         }
         else
         {
-            Button(rocker, "btnUp", ControlSprites.Up, joint, 1f, joint.HighKey).Anchor(0.5f, 0f).At(0, CaptionHeight);
-            Button(rocker, "btnDown", ControlSprites.Down, joint, -1f, joint.LowKey).Anchor(0.5f, 1f);
+            Button(rocker, "btnUp", ControlSprites.Up, joint, 1f, joint.PlusKey).Anchor(0.5f, 0f).At(0, CaptionHeight);
+            Button(rocker, "btnDown", ControlSprites.Down, joint, -1f, joint.MinusKey).Anchor(0.5f, 1f);
         }
         return rocker;
     }
