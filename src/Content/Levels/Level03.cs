@@ -60,7 +60,8 @@ public static class Level03
         freeLook.Add(new FreeLookCamera { Target = dozer.Root });
         var chase = root.CreateChild("DrivingCamera");
         chase.Add(new Camera { Depth = 1 });
-        chase.Add(new ChaseCamera());
+        // Far enough back to see the whole truck and the heap it tips onto.
+        chase.Add(new ChaseCamera { Distance = 17f, Pitch = 20f, LookHeight = 2.4f });
         chase.SetActive(false);
 
         var driveControls = mission.Controls.Child("DriveControls").Fill().Hidden().Object;
