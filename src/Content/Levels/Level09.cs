@@ -44,9 +44,9 @@ public static class Level09
     static readonly Vector3 RoadBed = new(-20, 0, -6);
     static readonly Vector3 Slab = new(14, 0, -6);
     static readonly Vector2 SlabSize = new(14, 10);
-    static readonly Vector3 MixerParking = new(42, 0, -36);
-    // Backed up to the slab's south edge, the chute over the formwork.
-    static readonly Vector3 MixerPouring = Slab + new Vector3(0, 0, -SlabSize.Y / 2f - 5.5f);
+    static readonly Vector3 MixerParking = new(30, 0, -40);
+    // Backed up to the slab's south edge: the rear of the truck at the boards, the chute's end a metre inside.
+    static readonly Vector3 MixerPouring = Slab + new Vector3(0, 0, -SlabSize.Y / 2f - 3.4f);
     static readonly Vector3 PumpStand = Slab + new Vector3(SlabSize.X / 2f + 6f, 0, 2f);
     static readonly Vector3 ServiceBuilding = new(22, 0, 34);
     static readonly Vector3 ServiceBuildingSize = new(16, 5, 12);
@@ -169,8 +169,8 @@ public static class Level09
 
     static void Dressing(SceneObject junction)
     {
-        LiftingProps.HouseShell(junction, "ServiceBuilding", ServiceBuilding, 180f, ServiceBuildingSize);
-        LiftingProps.Scaffold(junction, "BuildingScaffold", ServiceBuilding + new Vector3(ServiceBuildingSize.X / 2f + 1.5f, 0, 0), 90f, ServiceBuildingSize.Z, 4f);
+        LiftingProps.HouseShell(junction, "ServiceBuilding", ServiceBuilding, 0f, ServiceBuildingSize);
+        LiftingProps.Scaffold(junction, "BuildingScaffold", ServiceBuilding + new Vector3(ServiceBuildingSize.X / 2f + 0.4f, 0, 0), 90f, ServiceBuildingSize.Z, 4f);
         LiftingProps.TimberStack(junction, "FormworkBoards", Slab + new Vector3(-SlabSize.X / 2f - 3f, 0, 0), 90f);
         for (int i = 0; i < 3; i++)
             LiftingProps.Pallet(junction, $"CementPallet{i + 1}", Slab + new Vector3(-2f + i * 1.6f, 0, SlabSize.Y / 2f + 2.5f), 0f, LiftingProps.PalletLoad.Bags);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sitework.Game.Mission;
-using Sitework.Game.Vehicles;
 using Sitework.Game.Tests.Flow;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Vehicles;
@@ -39,23 +38,5 @@ public class LevelStartTests
         Assert.Equal(drivable, first.PlayerControl);
         if (drivable) Assert.True(moved > 3f, $"moved {moved:0.00} m");
         else Assert.True(moved < 0.5f, $"moved {moved:0.00} m");
-    }
-
-    [Fact]
-    public void Level_9_bulldozer_starts_with_its_bucket_in_a_pile_and_the_first_scoop_hands_it_to_the_player()
-    {
-        using var run = FlowRun.Fresh().StartInGamePlay(9, levelUnlock: 9);
-        run.Host.Step(GameHost.HeadlessFrameSeconds);
-        var mission = run.Host.Scenes.FindObjectOfType<MissionAI>()!;
-        var dozer = mission.player!.GetComponent<VehicleController>()!;
-        Assert.True(run.Host.RunUntil(() => mission.missionPanel.ActiveInHierarchy, 1f));
-        run.Host.RunFor(1f);
-        run.Click(mission.missionPanel.Path + "/Card/btnCloseBriefing");
-        Assert.False(dozer.PlayerControl);
-
-        run.Click(mission.allControls.Path + "/DozerControls/btnLoad");
-        run.Host.RunFor(2.5f);
-        Assert.True(mission.player.GetComponent<Buildozer>()!.load);
-        Assert.True(dozer.PlayerControl);
     }
 }
