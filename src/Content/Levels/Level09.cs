@@ -91,7 +91,6 @@ public static class Level09
         freeLook.Add(new Camera { Depth = 1 });
         freeLook.Add(new FreeLookCamera { Target = dozer.Root, Distance = 15f, Pitch = 24f });
 
-        var driveControls = mission.Controls.Child("DriveControls").Fill().Hidden().Object;
         var mixerControls = mission.Controls.Child("MixerControls").Fill().Hidden().Object;
         var dozerPanel = mission.Controls.Child("DozerControls").Fill();
 
@@ -108,7 +107,7 @@ public static class Level09
             loadParticles = SiteMarkers.Dust("ScoopDust"),
             unloadParticles = SiteMarkers.Dust("DumpDust"),
             handMesh = dozer.HandLoad,
-            driveControls = driveControls,
+            driveControls = mission.DriveControls.Object,
             level9Position = startPose,
             upcomingSand = fill,
             freeRegCame = freeLook,
@@ -120,11 +119,12 @@ public static class Level09
             activForMixturelevel9 = pourTask,
         });
         // The load control scoops the pile the bucket is in; pressed elsewhere it does nothing.
-        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-330, -60).Size(260, 130).OnClick(() =>
+        // Both sit above the pedals, under the driving thumb.
+        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
         {
             if (sensor.Touching is { } pile) buildozer.LoadFront(pile);
         });
-        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-50, -60).Size(260, 130).OnClick(buildozer.UnloadFront);
+        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(buildozer.UnloadFront);
 
         mission.Mission.player = dozer.Root;
         mission.Mission.playerPosition = startPose;
