@@ -46,6 +46,9 @@ public static class Level07
         for (int i = 0; i < 2; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 8), 0f);
 
         Dressing(SiteMarkers.Group(root, "HouseYard"));
+        // The haul road from the gate, coned off on both sides.
+        LiftingProps.ConeLine(root, "ConesWest", TruckStart + new Vector3(-5, 0, -12), UnloadingPoint + new Vector3(-5, 0, -6), 6f);
+        LiftingProps.ConeLine(root, "ConesEast", TruckStart + new Vector3(5, 0, -12), UnloadingPoint + new Vector3(5, 0, -6), 6f);
 
         var cameraObject = root.CreateChild("TruckCamera");
         cameraObject.Add(new Camera { Depth = 1 });

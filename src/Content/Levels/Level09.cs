@@ -57,7 +57,7 @@ public static class Level09
     public static void Build(LevelContext level)
     {
         var root = level.Root;
-        var mission = LevelMission.Build(level, "Scoop the piles with the bulldozer and dump them into the road bed.", TaskUnits);
+        var mission = LevelMission.Build(level, "Press LOAD to scoop the pile, then dump it into the road bed.", TaskUnits);
         var dozer = Machines.Bulldozer(root.Transform);
         var mixer = Machines.MixerTruck(root.Transform);
         mixer.Root.IsStatic = true;
