@@ -48,14 +48,13 @@ public static class Level08
         }
 
         // One marker per bay; each pick shows the next, so they all wait hidden.
-        var bay = LiftingProps.FloorBays(root, "LoadingBay", LoadingBay, 90f, PalletCount, BaySpacing);
+        LiftingProps.FloorBays(root, "LoadingBay", LoadingBay, 90f, PalletCount, BaySpacing);
         var deliveries = SiteMarkers.Group(root, "DeliveryMarkers");
         for (int i = 0; i < PalletCount; i++)
         {
             var at = LoadingBay + new Vector3(0, 0, (i - (PalletCount - 1) / 2f) * BaySpacing);
             LiftingProps.DeliveryMarker(deliveries, at, 90f, new Vector3(BaySpacing, 2f, 1.8f)).SetActive(false);
         }
-        bay.IsStatic = true;
 
         Depot(SiteMarkers.Group(root, "Depot"));
 

@@ -206,6 +206,7 @@ public static class LiftingProps
     {
         var bays = parent.CreateChild(name);
         SiteMarkers.Place(bays, position, heading);
+        bays.IsStatic = true;
         float length = count * spacing;
         for (int i = 0; i <= count; i++)
             Parts.Box(bays, "line", Paint, new Vector3(-length / 2f + i * spacing, 0.015f, 0), new Vector3(0.1f, 0.02f, 1.8f));
