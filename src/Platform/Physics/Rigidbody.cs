@@ -115,7 +115,14 @@ public sealed class Rigidbody : Component
     /// <summary>Adds an impulse at a world point; it changes the velocity and spin at once.</summary>
     public void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint)
     {
-        if (body != null) { JVector j = impulse, p = worldPoint; body.ApplyImpulse(j, p); }
+        if (body != null)
+        {
+            // A script that just moved the object means the point in the new pose: the body catches up first,
+            // or the lever arm would reach back to where the body stood and set it spinning.
+            if (!isKinematic && Transform.Version != syncedVersion) PlaceAtTransform();
+            JVector j = impulse, p = worldPoint;
+            body.ApplyImpulse(j, p);
+        }
         else velocity += impulse / SafeMass;
     }
 

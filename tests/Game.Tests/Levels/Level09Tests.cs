@@ -51,6 +51,11 @@ public class Level09Tests
         var pouring = run.FindAny(mission.SceneObject.Path + "/MixerPouring")!;
         Assert.True(Vector3.Distance(pouring.Transform.Position, mixer.Transform.Position) < 0.5f);
         Assert.Equal("Fill the are with help of Mixture", mission.txtStory.Value);
+
+        // Set down at the slab it stays there, level, with no pedal pressed.
+        run.Host.RunFor(3f);
+        float drift = Vector3.Distance(pouring.Transform.Position, mixer.Transform.Position);
+        Assert.True(drift < 0.3f, $"drifted {drift:0.00} m");
     }
 
     static MissionAI CloseBriefing(FlowRun run)

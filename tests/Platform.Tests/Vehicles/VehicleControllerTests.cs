@@ -36,6 +36,34 @@ public sealed class VehicleControllerTests
         Assert.True(truck.Transform.Up.Y > 0.99f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVehicleMovedAndTurnedByAScriptStandsLevelAndStillAtItsNewPose(bool tracked)
+    {
+        VehicleController vehicle = null!;
+        using var host = TestHost.Start(scene =>
+        {
+            Ground(scene, 400f);
+            vehicle = tracked ? TrackedHull(scene, Vector3.Zero) : Truck(scene, Vector3.Zero);
+        });
+        host.RunFor(1f);
+        vehicle.PlayerControl = true;
+
+        var placed = new Vector3(20f, vehicle.Transform.Position.Y, -15f);
+        vehicle.Transform.Position = placed;
+        vehicle.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        float lowestUp = 1f;
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step(GameHost.HeadlessFrameSeconds);
+            lowestUp = MathF.Min(lowestUp, vehicle.Transform.Up.Y);
+        }
+
+        Assert.True(lowestUp > 0.995f, $"tipped to up.y {lowestUp:0.000}");
+        Assert.InRange(Vector3.Distance(placed, vehicle.Transform.Position), 0f, 0.2f);
+    }
+
     [Fact]
     public void DropToDragZeroLetsAHeldTruckDriveOn()
     {
