@@ -10,8 +10,10 @@ namespace Sitework.Game.Tests.Levels;
 public class LevelStartTests
 {
     [Theory]
+    [InlineData(1, true)]
     [InlineData(2, true)]
     [InlineData(3, true)]
+    [InlineData(4, true)]
     public void First_machine_stands_at_its_start_pose_and_drives_once_the_briefing_is_closed(int level, bool drivable)
     {
         using var run = FlowRun.Fresh().StartInGamePlay(level, levelUnlock: level);
