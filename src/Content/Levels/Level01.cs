@@ -47,7 +47,9 @@ public static class Level01
         excavator.Driver.SetActive(false);
 
         var markers = SiteMarkers.Group(root, "Markers");
-        SiteMarkers.Destination(markers, "TrailerBay", TrailerBay + new Vector3(0, 0, 5), new Vector3(5, 3, 8));
+        // The arrows go with the marker when the truck reaches it.
+        var firstMarker = SiteMarkers.Destination(markers, "TrailerBay", TrailerBay + new Vector3(0, 0, 5), new Vector3(5, 3, 8));
+        for (int i = 0; i < 4; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 10), 0f);
 
         // Shown when the excavator takes over: the trailer parked in the bay, its ramp down, a marker on its deck.
         var parked = SiteMarkers.Group(root, "ParkedTrailer");
