@@ -29,6 +29,7 @@ public static class Level01
     static readonly Vector3 TruckStart = new(0, 0, -56);
     // The trailer has to face +Z here: its ramp lowers to a world pose that reaches the ground behind it.
     static readonly Vector3 TrailerBay = new(0, 0, 6);
+    // Beside the bay, turned toward the foot of the ramp.
     static readonly Vector3 ExcavatorStart = new(-9, 0, -13);
     static readonly Vector3 ConstructionArea = new(20, 0, 44);
     static readonly Vector3 Foundation = new(38, 0, 44);
@@ -103,7 +104,7 @@ public static class Level01
         mission.Mission.player = truck.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
         mission.Mission.secondPlayer = excavator.Root;
-        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "ExcavatorStart", ExcavatorStart, 40f);
+        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "ExcavatorStart", ExcavatorStart, 55f);
         mission.Mission.thirdPlayer = dozer;
         mission.Mission.thirdPlayerPosition = SiteMarkers.Pose(root, "DozerStart", DozerStart, 90f);
     }
