@@ -43,7 +43,9 @@ window_run() {
 
 window_run consent "" consent@2
 window_run menu "--accept-policy" main-menu@3
-window_run level "--accept-policy --level 1" level1-loading@10 level1-play@25
+# The bot presses PLAY in the menu and picks level 1: its selection is on screen for a moment.
+window_run selection "--accept-policy --autoplay" level-selection@1.8
+window_run level "--accept-policy --autoplay --level 2" level2-loading@8 level2-play@24
 if [ -n "${SMOKE_SHOTS_DIR:-}" ]; then mkdir -p "$SMOKE_SHOTS_DIR" && cp "$work"/shots/*.png "$SMOKE_SHOTS_DIR"/ 2>/dev/null; fi
 
 echo "window smoke: headless run"

@@ -59,10 +59,11 @@ public sealed class DesktopWindow : IDisposable
 
     static TraceLogLevel RaylibLogLevel(LaunchOptions options) => options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning;
 
-    /// <summary>Runs frames until the window closes, the game quits, the time is up or the last screenshot is taken.</summary>
+    /// <summary>Runs frames until the window closes, the game quits, the run's goal is reached, the time is up or the last screenshot is taken.</summary>
     public int Run()
     {
         double limit = options.Seconds ?? double.PositiveInfinity;
+        var goal = new RunGoal(host, options);
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         while (!WindowShouldClose())
@@ -71,6 +72,7 @@ public sealed class DesktopWindow : IDisposable
             viewport.Fit(GetScreenWidth(), GetScreenHeight());
             input.Poll();
 
+            goal.BeforeFrame();
             long now = clock.ElapsedTicks;
             host.Step((float)((now - last) / (double)Stopwatch.Frequency));
             last = now;
@@ -81,10 +83,18 @@ public sealed class DesktopWindow : IDisposable
             screenshots.TakeDue(host.Clock.Time);
             EndDrawing();
 
-            if (host.QuitRequested || screenshots.Finished || host.Clock.Time >= limit) break;
+            goal.AfterFrame();
+            if (goal.Outcome != null || host.QuitRequested || screenshots.Finished) break;
+            if (host.Clock.Time >= limit) return Finish(goal.TimeUp());
         }
+        return Finish(goal.Outcome ?? ExitCodes.Ok);
+    }
+
+    // A missed screenshot outweighs how the run itself ended.
+    int Finish(int status)
+    {
         screenshots.ReportMissed(host.Clock.Time);
-        return screenshots.AllWritten ? ExitCodes.Ok : ExitCodes.ScreenshotMissing;
+        return screenshots.AllWritten ? status : ExitCodes.ScreenshotMissing;
     }
 
     /// <inheritdoc />

@@ -9,6 +9,12 @@ public static class ExitCodes
     /// <summary>The run ended before every asked-for screenshot was taken, or one could not be written.</summary>
     public const int ScreenshotMissing = 1;
 
+    /// <summary>With --quit-on-complete: the level ended in game over.</summary>
+    public const int GameOver = 2;
+
+    /// <summary>With --quit-on-complete: the --seconds limit came before the level was complete.</summary>
+    public const int TimeUp = 3;
+
     /// <summary>A wrong command line (the usage was printed).</summary>
     public const int Usage = 64;
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Sitework.Content;
 using Sitework.Content.Autoplay;
 using Sitework.Content.Scenes;
@@ -6,27 +7,50 @@ using Sitework.Platform.Hosting;
 
 namespace Sitework.Playthrough.Tests;
 
-/// <summary>The bot plays a level from start-up, through the consent gate and the loading screen, to level complete.</summary>
-public sealed class LevelPlaythroughTests
+/// <summary>
+/// The bot plays a level the way a person meets it: from start-up through the consent gate, the main menu, the
+/// level selection and the loading screen, to the level-complete panel.
+/// </summary>
+public sealed class LevelPlaythroughTests : IDisposable
 {
+    readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "sitework-playthrough-" + Guid.NewGuid().ToString("N"));
+
     [Theory]
     [InlineData(2, 240f)]
     [InlineData(3, 300f)]
-    public void BotCompletesTheLevel(int level, float maxSeconds)
+    public void Bot_reaches_level_complete_from_start_up_and_the_next_level_is_unlocked_on_disk(int level, float maxSeconds)
     {
-        using var host = new GameHost();
-        // The player has reached this level before, so completing it opens the next one.
-        Preferences.Instance.LevelUnlock = level;
-        host.Start(GameScenes.Create(new GameOptions(AcceptPolicy: true, StartLevel: level)));
+        // A player who has reached this level on an earlier day, but on an install that has not been agreed to yet.
+        Directory.CreateDirectory(dataDirectory);
+        File.WriteAllText(SettingsFile, $$"""{ "Ints": { "levelUnlock": {{level}} }, "Strings": {} }""");
+
+        using var host = new GameHost(new GameHostOptions { DataDirectory = dataDirectory });
+        host.Start(GameScenes.Create(new GameOptions()));
         var bot = new AutoplayBot(host);
 
-        bool complete = bot.PlayUntil(() => host.Scenes.FindObjectOfType<GameManager>() is { isCompleted: true }, maxSeconds);
+        bool complete = bot.PlayUntil(() => host.Scenes.Find("Canvas/pnLevelComplete") != null, maxSeconds);
 
         Assert.True(complete, string.Join('\n', host.Log.Memory.Lines.TakeLast(30)));
         Assert.Equal(level, Preferences.Instance.Level);
-        Assert.True(host.RunUntil(() => host.Scenes.Find("pnLevelComplete") != null, 3f));
-        Assert.Equal(level + 1, Preferences.Instance.LevelUnlock);
         Assert.False(host.Scenes.FindObjectOfType<GameManager>()!.isOver);
+        Assert.Equal(1, StoredInt("PolicyAgreed"));
+        Assert.Equal(level, StoredInt("level"));
+        Assert.Equal(level + 1, StoredInt("levelUnlock"));
         Assert.Empty(host.Log.Memory.Errors);
+    }
+
+    string SettingsFile => Path.Combine(dataDirectory, "settings.json");
+
+    // Read straight from the file, as the next start of the game would.
+    int StoredInt(string key)
+    {
+        using var settings = JsonDocument.Parse(File.ReadAllText(SettingsFile));
+        return settings.RootElement.GetProperty("Ints").GetProperty(key).GetInt32();
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDirectory, recursive: true); }
+        catch (IOException) { }
     }
 }

@@ -18,11 +18,12 @@ public sealed class AutoplayBot
     int planLevel;
     MissionAI? planMission;
 
-    /// <summary>A bot for a run.</summary>
-    public AutoplayBot(GameHost host)
+    /// <summary>A bot for a run that picks <paramref name="level"/> in the level selection (null: the highest unlocked).</summary>
+    public AutoplayBot(GameHost host, int? level = null)
     {
         Host = host;
         Driver = new VehicleDriver(host);
+        Menus = new MenuRoute(level);
     }
 
     /// <summary>The run being played.</summary>
@@ -31,9 +32,17 @@ public sealed class AutoplayBot
     /// <summary>Holds the driving axes.</summary>
     public VehicleDriver Driver { get; }
 
-    /// <summary>One decision: close an open briefing, or take the played level's next step.</summary>
+    /// <summary>The way through the consent gate, the menus and the level-complete panel.</summary>
+    public MenuRoute Menus { get; }
+
+    /// <summary>One decision: a press on a screen around the levels, closing an open briefing, or the played level's next step.</summary>
     public void Tick()
     {
+        if (Menus.Tick(this))
+        {
+            Driver.Release();
+            return;
+        }
         var mission = Host.Scenes.FindObjectOfType<MissionAI>();
         if (mission is null)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Content.Ui;
 using Machines = Sitework.Content.Models.Models;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
@@ -47,15 +48,15 @@ public static class Level02
         thrower.SetActive(false);
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
 
-        var excavatorControls = mission.Controls.Child("ExcavatorControls").Fill().Hidden().Object;
-        var operatingControls = mission.Controls.Child("ExcavatorJointControls").Fill().Object;
+        // One pad serves as the excavator's joint panel and as the panel the truck's hand-over shows.
+        var jointControls = JointPad.Build(mission.Controls, "ExcavatorJointControls", MachineJoints.Excavator).Object;
 
-        excavator.Root.Add(new ExcavatorControl
+        var digger = excavator.Root.Add(new ExcavatorControl
         {
             body = excavator.Body, lBow = excavator.LBow, arm = excavator.Arm, hand = excavator.Hand,
             minBody = -120, maxBody = 120, minLBow = 10, maxLBow = 60, minArm = -140, maxArm = -60, minHand = -20, maxHand = 185,
             chainRigh = excavator.ChainRight, chainLeft = excavator.ChainLeft, moveSpeed = 0.6f,
-            operatingControls = operatingControls,
+            operatingControls = jointControls,
             sandInhand = excavator.BucketLoad,
             sandParticles = SiteMarkers.GravelPour(),
             loaderSand = truck.Load,
@@ -68,11 +69,12 @@ public static class Level02
             thrower = thrower,
             loaderSand = truck.Load,
             excvator = excavator.Root,
-            excvatorControls = excavatorControls,
+            excvatorControls = jointControls,
             newPos = parking.Transform,
             driver = excavator.Driver,
         });
         excavator.Driver.SetActive(false);
+        root.CreateChild("FreakManager").Add(new FreakManager { excavator = digger });
 
         var cameraObject = root.CreateChild("LevelCamera");
         cameraObject.Add(new Camera { Depth = 1 });

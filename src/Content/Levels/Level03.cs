@@ -27,6 +27,7 @@ public static class Level03
     static readonly Vector3 TruckStart = new(-34, 0, -34);
     static readonly Vector3 HeapPoint = new(-34, 0, 22);
     static readonly Vector3 ParkingPoint = new(-48, 0, -40);
+    static readonly Vector3 PalletJackStand = new(30, 0, -36);
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
@@ -60,10 +61,10 @@ public static class Level03
         freeLook.Add(new FreeLookCamera { Target = dozer.Root });
         var chase = root.CreateChild("DrivingCamera");
         chase.Add(new Camera { Depth = 1 });
-        chase.Add(new ChaseCamera());
+        // Far enough back to see the whole truck and the heap it tips onto.
+        chase.Add(new ChaseCamera { Distance = 17f, Pitch = 20f, LookHeight = 2.4f });
         chase.SetActive(false);
 
-        var driveControls = mission.Controls.Child("DriveControls").Fill().Hidden().Object;
         var dozerPanel = mission.Controls.Child("DozerControls").Fill();
 
         var smoke = SiteMarkers.Smoke(dozer.Exhaust.SceneObject, Vector3.Zero);
@@ -78,7 +79,7 @@ public static class Level03
             loadParticles = SiteMarkers.Dust("ScoopDust"),
             unloadParticles = SiteMarkers.Dust("DumpDust"),
             handMesh = dozer.HandLoad,
-            driveControls = driveControls,
+            driveControls = mission.DriveControls.Object,
             upcomingSand = fill,
             loader = truck.Root,
             freeRegCame = freeLook,
@@ -90,11 +91,12 @@ public static class Level03
             level6Arrows = Hidden(root, "Level6Arrows"),
         });
         // The load control scoops the pile the bucket is in; pressed elsewhere it does nothing.
-        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-330, -60).Size(260, 130).OnClick(() =>
+        // Both sit above the pedals, under the driving thumb.
+        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
         {
             if (sensor.Touching is { } pile) buildozer.LoadFront(pile);
         });
-        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-50, -60).Size(260, 130).OnClick(buildozer.UnloadFront);
+        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(buildozer.UnloadFront);
         truck.Root.Add(new Loader
         {
             trailer = truck.Trailer,
@@ -104,6 +106,8 @@ public static class Level03
             loaderSandParticles = flow,
             newDestination = parking,
         });
+
+        PalletJackWithItsLoad(root);
 
         mission.Mission.player = dozer.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);
@@ -120,6 +124,20 @@ public static class Level03
         Parts.Box(fill, "sand", Palette.Sand, new Vector3(0, 0.5f, 0), new Vector3(10f, 1f, 10f));
         fill.SetActive(false);
         return fill;
+    }
+
+    // The yard's pallet jack waits by the office with a pallet of cement bags up on its forks. The lot's work
+    // ends when the truck parks, so it is part of the scenery here and not driven.
+    static void PalletJackWithItsLoad(SceneObject root)
+    {
+        var jack = Machines.PalletJack(root.Transform, drivable: false);
+        SiteMarkers.Place(jack.Root, PalletJackStand, 210f);
+        jack.Root.IsStatic = true;
+        jack.Driver.SetActive(false);
+        var fill = Parts.Pivot(jack.ObjectPos.SceneObject, "fillObject", Vector3.Zero);
+        Parts.Box(fill, "pallet", Palette.Wood, new Vector3(0, 0.07f, 0), new Vector3(1.2f, 0.14f, 1.0f));
+        for (int i = 0; i < 6; i++)
+            Parts.Rounded(fill, $"bag{i + 1}", Palette.White, new Vector3((i % 3 - 1) * 0.38f, 0.27f + i / 3 * 0.24f, 0), new Vector3(0.36f, 0.24f, 0.9f));
     }
 
     static SceneObject Hidden(SceneObject root, string name)

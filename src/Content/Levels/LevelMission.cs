@@ -12,13 +12,18 @@ namespace Sitework.Content.Levels;
 /// <param name="Mission">The level's briefing and start-up.</param>
 /// <param name="Progress">The level's task progress counter.</param>
 /// <param name="Controls">All the level's on-screen controls; put each machine's panel in here.</param>
-public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiElement Controls)
+/// <param name="DriveControls">
+/// The shared driving panel (steering and pedals) inside <paramref name="Controls"/>; the briefing shows it at
+/// level start, and hand-overs show or hide it where a machine is driven or not.
+/// </param>
+public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiElement Controls, UiElement DriveControls)
 {
     /// <summary>Builds the mission pieces of a level with its opening text and number of task units.</summary>
     public static LevelMission Build(LevelContext level, string story, int taskUnits)
     {
         var hud = UiElement.Of(level.Hud);
         var controls = hud.Child("Controls").Fill();
+        var drive = DrivePanel.Build(controls);
 
         var bar = hud.ProgressBar("ProgressBar", out var fill).Anchor(0.5f, 0f).At(0, 36).Size(820, 46).Hidden();
         var percent = bar.Label("Percent", "0%", 30f).Fill().Bold();
@@ -34,6 +39,7 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
             txtStory = text,
             levelStory = story,
             missionPanel = panel.Object,
+            driveControls = drive.Object,
             allControls = controls.Object,
             taskToDo = taskUnits,
         });
@@ -47,6 +53,6 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
             fillImage = fill,
             allControls = controls.Object,
         });
-        return new LevelMission(mission, progress, controls);
+        return new LevelMission(mission, progress, controls, drive);
     }
 }

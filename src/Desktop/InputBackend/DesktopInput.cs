@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Sitework.Desktop.Rendering;
 using Sitework.Platform.Input;
+using Sitework.Platform.Vehicles;
 using static Raylib_cs.Raylib;
 
 namespace Sitework.Desktop.InputBackend;
@@ -12,9 +13,6 @@ namespace Sitework.Desktop.InputBackend;
 /// </summary>
 public sealed class DesktopInput
 {
-    /// <summary>Axis names the gamepad drives.</summary>
-    public const string SteerAxis = "Steer", ThrottleAxis = "Throttle", BrakeAxis = "Brake";
-
     const int Gamepad = 0;
     const float StickDeadZone = 0.15f, TriggerDeadZone = 0.05f;
 
@@ -104,8 +102,8 @@ public sealed class DesktopInput
 
     void SetDriving(float steer, float throttle, float brake)
     {
-        input.SetAxis(SteerAxis, steer, InputState.Source.Device);
-        input.SetAxis(ThrottleAxis, throttle, InputState.Source.Device);
-        input.SetAxis(BrakeAxis, brake, InputState.Source.Device);
+        input.SetAxis(DrivingAxes.Steer, steer, InputState.Source.Device);
+        input.SetAxis(DrivingAxes.Throttle, throttle, InputState.Source.Device);
+        input.SetAxis(DrivingAxes.Brake, brake, InputState.Source.Device);
     }
 }

@@ -1,0 +1,57 @@
+namespace Sitework.Content.Ui;
+
+/// <summary>
+/// A machine's joint pad: a card at the bottom centre with one captioned pair of hold buttons per joint, each
+/// button feeding its joint's axis with -1 or +1 while held (or while its key is held and the pad is shown).
+/// A button's path is pad name / "Pad" / caption / btnLeft, btnRight, btnUp or btnDown.
+/// </summary>
+public static class JointPad
+{
+    const float ButtonSize = 118f, ButtonGap = 12f, JointSpacing = 30f, Padding = 22f, CaptionHeight = 46f, BottomMargin = 40f;
+    const float RockerHeight = CaptionHeight + 2 * ButtonSize + ButtonGap;
+
+    /// <summary>Builds the pad as a full-screen group named <paramref name="name"/> under <paramref name="parent"/>.</summary>
+    public static UiElement Build(UiElement parent, string name, IReadOnlyList<MachineJoint> joints)
+    {
+        var group = parent.Child(name).Fill();
+        float width = 2 * Padding - JointSpacing;
+        foreach (var joint in joints) width += WidthOf(joint) + JointSpacing;
+        var card = group.Panel("Pad", UiPalette.Asphalt.WithAlpha(0.55f), 30f).Outline(3f, UiPalette.AsphaltLight.WithAlpha(0.6f))
+            .Anchor(0.5f, 1f).At(0, -BottomMargin).Size(width, RockerHeight + 2 * Padding);
+        // Between the buttons the view stays draggable.
+        card.Image!.RaycastTarget = false;
+
+        float x = Padding;
+        foreach (var joint in joints)
+        {
+            Rocker(card, joint).At(x, 0);
+            x += WidthOf(joint) + JointSpacing;
+        }
+        return group;
+    }
+
+    static UiElement Rocker(UiElement card, MachineJoint joint)
+    {
+        float width = WidthOf(joint);
+        bool sideBySide = joint.Layout == JointLayout.Horizontal;
+        var rocker = card.Child(joint.Label).Anchor(0f, 0.5f).Size(width, RockerHeight);
+        rocker.Label("Caption", joint.Label, 28f).Bold().Tint(UiPalette.Concrete).Anchor(0.5f, 0f).Size(width + JointSpacing, CaptionHeight);
+        if (sideBySide)
+        {
+            // Centred on the gap between the other joints' two rows, below the caption line.
+            Button(rocker, "btnLeft", ControlSprites.Left, joint, 1f, joint.PlusKey).Anchor(0f, 0.5f).At(0, CaptionHeight / 2f);
+            Button(rocker, "btnRight", ControlSprites.Right, joint, -1f, joint.MinusKey).Anchor(1f, 0.5f).At(0, CaptionHeight / 2f);
+        }
+        else
+        {
+            Button(rocker, "btnUp", ControlSprites.Up, joint, 1f, joint.PlusKey).Anchor(0.5f, 0f).At(0, CaptionHeight);
+            Button(rocker, "btnDown", ControlSprites.Down, joint, -1f, joint.MinusKey).Anchor(0.5f, 1f);
+        }
+        return rocker;
+    }
+
+    static UiElement Button(UiElement rocker, string name, Platform.UI.Sprite icon, MachineJoint joint, float value, int key) =>
+        HoldControl.Pad(rocker, name, icon, joint.Axis, value, key, HoldControl.KeyName(key)).Size(ButtonSize, ButtonSize);
+
+    static float WidthOf(MachineJoint joint) => joint.Layout == JointLayout.Horizontal ? 2 * ButtonSize + ButtonGap : ButtonSize;
+}
