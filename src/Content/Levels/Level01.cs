@@ -90,6 +90,8 @@ public static class Level01
             progress = mission.Progress,
         });
 
+        SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), TrailerBay + new Vector3(0, 0, 12), 7f);
+        SiteDressing.HaulRoad(root, "SiteRoad", TrailerBay + new Vector3(0, 0, 12), ConstructionArea + new Vector3(0, 0, 4), 7f);
         SiteDressing.Cones(root, "BayConesLeft", TrailerBay + new Vector3(4.5f, 0, -8), TrailerBay + new Vector3(4.5f, 0, 12), 6);
         SiteDressing.Cones(root, "BayConesRight", TrailerBay + new Vector3(-4.5f, 0, 4), TrailerBay + new Vector3(-4.5f, 0, 12), 3);
         SiteDressing.Container(root, "GateContainer", new Vector3(16, 0, -48), 0f, Palette.Red);

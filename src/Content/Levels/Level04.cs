@@ -65,6 +65,12 @@ public static class Level04
     // The batching plant the mixer fills at, the slab formwork it pours into, and the block's earlier work.
     static void Dressing(SceneObject root)
     {
+        SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), DozerStart + new Vector3(0, 0, 4), 7f);
+        SiteDressing.HaulRoad(root, "PlantRoad", MixerStart + new Vector3(0, 0, 6), Plant + new Vector3(0, 0, -4), 6f);
+        SiteDressing.HaulRoad(root, "PourRoad", Plant + new Vector3(0, 0, 14), SlabArea + new Vector3(-10, 0, 2), 6f);
+        SiteDressing.Barriers(root, "SlabBarriers", SlabArea + new Vector3(-7, 0, 8), SlabArea + new Vector3(9, 0, 8));
+        SiteDressing.Container(root, "StoreStack", new Vector3(-44, 0, -22), 90f, Palette.Blue);
+        SiteDressing.Container(root, "StoreStackTop", new Vector3(-44, 2.6f, -22), 90f, Palette.Orange);
         SiteDressing.BatchingPlant(root, "BatchingPlant", Plant, 0f);
         SiteDressing.Heap(root, "AggregateHeap", Plant + new Vector3(-9, 0, -2), 7f, 3f, gravel: true);
         SiteDressing.Heap(root, "SandHeap", Plant + new Vector3(-9, 0, 7), 6f, 2.6f);

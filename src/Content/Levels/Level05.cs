@@ -44,6 +44,7 @@ public static class Level05
         // The arrows go with the marker when the truck reaches it.
         var firstMarker = SiteMarkers.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(5, 3, 8));
         for (int i = 0; i < 4; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 12), 0f);
+        SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), UnloadingPoint + new Vector3(0, 0, 6), 7f);
         SiteDressing.Cones(root, "UnloadingCones", UnloadingPoint + new Vector3(-4f, 0, -8), UnloadingPoint + new Vector3(-4f, 0, 6), 5);
         for (int i = 0; i < Footings.Length; i++) SiteDressing.Footing(root, $"Footing{i + 1}", Footings[i]);
         BridgeWorks(root);
@@ -71,6 +72,13 @@ public static class Level05
             SiteDressing.Column(root, "PierSouth", new Vector3(x, 0, RiverZ - 7f), 1.6f, 6f);
             SiteDressing.Column(root, "PierNorth", new Vector3(x, 0, RiverZ + 7f), 1.6f, 6f);
         }
+        var deck = SiteMarkers.Group(root, "BridgeDeck");
+        deck.IsStatic = true;
+        Parts.Box(deck, "slab", Palette.Steel, new Vector3(25, 6.3f, RiverZ), new Vector3(16f, 0.6f, 17f));
+        Parts.Box(deck, "parapetEast", Palette.Hazard, new Vector3(17.3f, 6.9f, RiverZ), new Vector3(0.3f, 0.6f, 17f));
+        Parts.Box(deck, "parapetWest", Palette.Hazard, new Vector3(32.7f, 6.9f, RiverZ), new Vector3(0.3f, 0.6f, 17f));
+        SiteDressing.Barriers(root, "BankBarriersWest", new Vector3(-SiteKit.FreeHalfExtent, 0, RiverZ - 7f), new Vector3(12, 0, RiverZ - 7f));
+        SiteDressing.Barriers(root, "BankBarriersEast", new Vector3(38, 0, RiverZ - 7f), new Vector3(SiteKit.FreeHalfExtent, 0, RiverZ - 7f));
         var girders = SiteMarkers.Group(root, "GirderStack");
         SiteMarkers.Place(girders, new Vector3(-20, 0, 24), 0f);
         girders.IsStatic = true;

@@ -108,6 +108,9 @@ public static class Level06
     // The plant that gives the site its name: the batching plant with its heaps, and the site's stores.
     static void PlantYard(SceneObject root)
     {
+        SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), DozerStart + new Vector3(0, 0, 1), 7f);
+        SiteDressing.HaulRoad(root, "LoaderRoad", LoaderStart + new Vector3(0, 0, -6), Stockpile + new Vector3(0, 0, -4), 6f);
+        SiteDressing.HaulRoad(root, "MixerRoad", MixerStart + new Vector3(0, 0, -6), Pump + new Vector3(0, 0, -9), 6f);
         SiteDressing.BatchingPlant(root, "BatchingPlant", new Vector3(-40, 0, 44), 0f);
         SiteDressing.BatchingPlant(root, "SecondSilo", new Vector3(-30, 0, 48), 0f);
         SiteDressing.Heap(root, "Aggregate", new Vector3(-52, 0, 34), 8f, 3.2f, gravel: true);

@@ -19,6 +19,8 @@ public static class SiteDressing
     static readonly Material Timber = new(Color.Hex("#B98A55"));
     static readonly Material Gravel = new(Color.Hex("#A39A8C"));
     static readonly Material PitFloor = new(Color.Hex("#4A3A2A"));
+    static readonly Material RoadSurface = new(Color.Hex("#857C6E"));
+    static readonly Material RoadEdge = new(Color.Hex("#6B6358"));
     static readonly Material ConeOrange = new(Color.Hex("#F26A1B"));
 
     /// <summary>A 6 m shipping container with ribbed sides and doors at its rear.</summary>
@@ -179,6 +181,31 @@ public static class SiteDressing
             Parts.Shape(cone, "band", MeshKit.Frustum(0.8f), Palette.White, new Vector3(0, 0.45f, 0), new Vector3(0.25f, 0.12f, 0.25f));
         }
         return row;
+    }
+
+    /// <summary>A compacted haul road of gravel laid flat on the ground from one point to another.</summary>
+    public static SceneObject HaulRoad(SceneObject parent, string name, Vector3 from, Vector3 to, float width)
+    {
+        var along = to - from;
+        float heading = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+        var road = Group(parent, name, (from + to) / 2f, heading);
+        Parts.Box(road, "surface", RoadSurface, new Vector3(0, 0.012f, 0), new Vector3(width, 0.02f, along.Length()));
+        Parts.Box(road, "edgeLeft", RoadEdge, new Vector3(width / 2f + 0.3f, 0.014f, 0), new Vector3(0.6f, 0.02f, along.Length()));
+        Parts.Box(road, "edgeRight", RoadEdge, new Vector3(-width / 2f - 0.3f, 0.014f, 0), new Vector3(0.6f, 0.02f, along.Length()));
+        return road;
+    }
+
+    /// <summary>A line of red and white plastic barriers from one ground point to another.</summary>
+    public static SceneObject Barriers(SceneObject parent, string name, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        float heading = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+        var line = Group(parent, name, from, heading);
+        const float length = 2f;
+        int count = Math.Max(1, (int)(along.Length() / length));
+        for (int i = 0; i < count; i++)
+            Solid(line, "barrier", i % 2 == 0 ? Palette.Red : Palette.White, new Vector3(0, 0.5f, length * (i + 0.5f)), new Vector3(0.5f, 1f, length - 0.05f));
+        return line;
     }
 
     /// <summary>A poured, cured slab of concrete (an earlier stage of the works).</summary>
