@@ -30,17 +30,18 @@ public static class BulldozerRig
 
     /// <summary>
     /// The bulldozer's control panel "DozerControls" among a level's controls: the load control scoops the
-    /// pile the bucket is in (pressed elsewhere it does nothing), the dump control empties the bucket.
+    /// pile the bucket is in (pressed elsewhere it does nothing), the dump control empties the bucket. Both
+    /// sit above the pedals, under the driving thumb.
     /// </summary>
     public static UiElement Controls(UiElement controls, BulldozerModel dozer, Buildozer buildozer)
     {
         var sensor = dozer.Root.Add(new PileSensor());
         var panel = controls.Child("DozerControls").Fill();
-        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-330, -60).Size(260, 130).OnClick(() =>
+        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
         {
             if (sensor.Touching is { } pile) buildozer.LoadFront(pile);
         });
-        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-50, -60).Size(260, 130).OnClick(buildozer.UnloadFront);
+        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(buildozer.UnloadFront);
         return panel;
     }
 }

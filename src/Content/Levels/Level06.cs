@@ -75,11 +75,12 @@ public static class Level06
         freeLook.Add(new FreeLookCamera { Target = dozer.Root });
         var chase = root.CreateChild("DrivingCamera");
         chase.Add(new Camera { Depth = 1 });
-        chase.Add(new ChaseCamera());
+        // Far enough back to see the whole truck on its way to the stockpile.
+        chase.Add(new ChaseCamera { Distance = 17f, Pitch = 20f, LookHeight = 2.4f });
         chase.SetActive(false);
 
         var buildozer = BulldozerRig.Script(dozer);
-        buildozer.driveControls = mission.Controls.Child("DriveControls").Fill().Hidden().Object;
+        buildozer.driveControls = mission.DriveControls.Object;
         buildozer.upcomingSand = fill;
         buildozer.loader = truck.Root;
         buildozer.freeRegCame = freeLook;
