@@ -41,7 +41,8 @@ public static class Level06
     static readonly Vector3 Stockpile = new(-34, 0, 20);
     static readonly Vector3 MixerStart = new(34, 0, -44);
     static readonly Vector3 Pump = new(34, 0, 18);
-    static readonly Vector3[] PourBays = [new(34, 0, 32), new(25, 0, 29), new(43, 0, 29)];
+    // Within reach of the unfolded boom, about ten metres out from the turret.
+    static readonly Vector3[] PourBays = [new(34, 0, 26), new(26, 0, 22), new(42, 0, 22)];
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
@@ -117,7 +118,8 @@ public static class Level06
         SiteDressing.Heap(root, "Aggregate", new Vector3(-52, 0, 34), 8f, 3.2f, gravel: true);
         SiteDressing.Heap(root, "Sand", new Vector3(-52, 0, 46), 7f, 2.8f);
         SiteDressing.Heap(root, "StockpileHeap", Stockpile + new Vector3(-7, 0, 0), 6f, 2.4f);
-        SiteDressing.Cones(root, "PumpCones", Pump + new Vector3(-5f, 0, -8f), Pump + new Vector3(5f, 0, -8f), 5);
+        SiteDressing.Cones(root, "PumpConesWest", Pump + new Vector3(-4.5f, 0, -6f), Pump + new Vector3(-4.5f, 0, 1f), 4);
+        SiteDressing.Cones(root, "PumpConesEast", Pump + new Vector3(4.5f, 0, -6f), Pump + new Vector3(4.5f, 0, 1f), 4);
         SiteDressing.Container(root, "Store", new Vector3(50, 0, -20), 0f, Palette.Orange);
         SiteDressing.PillarStack(root, "Precast", new Vector3(52, 0, 0), 0f, 4);
     }
