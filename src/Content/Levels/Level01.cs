@@ -31,6 +31,7 @@ public static class Level01
     static readonly Vector3 TrailerBay = new(0, 0, 6);
     // Beside the bay, turned toward the foot of the ramp.
     static readonly Vector3 ExcavatorStart = new(-9, 0, -13);
+    static readonly Vector3 SiteRoadStart = TrailerBay + new Vector3(0, 0, 12);
     static readonly Vector3 ConstructionArea = new(20, 0, 44);
     static readonly Vector3 Foundation = new(38, 0, 44);
     static readonly Vector3 DozerStart = new(-30, 0, 22);
@@ -63,8 +64,10 @@ public static class Level01
         // Shown when the truck takes over again with the excavator on board.
         var delivery = SiteMarkers.Group(root, "Delivery");
         SiteMarkers.Destination(delivery, "ConstructionArea", ConstructionArea, new Vector3(6, 3, 8));
+        var siteRoad = ConstructionArea - SiteRoadStart;
+        float roadHeading = MathF.Atan2(siteRoad.X, siteRoad.Z) * 180f / MathF.PI;
         for (int i = 0; i < 3; i++)
-            SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", TrailerBay + new Vector3(2f + i * 5f, 0, 18f + i * 6f), 35f);
+            SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", SiteRoadStart + siteRoad * (0.25f + i * 0.2f), roadHeading);
         delivery.SetActive(false);
         var carried = Machines.Excavator(truck.Deck, drivable: false);
         carried.Root.Name = "CarriedExcavator";
@@ -90,8 +93,8 @@ public static class Level01
             progress = mission.Progress,
         });
 
-        SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), TrailerBay + new Vector3(0, 0, 12), 7f);
-        SiteDressing.HaulRoad(root, "SiteRoad", TrailerBay + new Vector3(0, 0, 12), ConstructionArea + new Vector3(0, 0, 4), 7f);
+        SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), SiteRoadStart + new Vector3(0, 0, 3.5f), 7f);
+        SiteDressing.HaulRoad(root, "SiteRoad", SiteRoadStart, ConstructionArea, 7f);
         SiteDressing.Cones(root, "BayConesLeft", TrailerBay + new Vector3(4.5f, 0, -8), TrailerBay + new Vector3(4.5f, 0, 12), 6);
         SiteDressing.Cones(root, "BayConesRight", TrailerBay + new Vector3(-4.5f, 0, 4), TrailerBay + new Vector3(-4.5f, 0, 12), 3);
         SiteDressing.Container(root, "GateContainer", new Vector3(16, 0, -48), 0f, Palette.Red);
