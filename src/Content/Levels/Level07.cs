@@ -1,10 +1,80 @@
+using System.Numerics;
+using Sitework.Platform.Cameras;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+using Machines = Sitework.Content.Models.Models;
+
 namespace Sitework.Content.Levels;
 
-/// <summary>Level 7: its site, machines and task chain, under the level root.</summary>
+/// <summary>
+/// Level 7, the roof raising: the trailer truck brings the roof panels in through the gate to the unloading
+/// point; the tower crane beside the house lifts them onto its walls, and a last pour rises to its height.
+/// </summary>
 public static class Level07
 {
+    /// <summary>Roof panels on the trailer, one lift each.</summary>
+    public const int RoofPartCount = 4;
+
+    /// <summary>
+    /// Task units of the level: the truck reaching the unloading point, one per roof panel set down by the
+    /// crane's hook, and one when the poured fill has risen to its height.
+    /// </summary>
+    public const int TaskUnits = 1 + RoofPartCount + 1;
+
+    static readonly Vector3 TruckStart = new(0, 0, -52);
+    static readonly Vector3 UnloadingPoint = new(0, 0, -14);
+    static readonly Vector3 House = new(-24, 0, 12);
+    static readonly Vector3 HouseSize = new(14, 5, 10);
+    // Between the unloading point and the house, so both lie well inside the jib's reach.
+    static readonly Vector3 CraneFoot = new(-9, 0, 1);
+
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
+        var root = level.Root;
+        var mission = LevelMission.Build(level, "Drive the trailer truck with the roof parts to the unloading point.", TaskUnits);
+        var truck = Machines.TrailerTruck(root.Transform);
+        RoofLoad(truck.Deck.SceneObject);
+
+        var crane = Machines.TowerCrane(root.Transform);
+        crane.Root.IsStatic = true;
+        SiteMarkers.Place(crane.Root, CraneFoot, LiftingProps.Heading(CraneFoot, House));
+
+        var markers = SiteMarkers.Group(root, "Markers");
+        SiteMarkers.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(6, 3, 10));
+        var arrows = SiteMarkers.Group(root, "RouteArrows");
+        for (int i = 0; i < 2; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 8), 0f);
+
+        Dressing(SiteMarkers.Group(root, "HouseYard"));
+        // The haul road from the gate, coned off on both sides.
+        LiftingProps.ConeLine(root, "ConesWest", TruckStart + new Vector3(-5, 0, -12), UnloadingPoint + new Vector3(-5, 0, -6), 6f);
+        LiftingProps.ConeLine(root, "ConesEast", TruckStart + new Vector3(5, 0, -12), UnloadingPoint + new Vector3(5, 0, -6), 6f);
+
+        var cameraObject = root.CreateChild("TruckCamera");
+        cameraObject.Add(new Camera { Depth = 1 });
+        cameraObject.Add(new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 26f, LookHeight = 3f });
+
+        mission.Mission.player = truck.Root;
+        mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
+    }
+
+    // Two stacks of two panels on the deck, rafters down, the way they come from the yard.
+    static void RoofLoad(SceneObject deck)
+    {
+        var load = deck.CreateChild("RoofParts");
+        var size = new Vector3(2.8f, 0.3f, 4f);
+        for (int i = 0; i < RoofPartCount; i++)
+            LiftingProps.RoofPanel(load, $"RoofPart{i + 1}", new Vector3(0, (i / 2) * 0.32f, i % 2 == 0 ? -2.1f : 2.1f), size);
+    }
+
+    static void Dressing(SceneObject yard)
+    {
+        LiftingProps.HouseShell(yard, "House", House, 0f, HouseSize);
+        LiftingProps.Scaffold(yard, "FrontScaffold", House + new Vector3(0, 0, -HouseSize.Z / 2f - 1.5f), 0f, HouseSize.X, 4f);
+        for (int i = 0; i < 3; i++)
+            LiftingProps.Pallet(yard, $"TilePallet{i + 1}", House + new Vector3(HouseSize.X / 2f + 3f, 0, -3f + i * 1.6f), 90f, LiftingProps.PalletLoad.Tiles);
+        LiftingProps.Pallet(yard, "BrickPallet", House + new Vector3(HouseSize.X / 2f + 4.6f, 0, -3f), 90f, LiftingProps.PalletLoad.Bricks);
+        LiftingProps.Pallet(yard, "BagPallet", House + new Vector3(HouseSize.X / 2f + 4.6f, 0, -1.4f), 90f, LiftingProps.PalletLoad.Bags);
+        LiftingProps.TimberStack(yard, "Battens", House + new Vector3(0, 0, HouseSize.Z / 2f + 3f), 0f);
     }
 }

@@ -1,10 +1,178 @@
+using System.Numerics;
+using Sitework.Content.Models;
+using Sitework.Content.Ui;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Cameras;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+using Machines = Sitework.Content.Models.Models;
+
 namespace Sitework.Content.Levels;
 
-/// <summary>Level 9: its site, machines and task chain, under the level root.</summary>
+/// <summary>
+/// Level 9, the highway junction: the bulldozer, its bucket already in the first pile, fills the road bed;
+/// with 16 piles left the mixer truck pours the slab and the concrete pump takes over; then the trailer truck
+/// brings the roof panels and the tower crane lifts them onto the service building.
+/// </summary>
 public static class Level09
 {
+    /// <summary>Piles that stand on the site when the level starts; the bulldozer counts them all.</summary>
+    public const int PileCount = 20;
+
+    /// <summary>Piles left when the mixer truck takes over (so the bulldozer fills the road bed with four).</summary>
+    public const int PilesLeftAtMixer = 16;
+
+    // How much each dump raises the road bed's fill (the bulldozer's default).
+    const float DumpRise = 0.5f;
+
+    /// <summary>Roof panels on the trailer, one lift each.</summary>
+    public const int RoofPartCount = 3;
+
+    /// <summary>Parts of the slab that rise as they are poured: one fed by the mixer truck, one by the pump.</summary>
+    public const int SlabPours = 2;
+
+    /// <summary>
+    /// Task units of the level: the bulldozer's dumps count none; one for each poured slab part that has risen to
+    /// its height, one for the trailer truck reaching its unloading point, and one per roof panel set down.
+    /// </summary>
+    public const int TaskUnits = SlabPours + 1 + RoofPartCount;
+
+    static readonly Vector3 DozerStart = new(-20, 0, -34);
+    // The first pile sits in the bucket: the bulldozer has no control until it has scooped.
+    static readonly Vector3[] NearPiles = [DozerStart + new Vector3(0, 0, 3.2f), new(-31, 0, -24), new(-9, 0, -23), new(-33, 0, -40)];
+    static readonly Vector3 SpoilYard = new(-47, 0, 14);
+    static readonly Vector3 RoadBed = new(-20, 0, -6);
+    static readonly Vector3 Slab = new(14, 0, -6);
+    static readonly Vector2 SlabSize = new(14, 10);
+    static readonly Vector3 MixerParking = new(30, 0, -40);
+    // Backed up to the slab's south edge: the rear of the truck at the boards, the chute's end a metre inside.
+    static readonly Vector3 MixerPouring = Slab + new Vector3(0, 0, -SlabSize.Y / 2f - 3.4f);
+    static readonly Vector3 PumpStand = Slab + new Vector3(SlabSize.X / 2f + 6f, 0, 2f);
+    static readonly Vector3 ServiceBuilding = new(22, 0, 34);
+    static readonly Vector3 ServiceBuildingSize = new(16, 5, 12);
+    static readonly Vector3 CraneFoot = new(0, 0, 20);
+    static readonly Vector3 TruckParking = new(44, 0, -50);
+
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
+        var root = level.Root;
+        var mission = LevelMission.Build(level, "Press LOAD to scoop the pile, then dump it into the road bed.", TaskUnits);
+        var dozer = Machines.Bulldozer(root.Transform);
+        var mixer = Machines.MixerTruck(root.Transform);
+        mixer.Root.IsStatic = true;
+        mixer.Driver.SetActive(false);
+        var truck = Machines.TrailerTruck(root.Transform);
+        truck.Root.IsStatic = true;
+        truck.Driver.SetActive(false);
+        RoofLoad(truck.Deck.SceneObject);
+
+        var pump = Machines.ConcretePump(root.Transform);
+        SiteMarkers.Place(pump.Root, PumpStand, 0f);
+        var crane = Machines.TowerCrane(root.Transform);
+        crane.Root.IsStatic = true;
+        SiteMarkers.Place(crane.Root, CraneFoot, LiftingProps.Heading(CraneFoot, ServiceBuilding));
+
+        Piles(root);
+        var fill = RoadBedFill(root);
+        var dumpArrows = SiteMarkers.Group(root, "DumpArrows");
+        for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dumpArrows, $"Arrow{i + 1}", DozerStart + new Vector3(0, 0, 11 + i * 7), 0f);
+        dumpArrows.SetActive(false);
+
+        LiftingProps.Formwork(root, "SlabFormwork", Slab, SlabSize);
+        var pourTask = SiteMarkers.Group(root, "PourTask");
+        SiteMarkers.Volume(pourTask, "PourArea", Slab, new Vector3(SlabSize.X, 1, SlabSize.Y));
+        pourTask.SetActive(false);
+        var mixerPose = SiteMarkers.Pose(root, "MixerPouring", MixerPouring, 180f);
+
+        Dressing(SiteMarkers.Group(root, "Junction"));
+
+        var freeLook = root.CreateChild("FreeLookCamera");
+        freeLook.Add(new Camera { Depth = 1 });
+        freeLook.Add(new FreeLookCamera { Target = dozer.Root, Distance = 15f, Pitch = 24f });
+
+        var mixerControls = mission.Controls.Child("MixerControls").Fill().Hidden().Object;
+        var dozerPanel = mission.Controls.Child("DozerControls").Fill();
+
+        var smoke = SiteMarkers.Smoke(dozer.Exhaust.SceneObject, Vector3.Zero);
+        smoke.SetActive(false);
+        var sensor = dozer.Root.Add(new PileSensor());
+        var startPose = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);
+        var buildozer = dozer.Root.Add(new Buildozer
+        {
+            front = dozer.Front,
+            hand = dozer.Hand,
+            handAngleMax = 55f,
+            silencerParticles = smoke,
+            loadParticles = SiteMarkers.Dust("ScoopDust"),
+            unloadParticles = SiteMarkers.Dust("DumpDust"),
+            handMesh = dozer.HandLoad,
+            driveControls = mission.DriveControls.Object,
+            level9Position = startPose,
+            upcomingSand = fill,
+            freeRegCame = freeLook,
+            buldozerControls = dozerPanel.Object,
+            animatObject = dumpArrows,
+            mixture = mixer.Root,
+            mixturePositio = mixerPose,
+            mixtureControls = mixerControls,
+            activForMixturelevel9 = pourTask,
+        });
+        // The load control scoops the pile the bucket is in; pressed elsewhere it does nothing.
+        // Both sit above the pedals, under the driving thumb.
+        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
+        {
+            if (sensor.Touching is { } pile) buildozer.LoadFront(pile);
+        });
+        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(buildozer.UnloadFront);
+
+        mission.Mission.player = dozer.Root;
+        mission.Mission.playerPosition = startPose;
+        mission.Mission.secondPlayer = mixer.Root;
+        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "MixerParking", MixerParking, 0f);
+        mission.Mission.thirdPlayer = truck.Root;
+        mission.Mission.thirdPlayerPosition = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
+    }
+
+    // The near piles the bulldozer works, and the rest of the spoil heaped in rows in the yard.
+    static void Piles(SceneObject root)
+    {
+        var piles = SiteMarkers.Group(root, "Piles");
+        for (int i = 0; i < NearPiles.Length; i++) SiteMarkers.GravelPile(piles, $"Pile{i + 1}", NearPiles[i]);
+        for (int i = NearPiles.Length; i < PileCount; i++)
+        {
+            int k = i - NearPiles.Length;
+            SiteMarkers.GravelPile(piles, $"Pile{i + 1}", SpoilYard + new Vector3((k % 4 - 1.5f) * 6f, 0, (k / 4 - 1.5f) * 6f));
+        }
+    }
+
+    // The road bed: a cut edged in kerbs whose fill rises with every dump, up to the ground after the fourth.
+    static SceneObject RoadBedFill(SceneObject root)
+    {
+        var bed = Parts.Pivot(root, "RoadBed", RoadBed);
+        Parts.Box(bed, "rim", Palette.DarkSteel, new Vector3(0, 0.02f, 0), new Vector3(12.4f, 0.04f, 12.4f));
+        foreach (float x in new[] { -6.4f, 6.4f })
+            Parts.Box(bed, "kerb", Palette.Steel, new Vector3(x, 0.15f, 0), new Vector3(0.4f, 0.3f, 12.4f));
+        var fill = Parts.Pivot(root, "RoadBedFill", RoadBed + new Vector3(0, -(PileCount - PilesLeftAtMixer) * DumpRise, 0));
+        Parts.Box(fill, "gravel", Palette.Sand, new Vector3(0, -0.5f, 0), new Vector3(12f, 1f, 12f));
+        fill.SetActive(false);
+        return fill;
+    }
+
+    static void RoofLoad(SceneObject deck)
+    {
+        var load = deck.CreateChild("RoofParts");
+        var size = new Vector3(2.8f, 0.3f, 2.6f);
+        for (int i = 0; i < RoofPartCount; i++)
+            LiftingProps.RoofPanel(load, $"RoofPart{i + 1}", new Vector3(0, 0, -2.8f + i * 2.8f), size);
+    }
+
+    static void Dressing(SceneObject junction)
+    {
+        LiftingProps.HouseShell(junction, "ServiceBuilding", ServiceBuilding, 0f, ServiceBuildingSize);
+        LiftingProps.Scaffold(junction, "BuildingScaffold", ServiceBuilding + new Vector3(ServiceBuildingSize.X / 2f + 0.4f, 0, 0), 90f, ServiceBuildingSize.Z, 4f);
+        LiftingProps.TimberStack(junction, "FormworkBoards", Slab + new Vector3(-SlabSize.X / 2f - 3f, 0, 0), 90f);
+        for (int i = 0; i < 3; i++)
+            LiftingProps.Pallet(junction, $"CementPallet{i + 1}", Slab + new Vector3(-2f + i * 1.6f, 0, SlabSize.Y / 2f + 2.5f), 0f, LiftingProps.PalletLoad.Bags);
     }
 }

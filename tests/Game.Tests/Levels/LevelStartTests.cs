@@ -17,6 +17,10 @@ public class LevelStartTests
     [InlineData(4, true)]
     [InlineData(5, true)]
     [InlineData(6, false)]
+    [InlineData(7, true)]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
     public void First_machine_stands_at_its_start_pose_and_drives_once_the_briefing_is_closed(int level, bool drivable)
     {
         using var run = FlowRun.Fresh().StartInGamePlay(level, levelUnlock: level);
