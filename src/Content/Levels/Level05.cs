@@ -1,10 +1,91 @@
+using System.Numerics;
+using Sitework.Content.Models;
+using Sitework.Platform.Cameras;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+using Machines = Sitework.Content.Models.Models;
+
 namespace Sitework.Content.Levels;
 
-/// <summary>Level 5: its site, machines and task chain, under the level root.</summary>
+/// <summary>
+/// Level 5, the bridge works: the trailer truck brings the steel supports in through the gate to the
+/// unloading point beside the mobile crane, which then lifts each support onto its footing by the river.
+/// </summary>
 public static class Level05
 {
+    /// <summary>Steel supports on the trailer, each lifted onto its own footing.</summary>
+    public const int SupportCount = 3;
+
+    /// <summary>Task units of the level: the truck reaching the unloading point, and one per support set down.</summary>
+    public const int TaskUnits = 1 + SupportCount;
+
+    static readonly Vector3 TruckStart = new(0, 0, -56);
+    static readonly Vector3 UnloadingPoint = new(0, 0, 12);
+    static readonly Vector3 CraneStart = new(13, 0, 10);
+    static readonly Vector3[] Footings = [new(25, 0, 20), new(25, 0, 26), new(25, 0, 32)];
+    const float RiverZ = 50f;
+    static readonly Material Water = new(Color.Hex("#3C7FA8"));
+
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
+        var root = level.Root;
+        var mission = LevelMission.Build(level, "Drive the trailer truck with the steel supports to the mobile crane.", TaskUnits);
+        var truck = Machines.TrailerTruck(root.Transform);
+        var crane = Machines.MobileCrane(root.Transform);
+        crane.Root.IsStatic = true;
+        crane.Driver.SetActive(false);
+
+        var supports = Parts.Pivot(truck.Deck.SceneObject, "StructureSupports", Vector3.Zero);
+        for (int i = 0; i < SupportCount; i++)
+            SiteDressing.Beam(supports, $"Support{i + 1}", new Vector3((i - 1) * 0.9f, 0.02f, 0), 7.5f, Palette.Orange);
+
+        var markers = SiteMarkers.Group(root, "Markers");
+        // The arrows go with the marker when the truck reaches it.
+        var firstMarker = SiteMarkers.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(5, 3, 8));
+        for (int i = 0; i < 4; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 12), 0f);
+        SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), UnloadingPoint + new Vector3(0, 0, 6), 7f);
+        SiteDressing.Cones(root, "UnloadingCones", UnloadingPoint + new Vector3(-4f, 0, -8), UnloadingPoint + new Vector3(-4f, 0, 6), 5);
+        for (int i = 0; i < Footings.Length; i++) SiteDressing.Footing(root, $"Footing{i + 1}", Footings[i]);
+        BridgeWorks(root);
+
+        var cameraObject = root.CreateChild("LevelCamera");
+        cameraObject.Add(new Camera { Depth = 1 });
+        cameraObject.Add(new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 22f, LookHeight = 2.5f });
+
+        mission.Mission.player = truck.Root;
+        mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
+        mission.Mission.secondPlayer = crane.Root;
+        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "CraneStart", CraneStart, 0f);
+    }
+
+    // The river the bridge will cross, its finished piers, and the girders waiting for a later lift.
+    static void BridgeWorks(SceneObject root)
+    {
+        var river = SiteMarkers.Group(root, "River");
+        river.IsStatic = true;
+        Parts.Box(river, "water", Water, new Vector3(0, 0.02f, RiverZ), new Vector3(2 * SiteKit.FreeHalfExtent + 8f, 0.04f, 9f));
+        Parts.Box(river, "bankSouth", Palette.Sand, new Vector3(0, 0.015f, RiverZ - 5.5f), new Vector3(2 * SiteKit.FreeHalfExtent + 8f, 0.03f, 2f));
+        Parts.Box(river, "bankNorth", Palette.Sand, new Vector3(0, 0.015f, RiverZ + 5.5f), new Vector3(2 * SiteKit.FreeHalfExtent + 8f, 0.03f, 2f));
+        foreach (float x in new[] { 18f, 32f })
+        {
+            SiteDressing.Column(root, "PierSouth", new Vector3(x, 0, RiverZ - 7f), 1.6f, 6f);
+            SiteDressing.Column(root, "PierNorth", new Vector3(x, 0, RiverZ + 7f), 1.6f, 6f);
+        }
+        var deck = SiteMarkers.Group(root, "BridgeDeck");
+        deck.IsStatic = true;
+        Parts.Box(deck, "slab", Palette.Steel, new Vector3(25, 6.3f, RiverZ), new Vector3(16f, 0.6f, 17f));
+        Parts.Box(deck, "parapetEast", Palette.Hazard, new Vector3(17.3f, 6.9f, RiverZ), new Vector3(0.3f, 0.6f, 17f));
+        Parts.Box(deck, "parapetWest", Palette.Hazard, new Vector3(32.7f, 6.9f, RiverZ), new Vector3(0.3f, 0.6f, 17f));
+        SiteDressing.Barriers(root, "BankBarriersWest", new Vector3(-SiteKit.FreeHalfExtent, 0, RiverZ - 7f), new Vector3(12, 0, RiverZ - 7f));
+        SiteDressing.Barriers(root, "BankBarriersEast", new Vector3(38, 0, RiverZ - 7f), new Vector3(SiteKit.FreeHalfExtent, 0, RiverZ - 7f));
+        var girders = SiteMarkers.Group(root, "GirderStack");
+        SiteMarkers.Place(girders, new Vector3(-20, 0, 24), 0f);
+        girders.IsStatic = true;
+        for (int i = 0; i < 4; i++) SiteDressing.Beam(girders, "Girder", new Vector3((i % 2) * 0.7f - 0.35f, 0.2f + i / 2 * 0.64f, 0), 12f, Palette.Orange);
+        Parts.Collider(girders, new Vector3(0, 0.8f, 0), new Vector3(1.6f, 1.6f, 12f));
+        SiteDressing.PillarStack(root, "Precast", new Vector3(-32, 0, 10), 90f, 5);
+        SiteDressing.Container(root, "ToolStore", new Vector3(-30, 0, -30), 0f, Palette.Blue);
+        SiteDressing.Heap(root, "Ballast", new Vector3(40, 0, -10), 7f, 2.5f, gravel: true);
     }
 }
