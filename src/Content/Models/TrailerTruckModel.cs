@@ -55,9 +55,16 @@ public sealed record TrailerTruckModel(SceneObject Root, VehicleController? Cont
         var deck = Parts.Pivot(root, "deck", new Vector3(0, DeckTop, -2.75f));
 
         var ramp = Parts.Pivot(root, "ramp", new Vector3(0, DeckTop, -7.0f), new Vector3(-85, 0, 0));
-        Parts.Box(ramp, "slab", Palette.DarkSteel, new Vector3(0, 0.075f, 1.25f), new Vector3(3.0f, 0.15f, 2.5f));
-        for (int k = 0; k < 5; k++)
-            Parts.Box(ramp, "cleat", Palette.Steel, new Vector3(0, -0.02f, 0.3f + k * 0.5f), new Vector3(2.9f, 0.04f, 0.06f));
+        // Two steel tracks on a hinge bar, like a plant trailer's ramps; the collider spans both, so tracks and
+        // wheels of any width climb it.
+        Parts.Box(ramp, "hinge", Palette.DarkSteel, new Vector3(0, 0.075f, 0.1f), new Vector3(3.0f, 0.15f, 0.2f));
+        foreach (float side in (ReadOnlySpan<float>)[-0.9f, 0.9f])
+        {
+            Parts.Box(ramp, "track", Palette.Steel, new Vector3(side, 0.075f, 1.3f), new Vector3(1.15f, 0.15f, 2.4f));
+            Parts.Box(ramp, "tip", Palette.Hazard, new Vector3(side, 0.155f, 2.42f), new Vector3(1.15f, 0.02f, 0.16f));
+            for (int k = 0; k < 4; k++)
+                Parts.Box(ramp, "cleat", Palette.DarkSteel, new Vector3(side, 0.16f, 0.55f + k * 0.5f), new Vector3(1.05f, 0.03f, 0.06f));
+        }
         Parts.Collider(ramp, new Vector3(0, 0.075f, 1.25f), new Vector3(3.0f, 0.15f, 2.5f));
 
         Parts.Collider(root, new Vector3(0, 2.25f, 6.05f), new Vector3(2.5f, 2.2f, 1.9f));
