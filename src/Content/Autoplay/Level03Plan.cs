@@ -8,15 +8,19 @@ namespace Sitework.Content.Autoplay;
 
 /// <summary>
 /// Level 3: the bulldozer scoops a pile and dumps it at the pit until the loader truck takes over; the
-/// truck then drives to the heap point, waits for the unloading and drives to the parking marker.
+/// truck then drives to the heap point, waits for the unloading and drives back through the yard gate to the
+/// parking marker.
 /// </summary>
 public sealed class Level03Plan : LevelPlan
 {
     // Where the bulldozer stops to dump: in front of the pit, facing it.
     static readonly Vector3 DumpOffset = new(0, 0, -7);
+    // Where the emptied truck lines up before the yard gate on its way to park, to pass it straight.
+    static readonly Vector3 GateApproach = new(SiteBarriers.GateLane, 0, 9);
 
     readonly HashSet<SceneObject> scooped = new();
     SceneObject? pile;
+    bool linedUpAtGate;
 
     /// <inheritdoc />
     public override void Tick(AutoplayBot bot)
@@ -59,9 +63,14 @@ public sealed class Level03Plan : LevelPlan
         else bot.Driver.DriveTo(machine, pile.Transform.Position, 0.3f, 10f);
     }
 
-    static void DriveTruck(AutoplayBot bot, Loader loader, VehicleController truck)
+    void DriveTruck(AutoplayBot bot, Loader loader, VehicleController truck)
     {
         var scenes = bot.Host.Scenes;
+        if (loader.unloaded && !linedUpAtGate && scenes.Find("GateLine") is { } gate)
+        {
+            linedUpAtGate = bot.Driver.DriveTo(truck, gate.Transform.Position + GateApproach, 2.5f, 14f);
+            return;
+        }
         var target = loader.unloaded ? scenes.Find("Parking") : scenes.Find("HeapPoint");
         if (target is null) bot.Driver.Stop(truck);
         else bot.Driver.DriveTo(truck, target.Transform.Position, 0.3f, 20f);

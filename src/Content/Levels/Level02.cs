@@ -29,6 +29,9 @@ public static class Level02
     static readonly Vector3 PouringPoint = TruckParking + new Vector3(-4.6f, 0, -0.6f);
     static readonly Vector3 ExcavatorStart = new(-10, 0, 4);
     static readonly Vector3[] PilePositions = [new(-10, 0, 26), new(-14, 0, 15), new(-8, 0, 38)];
+    // The pit's fence crosses the haul road; the truck's line runs through the part of the gate that opens first.
+    static readonly Vector3 Gate = new(-SiteBarriers.GateLane, 0, -30);
+    static readonly Vector3 FloodedPit = new(18, 0, -44);
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
@@ -43,6 +46,8 @@ public static class Level02
 
         var sceneryMarkers = SiteMarkers.Group(root, "Markers");
         SiteMarkers.Destination(sceneryMarkers, "LoadingPoint", LoadingPoint, new Vector3(5, 3, 7));
+        SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 14f, approach: 16f);
+        SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(9, 7));
         var parking = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
         var thrower = SiteMarkers.Volume(sceneryMarkers, "Thrower", PouringPoint, new Vector3(3.4f, 3, 6));
         thrower.SetActive(false);

@@ -26,7 +26,10 @@ public static class Level03
     static readonly Vector3 Pit = new(0, 0, 26);
     static readonly Vector3 TruckStart = new(-34, 0, -34);
     static readonly Vector3 HeapPoint = new(-34, 0, 22);
-    static readonly Vector3 ParkingPoint = new(-48, 0, -40);
+    // Straight back through the yard gate from the heap.
+    static readonly Vector3 ParkingPoint = new(-36, 0, -42);
+    static readonly Vector3 Gate = new(-34f - SiteBarriers.GateLane, 0, -12);
+    static readonly Vector3 FloodedPit = new(-52, 0, -26);
     static readonly Vector3 PalletJackStand = new(30, 0, -36);
 
     /// <summary>Fills the level root.</summary>
@@ -44,6 +47,8 @@ public static class Level03
         var fill = Fill(root);
         SiteMarkers.Destination(markers, "HeapPoint", HeapPoint, new Vector3(5, 3, 8));
         var parking = SiteMarkers.Destination(markers, "Parking", ParkingPoint, new Vector3(5, 3, 8));
+        SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 13f, approach: 17f);
+        SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(8, 7));
         parking.SetActive(false);
         var arrows = SiteMarkers.Group(root, "RouteArrows");
         for (int i = 0; i < 4; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 10 + i * 11), 0f);

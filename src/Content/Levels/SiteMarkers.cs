@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
@@ -13,6 +14,8 @@ namespace Sitework.Content.Levels;
 public static class SiteMarkers
 {
     static readonly Material MarkerGlow = new(Color.Hex("#FFD23F").WithAlpha(0.55f)) { Unlit = true, Emission = 1f };
+    static readonly Material BeaconLit = new(Color.Hex("#FFE066")) { Unlit = true, Emission = 1f };
+    static readonly Material BeaconDim = new(Color.Hex("#B8860B")) { Unlit = true, Emission = 0.4f };
     static readonly Material VolumeGlow = new(Color.Hex("#4FC3F7").WithAlpha(0.35f)) { Unlit = true, Emission = 1f };
 
     /// <summary>An empty group under a parent.</summary>
@@ -44,7 +47,17 @@ public static class SiteMarkers
         marker.Transform.Position = position;
         Parts.Trigger(marker, new Vector3(0, size.Y / 2f, 0), size);
         Parts.Box(marker, "pad", MarkerGlow, new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.06f, size.Z));
+        Beacon(marker, size.Y + 1.5f);
         return marker;
+    }
+
+    // A downward arrow over a marker that bobs and flashes, so the marker is seen from across the site. The arrow
+    // keeps a scale of 1: the flashing times itself with scale tweens towards 1.
+    static void Beacon(SceneObject marker, float height)
+    {
+        var mount = Parts.Pivot(marker, "beacon", new Vector3(0, height, 0));
+        var arrow = Parts.Shape(mount, "arrow", MeshKit.Frustum(0f), BeaconLit, Vector3.Zero, Vector3.One, new Vector3(180, 0, 0));
+        arrow.Add(new AnimatObjects { blinking = true, mat1 = BeaconLit, mat2 = BeaconDim, animatUpDown = true, animateObject = arrow, moveValue = 0.6f });
     }
 
     /// <summary>A glowing chevron on the ground pointing along a heading (degrees about +Y, 0 along +Z).</summary>
