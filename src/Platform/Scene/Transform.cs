@@ -188,18 +188,24 @@ public sealed class Transform
     }
 
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Play").</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    // Walks the path a name at a time without cutting it into strings: the bot and the game look paths up every frame.
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var name in path.Split('/'))
+        while (true)
         {
+            int slash = path.IndexOf('/');
+            var name = slash < 0 ? path : path[..slash];
             Transform? next = null;
             foreach (var child in current.children)
-                if (child.SceneObject.Name == name) { next = child; break; }
+                if (name.SequenceEqual(child.SceneObject.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            path = path[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>The topmost ancestor (this transform at a scene root).</summary>

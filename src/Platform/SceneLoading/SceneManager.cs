@@ -96,22 +96,22 @@ public sealed class SceneManager
     public SceneObject? Find(string nameOrPath)
     {
         int slash = nameOrPath.IndexOf('/');
-        string rootName = slash < 0 ? nameOrPath : nameOrPath[..slash];
-        string? rest = slash < 0 ? null : nameOrPath[(slash + 1)..];
+        var rootName = slash < 0 ? nameOrPath.AsSpan() : nameOrPath.AsSpan(0, slash);
+        var rest = slash < 0 ? ReadOnlySpan<char>.Empty : nameOrPath.AsSpan(slash + 1);
         for (int s = 0; s < SearchCount; s++)
         {
             var roots = SearchScene(s).Roots;
             for (int r = 0; r < roots.Count; r++)
             {
                 var root = roots[r];
-                if (rest is null)
+                if (slash < 0)
                 {
                     var hit = FindActive(root, nameOrPath);
                     if (hit != null) return hit;
                 }
-                else if (root.Name == rootName && root.ActiveInHierarchy)
+                else if (rootName.SequenceEqual(root.Name) && root.ActiveInHierarchy)
                 {
-                    var hit = root.FindChild(rest);
+                    var hit = root.Transform.Find(rest)?.SceneObject;
                     if (hit is { ActiveInHierarchy: true }) return hit;
                 }
             }
