@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Rendering;
@@ -70,38 +69,18 @@ public static class Level03
         chase.Add(new ChaseCamera { Distance = 17f, Pitch = 20f, LookHeight = 2.4f });
         chase.SetActive(false);
 
-        var dozerPanel = mission.Controls.Child("DozerControls").Fill();
-
-        var smoke = SiteMarkers.Smoke(dozer.Exhaust.SceneObject, Vector3.Zero);
-        smoke.SetActive(false);
-        var sensor = dozer.Root.Add(new PileSensor());
-        var buildozer = dozer.Root.Add(new Buildozer
-        {
-            front = dozer.Front,
-            hand = dozer.Hand,
-            handAngleMax = 55f,
-            silencerParticles = smoke,
-            loadParticles = SiteMarkers.Dust("ScoopDust"),
-            unloadParticles = SiteMarkers.Dust("DumpDust"),
-            handMesh = dozer.HandLoad,
-            driveControls = mission.DriveControls.Object,
-            upcomingSand = fill,
-            loader = truck.Root,
-            freeRegCame = freeLook,
-            playerCam = chase,
-            buildozerControls = dozerPanel.Object,
-            animatObject = Hidden(root, "Level9Scenery"),
-            loaderSand = truck.Load,
-            arrows3 = arrows,
-            level6Arrows = Hidden(root, "Level6Arrows"),
-        });
-        // The load control scoops the pile the bucket is in; pressed elsewhere it does nothing.
-        // Both sit above the pedals, under the driving thumb.
-        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
-        {
-            if (sensor.Touching is { } pile) buildozer.LoadFront(pile);
-        });
-        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(buildozer.UnloadFront);
+        var buildozer = BulldozerRig.Script(dozer);
+        buildozer.driveControls = mission.DriveControls.Object;
+        buildozer.upcomingSand = fill;
+        buildozer.loader = truck.Root;
+        buildozer.freeRegCame = freeLook;
+        buildozer.playerCam = chase;
+        buildozer.animatObject = Hidden(root, "Level9Scenery");
+        buildozer.loaderSand = truck.Load;
+        buildozer.arrows3 = arrows;
+        buildozer.level6Arrows = Hidden(root, "Level6Arrows");
+        buildozer.buildozerControls = BulldozerRig.Controls(mission.Controls, dozer, buildozer).Object;
+        dozer.Root.Add(buildozer);
         truck.Root.Add(new Loader
         {
             trailer = truck.Trailer,

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Rendering;
@@ -92,39 +91,19 @@ public static class Level09
         freeLook.Add(new FreeLookCamera { Target = dozer.Root, Distance = 15f, Pitch = 24f });
 
         var mixerControls = mission.Controls.Child("MixerControls").Fill().Hidden().Object;
-        var dozerPanel = mission.Controls.Child("DozerControls").Fill();
-
-        var smoke = SiteMarkers.Smoke(dozer.Exhaust.SceneObject, Vector3.Zero);
-        smoke.SetActive(false);
-        var sensor = dozer.Root.Add(new PileSensor());
         var startPose = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);
-        var buildozer = dozer.Root.Add(new Buildozer
-        {
-            front = dozer.Front,
-            hand = dozer.Hand,
-            handAngleMax = 55f,
-            silencerParticles = smoke,
-            loadParticles = SiteMarkers.Dust("ScoopDust"),
-            unloadParticles = SiteMarkers.Dust("DumpDust"),
-            handMesh = dozer.HandLoad,
-            driveControls = mission.DriveControls.Object,
-            level9Position = startPose,
-            upcomingSand = fill,
-            freeRegCame = freeLook,
-            buldozerControls = dozerPanel.Object,
-            animatObject = dumpArrows,
-            mixture = mixer.Root,
-            mixturePositio = mixerPose,
-            mixtureControls = mixerControls,
-            activForMixturelevel9 = pourTask,
-        });
-        // The load control scoops the pile the bucket is in; pressed elsewhere it does nothing.
-        // Both sit above the pedals, under the driving thumb.
-        dozerPanel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
-        {
-            if (sensor.Touching is { } pile) buildozer.LoadFront(pile);
-        });
-        dozerPanel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(buildozer.UnloadFront);
+        var buildozer = BulldozerRig.Script(dozer);
+        buildozer.driveControls = mission.DriveControls.Object;
+        buildozer.level9Position = startPose;
+        buildozer.upcomingSand = fill;
+        buildozer.freeRegCame = freeLook;
+        buildozer.animatObject = dumpArrows;
+        buildozer.mixture = mixer.Root;
+        buildozer.mixturePositio = mixerPose;
+        buildozer.mixtureControls = mixerControls;
+        buildozer.activForMixturelevel9 = pourTask;
+        buildozer.buldozerControls = BulldozerRig.Controls(mission.Controls, dozer, buildozer).Object;
+        dozer.Root.Add(buildozer);
 
         mission.Mission.player = dozer.Root;
         mission.Mission.playerPosition = startPose;
