@@ -47,8 +47,8 @@ public static class Level07
 
         Dressing(SiteMarkers.Group(root, "HouseYard"));
         // The haul road from the gate, coned off on both sides.
-        LiftingProps.ConeLine(root, "ConesWest", TruckStart + new Vector3(-5, 0, -12), UnloadingPoint + new Vector3(-5, 0, -6), 6f);
-        LiftingProps.ConeLine(root, "ConesEast", TruckStart + new Vector3(5, 0, -12), UnloadingPoint + new Vector3(5, 0, -6), 6f);
+        SiteDressing.Cones(root, "ConesWest", TruckStart + new Vector3(-5, 0, -12), UnloadingPoint + new Vector3(-5, 0, -6), 8);
+        SiteDressing.Cones(root, "ConesEast", TruckStart + new Vector3(5, 0, -12), UnloadingPoint + new Vector3(5, 0, -6), 8);
 
         var cameraObject = root.CreateChild("TruckCamera");
         cameraObject.Add(new Camera { Depth = 1 });

@@ -78,7 +78,7 @@ public static class Level09
         for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dumpArrows, $"Arrow{i + 1}", DozerStart + new Vector3(0, 0, 11 + i * 7), 0f);
         dumpArrows.SetActive(false);
 
-        LiftingProps.Formwork(root, "SlabFormwork", Slab, SlabSize);
+        SiteDressing.Formwork(root, "SlabFormwork", Slab, SlabSize);
         var pourTask = SiteMarkers.Group(root, "PourTask");
         SiteMarkers.Volume(pourTask, "PourArea", Slab, new Vector3(SlabSize.X, 1, SlabSize.Y));
         pourTask.SetActive(false);

@@ -51,8 +51,8 @@ public static class Level10
         LiftingProps.Module(site, "Module", StagingPad + new Vector3(0, 0.1f, 0), 0f, walls: Palette.Orange).Tag = "PickAble";
         Yard(site);
         // The tower's drop zone on the ground is kept clear while the crane works overhead.
-        LiftingProps.ConeLine(site, "ConesSouth", Tower + new Vector3(-10, 0, -11), Tower + new Vector3(10, 0, -11), 2.5f);
-        LiftingProps.ConeLine(site, "ConesWest", Tower + new Vector3(-10, 0, -11), Tower + new Vector3(-10, 0, 9), 2.5f);
+        SiteDressing.Cones(site, "ConesSouth", Tower + new Vector3(-10, 0, -11), Tower + new Vector3(10, 0, -11), 9);
+        SiteDressing.Cones(site, "ConesWest", Tower + new Vector3(-10, 0, -11), Tower + new Vector3(-10, 0, 9), 9);
 
         var cameraObject = root.CreateChild("FreeLookCamera");
         cameraObject.Add(new Camera { Depth = 1 });

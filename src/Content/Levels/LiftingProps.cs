@@ -20,9 +20,7 @@ public static class LiftingProps
     static readonly Material DarkConcrete = new(Color.Hex("#8F8C85"));
     static readonly Material Render = new(Color.Hex("#E8E0D0"));
     static readonly Material Window = new(Color.Hex("#7FA8C4"));
-    static readonly Material Rebar = new(Color.Hex("#7A4A2E"));
     static readonly Material Paint = new(Color.Hex("#F2C12E"));
-    static readonly Material ConeOrange = new(Color.Hex("#FF6A13"));
     static readonly Material ZoneGlow = new(Color.Hex("#7CFC8A").WithAlpha(0.5f)) { Unlit = true, Emission = 1f };
     static readonly Material ZoneEdge = new(Color.Hex("#B6FFB0")) { Unlit = true, Emission = 1f };
 
@@ -181,26 +179,6 @@ public static class LiftingProps
         return tower;
     }
 
-    /// <summary>Timber formwork round a slab area (x by z) with its rebar mesh laid in, ready for concrete.</summary>
-    public static SceneObject Formwork(SceneObject parent, string name, Vector3 position, Vector2 size)
-    {
-        var form = parent.CreateChild(name);
-        form.Transform.Position = position;
-        form.IsStatic = true;
-        float hx = size.X / 2f, hz = size.Y / 2f;
-        const float board = 0.5f;
-        Parts.Box(form, "boardNorth", Timber, new Vector3(0, board / 2f, hz), new Vector3(size.X + 0.2f, board, 0.1f));
-        Parts.Box(form, "boardSouth", Timber, new Vector3(0, board / 2f, -hz), new Vector3(size.X + 0.2f, board, 0.1f));
-        Parts.Box(form, "boardEast", Timber, new Vector3(hx, board / 2f, 0), new Vector3(0.1f, board, size.Y));
-        Parts.Box(form, "boardWest", Timber, new Vector3(-hx, board / 2f, 0), new Vector3(0.1f, board, size.Y));
-        Parts.Box(form, "blinding", DarkConcrete, new Vector3(0, 0.02f, 0), new Vector3(size.X, 0.04f, size.Y));
-        for (float x = -hx + 0.5f; x < hx; x += 1f)
-            Parts.Box(form, "barZ", Rebar, new Vector3(x, 0.2f, 0), new Vector3(0.04f, 0.04f, size.Y - 0.2f));
-        for (float z = -hz + 0.5f; z < hz; z += 1f)
-            Parts.Box(form, "barX", Rebar, new Vector3(0, 0.24f, z), new Vector3(size.X - 0.2f, 0.04f, 0.04f));
-        return form;
-    }
-
     /// <summary>Painted bays on the ground: <paramref name="count"/> pallet-sized boxes in a row along local X, and a hatched edge.</summary>
     public static SceneObject FloorBays(SceneObject parent, string name, Vector3 position, float heading, int count, float spacing)
     {
@@ -265,22 +243,6 @@ public static class LiftingProps
                 Parts.Box(stack, "length", Timber, new Vector3(0, 0.24f + layer * 0.16f, -0.5f + k * 0.25f), new Vector3(4.2f, 0.14f, 0.2f));
         Parts.Collider(stack, new Vector3(0, 0.4f, 0), new Vector3(4.2f, 0.8f, 1.4f));
         return stack;
-    }
-
-    /// <summary>A line of traffic cones from one point to another, one every <paramref name="spacing"/> metres (not solid).</summary>
-    public static SceneObject ConeLine(SceneObject parent, string name, Vector3 from, Vector3 to, float spacing)
-    {
-        var line = parent.CreateChild(name);
-        line.IsStatic = true;
-        int count = Math.Max(1, (int)(Vector3.Distance(from, to) / spacing));
-        for (int i = 0; i <= count; i++)
-        {
-            var at = Vector3.Lerp(from, to, i / (float)count);
-            Parts.Box(line, "base", Palette.Rubber, at + new Vector3(0, 0.03f, 0), new Vector3(0.5f, 0.06f, 0.5f));
-            Parts.Shape(line, "cone", MeshKit.Frustum(0.15f), ConeOrange, at + new Vector3(0, 0.4f, 0), new Vector3(0.4f, 0.7f, 0.4f));
-            Parts.Shape(line, "band", MeshKit.Frustum(0.7f), Palette.White, at + new Vector3(0, 0.45f, 0), new Vector3(0.27f, 0.14f, 0.27f));
-        }
-        return line;
     }
 
     /// <summary>The heading (degrees about +Y, 0 along +Z) from one point towards another, to turn a crane's jib to its work.</summary>
