@@ -36,6 +36,7 @@ public static class Program
             {
                 DataDirectory = options.DataDirectory,
                 LogToConsole = true,
+                DebugLog = options.Debug,
                 BuildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json")),
                 Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
                 PlatformKind = PlatformKind.Other,

@@ -56,16 +56,17 @@ public sealed class PlayerFollower : Behaviour
         float dt = Time.DeltaTime;
         var toTarget = targetPlayer.Transform.Position - Transform.Position;
         float d = toTarget.Length();
-        Log("Distance: " + d.ToString(CultureInfo.InvariantCulture));
+        // Trace lines every physics step: only with the debug log, and only then is the text built.
+        if (DebugLogging) LogDebug("Distance: " + d.ToString(CultureInfo.InvariantCulture));
         if (d > 3f && d <= followRange && !isNear)
         {
             var flat = new Vector3(toTarget.X, 0f, toTarget.Z);
             if (flat.LengthSquared() > 1e-12f)
                 Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Transform.LookRotation(flat, Vector3.UnitY), 10f * dt);
-            Log("InSide Outer IF");
+            LogDebug("InSide Outer IF");
             if (controller.IsGrounded)
             {
-                Log("Inside Inner IF");
+                LogDebug("Inside Inner IF");
                 moveDirection = Transform.TransformDirection(new Vector3(0, 0, 10)) * maxForwardSpeed;
             }
             moveDirection.Y -= gravity * dt;

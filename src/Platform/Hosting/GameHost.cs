@@ -26,7 +26,7 @@ public sealed class GameHost : IDisposable
     {
         options ??= new GameHostOptions();
         Options = options;
-        Log = new GameLog();
+        Log = new GameLog { DebugEnabled = options.DebugLog };
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         if (options.DataDirectory != null)
         {

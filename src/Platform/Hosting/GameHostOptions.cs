@@ -11,6 +11,9 @@ public sealed class GameHostOptions
     /// <summary>Also write log lines to the console.</summary>
     public bool LogToConsole { get; init; }
 
+    /// <summary>Write the behaviours' trace lines too (see <see cref="Services.GameLog.DebugEnabled"/>).</summary>
+    public bool DebugLog { get; init; }
+
     /// <summary>Per-build settings (bundle identifier, addresses, keys).</summary>
     public BuildSettings BuildSettings { get; init; } = new();
 

@@ -49,6 +49,12 @@ public abstract class Behaviour : Component
     /// <summary>Writes an error line to the game's log.</summary>
     protected void LogError(string line) => Host.Log.Error(line);
 
+    /// <summary>Whether trace lines are written; check it before building one.</summary>
+    protected bool DebugLogging => Host.Log.DebugEnabled;
+
+    /// <summary>Writes a trace line to the run's log, when trace lines are on.</summary>
+    protected void LogDebug(string line) => Host.Log.Debug(line);
+
     /// <summary>Called once when the behaviour is created, before anything else.</summary>
     protected internal virtual void Awake() { }
     /// <summary>Called each time the behaviour is shown (enabled on an active object).</summary>

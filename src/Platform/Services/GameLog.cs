@@ -13,6 +13,12 @@ public sealed class GameLog
     /// <summary>The in-memory copy that tests read.</summary>
     public MemoryLogSink Memory { get; } = new();
 
+    /// <summary>
+    /// Whether <see cref="Debug"/> lines are written. Off by default: some behaviours trace every physics step,
+    /// which would flood the player's log; check it before building such a line.
+    /// </summary>
+    public bool DebugEnabled { get; set; }
+
     /// <summary>Adds a destination.</summary>
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
@@ -20,6 +26,13 @@ public sealed class GameLog
     public void Info(string line)
     {
         foreach (var s in sinks) s.Write(LogLevel.Info, line);
+    }
+
+    /// <summary>Writes a trace line, when debug lines are on.</summary>
+    public void Debug(string line)
+    {
+        if (!DebugEnabled) return;
+        foreach (var s in sinks) s.Write(LogLevel.Debug, line);
     }
 
     /// <summary>Writes an error line.</summary>

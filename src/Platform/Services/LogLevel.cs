@@ -7,4 +7,6 @@ public enum LogLevel
     Info,
     /// <summary>Something went wrong but the game goes on.</summary>
     Error,
+    /// <summary>A trace line for the developer, written only while debug lines are on.</summary>
+    Debug,
 }

@@ -10,9 +10,9 @@ namespace Sitework.Game.Tests.Mission;
 
 public class PlayerFollowerTests
 {
-    static (GameHost host, SceneObject figure, SceneObject target) Start(float distance)
+    static (GameHost host, SceneObject figure, SceneObject target) Start(float distance, bool debugLog = false)
     {
-        var host = new GameHost();
+        var host = new GameHost(new GameHostOptions { DebugLog = debugLog });
         SceneObject figure = null!, target = null!;
         host.Scenes.Register(new[]
         {
@@ -77,5 +77,20 @@ public class PlayerFollowerTests
         host.RunFor(1f);
 
         Assert.Equal(0f, figure.Transform.Position.Z);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_per_step_trace_is_written_only_with_the_debug_log(bool debugLog)
+    {
+        var (host, _, _) = Start(10f, debugLog);
+        using var _ = host;
+        host.RunFor(0.1f);
+
+        var lines = host.Log.Memory.Lines;
+        Assert.Equal(debugLog, lines.Any(l => l.StartsWith("Distance: ", StringComparison.Ordinal)));
+        Assert.Equal(debugLog, lines.Contains("InSide Outer IF"));
+        Assert.Equal(debugLog, lines.Contains("Inside Inner IF"));
     }
 }
