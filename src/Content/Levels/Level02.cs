@@ -85,6 +85,10 @@ public static class Level02
         cameraObject.Add(new Camera { Depth = 1 });
         cameraObject.Add(new FollowCamera { Anchor = truck.Root });
 
+        SiteLife.Traffic(root, 4);
+        // The banksman strolls over to the excavator before the digging starts.
+        SiteLife.Worker(root, "Banksman", ExcavatorStart + new Vector3(-10, 0, -6), 60f, excavator.Root);
+
         mission.Mission.player = truck.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
         mission.Mission.secondPlayer = excavator.Root;

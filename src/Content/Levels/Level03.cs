@@ -92,6 +92,9 @@ public static class Level03
         });
 
         PalletJackWithItsLoad(root);
+        SiteLife.Traffic(root, 3);
+        // A worker waits for the truck by its parking bay and walks up when it is near.
+        SiteLife.Worker(root, "Worker", ParkingPoint + new Vector3(-10, 0, 4), 90f, truck.Root);
 
         mission.Mission.player = dozer.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);

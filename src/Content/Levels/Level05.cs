@@ -53,6 +53,8 @@ public static class Level05
         cameraObject.Add(new Camera { Depth = 1 });
         cameraObject.Add(new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 22f, LookHeight = 2.5f });
 
+        SiteLife.Traffic(root, 4);
+
         mission.Mission.player = truck.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
         mission.Mission.secondPlayer = crane.Root;

@@ -54,6 +54,8 @@ public static class Level07
         cameraObject.Add(new Camera { Depth = 1 });
         cameraObject.Add(new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 26f, LookHeight = 3f });
 
+        SiteLife.Traffic(root, 4);
+
         mission.Mission.player = truck.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
     }

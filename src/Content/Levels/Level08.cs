@@ -62,6 +62,9 @@ public static class Level08
         cameraObject.Add(new Camera { Depth = 1 });
         cameraObject.Add(new FollowCamera { Anchor = jack.Root, Distance = 9f, Pitch = 26f, LookHeight = 1f });
 
+        // The storeman comes out to meet the pallet jack.
+        SiteLife.Worker(root, "Storeman", JackStart + new Vector3(9, 0, 6), -120f, jack.Root);
+
         mission.Mission.player = jack.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "JackStart", JackStart, 0f);
         mission.Mission.secondPlayer = truck.Root;

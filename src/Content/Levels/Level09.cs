@@ -105,6 +105,8 @@ public static class Level09
         buildozer.buldozerControls = BulldozerRig.Controls(mission.Controls, dozer, buildozer).Object;
         dozer.Root.Add(buildozer);
 
+        SiteLife.Traffic(root, 5);
+
         mission.Mission.player = dozer.Root;
         mission.Mission.playerPosition = startPose;
         mission.Mission.secondPlayer = mixer.Root;

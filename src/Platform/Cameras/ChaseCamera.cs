@@ -15,6 +15,7 @@ public sealed class ChaseCamera : Behaviour
     float yaw;
     float orbitYaw;
     float secondsSinceOrbit = float.MaxValue;
+    CameraClearance clearance;
 
     /// <summary>The vehicle chased.</summary>
     public SceneObject? Target { get; set; }
@@ -65,6 +66,6 @@ public sealed class ChaseCamera : Behaviour
 
         focus = Vector3.Lerp(focus, wantedFocus, CameraMath.Damp(FollowSharpness, dt));
         yaw = CameraMath.DampAngle(yaw, wantedYaw, TurnSharpness, dt);
-        CameraMath.Place(Transform, focus, yaw + orbitYaw, Pitch, Distance);
+        CameraMath.Place(Transform, focus, yaw + orbitYaw, Pitch, clearance.Resolve(Host.Physics, target, focus, yaw + orbitYaw, Pitch, Distance, dt));
     }
 }

@@ -16,6 +16,7 @@ public sealed class FollowCamera : Behaviour
     float yaw;
     float secondsSinceOrbit = float.MaxValue;
     float secondsSinceNewAnchor;
+    CameraClearance clearance;
 
     /// <summary>The object followed.</summary>
     public SceneObject? Anchor { get; set; }
@@ -77,6 +78,6 @@ public sealed class FollowCamera : Behaviour
             yaw = CameraMath.DampAngle(yaw, CameraMath.Heading(t.Forward), settling ? 3f : AlignSharpness, dt);
 
         focus = Vector3.Lerp(focus, wantedFocus, CameraMath.Damp(FollowSharpness, dt));
-        CameraMath.Place(Transform, focus, yaw, Pitch, Distance);
+        CameraMath.Place(Transform, focus, yaw, Pitch, clearance.Resolve(Host.Physics, anchor, focus, yaw, Pitch, Distance, dt));
     }
 }

@@ -12,6 +12,7 @@ public sealed class FreeLookCamera : Behaviour
     SceneObject? followed;
     Vector3 focus;
     float shownYaw;
+    CameraClearance clearance;
 
     /// <summary>The object looked at.</summary>
     public SceneObject? Target { get; set; }
@@ -55,6 +56,6 @@ public sealed class FreeLookCamera : Behaviour
 
         focus = Vector3.Lerp(focus, wantedFocus, CameraMath.Damp(Sharpness, dt));
         shownYaw = CameraMath.DampAngle(shownYaw, LookAngle, Sharpness, dt);
-        CameraMath.Place(Transform, focus, shownYaw, Pitch, Distance);
+        CameraMath.Place(Transform, focus, shownYaw, Pitch, clearance.Resolve(Host.Physics, target, focus, shownYaw, Pitch, Distance, dt));
     }
 }

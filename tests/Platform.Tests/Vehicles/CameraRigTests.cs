@@ -102,4 +102,31 @@ public sealed class CameraRigTests
         var offset = camera.Position - rig.Target!.Transform.Position;
         Assert.True(offset.Z < 0 && offset.X > 0);
     }
+
+    [Theory]
+    [InlineData(Rig.Follow)]
+    [InlineData(Rig.Chase)]
+    [InlineData(Rig.FreeLook)]
+    public void RigComesInFrontOfAWallBetweenItAndTheTargetAndBackOutOnceItIsGone(Rig rig)
+    {
+        var (host, target, camera) = Start(rig);
+        using var _ = host;
+        host.RunFor(1f);
+        var focus = target.Transform.Position + Vector3.UnitY * 1.5f;
+        float free = Vector3.Distance(camera.Position, focus);
+
+        // A wall across the line of sight, halfway out.
+        var wall = host.Scenes.Active!.CreateObject("Wall");
+        wall.Transform.Position = Vector3.Lerp(focus, camera.Position, 0.5f);
+        wall.Transform.Rotation = camera.Rotation;
+        wall.Add(new Sitework.Platform.Physics.BoxCollider { Size = new Vector3(20f, 20f, 0.4f) });
+        host.RunFor(0.2f);
+        float blocked = Vector3.Distance(camera.Position, focus);
+
+        wall.SetActive(false);
+        host.RunFor(4f);
+
+        Assert.InRange(blocked, 1.9f, free * 0.5f - 0.4f);
+        Assert.InRange(Vector3.Distance(camera.Position, focus), free - 0.2f, free + 0.2f);
+    }
 }
