@@ -2,7 +2,6 @@ using System.Numerics;
 using Sitework.Content.Models;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
-using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Machines = Sitework.Content.Models.Models;
 
@@ -102,9 +101,7 @@ public static class Level01
         var dozer = EarthWorks(root);
         ConstructionSite(root);
 
-        var cameraObject = root.CreateChild("LevelCamera");
-        cameraObject.Add(new Camera { Depth = 1 });
-        cameraObject.Add(new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 22f, LookHeight = 2.5f });
+        LevelCameras.Rig(root, "LevelCamera", new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 22f, LookHeight = 2.5f });
 
         mission.Mission.player = truck.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);

@@ -5,7 +5,6 @@ using Machines = Sitework.Content.Models.Models;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Physics;
-using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Levels;
@@ -81,9 +80,7 @@ public static class Level02
         excavator.Driver.SetActive(false);
         root.CreateChild("FreakManager").Add(new FreakManager { excavator = digger });
 
-        var cameraObject = root.CreateChild("LevelCamera");
-        cameraObject.Add(new Camera { Depth = 1 });
-        cameraObject.Add(new FollowCamera { Anchor = truck.Root });
+        LevelCameras.Rig(root, "LevelCamera", new FollowCamera { Anchor = truck.Root });
 
         SiteLife.Traffic(root, 4);
         // The banksman strolls over to the excavator before the digging starts.

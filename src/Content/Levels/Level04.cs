@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
 using Sitework.Platform.Cameras;
-using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Machines = Sitework.Content.Models.Models;
 
@@ -47,9 +46,7 @@ public static class Level04
         SiteDressing.Cones(root, "PitConesEast", Pit + new Vector3(PitSide / 2f + 1.5f, 0, -PitSide / 2f), Pit + new Vector3(PitSide / 2f + 1.5f, 0, PitSide / 2f), 5);
         Dressing(root);
 
-        var freeLook = root.CreateChild("FreeLookCamera");
-        freeLook.Add(new Camera { Depth = 1 });
-        freeLook.Add(new FreeLookCamera { Target = dozer.Root });
+        LevelCameras.Rig(root, "FreeLookCamera", new FreeLookCamera { Target = dozer.Root });
 
         var buildozer = BulldozerRig.Script(dozer);
         buildozer.upcomingSand = fill;

@@ -49,9 +49,7 @@ public static class Level05
         for (int i = 0; i < Footings.Length; i++) SiteDressing.Footing(root, $"Footing{i + 1}", Footings[i]);
         BridgeWorks(root);
 
-        var cameraObject = root.CreateChild("LevelCamera");
-        cameraObject.Add(new Camera { Depth = 1 });
-        cameraObject.Add(new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 22f, LookHeight = 2.5f });
+        LevelCameras.Rig(root, "LevelCamera", new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 22f, LookHeight = 2.5f });
 
         SiteLife.Traffic(root, 4);
 

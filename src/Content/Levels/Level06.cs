@@ -2,7 +2,6 @@ using System.Numerics;
 using Sitework.Content.Models;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
-using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Machines = Sitework.Content.Models.Models;
 
@@ -71,13 +70,9 @@ public static class Level06
         SiteMarkers.Destination(loaderRoute, "Stockpile", Stockpile, new Vector3(5, 3, 8));
         loaderRoute.SetActive(false);
 
-        var freeLook = root.CreateChild("FreeLookCamera");
-        freeLook.Add(new Camera { Depth = 1 });
-        freeLook.Add(new FreeLookCamera { Target = dozer.Root });
-        var chase = root.CreateChild("DrivingCamera");
-        chase.Add(new Camera { Depth = 1 });
+        var freeLook = LevelCameras.Rig(root, "FreeLookCamera", new FreeLookCamera { Target = dozer.Root });
         // Far enough back to see the whole truck on its way to the stockpile.
-        chase.Add(new ChaseCamera { Distance = 17f, Pitch = 20f, LookHeight = 2.4f });
+        var chase = LevelCameras.Rig(root, "DrivingCamera", new ChaseCamera { Distance = 17f, Pitch = 20f, LookHeight = 2.4f });
         chase.SetActive(false);
 
         var buildozer = BulldozerRig.Script(dozer);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sitework.Platform.Cameras;
-using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Machines = Sitework.Content.Models.Models;
 
@@ -50,9 +49,7 @@ public static class Level07
         SiteDressing.Cones(root, "ConesWest", TruckStart + new Vector3(-5, 0, -12), UnloadingPoint + new Vector3(-5, 0, -6), 8);
         SiteDressing.Cones(root, "ConesEast", TruckStart + new Vector3(5, 0, -12), UnloadingPoint + new Vector3(5, 0, -6), 8);
 
-        var cameraObject = root.CreateChild("TruckCamera");
-        cameraObject.Add(new Camera { Depth = 1 });
-        cameraObject.Add(new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 26f, LookHeight = 3f });
+        LevelCameras.Rig(root, "TruckCamera", new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 26f, LookHeight = 3f });
 
         SiteLife.Traffic(root, 4);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
 using Sitework.Platform.Cameras;
-using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Machines = Sitework.Content.Models.Models;
 
@@ -58,9 +57,7 @@ public static class Level08
 
         Depot(SiteMarkers.Group(root, "Depot"));
 
-        var cameraObject = root.CreateChild("LevelCamera");
-        cameraObject.Add(new Camera { Depth = 1 });
-        cameraObject.Add(new FollowCamera { Anchor = jack.Root, Distance = 9f, Pitch = 26f, LookHeight = 1f });
+        LevelCameras.Rig(root, "LevelCamera", new FollowCamera { Anchor = jack.Root, Distance = 9f, Pitch = 26f, LookHeight = 1f });
 
         // The storeman comes out to meet the pallet jack.
         SiteLife.Worker(root, "Storeman", JackStart + new Vector3(9, 0, 6), -120f, jack.Root);

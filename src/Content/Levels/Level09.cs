@@ -2,7 +2,6 @@ using System.Numerics;
 using Sitework.Content.Models;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
-using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Machines = Sitework.Content.Models.Models;
 
@@ -86,9 +85,7 @@ public static class Level09
 
         Dressing(SiteMarkers.Group(root, "Junction"));
 
-        var freeLook = root.CreateChild("FreeLookCamera");
-        freeLook.Add(new Camera { Depth = 1 });
-        freeLook.Add(new FreeLookCamera { Target = dozer.Root, Distance = 15f, Pitch = 24f });
+        var freeLook = LevelCameras.Rig(root, "FreeLookCamera", new FreeLookCamera { Target = dozer.Root, Distance = 15f, Pitch = 24f });
 
         var mixerControls = mission.Controls.Child("MixerControls").Fill().Hidden().Object;
         var startPose = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);

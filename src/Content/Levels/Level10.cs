@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
 using Sitework.Platform.Cameras;
-using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Machines = Sitework.Content.Models.Models;
 
@@ -54,9 +53,7 @@ public static class Level10
         SiteDressing.Cones(site, "ConesSouth", Tower + new Vector3(-10, 0, -11), Tower + new Vector3(10, 0, -11), 9);
         SiteDressing.Cones(site, "ConesWest", Tower + new Vector3(-10, 0, -11), Tower + new Vector3(-10, 0, 9), 9);
 
-        var cameraObject = root.CreateChild("FreeLookCamera");
-        cameraObject.Add(new Camera { Depth = 1 });
-        cameraObject.Add(new FreeLookCamera { Target = crane.Root, Distance = 26f, Pitch = 22f, LookHeight = 3f });
+        LevelCameras.Rig(root, "FreeLookCamera", new FreeLookCamera { Target = crane.Root, Distance = 26f, Pitch = 22f, LookHeight = 3f });
 
         mission.Mission.player = crane.Root;
         mission.Mission.playerPosition = SiteMarkers.Pose(root, "CraneStart", CraneStart, 0f);

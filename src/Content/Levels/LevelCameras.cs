@@ -1,0 +1,20 @@
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+
+namespace Sitework.Content.Levels;
+
+/// <summary>A level's camera rigs: each a camera that draws over the scene's main camera, moved by its rig.</summary>
+public static class LevelCameras
+{
+    // Above the main camera's depth 0, so the active level's view is the one on screen.
+    const int LevelDepth = 1;
+
+    /// <summary>A camera under the level root, placed each frame by <paramref name="rig"/> (a follow, chase or free-look rig).</summary>
+    public static SceneObject Rig(SceneObject root, string name, Behaviour rig)
+    {
+        var camera = root.CreateChild(name);
+        camera.Add(new Camera { Depth = LevelDepth });
+        camera.Add(rig);
+        return camera;
+    }
+}
