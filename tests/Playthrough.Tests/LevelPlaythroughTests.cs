@@ -1,9 +1,12 @@
+using System.Numerics;
 using System.Text.Json;
 using Sitework.Content;
 using Sitework.Content.Autoplay;
 using Sitework.Content.Scenes;
 using Sitework.Game.Flow;
+using Sitework.Game.Mission;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Vehicles;
 
 namespace Sitework.Playthrough.Tests;
 
@@ -37,6 +40,22 @@ public sealed class LevelPlaythroughTests : IDisposable
         Assert.Equal(level, StoredInt("level"));
         Assert.Equal(level + 1, StoredInt("levelUnlock"));
         Assert.Empty(host.Log.Memory.Errors);
+    }
+
+    [Fact]
+    public void After_a_game_over_the_bot_tries_the_level_again()
+    {
+        using var host = new GameHost(new GameHostOptions { DataDirectory = dataDirectory });
+        host.Start(GameScenes.Create(new GameOptions(AcceptPolicy: true, StartLevel: 2)));
+        var bot = new AutoplayBot(host);
+        Assert.True(bot.PlayUntil(() => host.Scenes.FindObjectOfType<MissionAI>()?.player?.GetComponent<VehicleController>() is { PlayerControl: true }, 30f));
+
+        // The truck strays into the flooded excavation.
+        var truck = host.Scenes.FindObjectOfType<MissionAI>()!.player!;
+        truck.Transform.Position = host.Scenes.Find("FloodedPit")!.Transform.Position + new Vector3(0, 0.3f, 0);
+
+        Assert.True(bot.PlayUntil(() => host.Scenes.Find("Canvas/pnGameOver") != null, 5f));
+        Assert.True(bot.PlayUntil(() => host.Scenes.Active?.Name == "LoadingScene", 10f));
     }
 
     string SettingsFile => Path.Combine(dataDirectory, "settings.json");

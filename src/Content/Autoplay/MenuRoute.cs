@@ -8,13 +8,13 @@ namespace Sitework.Content.Autoplay;
 /// <summary>
 /// The bot's way through the screens around the levels, pressing the buttons a person presses: the consent
 /// gate's continue, the menu's play, the level card (paging the strip until it is on screen) and the level
-/// selection's play, and on the level-complete panel the next level.
+/// selection's play, on the level-complete panel the next level and on the game-over panel another try.
 /// </summary>
 public sealed class MenuRoute
 {
     // A person looks at a button for a moment before pressing it; it also lets panels finish sliding in.
     const float PauseBetweenPresses = 0.6f;
-    // The level-complete panel is worth a longer look.
+    // The level-complete and game-over panels are worth a longer look.
     const float PauseOnLevelComplete = 3f;
     // Cards left of the level-selection sidebar are the ones on screen.
     const float StripRightEdge = 1280f;
@@ -26,6 +26,7 @@ public sealed class MenuRoute
     const string SelectionNext = "Canvas/panelLevel/btnNext";
     const string SelectionPlay = "Canvas/panelLevel/Sidebar/btnPlayLevel";
     const string LevelCompleteNext = "Canvas/pnLevelComplete/btnNext";
+    const string GameOverRetry = "Canvas/pnGameOver/btnReplay";
 
     readonly string[] cardPaths = new string[GameScenes.LevelCount];
     string? aimedAt;
@@ -47,6 +48,7 @@ public sealed class MenuRoute
         var scenes = bot.Host.Scenes;
         if (scenes.Find(ConsentContinue) != null) return Press(bot, ConsentContinue);
         if (scenes.Find(LevelCompleteNext) != null) return Press(bot, LevelCompleteNext, PauseOnLevelComplete);
+        if (scenes.Find(GameOverRetry) != null) return Press(bot, GameOverRetry, PauseOnLevelComplete);
         if (scenes.Find(SelectionPanel) != null) return PickLevel(bot);
         if (scenes.Find(MenuPanel) != null) return Press(bot, MenuPlay);
         return false;
