@@ -15,7 +15,7 @@ public sealed class MenuRoute
     // A person looks at a button for a moment before pressing it; it also lets panels finish sliding in.
     const float PauseBetweenPresses = 0.6f;
     // The level-complete and game-over panels are worth a longer look.
-    const float PauseOnLevelComplete = 3f;
+    const float PauseOnResultPanel = 3f;
     // Cards left of the level-selection sidebar are the ones on screen.
     const float StripRightEdge = 1280f;
 
@@ -47,8 +47,8 @@ public sealed class MenuRoute
     {
         var scenes = bot.Host.Scenes;
         if (scenes.Find(ConsentContinue) != null) return Press(bot, ConsentContinue);
-        if (scenes.Find(LevelCompleteNext) != null) return Press(bot, LevelCompleteNext, PauseOnLevelComplete);
-        if (scenes.Find(GameOverRetry) != null) return Press(bot, GameOverRetry, PauseOnLevelComplete);
+        if (scenes.Find(LevelCompleteNext) != null) return Press(bot, LevelCompleteNext, PauseOnResultPanel);
+        if (scenes.Find(GameOverRetry) != null) return Press(bot, GameOverRetry, PauseOnResultPanel);
         if (scenes.Find(SelectionPanel) != null) return PickLevel(bot);
         if (scenes.Find(MenuPanel) != null) return Press(bot, MenuPlay);
         return false;
