@@ -26,12 +26,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<MeshRenderer> casters = new();
     readonly List<MeshRenderer> transparent = new();
     readonly FarthestFirst farthestFirst = new();
+    // Sorting through a comparer object wraps it in a new delegate on every call; a cached delegate does not.
+    readonly Comparison<MeshRenderer> farthestFirstOrder;
     RlMaterial material;
 
     /// <summary>A renderer sharing the texture cache with the UI.</summary>
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
+        farthestFirstOrder = farthestFirst.Compare;
         particles = new ParticleRenderer();
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -75,7 +78,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             // See-through surfaces last, far to near, without hiding each other.
             farthestFirst.Eye = eye;
-            transparent.Sort(farthestFirst);
+            transparent.Sort(farthestFirstOrder);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
             Rlgl.EnableDepthMask();
