@@ -1,6 +1,7 @@
 using Sitework.Content.Models;
 using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;
+using Sitework.Platform.Scene;
 using System.Numerics;
 
 namespace Sitework.Content.Levels;
@@ -26,6 +27,18 @@ public static class BulldozerRig
             unloadParticles = SiteMarkers.Dust("DumpDust"),
             handMesh = dozer.HandLoad,
         };
+    }
+
+    /// <summary>
+    /// Wires a level in which the bulldozer hands over to the loader truck: the truck and its load, and the
+    /// free-look camera on the bulldozer that gives way to the driving camera on the truck.
+    /// </summary>
+    public static void HandsOverToLoader(Buildozer buildozer, LoaderTruckModel truck, SceneObject freeLook, SceneObject drivingCamera)
+    {
+        buildozer.loader = truck.Root;
+        buildozer.loaderSand = truck.Load;
+        buildozer.freeRegCame = freeLook;
+        buildozer.playerCam = drivingCamera;
     }
 
     /// <summary>

@@ -44,8 +44,7 @@ public static class Level01
         var mission = LevelMission.Build(level, "Drive the trailer truck to the excavator at the trailer bay.", TaskUnits);
         var truck = Machines.TrailerTruck(root.Transform);
         var excavator = Machines.Excavator(root.Transform);
-        excavator.Root.IsStatic = true;
-        excavator.Driver.SetActive(false);
+        SiteMarkers.Park(excavator.Root, excavator.Driver);
 
         var markers = SiteMarkers.Group(root, "Markers");
         // The arrows go with the marker when the truck reaches it.
@@ -115,8 +114,7 @@ public static class Level01
     static SceneObject EarthWorks(SceneObject root)
     {
         var dozer = Machines.Bulldozer(root.Transform);
-        dozer.Root.IsStatic = true;
-        dozer.Driver.SetActive(false);
+        SiteMarkers.Park(dozer.Root, dozer.Driver);
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
         var onArea = SiteDressing.Container(root, "ContainerOnArea", new Vector3(-24, 0, 44), 90f, Palette.Blue);
         var movedAside = SiteDressing.Container(root, "ContainerMovedAside", new Vector3(-14, 0, 60), 0f, Palette.Blue);
@@ -142,8 +140,7 @@ public static class Level01
         SiteDressing.Heap(root, "Sand", new Vector3(54, 0, 50), 7f, 2.6f);
 
         var loader = Machines.LoaderTruck(root.Transform);
-        loader.Root.IsStatic = true;
-        loader.Driver.SetActive(false);
+        SiteMarkers.Park(loader.Root, loader.Driver);
         SiteMarkers.Place(loader.Root, LoaderParking, 270f);
         var pillars = SiteDressing.PillarLoad(loader.Trailer, "Pillars", loader.Load.Transform.LocalPosition, 6);
         pillars.Transform.LocalEulerAngles = new Vector3(0, 90, 0);

@@ -37,8 +37,7 @@ public static class Level03
         var mission = LevelMission.Build(level, "Scoop up the piles with the bulldozer and dump them into the pit.", TaskUnits);
         var dozer = Machines.Bulldozer(root.Transform);
         var truck = Machines.LoaderTruck(root.Transform);
-        truck.Root.IsStatic = true;
-        truck.Driver.SetActive(false);
+        SiteMarkers.Park(truck.Root, truck.Driver);
 
         var markers = SiteMarkers.Group(root, "Markers");
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
@@ -67,13 +66,10 @@ public static class Level03
         var buildozer = BulldozerRig.Script(dozer);
         buildozer.driveControls = mission.DriveControls.Object;
         buildozer.upcomingSand = fill;
-        buildozer.loader = truck.Root;
-        buildozer.freeRegCame = freeLook;
-        buildozer.playerCam = chase;
-        buildozer.animatObject = Hidden(root, "Level9Scenery");
-        buildozer.loaderSand = truck.Load;
+        BulldozerRig.HandsOverToLoader(buildozer, truck, freeLook, chase);
+        buildozer.animatObject = SiteMarkers.HiddenGroup(root, "Level9Scenery");
         buildozer.arrows3 = arrows;
-        buildozer.level6Arrows = Hidden(root, "Level6Arrows");
+        buildozer.level6Arrows = SiteMarkers.HiddenGroup(root, "Level6Arrows");
         buildozer.buildozerControls = BulldozerRig.Controls(mission.Controls, dozer, buildozer).Object;
         dozer.Root.Add(buildozer);
         truck.Root.Add(new Loader
@@ -114,18 +110,11 @@ public static class Level03
     {
         var jack = Machines.PalletJack(root.Transform, drivable: false);
         SiteMarkers.Place(jack.Root, PalletJackStand, 210f);
-        jack.Root.IsStatic = true;
-        jack.Driver.SetActive(false);
+        SiteMarkers.Park(jack.Root, jack.Driver);
         var fill = Parts.Pivot(jack.ObjectPos.SceneObject, "fillObject", Vector3.Zero);
         Parts.Box(fill, "pallet", Palette.Wood, new Vector3(0, 0.07f, 0), new Vector3(1.2f, 0.14f, 1.0f));
         for (int i = 0; i < 6; i++)
             Parts.Rounded(fill, $"bag{i + 1}", Palette.White, new Vector3((i % 3 - 1) * 0.38f, 0.27f + i / 3 * 0.24f, 0), new Vector3(0.36f, 0.24f, 0.9f));
     }
 
-    static SceneObject Hidden(SceneObject root, string name)
-    {
-        var obj = root.CreateChild(name);
-        obj.SetActive(false);
-        return obj;
-    }
 }

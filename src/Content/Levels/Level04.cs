@@ -37,8 +37,7 @@ public static class Level04
         var mission = LevelMission.Build(level, "Scoop up the piles with the bulldozer and fill the foundation pit.", TaskUnits);
         var dozer = Machines.Bulldozer(root.Transform);
         var mixer = Machines.MixerTruck(root.Transform);
-        mixer.Root.IsStatic = true;
-        mixer.Driver.SetActive(false);
+        SiteMarkers.Park(mixer.Root, mixer.Driver);
 
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
         var fill = SiteDressing.PitWithFill(root, "FoundationPit", Pit, PitSide);

@@ -33,8 +33,7 @@ public static class Level05
         var mission = LevelMission.Build(level, "Drive the trailer truck with the steel supports to the mobile crane.", TaskUnits);
         var truck = Machines.TrailerTruck(root.Transform);
         var crane = Machines.MobileCrane(root.Transform);
-        crane.Root.IsStatic = true;
-        crane.Driver.SetActive(false);
+        SiteMarkers.Park(crane.Root, crane.Driver);
 
         var supports = Parts.Pivot(truck.Deck.SceneObject, "StructureSupports", Vector3.Zero);
         for (int i = 0; i < SupportCount; i++)

@@ -50,11 +50,9 @@ public static class Level06
         var mission = LevelMission.Build(level, "Press LOAD to scoop the pile in front of the bulldozer, then dump it into the pit.", TaskUnits);
         var dozer = Machines.Bulldozer(root.Transform);
         var truck = Machines.LoaderTruck(root.Transform);
-        truck.Root.IsStatic = true;
-        truck.Driver.SetActive(false);
+        SiteMarkers.Park(truck.Root, truck.Driver);
         var mixer = Machines.MixerTruck(root.Transform);
-        mixer.Root.IsStatic = true;
-        mixer.Driver.SetActive(false);
+        SiteMarkers.Park(mixer.Root, mixer.Driver);
         var pump = Machines.ConcretePump(root.Transform);
         SiteMarkers.Place(pump.Root, Pump, 0f);
         pump.Root.IsStatic = true;
@@ -78,12 +76,9 @@ public static class Level06
         var buildozer = BulldozerRig.Script(dozer);
         buildozer.driveControls = mission.DriveControls.Object;
         buildozer.upcomingSand = fill;
-        buildozer.loader = truck.Root;
-        buildozer.freeRegCame = freeLook;
-        buildozer.playerCam = chase;
-        buildozer.animatObject = Hidden(root, "Level9Scenery");
-        buildozer.loaderSand = truck.Load;
-        buildozer.arrows3 = Hidden(root, "Level3Arrows");
+        BulldozerRig.HandsOverToLoader(buildozer, truck, freeLook, chase);
+        buildozer.animatObject = SiteMarkers.HiddenGroup(root, "Level9Scenery");
+        buildozer.arrows3 = SiteMarkers.HiddenGroup(root, "Level3Arrows");
         buildozer.level6Arrows = loaderRoute;
         buildozer.buildozerControls = BulldozerRig.Controls(mission.Controls, dozer, buildozer).Object;
         dozer.Root.Add(buildozer);
@@ -119,10 +114,4 @@ public static class Level06
         SiteDressing.PillarStack(root, "Precast", new Vector3(52, 0, 0), 0f, 4);
     }
 
-    static SceneObject Hidden(SceneObject root, string name)
-    {
-        var obj = root.CreateChild(name);
-        obj.SetActive(false);
-        return obj;
-    }
 }

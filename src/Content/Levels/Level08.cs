@@ -36,8 +36,7 @@ public static class Level08
         var mission = LevelMission.Build(level, "Pick up a pallet with the pallet jack and bring it to the loading bay.", TaskUnits);
         var jack = Machines.PalletJack(root.Transform);
         var truck = Machines.TrailerTruck(root.Transform);
-        truck.Root.IsStatic = true;
-        truck.Driver.SetActive(false);
+        SiteMarkers.Park(truck.Root, truck.Driver);
 
         var pallets = SiteMarkers.Group(root, "Pallets");
         for (int i = 0; i < PalletCount; i++)

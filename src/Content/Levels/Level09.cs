@@ -58,11 +58,9 @@ public static class Level09
         var mission = LevelMission.Build(level, "Press LOAD to scoop the pile, then dump it into the road bed.", TaskUnits);
         var dozer = Machines.Bulldozer(root.Transform);
         var mixer = Machines.MixerTruck(root.Transform);
-        mixer.Root.IsStatic = true;
-        mixer.Driver.SetActive(false);
+        SiteMarkers.Park(mixer.Root, mixer.Driver);
         var truck = Machines.TrailerTruck(root.Transform);
-        truck.Root.IsStatic = true;
-        truck.Driver.SetActive(false);
+        SiteMarkers.Park(truck.Root, truck.Driver);
         RoofLoad(truck.Deck.SceneObject);
 
         var pump = Machines.ConcretePump(root.Transform);

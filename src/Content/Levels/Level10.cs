@@ -66,8 +66,7 @@ public static class Level10
             for (int k = 0; k < 2; k++)
                 LiftingProps.Module(site, "StoredModule", new Vector3(-38f, k * 3.1f, 12f + i * 4f), 0f);
         var trailer = Machines.TrailerTruck(site.Transform, drivable: false);
-        trailer.Root.IsStatic = true;
-        trailer.Driver.SetActive(false);
+        SiteMarkers.Park(trailer.Root, trailer.Driver);
         SiteMarkers.Place(trailer.Root, new Vector3(-50f, 0, 22f), 180f);
         LiftingProps.Module(trailer.Deck.SceneObject, "DeliveredModule", trailer.Deck.Position, 270f, solid: false);
     }

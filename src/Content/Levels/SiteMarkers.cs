@@ -37,6 +37,24 @@ public static class SiteMarkers
     }
 
     /// <summary>
+    /// Leaves a machine parked: it stands as scenery (static) with its cab empty until a hand-over clears the
+    /// static flag and puts its driver in.
+    /// </summary>
+    public static void Park(SceneObject machine, SceneObject driver)
+    {
+        machine.IsStatic = true;
+        driver.SetActive(false);
+    }
+
+    /// <summary>An empty group under a parent, hidden until a task shows it.</summary>
+    public static SceneObject HiddenGroup(SceneObject parent, string name)
+    {
+        var group = parent.CreateChild(name);
+        group.SetActive(false);
+        return group;
+    }
+
+    /// <summary>
     /// A destination marker: a glowing pad with a trigger volume tagged "Destination" of <paramref name="size"/>
     /// (standing on the ground), destroyed by the vehicle that enters it.
     /// </summary>
