@@ -1,5 +1,6 @@
 using Sitework.Content;
 using Sitework.Content.Scenes;
+using Sitework.Game.Mission;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
@@ -93,6 +94,15 @@ sealed class FlowRun : IDisposable
 
     /// <summary>Clicks a shown button by path with the pointer, as a person would (press and release: two frames).</summary>
     public void Click(string path) => Assert.True(Host.Player.Click(path), $"{path} did not take the click");
+
+    /// <summary>Waits for the level's briefing to open and closes it with its button, as a player does; returns the level's mission.</summary>
+    public MissionAI CloseBriefing(float maxSeconds = 5f)
+    {
+        MissionAI? mission = null;
+        Assert.True(Host.RunUntil(() => (mission = Host.Scenes.FindObjectOfType<MissionAI>()) is { missionPanel.ActiveInHierarchy: true }, maxSeconds));
+        Click(mission!.missionPanel.Path + "/Card/btnCloseBriefing");
+        return mission;
+    }
 
     /// <summary>An object at a path from a root of the active scene, shown or hidden.</summary>
     public SceneObject? FindAny(string path)

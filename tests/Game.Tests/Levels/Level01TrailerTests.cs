@@ -14,9 +14,7 @@ public class Level01TrailerTests
     public void Excavator_climbs_the_lowered_ramp_onto_the_trailer_and_the_truck_takes_over_with_it_on_board()
     {
         using var run = FlowRun.Fresh().StartInGamePlay(1, levelUnlock: 1);
-        var mission = run.Host.Scenes.FindObjectOfType<MissionAI>()!;
-        Assert.True(run.Host.RunUntil(() => mission.missionPanel.ActiveInHierarchy, 1f));
-        run.Click(mission.missionPanel.Path + "/Card/btnCloseBriefing");
+        var mission = run.CloseBriefing(1f);
         var level = mission.SceneObject.Path;
         var truck = mission.player!;
         var excavator = mission.secondPlayer!;

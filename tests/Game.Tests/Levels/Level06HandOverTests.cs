@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sitework.Game.Mission;
 using Sitework.Game.Tests.Flow;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
@@ -14,9 +13,7 @@ public class Level06HandOverTests
     public void Third_dump_leaves_seven_piles_and_hands_the_loaded_truck_its_route_to_the_stockpile()
     {
         using var run = FlowRun.Fresh().StartInGamePlay(6, levelUnlock: 6);
-        var mission = run.Host.Scenes.FindObjectOfType<MissionAI>()!;
-        Assert.True(run.Host.RunUntil(() => mission.missionPanel.ActiveInHierarchy, 1f));
-        run.Click(mission.missionPanel.Path + "/Card/btnCloseBriefing");
+        var mission = run.CloseBriefing(1f);
         var level = mission.SceneObject.Path;
         var dozer = mission.player!;
         var buildozer = dozer.GetComponent<Buildozer>()!;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Sitework.Content.Levels;
-using Sitework.Game.Mission;
 using Sitework.Game.Tests.Flow;
 using Sitework.Game.Vehicles;
-using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 
@@ -16,7 +14,7 @@ public class Level09Tests
     public void The_bulldozer_starts_with_its_bucket_in_a_pile_and_the_first_scoop_hands_it_to_the_player()
     {
         using var run = FlowRun.Fresh().StartInGamePlay(9, levelUnlock: 9);
-        var mission = CloseBriefing(run);
+        var mission = run.CloseBriefing(1f);
         var dozer = mission.player!.GetComponent<VehicleController>()!;
         Assert.False(dozer.PlayerControl);
 
@@ -30,7 +28,7 @@ public class Level09Tests
     public void Dumping_down_to_the_piles_left_at_the_mixer_hands_over_to_the_mixer_truck_at_the_slab()
     {
         using var run = FlowRun.Fresh().StartInGamePlay(9, levelUnlock: 9);
-        var mission = CloseBriefing(run);
+        var mission = run.CloseBriefing(1f);
         var buildozer = mission.player!.GetComponent<Buildozer>()!;
         var mixer = mission.secondPlayer!;
         Assert.Equal(Level09.PileCount, buildozer.totalObjects);
@@ -56,14 +54,5 @@ public class Level09Tests
         run.Host.RunFor(3f);
         float drift = Vector3.Distance(pouring.Transform.Position, mixer.Transform.Position);
         Assert.True(drift < 0.3f, $"drifted {drift:0.00} m");
-    }
-
-    static MissionAI CloseBriefing(FlowRun run)
-    {
-        run.Host.Step(GameHost.HeadlessFrameSeconds);
-        var mission = run.Host.Scenes.FindObjectOfType<MissionAI>()!;
-        Assert.True(run.Host.RunUntil(() => mission.missionPanel.ActiveInHierarchy, 1f));
-        run.Click(mission.missionPanel.Path + "/Card/btnCloseBriefing");
-        return mission;
     }
 }

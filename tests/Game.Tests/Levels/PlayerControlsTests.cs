@@ -21,14 +21,8 @@ public class PlayerControlsTests
         run.Host.Step(GameHost.HeadlessFrameSeconds);
         var mission = run.Host.Scenes.FindObjectOfType<MissionAI>()!;
         run.Host.RunFor(2f);
-        CloseBriefing(run, mission);
+        run.CloseBriefing();
         return (run, mission);
-    }
-
-    static void CloseBriefing(FlowRun run, MissionAI mission)
-    {
-        Assert.True(run.Host.RunUntil(() => mission.missionPanel.ActiveInHierarchy, 5f));
-        run.Click(mission.missionPanel.Path + "/Card/btnCloseBriefing");
     }
 
     [Theory]
@@ -66,7 +60,7 @@ public class PlayerControlsTests
         var truck = mission.player!.Transform;
         Assert.False(run.IsShown(JointPad));
         truck.Position = run.Shown("Level02/Markers/LoadingPoint")!.Transform.Position;
-        CloseBriefing(run, mission);
+        run.CloseBriefing();
         Assert.True(run.IsShown(JointPad));
         return (run, run.Host.Scenes.FindObjectOfType<ExcavatorControl>()!);
     }

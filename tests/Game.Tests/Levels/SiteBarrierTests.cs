@@ -1,7 +1,5 @@
 using Sitework.Game.Flow;
-using Sitework.Game.Mission;
 using Sitework.Game.Tests.Flow;
-using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Game.Tests.Levels;
@@ -12,11 +10,7 @@ public class SiteBarrierTests
     static (FlowRun Run, SceneObject Truck) TruckOnLevel2()
     {
         var run = FlowRun.Fresh().StartInGamePlay(2, levelUnlock: 2);
-        run.Host.Step(GameHost.HeadlessFrameSeconds);
-        var mission = run.Host.Scenes.FindObjectOfType<MissionAI>()!;
-        Assert.True(run.Host.RunUntil(() => mission.missionPanel.ActiveInHierarchy, 1f));
-        run.Click(mission.missionPanel.Path + "/Card/btnCloseBriefing");
-        return (run, mission.player!);
+        return (run, run.CloseBriefing(1f).player!);
     }
 
     [Fact]
