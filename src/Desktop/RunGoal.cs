@@ -13,6 +13,7 @@ public sealed class RunGoal
     readonly GameHost host;
     readonly AutoplayBot? bot;
     readonly bool quitOnComplete;
+    GameManager? game;
 
     /// <summary>The goal the launch options ask for.</summary>
     public RunGoal(GameHost host, LaunchOptions options)
@@ -32,7 +33,8 @@ public sealed class RunGoal
     public void AfterFrame()
     {
         if (!quitOnComplete || Outcome != null) return;
-        var game = host.Scenes.FindObjectOfType<GameManager>();
+        // Looked up again only when a scene load has taken the last one away.
+        if (game is null || game.IsDestroyed) game = host.Scenes.FindObjectOfType<GameManager>();
         if (game is null) return;
         if (game.pnLevelComplete.ActiveInHierarchy) End(ExitCodes.Ok, "complete");
         else if (game.pnGameOver.ActiveInHierarchy) End(ExitCodes.GameOver, "over");
