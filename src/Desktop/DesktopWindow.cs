@@ -34,6 +34,9 @@ public sealed class DesktopWindow : IDisposable
         screenshots = new ScreenshotSchedule(options.Screenshots, host.Log);
     }
 
+    /// <summary>Raised after each frame is shown (the window benchmark times frames by it).</summary>
+    public event Action? FrameShown;
+
     /// <summary>Whether there is a display to open a window on (without one, raylib crashes instead of failing).</summary>
     public static bool DisplayAvailable() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -43,7 +46,8 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(GameHost host, LaunchOptions options)
     {
         SetTraceLogLevel(RaylibLogLevel(options));
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        SetConfigFlags(options.Uncapped ? flags : flags | ConfigFlags.VSyncHint);
         InitWindow(StartWidth, StartHeight, "Sitework");
         if (!IsWindowReady())
         {
@@ -53,7 +57,7 @@ public sealed class DesktopWindow : IDisposable
         SetWindowMinSize(StartWidth / 2, StartHeight / 2);
         // Escape is the game's back key, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
+        if (!options.Uncapped) SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
         return new DesktopWindow(host, options);
     }
 
@@ -82,6 +86,7 @@ public sealed class DesktopWindow : IDisposable
             if (options.Debug) DrawFPS(10, 10);
             screenshots.TakeDue(host.Clock.Time);
             EndDrawing();
+            FrameShown?.Invoke();
 
             goal.AfterFrame();
             if (goal.Outcome != null || host.QuitRequested || screenshots.Finished) break;

@@ -32,15 +32,7 @@ public static class Program
         GameHost host;
         try
         {
-            host = new GameHost(new GameHostOptions
-            {
-                DataDirectory = options.DataDirectory,
-                LogToConsole = true,
-                DebugLog = options.Debug,
-                BuildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json")),
-                Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
-                PlatformKind = PlatformKind.Other,
-            });
+            host = CreateHost(options, logToConsole: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -62,10 +54,21 @@ public static class Program
         return window.Run();
     }
 
+    /// <summary>The run the launch options ask for; throws when the data folder cannot be used.</summary>
+    public static GameHost CreateHost(LaunchOptions options, bool logToConsole) => new(new GameHostOptions
+    {
+        DataDirectory = options.DataDirectory,
+        LogToConsole = logToConsole,
+        DebugLog = options.Debug,
+        BuildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json")),
+        Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
+        PlatformKind = PlatformKind.Other,
+    });
+
     /// <summary>
     /// The one place the game's content starts: the launch options the scenes read are handed over here.
     /// </summary>
-    static void StartGame(GameHost host, LaunchOptions options)
+    public static void StartGame(GameHost host, LaunchOptions options)
     {
         host.Log.Info(options.Headless ? "Sitework starting (headless)" : "Sitework starting");
         var content = new GameOptions(AcceptPolicy: options.AcceptPolicy, StartLevel: options.Level, Debug: options.Debug);

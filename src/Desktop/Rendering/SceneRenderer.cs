@@ -56,7 +56,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, view));
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, view));
         var light = scene.Light ?? DefaultLight;
-        SortByLook(scene.Meshes);
+        var seen = new ViewVolume(Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(
+            camera.FieldOfView * (MathF.PI / 180f), screenWidth / (float)screenHeight, camera.Near, camera.Far));
+        SortByLook(scene.Meshes, seen);
         if (shadows.Available)
             shadows.Render(casters, meshes, eye + forward * (ShadowMap.Radius * 0.75f), light.Direction);
 
@@ -93,7 +95,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(0.01, 1000); // raylib's defaults, for anything else drawn in 3D
     }
 
-    void SortByLook(List<MeshDraw> meshDraws)
+    // Sorts what the camera sees into opaque and see-through; whatever casts a shadow, seen or not, into casters.
+    void SortByLook(List<MeshDraw> meshDraws, in ViewVolume seen)
     {
         opaque.Clear();
         casters.Clear();
@@ -102,13 +105,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var d = meshDraws[i];
             var m = d.Renderer.Material!;
-            if (m.Color.A < 0.999f) transparent.Add(d);
-            else
+            bool inView = seen.Touches(d.Renderer.Mesh!, d.World);
+            if (m.Color.A < 0.999f)
             {
-                opaque.Add(d);
-                // Glowing markers and see-through surfaces cast no shadow.
-                if (!m.Unlit) casters.Add(d);
+                if (inView) transparent.Add(d);
+                continue;
             }
+            if (inView) opaque.Add(d);
+            // Glowing markers and see-through surfaces cast no shadow.
+            if (!m.Unlit) casters.Add(d);
         }
     }
 
