@@ -46,14 +46,29 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(GameHost host, LaunchOptions options)
     {
         SetTraceLogLevel(RaylibLogLevel(options));
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
-        SetConfigFlags(options.Uncapped ? flags : flags | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
         InitWindow(StartWidth, StartHeight, "Sitework");
+        // Edges are smoothed by multisampling where a GPU does it; a software renderer would spend more on it than
+        // on all the rest of the frame. It is part of the window's framebuffer, so the window is made once more for it.
+        if (IsWindowReady())
+        {
+            string renderer = GlRenderer.Name();
+            if (GlRenderer.IsSoftware(renderer)) host.Log.Info($"Software renderer ({renderer}): edges are drawn without multisampling");
+            else
+            {
+                CloseWindow();
+                SetConfigFlags(ConfigFlags.Msaa4xHint);
+                InitWindow(StartWidth, StartHeight, "Sitework");
+            }
+        }
         if (!IsWindowReady())
         {
             host.Log.Error("The window could not be opened");
             return null;
         }
+        ClearWindowState(ConfigFlags.HiddenWindow);
         SetWindowMinSize(StartWidth / 2, StartHeight / 2);
         // Escape is the game's back key, not a way out of the window.
         SetExitKey(KeyboardKey.Null);

@@ -26,8 +26,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<MeshDraw> casters = new();
     readonly List<MeshDraw> transparent = new();
     readonly FarthestFirst farthestFirst = new();
+    readonly NearestFirst nearestFirst = new();
     // Sorting through a comparer object wraps it in a new delegate on every call; a cached delegate does not.
     readonly Comparison<MeshDraw> farthestFirstOrder;
+    readonly Comparison<MeshDraw> nearestFirstOrder;
     RlMaterial material;
 
     /// <summary>A renderer sharing the texture cache with the UI.</summary>
@@ -35,6 +37,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         this.textures = textures;
         farthestFirstOrder = farthestFirst.Compare;
+        nearestFirstOrder = nearestFirst.Compare;
         particles = new ParticleRenderer();
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -76,6 +79,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         shader.SetShadows(ShadowSlot, shadows.LightViewProjection, shadows.Available ? ShadowStrength : 0f, 1f / ShadowMap.Size);
 
+        nearestFirst.Eye = eye;
+        opaque.Sort(nearestFirstOrder);
         for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i]);
         if (transparent.Count > 0)
         {
@@ -105,7 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var d = meshDraws[i];
             var m = d.Renderer.Material!;
-            bool inView = seen.Touches(d.Renderer.Mesh!, d.World);
+            bool inView = seen.Touches(new WorldBox(d.Renderer.Mesh!, d.World));
             if (m.Color.A < 0.999f)
             {
                 if (inView) transparent.Add(d);

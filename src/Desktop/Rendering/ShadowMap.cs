@@ -13,7 +13,7 @@ namespace Sitework.Desktop.Rendering;
 public sealed unsafe class ShadowMap : IDisposable
 {
     /// <summary>Depth texture size in texels.</summary>
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     /// <summary>Half the width of the shadowed square around the focus point, in metres.</summary>
     public const float Radius = 60f;
@@ -91,7 +91,7 @@ public sealed unsafe class ShadowMap : IDisposable
         for (int i = 0; i < casters.Count; i++)
         {
             var d = casters[i];
-            if (!lit.Touches(d.Renderer.Mesh!, d.World)) continue;
+            if (!lit.Touches(new WorldBox(d.Renderer.Mesh!, d.World))) continue;
             DrawMesh(meshes.Get(d.Renderer.Mesh!), depthMaterial, Matrix4x4.Transpose(d.World));
         }
         Rlgl.SetCullFace(CullBack);

@@ -25,23 +25,13 @@ public readonly struct ViewVolume
         far = Make(w - z);
     }
 
-    /// <summary>Whether any of a mesh drawn with a matrix may lie inside (tested with the box round its bounds).</summary>
-    public bool Touches(Platform.Rendering.Mesh mesh, in Matrix4x4 world)
-    {
-        var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-        var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
-        // The world-axis box round the turned and stretched local box.
-        var extent = new Vector3(
-            half.X * MathF.Abs(world.M11) + half.Y * MathF.Abs(world.M21) + half.Z * MathF.Abs(world.M31),
-            half.X * MathF.Abs(world.M12) + half.Y * MathF.Abs(world.M22) + half.Z * MathF.Abs(world.M32),
-            half.X * MathF.Abs(world.M13) + half.Y * MathF.Abs(world.M23) + half.Z * MathF.Abs(world.M33));
-        return Inside(left, center, extent) && Inside(right, center, extent) && Inside(bottom, center, extent)
-               && Inside(top, center, extent) && Inside(near, center, extent) && Inside(far, center, extent);
-    }
+    /// <summary>Whether any of a box may lie inside.</summary>
+    public bool Touches(in WorldBox box) =>
+        Inside(left, box) && Inside(right, box) && Inside(bottom, box) && Inside(top, box) && Inside(near, box) && Inside(far, box);
 
     static Plane Make(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
 
     // A box is outside a plane when even its corner farthest along the plane's normal is behind it.
-    static bool Inside(in Plane p, Vector3 center, Vector3 extent) =>
-        Plane.DotCoordinate(p, center) >= -Vector3.Dot(Vector3.Abs(p.Normal), extent);
+    static bool Inside(in Plane p, in WorldBox box) =>
+        Plane.DotCoordinate(p, box.Center) >= -Vector3.Dot(Vector3.Abs(p.Normal), box.Extent);
 }
