@@ -82,6 +82,19 @@ sealed class LevelFixture : IDisposable
     /// <summary>The machine enters a trigger volume (as a physics step would report it).</summary>
     public void Enter(SceneObject machine, SceneObject volume) => Host.Lifecycle.SendTriggerEnter(machine, volume.GetComponent<Collider>()!);
 
+    /// <summary>
+    /// Gives the player's control to <paramref name="machine"/> alone, as a hand-over would, and runs until a physics
+    /// step has passed, so the markers meant for it are live.
+    /// </summary>
+    public void Drive(SceneObject machine)
+    {
+        var all = new List<VehicleController>();
+        Root.GetComponentsInChildren(all, includeInactive: true);
+        foreach (var other in all) other.PlayerControl = other.SceneObject == machine;
+        long step = Host.Clock.FixedStepCount + 1;
+        Host.RunUntil(() => Host.Clock.FixedStepCount >= step, 1f);
+    }
+
     /// <summary>Whether the machine answers the driving controls.</summary>
     public static bool HasControl(SceneObject machine) => machine.GetComponent<VehicleController>()!.PlayerControl;
 

@@ -179,6 +179,7 @@ public sealed class ExcavatorControlTests : IDisposable
         Start(1);
         var parked = level.Find("ParkedTrailer");
         parked.SetActive(true);
+        level.Drive(excavator.SceneObject);
         var marker = level.Find("ParkedTrailer/OnTrailer");
         level.Enter(excavator.SceneObject, marker);
         level.Enter(excavator.SceneObject, marker);

@@ -16,10 +16,12 @@ public sealed class LoaderTests : IDisposable
     LevelFixture level = null!;
     Loader loader = null!;
 
+    // The truck is driven, so its markers are live.
     void Start(int number, int? contentOf = null)
     {
         level = LevelFixture.Start(number, contentOf: contentOf);
         loader = level.Script<Loader>();
+        level.Drive(loader.SceneObject);
     }
 
     public void Dispose()
@@ -94,7 +96,7 @@ public sealed class LoaderTests : IDisposable
         Start(number, contentOf);
         var marker = level.Find(markerPath);
         marker.Parent!.SetActive(true);
-        loader.GetComponent<VehicleController>()!.PlayerControl = true;
+        level.Host.RunFor(0.05f);
         level.Enter(loader.SceneObject, marker);
         level.Host.RunFor(3f);
         Assert.True(marker.IsDestroyed);
@@ -147,7 +149,6 @@ public sealed class LoaderTests : IDisposable
     {
         Start(3);
         level.Run.CloseBriefing();
-        loader.GetComponent<VehicleController>()!.PlayerControl = true;
         level.Enter(loader.SceneObject, Marker(Level03.HeapPointName));
         level.Host.RunFor(11.5f);
         Assert.True(loader.unloaded);
@@ -179,6 +180,7 @@ public sealed class LoaderTests : IDisposable
         Start(3);
         var second = SiteMarkers.Destination(level.Root, "SecondMarker", new Vector3(0, 0, 60), new Vector3(4, 3, 4),
             loader.GetComponent<VehicleController>()!);
+        level.Host.RunFor(0.05f);
         level.Enter(loader.SceneObject, Marker(Level03.HeapPointName));
         level.Host.RunFor(2f);
         level.Enter(loader.SceneObject, second);
@@ -192,6 +194,7 @@ public sealed class LoaderTests : IDisposable
     {
         Start(3);
         loader.newDestination.SetActive(true);
+        level.Host.RunFor(0.05f);
         level.Enter(loader.SceneObject, Marker(Level03.HeapPointName));
         level.Host.RunFor(16f);
         Assert.Equal(1, level.Progress.currCount);
