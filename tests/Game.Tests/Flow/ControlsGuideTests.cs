@@ -1,3 +1,4 @@
+using Sitework.Content;
 using Sitework.Content.Ui;
 
 namespace Sitework.Game.Tests.Flow;
@@ -9,6 +10,24 @@ public class ControlsGuideTests
     {
         var readme = ReadmeControlsRows();
         Assert.Equal(ControlsTable.Rows, readme);
+    }
+
+    [Fact]
+    public void How_to_play_shows_every_row_of_the_controls_table_and_the_task_on_screen()
+    {
+        using var run = FlowRun.Fresh().Start(new GameOptions(AcceptPolicy: true));
+        Assert.True(run.RunUntilScene("MainMenu", 2f));
+        run.Click("Canvas/MainMenu/btnHelp");
+        const string card = "Canvas/helpScreen/Card";
+
+        var shown = new List<ControlsRow>();
+        for (int i = 1; run.IsShown($"{card}/Row{i}"); i++)
+        {
+            string Cell(string name) => run.Host.Player.ReadText($"{card}/Row{i}/{name}")!;
+            shown.Add(new ControlsRow(Cell("Action"), Cell("MouseOrTouch"), Cell("Keyboard"), Cell("Gamepad")));
+        }
+        Assert.Equal(ControlsTable.Rows, shown);
+        Assert.Contains("your current task stays on screen", run.Host.Player.ReadText($"{card}/Body"));
     }
 
     // The body rows of the first table under "## Controls", cells trimmed.
