@@ -73,6 +73,9 @@ public sealed class TovrinPrivacyPolicyController : Behaviour
     {
         LoadNextScene();
         Host.Settings.SetInt(PolicyAgreedKey, 1);
+        // Written at once, not at the next save: a player who agreed never sees the gate again, even when the
+        // game is killed right after.
+        Host.Settings.Save();
     }
 
     /// <summary>Quits the app.</summary>

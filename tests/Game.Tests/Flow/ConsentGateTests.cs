@@ -28,6 +28,18 @@ public class ConsentGateTests
         Assert.Equal("MainMenu", second.Scene);
     }
 
+    [Fact]
+    public void Consent_is_on_disk_the_moment_it_is_given()
+    {
+        using var run = FlowRun.Fresh().Start();
+        run.Host.RunFor(1f);
+        run.Click(Gate + "/btnContinue");
+
+        using var afterKill = run.AfterKill().Start();
+        // Without the consent on disk the gate would wait here for a press that never comes.
+        Assert.True(afterKill.RunUntilScene("MainMenu", 1f));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
