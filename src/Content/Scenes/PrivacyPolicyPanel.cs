@@ -14,7 +14,7 @@ public static class PrivacyPolicyPanel
     public const int VisibleRows = 17;
 
     /// <summary>Characters a row holds at the text size without the renderer shrinking it to fit.</summary>
-    public const int Columns = 94;
+    public const int Columns = 98;
     const float FontSize = 30f, RowHeight = 40f;
     const float ViewWidth = 1420f, ViewHeight = VisibleRows * RowHeight + 24f;
     const float TrackHeight = ViewHeight - 2 * 110f, ThumbHeight = 90f;
