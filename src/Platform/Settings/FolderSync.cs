@@ -20,10 +20,10 @@ internal static class FolderSync
         close(handle);
     }
 
-    [DllImport("libc", SetLastError = true)]
+    [DllImport("libc")]
     static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
-    [DllImport("libc", SetLastError = true)]
+    [DllImport("libc")]
     static extern int fsync(int handle);
 
     [DllImport("libc")]

@@ -82,7 +82,7 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Settings could not be saved to {path} ({e.Message}); they stay pending and are saved again with the next change and at exit");
+            log.Error($"Settings could not be saved to {path} ({e.Message}); they stay pending for the next save and the one at exit");
             return false;
         }
         // Only now is the new file in place.
