@@ -20,6 +20,7 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnableCalled;
+    internal bool DestroyCalled;
     internal BehaviourCallbacks Callbacks = BehaviourCallbacks.For(typeof(Behaviour));
 
     /// <summary>Whether the behaviour runs; disabling calls OnDisable, enabling OnEnable.</summary>
