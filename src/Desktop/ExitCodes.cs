@@ -21,7 +21,7 @@ public static class ExitCodes
     /// <summary>A wrong command line (the usage was printed).</summary>
     public const int Usage = 64;
 
-    /// <summary>The data folder could not be created or written.</summary>
+    /// <summary>The data folder could not be made, or its log file could not be opened (damaged or unwritable settings do not stop a run).</summary>
     public const int DataDirectoryUnusable = 73;
 
     /// <summary>A window was wanted but there is no display.</summary>

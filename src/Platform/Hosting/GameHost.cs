@@ -208,8 +208,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Saves pending settings and closes the log file.</summary>
     public void Dispose()
     {
+        // Ending the run must never fail over a save: the store logs a failed write itself, and whatever else
+        // goes wrong on the way out is logged here and the run still ends.
         try { Settings.SaveIfChanged(); }
-        catch (IOException e) { Log.Error($"Settings could not be saved: {e.Message}"); }
+        catch (Exception e) { Log.Error($"Settings could not be saved at exit: {e}"); }
         Physics.Dispose();
         fileLog?.Dispose();
         if (current == this) current = null;
