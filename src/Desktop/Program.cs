@@ -48,34 +48,22 @@ public static class Program
             return ExitCodes.DataDirectoryUnusable;
         }
         using var run = host;
-        try
-        {
-            if (options.Headless)
-            {
-                StartGame(host, options);
-                return HeadlessRun.Run(host, options);
-            }
-
-            // The window opens before the game starts, so the first scene is drawn from its first frame on.
-            using var window = DesktopWindow.Open(host, options);
-            if (window is null) return ExitCodes.NoDisplay;
-            StartGame(host, options);
-            return window.Run();
-        }
-        catch (Exception e)
-        {
-            return Stopped(host, e);
-        }
+        return CrashGuard.Run(host, () => Play(host, options));
     }
 
-    // What escapes a frame (the scenes guard their own callbacks) ends the run: the whole error goes to the log
-    // (and so to player.log), the player gets one line saying where to find it.
-    static int Stopped(GameHost host, Exception e)
+    static int Play(GameHost host, LaunchOptions options)
     {
-        host.Log.Error($"Sitework stopped after an unexpected error: {e}");
-        string where = host.Options.DataDirectory is { } folder ? $"; the details are in {Path.Combine(folder, "player.log")}" : "";
-        Console.Error.WriteLine($"Sitework: the game stopped after an unexpected error{where}");
-        return ExitCodes.Crashed;
+        if (options.Headless)
+        {
+            StartGame(host, options);
+            return HeadlessRun.Run(host, options);
+        }
+
+        // The window opens before the game starts, so the first scene is drawn from its first frame on.
+        using var window = DesktopWindow.Open(host, options);
+        if (window is null) return ExitCodes.NoDisplay;
+        StartGame(host, options);
+        return window.Run();
     }
 
     /// <summary>
