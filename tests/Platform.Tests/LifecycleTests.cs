@@ -202,6 +202,29 @@ public class LifecycleTests
         Assert.Equal(shown, probeEvents.Take(shown.Length));
     }
 
+    [Fact]
+    public void A_copy_of_a_running_object_wakes_and_starts_on_its_own()
+    {
+        var original = new List<string>();
+        SceneObject? obj = null;
+        using var host = TestHost.Start(scene =>
+        {
+            obj = scene.CreateObject("Pile");
+            obj.Add(new LifecycleProbe { Events = original });
+        });
+        host.Step(Frame);
+        original.Clear();
+
+        // The copy shares the original's event list.
+        host.Scenes.Active!.Instantiate(obj!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        Assert.Equal(["Awake", "OnEnable"], original);
+        original.Clear();
+        host.Step(Frame);
+
+        Assert.Equal("Start", original[0]);
+        Assert.Single(original, e => e == "Start");
+    }
+
     public enum HiderPlace { BeforeProbe, AfterProbe, OnParent }
 
     sealed class Marker : Behaviour;

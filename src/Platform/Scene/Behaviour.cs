@@ -23,6 +23,8 @@ public abstract class Behaviour : Component
     internal bool DestroyCalled;
     internal BehaviourCallbacks Callbacks = BehaviourCallbacks.For(typeof(Behaviour));
 
+    internal override void ForgetLifecycle() => Awoken = Started = EnableCalled = DestroyCalled = false;
+
     /// <summary>Whether the behaviour runs; disabling calls OnDisable, enabling OnEnable.</summary>
     public bool Enabled
     {
