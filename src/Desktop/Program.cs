@@ -1,5 +1,7 @@
 using Sitework.Content;
 using Sitework.Content.Scenes;
+using Sitework.Game.Ads;
+using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
 
@@ -29,6 +31,8 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        var buildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json"));
+        if (options.AdsUrl != null) buildSettings.Set(TovrinServerAds.AddressSetting, options.AdsUrl);
         GameHost host;
         try
         {
@@ -37,7 +41,9 @@ public static class Program
                 DataDirectory = options.DataDirectory,
                 LogToConsole = true,
                 DebugLog = options.Debug,
-                BuildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json")),
+                BuildSettings = buildSettings,
+                // The desktop build simulates ad services that fill every request.
+                Ads = h => SimulatedAds.Create(h, SimulatedAdSettings.Filled()),
                 Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
                 PlatformKind = PlatformKind.Other,
             });
