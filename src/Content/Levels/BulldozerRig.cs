@@ -78,6 +78,19 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>Each dump shows <paramref name="fill"/> and raises it (levels 3, 4, 6 and 9).</summary>
     public void FillsAsItDumps(SceneObject fill) => Script.upcomingSand = fill;
 
+    /// <summary>
+    /// Guidance: with an empty bucket the nearest of <paramref name="piles"/>, while more than
+    /// <paramref name="pilesLeftAtHandOver"/> are left to scoop; with a full one, <paramref name="pit"/>.
+    /// </summary>
+    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver)
+    {
+        var nearest = new NearestOf(piles);
+        NamesTarget(() =>
+            Script.load ? pit
+            : Script.totalObjects > pilesLeftAtHandOver ? nearest.From(Root.Transform.Position)
+            : null);
+    }
+
     /// <summary>Level 1: when three piles are left, <paramref name="onArea"/> is hidden and <paramref name="movedAside"/> shown.</summary>
     public void SwapsContainers(SceneObject onArea, SceneObject movedAside)
     {
