@@ -126,17 +126,32 @@ public sealed class BulldozerRig : MachineRig
         Script.freeRegCame = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
     }
 
-    // The load control scoops the pile the bucket is in (pressed elsewhere it does nothing), the dump control
-    // empties the bucket. Both sit above the pedals, under the driving thumb.
+    /// <summary>The toast of a load pressed away from the piles.</summary>
+    public const string DriveIntoThePile = "Drive into the pile to load";
+
+    /// <summary>The toast of a load pressed with the bucket full.</summary>
+    public const string DumpFirst = "The bucket is full: dump it first";
+
+    /// <summary>The toast of a dump pressed with the bucket empty.</summary>
+    public const string NothingToDump = "Nothing to dump: load a pile first";
+
+    // The load control scoops the pile the bucket is in, the dump control empties the bucket; pressed where they
+    // can do nothing, they say why. Both sit above the pedals, under the driving thumb.
     UiElement ControlPanel(UiElement controls)
     {
         var sensor = Model.Root.Add(new PileSensor());
         var panel = controls.Child("DozerControls").Fill();
         panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
         {
-            if (sensor.Touching is { } pile) Script.LoadFront(pile);
+            if (Script.load) Level.Toast.Show(DumpFirst);
+            else if (sensor.Touching is { } pile) Script.LoadFront(pile);
+            else Level.Toast.Show(DriveIntoThePile);
         });
-        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(() => Script.UnloadFront());
+        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(() =>
+        {
+            if (Script.load) Script.UnloadFront();
+            else Level.Toast.Show(NothingToDump);
+        });
         return panel;
     }
 }
