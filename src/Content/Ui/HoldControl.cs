@@ -14,7 +14,7 @@ public static class HoldControl
     static readonly Color PadRim = UiPalette.AsphaltLight.WithAlpha(0.9f);
     const float PadRadius = 30f;
     // Keeps the icon clear of the key chip in the top left corner.
-    const float PadInset = 24f;
+    const float PadInset = 26f;
 
     /// <summary>A dark rounded pad with an icon that feeds <paramref name="axis"/> with <paramref name="value"/> while held.</summary>
     public static UiElement Pad(UiElement parent, string name, Sprite icon, string axis, float value)
