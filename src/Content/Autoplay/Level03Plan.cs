@@ -9,18 +9,25 @@ namespace Sitework.Content.Autoplay;
 /// <summary>
 /// Level 3: the bulldozer scoops a pile and dumps it at the pit until the loader truck takes over; the
 /// truck then drives to the heap point, waits for the unloading and drives back through the yard gate to the
-/// parking marker.
+/// parking marker, following the line through the gate and waiting square in front of it until it has slid open.
 /// </summary>
 public sealed class Level03Plan : LevelPlan
 {
     // Where the bulldozer stops to dump: in front of the pit, facing it.
     static readonly Vector3 DumpOffset = new(0, 0, -7);
-    // Where the emptied truck lines up before the yard gate on its way to park, to pass it straight.
-    static readonly Vector3 GateApproach = new(SiteBarriers.GateLane, 0, 9);
+    // The emptied truck drives back to park along the line through the yard gate's centre (the gate faces the
+    // heap, the way back runs against it), aiming ahead of itself along it: far ahead while it is far off,
+    // closer in near the gate.
+    const float LongestLookAhead = 14f, ShortestLookAhead = 5f;
+    // Along that line: where it waits for the gate to open (once square in front of it), and where it is through.
+    const float WaitBeforeGate = -7f;
+    const float SquareInFront = 1f;
+    const float PastGate = 4f;
+    // The leaf has slid this far when the whole opening is clear.
+    const float LeafOpen = -SiteBarriers.GateOpening + 0.5f;
 
     readonly HashSet<SceneObject> scooped = new();
     SceneObject? pile;
-    bool linedUpAtGate;
 
     /// <inheritdoc />
     public override void Tick(AutoplayBot bot)
@@ -66,13 +73,34 @@ public sealed class Level03Plan : LevelPlan
     void DriveTruck(AutoplayBot bot, Loader loader, VehicleController truck)
     {
         var scenes = bot.Host.Scenes;
-        if (loader.unloaded && !linedUpAtGate && scenes.Find("GateLine") is { } gate)
+        if (!loader.unloaded)
         {
-            linedUpAtGate = bot.Driver.DriveTo(truck, gate.Transform.Position + GateApproach, 2.5f, 14f);
+            if (scenes.Find("HeapPoint") is { } heap) bot.Driver.DriveTo(truck, heap.Transform.Position, 0.3f, 20f);
+            else bot.Driver.Stop(truck);
             return;
         }
-        var target = loader.unloaded ? scenes.Find("Parking") : scenes.Find("HeapPoint");
-        if (target is null) bot.Driver.Stop(truck);
-        else bot.Driver.DriveTo(truck, target.Transform.Position, 0.3f, 20f);
+        // Held at the heap while the body tips; the parking marker shows once it is back down.
+        var parking = scenes.Find("Parking");
+        var gate = scenes.Find("GateLine");
+        if (parking is null || gate is null)
+        {
+            bot.Driver.Stop(truck);
+            return;
+        }
+        var centre = gate.Transform.Position;
+        var along = -gate.Transform.Forward;
+        var offset = truck.Transform.Position - centre;
+        float passed = Vector3.Dot(offset, along);
+        float aside = MathF.Abs(Vector3.Dot(offset, gate.Transform.Right));
+        bool leafShut = gate.FindChild("Door")!.Transform.GetChild(0).LocalPosition.X > LeafOpen;
+        if (passed >= PastGate)
+            bot.Driver.DriveTo(truck, parking.Transform.Position, 0.3f, 20f);
+        else if (passed > WaitBeforeGate && aside < SquareInFront && leafShut)
+            bot.Driver.Stop(truck);
+        else
+        {
+            float lookAhead = Math.Clamp(-passed / 2f, ShortestLookAhead, LongestLookAhead);
+            bot.Driver.DriveTo(truck, centre + along * (passed + lookAhead), 0f, 8f);
+        }
     }
 }
