@@ -8,8 +8,9 @@ namespace Sitework.Content.Autoplay;
 
 /// <summary>
 /// Level 3: the bulldozer scoops a pile and dumps it at the pit until the loader truck takes over; the
-/// truck then drives to the heap point, waits for the unloading and drives back through the yard gate to the
-/// parking marker, following the line through the gate and waiting square in front of it until it has slid open.
+/// truck then drives to its marker at the heap, waits for the unloading and drives back through the yard gate
+/// to its parking marker, following the line through the gate and waiting square in front of it until it has
+/// slid open.
 /// </summary>
 public sealed class Level03Plan : LevelPlan
 {
@@ -49,7 +50,7 @@ public sealed class Level03Plan : LevelPlan
         }
         if (dozer.load)
         {
-            if (scenes.Find("Pit") is not { } pit) return;
+            if (Need(bot, Level03.PitName) is not { } pit) return;
             if (bot.Driver.DriveTo(machine, pit.Transform.Position + DumpOffset, 1.5f, 10f) && machine.CurrentSpeed < 0.5f)
                 bot.Click(dozer.buildozerControls.FindChild("btnUnload")!);
             return;
@@ -70,23 +71,21 @@ public sealed class Level03Plan : LevelPlan
         else bot.Driver.DriveTo(machine, pile.Transform.Position, 0.3f, 10f);
     }
 
+    // The truck heads for whichever of its markers is live: the heap first, then (after the unloading, while no
+    // marker is live it waits) the parking bay, through the yard gate on the way.
     void DriveTruck(AutoplayBot bot, Loader loader, VehicleController truck)
     {
-        var scenes = bot.Host.Scenes;
-        if (!loader.unloaded)
-        {
-            if (scenes.Find("HeapPoint") is { } heap) bot.Driver.DriveTo(truck, heap.Transform.Position, 0.3f, 20f);
-            else bot.Driver.Stop(truck);
-            return;
-        }
-        // Held at the heap while the body tips; the parking marker shows once it is back down.
-        var parking = scenes.Find("Parking");
-        var gate = scenes.Find("GateLine");
-        if (parking is null || gate is null)
+        if (DestinationMarker.Next is not { } marker)
         {
             bot.Driver.Stop(truck);
             return;
         }
+        if (!loader.unloaded)
+        {
+            bot.Driver.DriveTo(truck, marker.Transform.Position, 0.3f, 20f);
+            return;
+        }
+        if (Need(bot, SiteBarriers.GateLineName) is not { } gate) return;
         var centre = gate.Transform.Position;
         var along = -gate.Transform.Forward;
         var offset = truck.Transform.Position - centre;
@@ -94,7 +93,7 @@ public sealed class Level03Plan : LevelPlan
         float aside = MathF.Abs(Vector3.Dot(offset, gate.Transform.Right));
         bool leafShut = gate.FindChild("Door")!.Transform.GetChild(0).LocalPosition.X > LeafOpen;
         if (passed >= PastGate)
-            bot.Driver.DriveTo(truck, parking.Transform.Position, 0.3f, 20f);
+            bot.Driver.DriveTo(truck, marker.Transform.Position, 0.3f, 20f);
         else if (passed > WaitBeforeGate && aside < SquareInFront && leafShut)
             bot.Driver.Stop(truck);
         else

@@ -44,9 +44,10 @@ public sealed class ChaseCamera : Behaviour
         var target = Target;
         if (target is null || target.IsDestroyed) return;
         float dt = Time.UnscaledDeltaTime;
-        var t = target.Transform;
-        var wantedFocus = t.Position + Vector3.UnitY * LookHeight;
-        float wantedYaw = CameraMath.Heading(t.Forward);
+        // Aimed where the target is drawn (between physics steps), so the view and the vehicle move together.
+        var drawn = Host.Physics.DrawMatrix(target.Transform);
+        var wantedFocus = drawn.Translation + Vector3.UnitY * LookHeight;
+        float wantedYaw = CameraMath.Heading(Vector3.TransformNormal(Vector3.UnitZ, drawn));
 
         if (followed != target)
         {

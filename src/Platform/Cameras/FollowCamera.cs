@@ -45,8 +45,10 @@ public sealed class FollowCamera : Behaviour
         var anchor = Anchor;
         if (anchor is null || anchor.IsDestroyed) return;
         float dt = Time.UnscaledDeltaTime;
-        var t = anchor.Transform;
-        var anchorPosition = t.Position;
+        // Aimed where the anchor is drawn (between physics steps), so the view and the vehicle move together.
+        var drawn = Host.Physics.DrawMatrix(anchor.Transform);
+        var anchorPosition = drawn.Translation;
+        var anchorForward = Vector3.TransformNormal(Vector3.UnitZ, drawn);
         var wantedFocus = anchorPosition + Vector3.UnitY * LookHeight;
 
         if (followed != anchor)
@@ -55,7 +57,7 @@ public sealed class FollowCamera : Behaviour
             if (followed is null)
             {
                 focus = wantedFocus;
-                yaw = CameraMath.Heading(t.Forward);
+                yaw = CameraMath.Heading(anchorForward);
             }
             followed = anchor;
             lastAnchorPosition = anchorPosition;
@@ -75,7 +77,7 @@ public sealed class FollowCamera : Behaviour
         bool moving = dt > 0f && travelled / dt > 1f;
         bool settling = secondsSinceNewAnchor < 1.5f;
         if ((moving || settling) && secondsSinceOrbit > 2f)
-            yaw = CameraMath.DampAngle(yaw, CameraMath.Heading(t.Forward), settling ? 3f : AlignSharpness, dt);
+            yaw = CameraMath.DampAngle(yaw, CameraMath.Heading(anchorForward), settling ? 3f : AlignSharpness, dt);
 
         focus = Vector3.Lerp(focus, wantedFocus, CameraMath.Damp(FollowSharpness, dt));
         CameraMath.Place(Transform, focus, yaw, Pitch, clearance.Resolve(Host.Physics, anchor, focus, yaw, Pitch, Distance, dt));

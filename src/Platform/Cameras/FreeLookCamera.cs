@@ -38,7 +38,8 @@ public sealed class FreeLookCamera : Behaviour
         var target = Target;
         if (target is null || target.IsDestroyed) return;
         float dt = Time.UnscaledDeltaTime;
-        var wantedFocus = target.Transform.Position + Vector3.UnitY * LookHeight;
+        // Aimed where the target is drawn (between physics steps), so the view and the vehicle move together.
+        var wantedFocus = Host.Physics.DrawMatrix(target.Transform).Translation + Vector3.UnitY * LookHeight;
         if (followed is null)
         {
             focus = wantedFocus;
