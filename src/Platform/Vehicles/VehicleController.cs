@@ -233,7 +233,9 @@ public sealed class VehicleController : Behaviour
         float steerStep = SteerRate * dt;
         steerSmoothed += Math.Clamp(input.Steer - steerSmoothed, -steerStep, steerStep);
         float speedShare = Math.Clamp(MathF.Abs(forwardSpeed) / MathF.Max(top, 0.1f), 0f, 1f);
-        float lockDegrees = MaxSteerAngle + (TopSpeedSteerAngle - MaxSteerAngle) * speedShare;
+        // The lock narrows with the square of the speed, as the sideways pull of a turn grows: manoeuvring
+        // speeds keep nearly the full lock, and only fast turns are held wide.
+        float lockDegrees = MaxSteerAngle + (TopSpeedSteerAngle - MaxSteerAngle) * speedShare * speedShare;
         // Positive steer turns to the driver's right, which is a negative turn about +Y in this right-handed world.
         steerAngle = Tracked ? 0f : -steerSmoothed * lockDegrees * MathF.PI / 180f;
 
