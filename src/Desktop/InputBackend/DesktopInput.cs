@@ -132,9 +132,9 @@ public sealed class DesktopInput : IDisposable
 
     void SetDriving(float steer, float throttle, float brake)
     {
-        input.SetAxis(DrivingAxes.Steer, steer, InputState.Source.Device);
-        input.SetAxis(DrivingAxes.Throttle, throttle, InputState.Source.Device);
-        input.SetAxis(DrivingAxes.Brake, brake, InputState.Source.Device);
+        input.SetAxis(DrivingAxes.GamepadSteer, steer, InputState.Source.Device);
+        input.SetAxis(DrivingAxes.GamepadThrottle, throttle, InputState.Source.Device);
+        input.SetAxis(DrivingAxes.GamepadBrake, brake, InputState.Source.Device);
     }
 
     /// <inheritdoc />

@@ -25,10 +25,12 @@ public static class KeyCode
     public const int F = 102;
     public const int G = 103;
     public const int H = 104;
+    public const int P = 112;
     public const int Q = 113;
     public const int R = 114;
     public const int S = 115;
     public const int T = 116;
+    public const int U = 117;
     public const int W = 119;
     public const int Y = 121;
     public const int UpArrow = 273;
