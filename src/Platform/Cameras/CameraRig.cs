@@ -31,6 +31,7 @@ public abstract class CameraRig : Behaviour
     float yaw, shownPitch, shownDistance;
     float defaultDistance, defaultPitch;
     bool started;
+    bool shown;
     bool untouched;               // since the new machine or the default view, the player has not taken the view over
     bool framed;
     float framedPitch, framedDistance;
@@ -168,6 +169,41 @@ public abstract class CameraRig : Behaviour
         float pitch = shownPitch;
         float distance = clearance.Resolve(Host.Physics, followedBody, focus, LookHeight, yaw, ref pitch, shownDistance, dt);
         CameraMath.Place(Transform, focus, yaw, pitch, distance);
+    }
+
+    /// <summary>
+    /// Puts the camera in place as soon as the rig is shown: a rig shown after this frame's updates began is first
+    /// moved in the next frame, and the window would draw this one from wherever the camera stood.
+    /// </summary>
+    protected internal override void OnEnable()
+    {
+        shown = true;
+        PlaceNow();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => shown = false;
+
+    /// <summary>A hand-over gave the rig a new object to follow: a rig on screen shows it from this frame on.</summary>
+    protected void FollowedChanged()
+    {
+        if (shown) PlaceNow();
+    }
+
+    void PlaceNow()
+    {
+        var target = Followed;
+        if (target is null || target.IsDestroyed) return;
+        var (position, heading) = DrawnPose(target);
+        var wantedFocus = position + Vector3.UnitY * LookHeight;
+        bool known = started && followed == target;
+        var at = known ? focus : wantedFocus;
+        float pitch = known ? shownPitch : Pitch;
+        float shownYaw = known ? yaw : FirstYaw(heading);
+        var fresh = new CameraClearance();
+        float distance = fresh.Resolve(Host.Physics, target.GetComponentInParent<Rigidbody>(), at, LookHeight, shownYaw, ref pitch,
+            known ? shownDistance : Distance, 0f);
+        CameraMath.Place(Transform, at, shownYaw, pitch, distance);
     }
 
     /// <summary>The shown yaw used by a rig's rule (the rate it swings back at after a drive-off).</summary>

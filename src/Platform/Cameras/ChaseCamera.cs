@@ -8,6 +8,7 @@ namespace Sitework.Platform.Cameras;
 /// </summary>
 public sealed class ChaseCamera : CameraRig
 {
+    SceneObject? target;
     /// <summary>A chase view a little behind and above a car-sized vehicle.</summary>
     public ChaseCamera()
     {
@@ -19,7 +20,15 @@ public sealed class ChaseCamera : CameraRig
     }
 
     /// <summary>The vehicle chased.</summary>
-    public SceneObject? Target { get; set; }
+    public SceneObject? Target
+    {
+        get => target;
+        set
+        {
+            target = value;
+            FollowedChanged();
+        }
+    }
 
     /// <summary>How quickly the camera swings round behind the target, per second.</summary>
     public float TurnSharpness { get; set; } = 4f;

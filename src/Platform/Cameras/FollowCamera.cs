@@ -13,6 +13,8 @@ public sealed class FollowCamera : CameraRig
     const float SettleSeconds = 1.5f;
     const float SettleSharpness = 3f;
 
+    SceneObject? anchor;
+
     /// <summary>A view from behind and above, glided to on a new anchor.</summary>
     public FollowCamera()
     {
@@ -22,7 +24,15 @@ public sealed class FollowCamera : CameraRig
     }
 
     /// <summary>The object followed.</summary>
-    public SceneObject? Anchor { get; set; }
+    public SceneObject? Anchor
+    {
+        get => anchor;
+        set
+        {
+            anchor = value;
+            FollowedChanged();
+        }
+    }
 
     /// <summary>How quickly the view swings behind a moving anchor, per second.</summary>
     public float AlignSharpness { get; set; } = 1.2f;

@@ -8,6 +8,7 @@ namespace Sitework.Platform.Cameras;
 /// </summary>
 public sealed class FreeLookCamera : CameraRig
 {
+    SceneObject? target;
     float defaultLookAngle;
 
     /// <summary>A view from behind and above, glided to on a new target.</summary>
@@ -18,7 +19,15 @@ public sealed class FreeLookCamera : CameraRig
     }
 
     /// <summary>The object looked at.</summary>
-    public SceneObject? Target { get; set; }
+    public SceneObject? Target
+    {
+        get => target;
+        set
+        {
+            target = value;
+            FollowedChanged();
+        }
+    }
 
     /// <summary>Yaw around the target in degrees: the level's, then the player's.</summary>
     public float LookAngle { get; set; }

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Sitework.Content;
+using Sitework.Content.Autoplay;
+using Sitework.Content.Scenes;
+using Sitework.Platform.Cameras;
+using Sitework.Platform.Hosting;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+
+namespace Sitework.Playthrough.Tests;
+
+/// <summary>
+/// The bot plays a level while every frame's eye is checked against the scene's solids and the ground: once
+/// with the view left alone, once with a restless onlooker who keeps orbiting, tilting and zooming in and out.
+/// </summary>
+public sealed class CameraPlaythroughTests : IDisposable
+{
+    // Things within a machine's length of it (a pile at its blade, the truck it loads) may hide part of it.
+    const float Beside = 3f;
+
+    readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "sitework-camera-" + Guid.NewGuid().ToString("N"));
+
+    [Theory]
+    [InlineData(2, 240f, false, new[] { "LevelCamera" })]
+    [InlineData(2, 240f, true, new[] { "LevelCamera" })]
+    [InlineData(3, 300f, false, new[] { "FreeLookCamera", "DrivingCamera" })]
+    [InlineData(3, 300f, true, new[] { "FreeLookCamera", "DrivingCamera" })]
+    public void The_eye_stays_in_open_air_with_the_machine_in_sight_over_a_whole_level(int level, float maxSeconds, bool restless, string[] rigs)
+    {
+        using var host = new GameHost(new GameHostOptions { DataDirectory = dataDirectory });
+        host.Start(GameScenes.Create(new GameOptions(AcceptPolicy: true, StartLevel: level)));
+        var bot = new AutoplayBot(host);
+        var check = new SolidCheck();
+        var faults = new List<string>();
+        var drawnRigs = new HashSet<string>();
+        int framesChecked = 0;
+
+        bool complete = bot.PlayUntil(() =>
+        {
+            if (restless) Fidget(host);
+            var scene = host.Scenes.Active;
+            if (scene != null && check.DrawnCamera(scene) is { } camera && camera.SceneObject.GetComponent<CameraRig>() is { } rig)
+            {
+                framesChecked++;
+                drawnRigs.Add(camera.SceneObject.Name);
+                check.Collect(scene);
+                var fault = FaultOf(check, camera, rig);
+                if (fault != null && faults.Count < 20) faults.Add($"{host.Clock.UnscaledTime:0.00} s, {camera.SceneObject.Name}: {fault}");
+            }
+            return host.Scenes.Find("Canvas/pnLevelComplete") != null;
+        }, maxSeconds);
+
+        Assert.True(complete, string.Join('\n', host.Log.Memory.Lines.TakeLast(20)));
+        Assert.Empty(faults);
+        Assert.Equal(rigs.Order(), drawnRigs.Order());
+        Assert.True(framesChecked > 60 * 60, $"{framesChecked} frames looked through a rig");
+    }
+
+    // The near plane must not touch a solid (the screen would fill with it), and no solid may stand between the
+    // eye and the machine's focus, short of what stands beside the machine.
+    static string? FaultOf(SolidCheck check, Camera camera, CameraRig rig)
+    {
+        var eye = camera.Transform.Position;
+        if (check.SolidNear(eye, camera.Near) is { } touched) return $"the eye at {eye} touches {touched}";
+        var machine = rig switch
+        {
+            FollowCamera follow => follow.Anchor,
+            ChaseCamera chase => chase.Target,
+            FreeLookCamera look => look.Target,
+            _ => null,
+        };
+        if (machine is null) return "the rig follows nothing";
+        var focus = machine.Transform.Position + Vector3.UnitY * rig.LookHeight;
+        float apart = Vector3.Distance(eye, focus);
+        if (apart <= Beside) return null;
+        var nearMachine = focus + (eye - focus) * (Beside / apart);
+        return check.SolidBetween(eye, nearMachine, machine) is { } wall ? $"{wall} hides {machine.Name} from {eye}" : null;
+    }
+
+    // A full turn every 8 s, the tilt rocking between flat and steep, and the wheel zooming all the way in and out.
+    static void Fidget(GameHost host)
+    {
+        float t = (float)host.Clock.UnscaledTime;
+        host.Input.ViewDrag = new Vector2(3f, 6f * MathF.Sin(t * 0.7f));
+        host.Input.Wheel = MathF.Sin(t * 0.5f) * 0.4f;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+}
