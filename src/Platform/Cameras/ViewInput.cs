@@ -5,13 +5,10 @@ namespace Sitework.Platform.Cameras;
 
 /// <summary>
 /// This frame's requests of the player to the camera: an orbit (dragging over the view turns and tilts it), a
-/// zoom (wheel notches) and the default view (its key, <see cref="DefaultViewKey"/>).
+/// zoom (wheel notches) and the default view (its key, <see cref="CameraRig.DefaultViewKey"/>).
 /// </summary>
 internal readonly struct ViewInput
 {
-    /// <summary>The key that asks for the default view (C, for camera); the gamepad's right-stick press reports it too.</summary>
-    public const int DefaultViewKey = KeyCode.C;
-
     const float DegreesPerDragPixel = 0.25f;
     const float ZoomPerNotch = 0.12f;
 
@@ -40,7 +37,7 @@ internal readonly struct ViewInput
             Turn = -drag.X * DegreesPerDragPixel,
             Tilt = drag.Y * DegreesPerDragPixel,
             Zoom = MathF.Exp(-input.Wheel * ZoomPerNotch),
-            DefaultView = input.GetKeyDown(DefaultViewKey),
+            DefaultView = input.GetKeyDown(CameraRig.DefaultViewKey),
         };
     }
 }
