@@ -8,8 +8,8 @@ namespace Sitework.Content.Autoplay;
 
 /// <summary>
 /// Level 3: the bulldozer scoops a pile and dumps it at the pit until the loader truck takes over; the
-/// truck then drives to the heap point, waits for the unloading and drives back through the yard gate to the
-/// parking marker.
+/// truck then drives to its marker at the heap, waits for the unloading and drives back through the yard gate
+/// to its parking marker.
 /// </summary>
 public sealed class Level03Plan : LevelPlan
 {
@@ -42,7 +42,7 @@ public sealed class Level03Plan : LevelPlan
         }
         if (dozer.load)
         {
-            if (scenes.Find("Pit") is not { } pit) return;
+            if (Need(bot, Level03.PitName) is not { } pit) return;
             if (bot.Driver.DriveTo(machine, pit.Transform.Position + DumpOffset, 1.5f, 10f) && machine.CurrentSpeed < 0.5f)
                 bot.Click(dozer.buildozerControls.FindChild("btnUnload")!);
             return;
@@ -63,16 +63,21 @@ public sealed class Level03Plan : LevelPlan
         else bot.Driver.DriveTo(machine, pile.Transform.Position, 0.3f, 10f);
     }
 
+    // The truck heads for whichever of its markers is live: the heap first, then (after the unloading, while no
+    // marker is live) the parking bay, lined up at the yard gate on the way.
     void DriveTruck(AutoplayBot bot, Loader loader, VehicleController truck)
     {
-        var scenes = bot.Host.Scenes;
-        if (loader.unloaded && !linedUpAtGate && scenes.Find("GateLine") is { } gate)
+        if (DestinationMarker.Next is not { } marker)
         {
-            linedUpAtGate = bot.Driver.DriveTo(truck, gate.Transform.Position + GateApproach, 2.5f, 14f);
+            bot.Driver.Stop(truck);
             return;
         }
-        var target = loader.unloaded ? scenes.Find("Parking") : scenes.Find("HeapPoint");
-        if (target is null) bot.Driver.Stop(truck);
-        else bot.Driver.DriveTo(truck, target.Transform.Position, 0.3f, 20f);
+        if (loader.unloaded && !linedUpAtGate)
+        {
+            if (Need(bot, SiteBarriers.GateLineName) is { } gate)
+                linedUpAtGate = bot.Driver.DriveTo(truck, gate.Transform.Position + GateApproach, 2.5f, 14f);
+            return;
+        }
+        bot.Driver.DriveTo(truck, marker.Transform.Position, 0.3f, 20f);
     }
 }

@@ -1,4 +1,5 @@
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Sitework.Desktop.Rendering;

@@ -214,13 +214,12 @@ public abstract class CameraRig : Behaviour
     protected static float ReturnOrChase(float current, float wanted, bool returning, float sharpness, float dt) =>
         CameraMath.DampAngle(current, wanted, returning ? ReturnSharpness : sharpness, dt);
 
-    // Where the machine is drawn this frame: a body between its last two physics poses, anything else as it stands.
+    // Where the machine is drawn this frame (a body between its last two physics steps), so the view and the
+    // machine move together.
     (Vector3 Position, float Heading) DrawnPose(SceneObject target)
     {
-        if (Host.Physics.TryGetRenderPose(target, out var position, out var rotation))
-            return (position, CameraMath.Heading(Vector3.Transform(Vector3.UnitZ, rotation)));
-        var t = target.Transform;
-        return (t.Position, CameraMath.Heading(t.Forward));
+        var drawn = Host.Physics.DrawMatrix(target.Transform);
+        return (drawn.Translation, CameraMath.Heading(Vector3.TransformNormal(Vector3.UnitZ, drawn)));
     }
 
     // The first machine is taken at once; a later one (a hand-over) is glided to.

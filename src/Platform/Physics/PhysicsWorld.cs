@@ -109,6 +109,22 @@ public sealed class PhysicsWorld : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Where a transform is drawn this frame, as its local-to-world matrix: under a dynamic body it goes with the
+    /// body's blended pose (see <see cref="TryGetRenderPose"/>), keeping its own current pose relative to the body;
+    /// anything else is drawn where it is. Camera rigs aim at this, so the view moves with what is drawn.
+    /// </summary>
+    public Matrix4x4 DrawMatrix(Transform transform)
+    {
+        float alpha = clock.FixedStepAlpha;
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            var body = t.SceneObject.GetComponent<Rigidbody>();
+            if (body != null && body.TryGetDrawShift(alpha, out var shift)) return transform.LocalToWorld * shift;
+        }
+        return transform.LocalToWorld;
+    }
+
     /// <summary>Sweeps an upright capsule (centre, radius, half the straight part) along a unit direction.</summary>
     internal bool SweepCapsule(Vector3 center, float radius, float halfLength, Vector3 direction, float maxDistance,
         out Vector3 normal, out float distance)
