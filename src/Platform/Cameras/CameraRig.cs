@@ -27,6 +27,8 @@ public abstract class CameraRig : Behaviour
     const float FarthestZoom = 200f;
     const float DefaultFieldOfView = 55f;
     const float DefaultMachineRadius = 2f;
+    // Farther than any machine drives in a frame.
+    const float PlacedAtOnceDistance = 5f;
 
     SceneObject? followed;
     Rigidbody? followedBody;
@@ -36,6 +38,7 @@ public abstract class CameraRig : Behaviour
     float defaultDistance, defaultPitch;
     bool started;
     bool shown;
+    bool freshlyShown;            // shown since the last late update: the camera still shows what it last saw
     bool untouched;               // since the new machine or the default view, the player has not taken the view over
     bool framed;
     float framedPitch, framedDistance;
@@ -136,9 +139,45 @@ public abstract class CameraRig : Behaviour
     /// <inheritdoc />
     protected internal override void LateUpdate()
     {
+        Follow(Time.UnscaledDeltaTime, readInput: true);
+        freshlyShown = false;
+    }
+
+    /// <summary>
+    /// Puts the camera in place as soon as the rig is shown: a rig shown after this frame's updates began is first
+    /// moved in the next frame, and the window would draw this one from wherever the camera stood.
+    /// </summary>
+    protected internal override void OnEnable()
+    {
+        shown = true;
+        freshlyShown = true;
+        ShowAtOnce();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => shown = false;
+
+    /// <summary>The rig was given a new object to follow: a rig shown in this same frame shows it at once.</summary>
+    protected void FollowedChanged()
+    {
+        if (shown && freshlyShown) ShowAtOnce();
+    }
+
+    /// <summary>Captures the level's view the default view returns to (the rig's first frame).</summary>
+    protected virtual void CaptureDefaults() { }
+
+    // What the camera showed while the rig was hidden is stale: the view starts afresh on the machine.
+    void ShowAtOnce()
+    {
+        if (Followed is not { IsDestroyed: false }) return;
+        followed = null;
+        Follow(0f, readInput: false);
+    }
+
+    void Follow(float dt, bool readInput)
+    {
         var target = Followed;
         if (target is null || target.IsDestroyed) return;
-        float dt = Time.UnscaledDeltaTime;
         var (position, heading) = DrawnPose(target);
         var wantedFocus = position + Vector3.UnitY * LookHeight;
 
@@ -149,16 +188,23 @@ public abstract class CameraRig : Behaviour
             defaultPitch = Pitch;
             shownDistance = Distance;
             shownPitch = Pitch;
+            CaptureDefaults();
         }
         if (followed != target) TakeNewMachine(target, position, wantedFocus, heading);
         else SecondsSinceNewView += dt;
 
-        float speed = dt > 0f ? Vector3.Distance(position, lastPosition) / dt : 0f;
+        // A machine put somewhere at once (placed by a hand-over) is cut to, not glided after.
+        float travelled = Vector3.Distance(position, lastPosition);
+        if (travelled > PlacedAtOnceDistance) focus = wantedFocus;
+        float speed = dt > 0f && travelled <= PlacedAtOnceDistance ? travelled / dt : 0f;
         lastPosition = position;
-        var input = ViewInput.Read(Host.Input);
-        if (input.DefaultView) DefaultView();
-        else if (input.Touched) TakeOver(input, wantedFocus);
-        else if (driveOff.Track(speed, dt)) DriveOff();
+        if (readInput)
+        {
+            var input = ViewInput.Read(Host.Input);
+            if (input.DefaultView) DefaultView();
+            else if (input.Touched) TakeOver(input, wantedFocus);
+            else if (driveOff.Track(speed, dt)) DriveOff();
+        }
         if (untouched && Interest() != framedPoint) Frame(wantedFocus);
 
         yaw = NextYaw(yaw, heading, speed, dt);
@@ -173,41 +219,6 @@ public abstract class CameraRig : Behaviour
         float pitch = shownPitch;
         float distance = clearance.Resolve(Host.Physics, followedBody, focus, LookHeight, yaw, ref pitch, shownDistance, dt);
         CameraMath.Place(Transform, focus, yaw, pitch, distance);
-    }
-
-    /// <summary>
-    /// Puts the camera in place as soon as the rig is shown: a rig shown after this frame's updates began is first
-    /// moved in the next frame, and the window would draw this one from wherever the camera stood.
-    /// </summary>
-    protected internal override void OnEnable()
-    {
-        shown = true;
-        PlaceNow();
-    }
-
-    /// <inheritdoc />
-    protected internal override void OnDisable() => shown = false;
-
-    /// <summary>A hand-over gave the rig a new object to follow: a rig on screen shows it from this frame on.</summary>
-    protected void FollowedChanged()
-    {
-        if (shown) PlaceNow();
-    }
-
-    void PlaceNow()
-    {
-        var target = Followed;
-        if (target is null || target.IsDestroyed) return;
-        var (position, heading) = DrawnPose(target);
-        var wantedFocus = position + Vector3.UnitY * LookHeight;
-        bool known = started && followed == target;
-        var at = known ? focus : wantedFocus;
-        float pitch = known ? shownPitch : Pitch;
-        float shownYaw = known ? yaw : FirstYaw(heading);
-        var fresh = new CameraClearance();
-        float distance = fresh.Resolve(Host.Physics, target.GetComponentInParent<Rigidbody>(), at, LookHeight, shownYaw, ref pitch,
-            known ? shownDistance : Distance, 0f);
-        CameraMath.Place(Transform, at, shownYaw, pitch, distance);
     }
 
     /// <summary>The shown yaw used by a rig's rule (the rate it swings back at after a drive-off).</summary>

@@ -36,11 +36,10 @@ public sealed class FreeLookCamera : CameraRig
     protected override SceneObject? Followed => Target;
 
     /// <inheritdoc />
-    protected override float FirstYaw(float heading)
-    {
-        defaultLookAngle = LookAngle;
-        return LookAngle;
-    }
+    protected override float FirstYaw(float heading) => LookAngle;
+
+    /// <inheritdoc />
+    protected override void CaptureDefaults() => defaultLookAngle = LookAngle;
 
     /// <inheritdoc />
     protected override float OrbitBase => LookAngle;
