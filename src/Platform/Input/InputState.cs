@@ -13,6 +13,8 @@ public sealed class InputState
     readonly HashSet<int> keysHeld = new();
     readonly HashSet<int> keysDown = new();
     readonly HashSet<int> keysUp = new();
+    readonly List<bool> pointerChanges = new();
+    bool pointerHeld;
 
     /// <summary>Where the input of an axis comes from.</summary>
     public enum Source
@@ -84,8 +86,23 @@ public sealed class InputState
     /// <summary>The pointer (mouse or first touch) in UI reference pixels (1920×1080, origin top left).</summary>
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>Whether the pointer is pressed.</summary>
-    public bool PointerHeld { get; set; }
+    /// <summary>
+    /// Whether the pointer is pressed. Each change is queued for the UI, as key presses are: a press and its
+    /// release reported before the same frame (a click shorter than a frame) still reach the UI as a click.
+    /// </summary>
+    public bool PointerHeld
+    {
+        get => pointerHeld;
+        set
+        {
+            if (pointerHeld == value) return;
+            pointerHeld = value;
+            pointerChanges.Add(value);
+        }
+    }
+
+    /// <summary>The presses (true) and releases (false) since the UI last took them, oldest first.</summary>
+    internal List<bool> PointerChanges => pointerChanges;
 
     /// <summary>Mouse wheel notches this frame (positive away from the player).</summary>
     public float Wheel { get; set; }

@@ -20,6 +20,7 @@ public static class KeyCode
     public const int Alpha8 = 56;
     public const int Alpha9 = 57;
     public const int A = 97;
+    public const int C = 99;
     public const int D = 100;
     public const int E = 101;
     public const int F = 102;

@@ -26,7 +26,10 @@ public sealed class PhysicsWorld : IDisposable
     readonly RayCastFilterPre solidOnly;
     readonly RayCastFilterPost outsideOnly;
     readonly SweepCastFilterPre solidSweep;
+    readonly SweepCastFilterPre viewSweep;
+    readonly SweepCastFilterPost separateOnly;
     RigidBody? ignoredBody;
+    RigidBody? onlyBody;
     int nextId;
     int nextEmitterId;
     bool structureDirty;
@@ -49,6 +52,9 @@ public sealed class PhysicsWorld : IDisposable
         // such a shape to be passed by (a nozzle inside its own truck), so those hits are skipped.
         outsideOnly = result => result.Normal != JVector.Zero;
         solidSweep = proxy => proxy is ColliderShape s && !s.IsTrigger;
+        viewSweep = proxy => proxy is ColliderShape s && !s.IsTrigger &&
+                             (onlyBody != null ? s.RigidBody == onlyBody : s.RigidBody != ignoredBody);
+        separateOnly = result => result.Normal != JVector.Zero;
     }
 
     /// <summary>One fixed step: sync poses in, step, sync poses out, report contacts and overlaps.</summary>
@@ -180,6 +186,30 @@ public sealed class PhysicsWorld : IDisposable
             solidSweep, null, out _, out _, out _, out JVector n, out float lambda);
         normal = n;
         distance = lambda;
+        return found;
+    }
+
+    /// <summary>
+    /// How far an upright capsule (a sphere when <paramref name="halfLength"/> is 0) travels from
+    /// <paramref name="center"/> along a unit direction before it touches a solid collider, passing colliders it
+    /// starts in. With <paramref name="only"/> it meets that body's colliders alone, otherwise all but
+    /// <paramref name="ignore"/>'s.
+    /// </summary>
+    internal bool SweepUntilContact(Vector3 center, float radius, float halfLength, Vector3 direction, float maxDistance,
+        Rigidbody? ignore, Rigidbody? only, out float distance)
+    {
+        EnsureStructure();
+        distance = maxDistance;
+        if (only is { Body: null }) return false;
+        JVector position = center, dir = direction;
+        JQuaternion upright = JQuaternion.Identity;
+        ignoredBody = ignore?.Body;
+        onlyBody = only?.Body;
+        bool found = world.DynamicTree.SweepCastCapsule(radius, halfLength, upright, position, dir, maxDistance,
+            viewSweep, separateOnly, out _, out _, out _, out _, out float lambda);
+        ignoredBody = null;
+        onlyBody = null;
+        if (found) distance = lambda;
         return found;
     }
 

@@ -59,9 +59,13 @@ public sealed class UiSystem
         return drawList;
     }
 
-    /// <summary>The topmost raycast-target graphic's object at a point of the last collected draw list, or null.</summary>
+    /// <summary>
+    /// The topmost raycast-target graphic's object at a point of the last collected draw list, or null. Only the
+    /// canvas's frame is drawn, so a point outside it hits nothing, whatever is laid out there.
+    /// </summary>
     public SceneObject? Raycast(Vector2 point)
     {
+        if (!UiFrame.Screen.Contains(point)) return null;
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var item = drawList[i];
