@@ -1,3 +1,5 @@
+using Sitework.Content.Ui;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 
@@ -16,5 +18,20 @@ public static class LevelCameras
         camera.Add(new Camera { Depth = LevelDepth });
         camera.Add(rig);
         return camera;
+    }
+
+    /// <summary>
+    /// The small round button that brings the level's camera back to its default view, as the C key does; it sits
+    /// left of the pause button in the top right corner.
+    /// </summary>
+    public static UiElement DefaultViewButton(UiElement hud)
+    {
+        var button = hud.RoundButton("btnDefaultView", "VIEW", ButtonStyle.Secondary, 30f).Anchor(1f, 0f).At(-172, 36).Size(116, 116);
+        var scene = hud.Object.Scene!;
+        button.OnClick(() => CameraRig.DefaultViewOfActiveRig(scene.Host.Scenes));
+        var key = button.Panel("Key", UiPalette.Ink.WithAlpha(0.85f), 10f).Anchor(0.5f, 1f).At(0, -10).Size(40, 30);
+        key.Image!.RaycastTarget = false;
+        key.Label("Label", HoldControl.KeyName(CameraRig.DefaultViewKey), 22f).Fill().Bold().Tint(UiPalette.SafetyYellow);
+        return button;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Sitework.Desktop.Rendering;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Input;
 using Sitework.Platform.Vehicles;
 using static Raylib_cs.Raylib;
@@ -17,6 +18,9 @@ public sealed class DesktopInput : IDisposable
 {
     const int Gamepad = 0;
     const float StickDeadZone = 0.15f, TriggerDeadZone = 0.05f;
+    // The right stick orbits the view as a drag of this many reference pixels a second would; the shoulder
+    // buttons zoom by this many wheel notches a second; two fingers moving apart zoom a notch per this many pixels.
+    const float StickOrbitPixels = 700f, ShoulderZoomNotches = 6f, PinchPixelsPerNotch = 60f;
 
     readonly InputState input;
     readonly UiViewport viewport;
@@ -27,6 +31,7 @@ public sealed class DesktopInput : IDisposable
     readonly List<bool> buttonChanges = new();
     bool buttonEventsArrive;
     Vector2 lastPointer;
+    float lastPinch;
     bool gamepadFed;
 
     /// <summary>A backend writing into an input state, mapping the pointer through a viewport.</summary>
@@ -53,7 +58,7 @@ public sealed class DesktopInput : IDisposable
         input.PointerPosition = pointer;
         if (touching) input.PointerHeld = true;
         else if (!TakeButtonEvents()) input.PointerHeld = IsMouseButtonDown(MouseButton.Left);
-        input.Wheel = GetMouseWheelMove();
+        input.Wheel = GetMouseWheelMove() + PinchNotches();
         // Dragging with the right button turns the view; left drags belong to the UI and the on-screen controls.
         if (IsMouseButtonDown(MouseButton.Right) && !IsMouseButtonPressed(MouseButton.Right))
             input.ViewDrag = pointer - lastPointer;
@@ -82,6 +87,20 @@ public sealed class DesktopInput : IDisposable
     {
         var local = screen - GetWindowPosition();
         return local.X >= 0 && local.Y >= 0 && local.X < GetScreenWidth() && local.Y < GetScreenHeight();
+    }
+
+    // Two fingers spreading apart zoom in, as the wheel turned away from the player does.
+    float PinchNotches()
+    {
+        if (GetTouchPointCount() < 2)
+        {
+            lastPinch = 0f;
+            return 0f;
+        }
+        float span = Vector2.Distance(viewport.ToReference(GetTouchPosition(0)), viewport.ToReference(GetTouchPosition(1)));
+        float notches = lastPinch > 0f ? (span - lastPinch) / PinchPixelsPerNotch : 0f;
+        lastPinch = span;
+        return notches;
     }
 
     void PollKeys()
@@ -121,6 +140,19 @@ public sealed class DesktopInput : IDisposable
         float steer = GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
         if (MathF.Abs(steer) < StickDeadZone) steer = 0;
         SetDriving(steer, Trigger(GamepadAxis.RightTrigger), Trigger(GamepadAxis.LeftTrigger));
+        PollGamepadView();
+    }
+
+    // Right stick orbits, the shoulder buttons zoom, pressing the right stick asks for the default view.
+    void PollGamepadView()
+    {
+        float dt = GetFrameTime();
+        var stick = new Vector2(GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
+        if (stick.Length() >= StickDeadZone) input.ViewDrag += stick * StickOrbitPixels * dt;
+        float zoom = (IsGamepadButtonDown(Gamepad, GamepadButton.RightTrigger1) ? 1f : 0f) - (IsGamepadButtonDown(Gamepad, GamepadButton.LeftTrigger1) ? 1f : 0f);
+        input.Wheel += zoom * ShoulderZoomNotches * dt;
+        if (IsGamepadButtonPressed(Gamepad, GamepadButton.RightThumb)) input.PressKey(CameraRig.DefaultViewKey);
+        if (IsGamepadButtonReleased(Gamepad, GamepadButton.RightThumb)) input.ReleaseKey(CameraRig.DefaultViewKey);
     }
 
     // Triggers rest at -1 and read +1 fully pulled.
@@ -132,9 +164,9 @@ public sealed class DesktopInput : IDisposable
 
     void SetDriving(float steer, float throttle, float brake)
     {
-        input.SetAxis(DrivingAxes.Steer, steer, InputState.Source.Device);
-        input.SetAxis(DrivingAxes.Throttle, throttle, InputState.Source.Device);
-        input.SetAxis(DrivingAxes.Brake, brake, InputState.Source.Device);
+        input.SetAxis(DrivingAxes.GamepadSteer, steer, InputState.Source.Device);
+        input.SetAxis(DrivingAxes.GamepadThrottle, throttle, InputState.Source.Device);
+        input.SetAxis(DrivingAxes.GamepadBrake, brake, InputState.Source.Device);
     }
 
     /// <inheritdoc />

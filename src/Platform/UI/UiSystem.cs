@@ -82,10 +82,9 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas canvas) => registered.Remove(canvas);
 
-    /// <summary>Processes this frame's input: key bindings, then the pointer against the current layout.</summary>
+    /// <summary>Processes this frame's pointer against the current layout.</summary>
     internal void Update()
     {
-        host.Input.ApplyKeyBindings();
         CollectVisible();
         pointer.Process(Raycast(host.Input.PointerPosition));
     }
