@@ -26,7 +26,6 @@ public static class KeyCode
     public const int F = 102;
     public const int G = 103;
     public const int H = 104;
-    public const int P = 112;
     public const int Q = 113;
     public const int R = 114;
     public const int S = 115;

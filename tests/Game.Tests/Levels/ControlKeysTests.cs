@@ -177,5 +177,28 @@ public class ControlKeysTests
         Assert.Equal(4, Preferences.Instance.Level);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_excavators_joint_keys_work_only_while_its_pad_is_live(bool paused)
+    {
+        var run = FlowRun.Fresh().StartInGamePlay(2, levelUnlock: 2);
+        using var _ = run;
+        run.Host.Step(GameHost.HeadlessFrameSeconds);
+        run.Host.RunFor(2f);
+        var mission = run.CloseBriefing();
+        mission.player!.Transform.Position = run.Shown("Level02/Markers/LoadingPoint")!.Transform.Position;
+        run.CloseBriefing();
+        var excavator = run.Host.Scenes.FindObjectOfType<ExcavatorControl>()!;
+        if (paused) BringUp(run, Panel.Pause);
+        float boom = excavator.lBow.LocalEulerAngles.Z;
+
+        run.Host.Player.HoldKey(MachineJoints.Excavator[1].PlusKey);
+        run.Host.RunFor(0.5f);
+
+        float moved = excavator.lBow.LocalEulerAngles.Z - boom;
+        Assert.True(paused ? MathF.Abs(moved) < 0.01f : moved > 3f, $"boom moved {moved:0.00} degrees");
+    }
+
     sealed record SensorAtPile(Buildozer Dozer, PileSensor Sensor);
 }
