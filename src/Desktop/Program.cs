@@ -1,7 +1,5 @@
 using Sitework.Content;
 using Sitework.Content.Scenes;
-using Sitework.Game.Ads;
-using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
 
@@ -31,8 +29,6 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
-        var buildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json"));
-        if (options.AdsUrl != null) buildSettings.Set(TovrinServerAds.AddressSetting, options.AdsUrl);
         GameHost host;
         try
         {
@@ -41,9 +37,7 @@ public static class Program
                 DataDirectory = options.DataDirectory,
                 LogToConsole = true,
                 DebugLog = options.Debug,
-                BuildSettings = buildSettings,
-                // The desktop build simulates ad services that fill every request.
-                Ads = h => SimulatedAds.Create(h, SimulatedAdSettings.Filled()),
+                BuildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json")),
                 Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
                 PlatformKind = PlatformKind.Other,
             });

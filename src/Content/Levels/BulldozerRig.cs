@@ -141,13 +141,13 @@ public sealed class BulldozerRig : MachineRig
     {
         var sensor = Model.Root.Add(new PileSensor());
         var panel = controls.Child("DozerControls").Fill();
-        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
+        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Load).OnClick(() =>
         {
             if (Script.load) Level.Toast.Show(DumpFirst);
             else if (sensor.Touching is { } pile) Script.LoadFront(pile);
             else Level.Toast.Show(DriveIntoThePile);
         });
-        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(() =>
+        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Dump).OnClick(() =>
         {
             if (Script.load) Script.UnloadFront();
             else Level.Toast.Show(NothingToDump);

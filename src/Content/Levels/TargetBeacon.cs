@@ -93,8 +93,8 @@ public sealed class TargetBeacon : Behaviour
         ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length());
 
         var point = view.Project(at + Vector3.UnitY * Lift);
-        var visible = view.VisibleRect;
-        bool onScreen = point.InFront && Inside(point.Canvas, visible, BeaconHalf);
+        // The UI is drawn only inside the canvas's frame, so a target in the bars beside it counts as off screen.
+        bool onScreen = point.InFront && Inside(point.Canvas, Canvas.ReferenceSize, BeaconHalf);
         pointer.SetActive(onScreen);
         arrow.SceneObject.SetActive(!onScreen);
         beacon.SceneObject.SetActive(true);
@@ -144,8 +144,8 @@ public sealed class TargetBeacon : Behaviour
         return centre;
     }
 
-    static bool Inside(Vector2 p, Vector4 rect, Vector2 inset) =>
-        p.X >= rect.X + inset.X && p.X <= rect.X + rect.Z - inset.X && p.Y >= rect.Y + inset.Y && p.Y <= rect.Y + rect.W - inset.Y;
+    static bool Inside(Vector2 p, Vector2 size, Vector2 inset) =>
+        p.X >= inset.X && p.X <= size.X - inset.X && p.Y >= inset.Y && p.Y <= size.Y - inset.Y;
 
     // Where the ray from the centre along a unit direction leaves the bounds.
     static Vector2 OnBounds(Vector2 centre, Vector2 way, Vector4 bounds)

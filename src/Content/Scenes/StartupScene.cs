@@ -11,8 +11,7 @@ public static class StartupScene
     public static void Build(Scene scene, GameOptions options)
     {
         scene.CreateObject("MaxMediation").AddComponent<MaxMediation>();
-        AdUnitSettings.Apply(scene.CreateObject("AdmobCalling").AddComponent<AdmobCalling>(), scene.Host.Options.BuildSettings);
-        scene.CreateObject("TovrinServerAds").AddComponent<TovrinServerAds>();
+        scene.CreateObject("AdmobCalling").AddComponent<AdmobCalling>();
         scene.CreateObject("StayAwake").AddComponent<StayAwake>();
         scene.CreateObject("Splash").AddComponent<SplashScene>();
         if (options.Debug)

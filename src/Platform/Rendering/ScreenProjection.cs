@@ -41,9 +41,6 @@ public readonly struct ScreenProjection
         return true;
     }
 
-    /// <summary>The canvas's visible area in reference pixels: the whole window, bars beside the canvas included.</summary>
-    public Vector4 VisibleRect => fit.VisibleRect;
-
     /// <summary>
     /// Where <paramref name="world"/> shows on the canvas, in reference pixels. A point behind the camera gets the
     /// place it would have mirrored in front, so the way from the screen's centre toward it is still the way to turn.

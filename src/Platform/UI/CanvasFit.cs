@@ -4,7 +4,7 @@ namespace Sitework.Platform.UI;
 
 /// <summary>
 /// Where the 1920×1080 reference canvas sits in a window: scaled to fit whole and centred, so nothing is cut off
-/// at any window shape (a wider window shows bars of the 3D view beside it). Drawing, the pointer and the
+/// at any window shape (a wider window shows the 3D view in bars beside it). Drawing, the pointer and the
 /// projection of world points onto the canvas all use this one mapping.
 /// </summary>
 public readonly struct CanvasFit
@@ -24,9 +24,6 @@ public readonly struct CanvasFit
 
     /// <summary>Window position of the canvas's top-left corner.</summary>
     public Vector2 Offset { get; }
-
-    /// <summary>The whole window in reference pixels (x, y of the top-left corner, width, height): the canvas and any bars beside it.</summary>
-    public Vector4 VisibleRect => new(-Offset.X / Scale, -Offset.Y / Scale, Window.X / Scale, Window.Y / Scale);
 
     /// <summary>The fit of the canvas into a window of <paramref name="window"/> pixels.</summary>
     public static CanvasFit For(Vector2 window)
