@@ -9,7 +9,7 @@ using Sitework.Platform.Scene;
 
 namespace Sitework.Playthrough.Tests;
 
-/// <summary>Along the bot's runs, the guidance always names what the level's chain accepts next.</summary>
+/// <summary>Along the bot's runs, the guidance always shows what the level's chain accepts next.</summary>
 public sealed class ChainTargetTests
 {
     [Fact]
@@ -17,7 +17,7 @@ public sealed class ChainTargetTests
     {
         using var host = Level(2, out var root);
         var excavator = root.GetComponentInChildren<ExcavatorControl>(includeInactive: true)!;
-        var watch = new ChainTargetWatch(root, () => ChainTarget.Next)
+        var watch = new ChainTargetWatch(root, Shown(host))
             .Accepts(Piles(root), () => excavator.picked)
             .Accepts([root.FindChild($"Markers/{Level02.PouringPointName}")!], () => !excavator.picked);
 
@@ -32,7 +32,7 @@ public sealed class ChainTargetTests
     {
         using var host = Level(3, out var root);
         var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
-        var watch = new ChainTargetWatch(root, () => ChainTarget.Next)
+        var watch = new ChainTargetWatch(root, Shown(host))
             .Accepts(Piles(root), () => dozer.load)
             .Accepts([root.FindChild(Level03.PitName)!], () => !dozer.load);
 
@@ -49,6 +49,13 @@ public sealed class ChainTargetTests
         Assert.True(host.RunUntil(() => host.Scenes.FindObjectOfType<MissionAI>() != null, 30f));
         root = host.Scenes.FindObjectOfType<MissionAI>()!.SceneObject;
         return host;
+    }
+
+    // What the beacon or the edge arrow shows the player.
+    static Func<SceneObject?> Shown(GameHost host)
+    {
+        var beacon = host.Scenes.Find("Canvas")!.GetComponentInChildren<TargetBeacon>(includeInactive: true)!;
+        return () => beacon.Target;
     }
 
     static SceneObject[] Piles(SceneObject root)

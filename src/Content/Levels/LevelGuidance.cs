@@ -14,7 +14,7 @@ namespace Sitework.Content.Levels;
 public static class LevelGuidance
 {
     /// <summary>Builds the guidance group "Guidance" in the level's HUD; returns its toast, and its task strip to be given the task text.</summary>
-    public static Toast Build(UiElement hud, UiElement controls, out TaskStrip strip)
+    public static Toast Build(UiElement hud, UiElement controls, UiElement progressBar, out TaskStrip strip)
     {
         var guidance = hud.Child("Guidance").Fill();
         hud.Object.Add(new ShownWith { follower = guidance.Object, leader = controls.Object });
@@ -27,11 +27,14 @@ public static class LevelGuidance
         Centred(beacon);
         var distance = beacon.Label("Distance", "", 36f).Fill().Bold().Tint(UiPalette.SafetyYellow).Text!;
         var pointer = beacon.Picture("Pointer", ControlSprites.Down).Tint(UiPalette.SafetyYellow).Anchor(0.5f, 1f).At(0, 54).Size(60, 60);
-        var arrow = guidance.Picture("EdgeArrow", ControlSprites.Right).Tint(UiPalette.SafetyYellow).Size(120, 120).Hidden();
+        // A disc with a chevron that turns toward the target; the disc keeps it readable over any ground.
+        var arrow = Plate(guidance, "EdgeArrow", 60f).Outline(4f, UiPalette.SafetyYellow).Size(120, 120).Hidden();
         Centred(arrow);
+        arrow.Picture("Chevron", ControlSprites.Right).Tint(UiPalette.SafetyYellow).Fill(10f);
         guidance.Object.Add(new TargetBeacon
         {
             beacon = beacon.Rect, distance = distance, pointer = pointer.Object, arrow = arrow.Rect, hud = hud.Object,
+            keepOut = { plate.Rect, progressBar.Rect },
         });
 
         var toast = Plate(guidance, "Toast", 30f).Outline(3f, UiPalette.SafetyYellow).Anchor(0.5f, 1f).At(0, -440).Size(940, 86).Hidden();

@@ -11,23 +11,26 @@ namespace Sitework.Content.Levels;
 /// machine in metres while it is on screen, or an arrow at the edge of the screen pointing the way to it, with the
 /// distance beside it, while it is not. Placed once the frame's cameras have moved, through the drawn camera at
 /// the drawn poses, so the beacon stays on its target as the frame is drawn. It keeps clear of
-/// the buttons drawn over the HUD (the pause button).
+/// the task text and the buttons drawn over the HUD (the pause button).
 /// </summary>
 public sealed class TargetBeacon : Behaviour
 {
-    /// <summary>Height above the target's origin the beacon points at, metres (over a marker's own beacon).</summary>
-    public const float Lift = 5.5f;
+    /// <summary>How far above the top of the target the beacon's pointer ends, metres.</summary>
+    public const float Clearance = 0.6f;
 
     /// <summary>Where the edge arrow may go, in reference pixels: inside the screen, below the task strip and above the driving controls.</summary>
     public static readonly Vector4 ArrowBounds = new(90, 200, 1920 - 180, 1080 - 200 - 330);
 
-    // Half the beacon's size: a beacon this near the window's edge counts as off screen.
-    static readonly Vector2 BeaconHalf = new(80, 40);
-    // How far inside the arrow the distance stands, and how far below a button the beacon is pushed.
-    const float LabelInset = 110f, KeepOutGap = 16f;
+    // Half the beacon's and the arrow's size: a beacon this near the frame's edge counts as off screen.
+    static readonly Vector2 BeaconHalf = new(80, 40), ArrowHalf = new(60, 60);
+    // From the beacon's centre down to its pointer's tip; how far inside the arrow the distance stands; how far
+    // below a button the beacon is pushed; how far to either side of straight behind the arrow keeps its side.
+    const float PointerReach = 80f, LabelInset = 120f, KeepOutGap = 16f, BehindDeadBand = 120f;
 
+    readonly List<MeshRenderer> renderers = new();
     Action? placeAfterFrame;
     int shownMetres = -1;
+    int behindSide;
 
     /// <summary>The beacon: a plate with the distance, and its pointer.</summary>
     public RectTransform beacon = null!;
@@ -41,10 +44,11 @@ public sealed class TargetBeacon : Behaviour
     /// <summary>The arrow at the screen's edge.</summary>
     public RectTransform arrow = null!;
 
-    /// <summary>The HUD group the beacon is part of: what its parent draws after it (the pause button) the beacon and the arrow keep clear of.</summary>
+    /// <summary>The HUD group the beacon is part of: what its parent draws after it (the pause button) is kept clear of too.</summary>
     public SceneObject hud = null!;
 
-    readonly List<RectTransform> keepOut = new();
+    /// <summary>What the beacon and the arrow keep clear of, besides what is drawn over the HUD (the task strip, the progress bar).</summary>
+    public List<RectTransform> keepOut = new();
 
     /// <summary>The target shown now, or null.</summary>
     public SceneObject? Target { get; private set; }
@@ -87,31 +91,63 @@ public sealed class TargetBeacon : Behaviour
             Hide();
             return;
         }
+        if (target != Target) behindSide = 0;
         Target = target;
         var at = Host.Physics.DrawMatrix(target.Transform).Translation;
         var from = Host.Physics.DrawMatrix(machine.Transform).Translation;
         ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length());
 
-        var point = view.Project(at + Vector3.UnitY * Lift);
+        var point = view.Project(new Vector3(at.X, TopOf(target, at.Y) + Clearance, at.Z));
         // The UI is drawn only inside the canvas's frame, so a target in the bars beside it counts as off screen.
-        bool onScreen = point.InFront && Inside(point.Canvas, Canvas.ReferenceSize, BeaconHalf);
+        bool onScreen = point.InFront && Inside(point.Canvas - new Vector2(0, PointerReach), Canvas.ReferenceSize, BeaconHalf);
         pointer.SetActive(onScreen);
         arrow.SceneObject.SetActive(!onScreen);
         beacon.SceneObject.SetActive(true);
         if (onScreen)
         {
-            beacon.AnchoredPosition = KeptClear(point.Canvas, BeaconHalf);
+            beacon.AnchoredPosition = KeptClear(point.Canvas - new Vector2(0, PointerReach), BeaconHalf);
             return;
         }
-        var centre = Canvas.ReferenceSize / 2f;
-        var way = point.Canvas - centre;
-        // Straight behind at the screen's centre: turn round, shown at the bottom.
-        if (way.LengthSquared() < 1f) way = Vector2.UnitY;
-        way = Vector2.Normalize(way);
-        var edge = KeptClear(OnBounds(centre, way, ArrowBounds), BeaconHalf);
+        var way = WayTo(point);
+        var edge = KeptClear(OnBounds(Canvas.ReferenceSize / 2f, way, ArrowBounds), ArrowHalf);
         arrow.AnchoredPosition = edge;
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(way.Y, way.X));
         beacon.AnchoredPosition = edge - way * LabelInset;
+    }
+
+    // The way from the screen's centre toward the target. Behind the camera it is the way to turn round: straight
+    // to the side it lies on, held while it is nearly straight behind, so the arrow does not flick across.
+    Vector2 WayTo(ViewPoint point)
+    {
+        var offset = point.Canvas - Canvas.ReferenceSize / 2f;
+        if (point.InFront)
+        {
+            behindSide = 0;
+            return offset.LengthSquared() < 1f ? Vector2.UnitY : Vector2.Normalize(offset);
+        }
+        if (behindSide == 0 || MathF.Abs(offset.X) > BehindDeadBand) behindSide = offset.X < 0f ? -1 : 1;
+        return new Vector2(behindSide, 0f);
+    }
+
+    // The highest point of what is drawn of the target, so the beacon stands just over it (a pile, a marker's beacon).
+    float TopOf(SceneObject target, float floor)
+    {
+        renderers.Clear();
+        target.GetComponentsInChildren(renderers);
+        float top = floor;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Enabled || r.Mesh is not { } mesh) continue;
+            var world = Host.Physics.DrawMatrix(r.Transform);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                    (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+                top = MathF.Max(top, Vector3.Transform(local, world).Y);
+            }
+        }
+        return top;
     }
 
     void ShowDistance(float metres)
@@ -131,15 +167,22 @@ public sealed class TargetBeacon : Behaviour
     }
 
     // Out of a button's rectangle, straight down below it (the buttons over the HUD sit along its top edge).
+    // Pushed below one, it may land on another further down, so it goes round until nothing is in the way.
     Vector2 KeptClear(Vector2 centre, Vector2 half)
     {
-        for (int i = 0; i < keepOut.Count; i++)
+        for (int pass = 0; pass <= keepOut.Count; pass++)
         {
-            var k = keepOut[i];
-            if (k.IsDestroyed || !k.SceneObject.ActiveInHierarchy) continue;
-            var r = k.ScreenRect;
-            bool overlaps = centre.X + half.X > r.X && centre.X - half.X < r.X + r.Z && centre.Y + half.Y > r.Y && centre.Y - half.Y < r.Y + r.W;
-            if (overlaps) centre.Y = r.Y + r.W + half.Y + KeepOutGap;
+            bool moved = false;
+            for (int i = 0; i < keepOut.Count; i++)
+            {
+                var k = keepOut[i];
+                if (k.IsDestroyed || !k.SceneObject.ActiveInHierarchy) continue;
+                var r = k.ScreenRect;
+                if (centre.X + half.X <= r.X || centre.X - half.X >= r.X + r.Z || centre.Y + half.Y <= r.Y || centre.Y - half.Y >= r.Y + r.W) continue;
+                centre.Y = r.Y + r.W + half.Y + KeepOutGap;
+                moved = true;
+            }
+            if (!moved) break;
         }
         return centre;
     }

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Sitework.Content.Levels;
+using Sitework.Content.Ui;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Hosting;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+using Sitework.Platform.UI;
+
+namespace Sitework.Game.Tests.Levels;
+
+/// <summary>The level's on-screen guidance: the task strip, the toast of a control that can do nothing, and the beacon or edge arrow.</summary>
+public sealed class GuidanceTests
+{
+    [Fact]
+    public void The_strip_says_the_current_task_and_hides_while_the_briefing_is_up()
+    {
+        using var level = LevelFixture.Start(3);
+        var strip = GuidanceOf(level).FindChild("TaskStrip")!;
+        var text = strip.FindChild("Text")!.GetComponent<Text>()!;
+
+        level.Host.RunFor(0.5f);
+        Assert.True(level.Mission.missionPanel.ActiveInHierarchy);
+        Assert.False(strip.ActiveInHierarchy);
+
+        level.Run.CloseBriefing();
+        Assert.True(strip.ActiveInHierarchy);
+        Assert.Equal(level.Mission.levelStory, text.Value);
+
+        // A hand-over's next task: the strip follows the text at once, then hides under the briefing it opens.
+        HandOver.MissionText("Go back and park the Loader");
+        HandOver.OpenBriefing();
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
+        Assert.True(strip.ActiveInHierarchy);
+        Assert.Equal("Go back and park the Loader", text.Value);
+        level.Host.RunFor(0.3f);
+        Assert.False(strip.ActiveInHierarchy);
+
+        level.Run.CloseBriefing();
+        Assert.Equal("Go back and park the Loader", text.Value);
+        Assert.True(strip.ActiveInHierarchy);
+        level.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_bulldozer_controls_say_why_they_did_nothing_and_the_toast_goes_after_a_while()
+    {
+        using var level = LevelFixture.Start(3);
+        level.Run.CloseBriefing();
+        var dozer = level.Script<Buildozer>();
+        var controls = dozer.buildozerControls.Path;
+        var toast = GuidanceOf(level).GetComponent<Toast>()!;
+
+        level.Run.Click($"{controls}/btnLoad");
+        Assert.Equal(BulldozerRig.DriveIntoThePile, toast.Shown);
+        level.Run.Click($"{controls}/btnUnload");
+        Assert.Equal(BulldozerRig.NothingToDump, toast.Shown);
+        level.Host.RunFor(Toast.Seconds + 0.1f);
+        Assert.Null(toast.Shown);
+
+        // With the blade in a pile the load scoops it, and says nothing.
+        level.Enter(dozer.SceneObject, level.Find("Pile1"));
+        level.Run.Click($"{controls}/btnLoad");
+        Assert.Null(toast.Shown);
+        Assert.True(level.Host.RunUntil(() => dozer.load, 5f));
+        level.Run.Click($"{controls}/btnLoad");
+        Assert.Equal(BulldozerRig.DumpFirst, toast.Shown);
+        level.AssertNoErrors();
+    }
+
+    // Each row: where the target lies from a camera looking along +Z (metres right, up and ahead of it on its own
+    // axes), and where the guidance shows it: 0 a beacon on screen, -1 an arrow at the left edge, +1 at the right.
+    [Theory]
+    [InlineData("ahead", 0f, -3f, 25f, 0)]
+    [InlineData("right", 40f, -3f, 8f, 1)]
+    [InlineData("left", -40f, -3f, 8f, -1)]
+    [InlineData("behind on the right", 6f, -3f, -25f, 1)]
+    [InlineData("behind on the left", -6f, -3f, -25f, -1)]
+    public void The_target_carries_a_beacon_on_screen_and_an_arrow_at_the_edge_on_its_side_off_screen(string where, float right, float up, float ahead, int side)
+    {
+        SceneObject view = null!;
+        using var level = LevelFixture.Start(3, context =>
+        {
+            // A camera over the level's own, held still, so the target's place around it is known.
+            view = context.Root.CreateChild("TestView");
+            view.Add(new Camera { Depth = 9 });
+        });
+        level.Run.CloseBriefing();
+        var beacon = GuidanceOf(level).GetComponent<TargetBeacon>()!;
+        var target = beacon.Target!;
+        Assert.NotNull(target);
+
+        var forward = Vector3.UnitZ;
+        var screenRight = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
+        view.Transform.SetPositionAndRotation(target.Transform.Position - (screenRight * right + Vector3.UnitY * up + forward * ahead),
+            Transform.LookRotation(forward, Vector3.UnitY));
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
+
+        Assert.Same(target, beacon.Target);
+        var plate = beacon.beacon;
+        var arrow = beacon.arrow;
+        Assert.True(plate.SceneObject.ActiveInHierarchy, where);
+        Assert.Equal(side != 0, arrow.SceneObject.ActiveInHierarchy);
+        if (side == 0)
+        {
+            // Just over the target as drawn: the pointer's tip a little above its top.
+            var at = new ScreenProjection(view.Transform.LocalToWorld, 55f, level.Host.Ui.Fit).Project(target.Transform.Position);
+            Assert.InRange(plate.ScreenPivot.X, at.Canvas.X - 2f, at.Canvas.X + 2f);
+            Assert.InRange(at.Canvas.Y - plate.ScreenPivot.Y, 60f, 260f);
+            return;
+        }
+        var bounds = TargetBeacon.ArrowBounds;
+        float edge = side < 0 ? bounds.X : bounds.X + bounds.Z;
+        Assert.InRange(arrow.ScreenPivot.X, edge - 1f, edge + 1f);
+        Assert.InRange(arrow.ScreenPivot.Y, bounds.Y, bounds.Y + bounds.W);
+        // The chevron points out past the edge, and the distance stands inside it.
+        var q = arrow.Transform.LocalRotation;
+        float pointing = MathF.Cos(2f * MathF.Atan2(q.Z, q.W));
+        Assert.True(MathF.Sign(pointing) == side && MathF.Abs(pointing) > 0.7f, $"{where}: the arrow points at {pointing}");
+        Assert.True((plate.ScreenPivot.X - arrow.ScreenPivot.X) * side < 0f);
+        level.AssertNoErrors();
+    }
+
+    [Fact]
+    public void At_the_hand_over_the_camera_frames_the_new_machine_with_its_target_behind_it()
+    {
+        using var level = LevelFixture.Start(3);
+        level.Run.CloseBriefing();
+        var dozer = level.Script<Buildozer>();
+        var truck = level.Script<Loader>().SceneObject;
+        // The truck waits facing away from the heap, so a camera behind it would not show the heap.
+        truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var heap = level.Find($"Markers/{Level03.HeapPointName}");
+
+        // The dump that leaves one pile hands the level to the truck 2 s later.
+        dozer.totalObjects = 2;
+        dozer.load = true;
+        dozer.UnloadFront();
+        Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(truck), 6f));
+        level.Host.RunFor(2f);
+
+        Assert.Same(heap, ChainTarget.Next);
+        Assert.True(ScreenProjection.TryOfFrame(level.Host, out var view));
+        Assert.True(OnScreen(view.Project(truck.Transform.Position)), "the truck is off screen");
+        Assert.True(OnScreen(view.Project(heap.Transform.Position)), "the heap point is off screen");
+        level.AssertNoErrors();
+    }
+
+    static bool OnScreen(ViewPoint p) =>
+        p.InFront && p.Canvas.X is > 0f and < 1920f && p.Canvas.Y is > 0f and < 1080f;
+
+    static SceneObject GuidanceOf(LevelFixture level) => level.Run.FindAny($"Canvas/pnGamePlay/LevelHud{level.Level:00}/Guidance")!;
+}
