@@ -27,7 +27,6 @@ public sealed class TargetBeacon : Behaviour
     // below a button the beacon is pushed; how far to either side of straight behind the arrow keeps its side.
     const float PointerReach = 80f, LabelInset = 120f, KeepOutGap = 16f, BehindDeadBand = 120f;
 
-    readonly List<MeshRenderer> renderers = new();
     Action? placeAfterFrame;
     int shownMetres = -1;
     int behindSide;
@@ -129,16 +128,15 @@ public sealed class TargetBeacon : Behaviour
         return new Vector2(behindSide, 0f);
     }
 
-    // The highest point of what is drawn of the target, so the beacon stands just over it (a pile, a marker's beacon).
-    float TopOf(SceneObject target, float floor)
+    // The highest point of what is drawn of the target, so the beacon stands just over it (a pile, a marker's
+    // beacon). Walked by index, which allocates nothing.
+    float TopOf(SceneObject obj, float top)
     {
-        renderers.Clear();
-        target.GetComponentsInChildren(renderers);
-        float top = floor;
-        for (int i = 0; i < renderers.Count; i++)
+        if (!obj.ActiveInHierarchy) return top;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            var r = renderers[i];
-            if (!r.Enabled || r.Mesh is not { } mesh) continue;
+            if (components[i] is not MeshRenderer { Enabled: true, Mesh: { } mesh } r) continue;
             var world = Host.Physics.DrawMatrix(r.Transform);
             for (int corner = 0; corner < 8; corner++)
             {
@@ -147,6 +145,8 @@ public sealed class TargetBeacon : Behaviour
                 top = MathF.Max(top, Vector3.Transform(local, world).Y);
             }
         }
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) top = TopOf(t.GetChild(i).SceneObject, top);
         return top;
     }
 
