@@ -6,6 +6,7 @@ using Sitework.Platform.Hosting;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
+using Sitework.Platform.Vehicles;
 
 namespace Sitework.Game.Tests.Levels;
 
@@ -144,6 +145,59 @@ public sealed class GuidanceTests
         Assert.True(OnScreen(view.Project(truck.Transform.Position)), "the truck is off screen");
         Assert.True(OnScreen(view.Project(heap.Transform.Position)), "the heap point is off screen");
         level.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_beacon_rides_on_its_target_where_the_frame_draws_it_while_it_moves()
+    {
+        using var level = LevelFixture.Start(3, context =>
+        {
+            // A target that moves with a body: the bulldozer itself, named by a stand-in machine that is always operated.
+            var dozer = context.Root.GetComponentInChildren<Buildozer>(includeInactive: true)!.SceneObject;
+            context.Root.CreateChild("Spotter").Add(new ChainTarget { Operated = () => true, Target = () => dozer });
+        });
+        level.Run.CloseBriefing();
+        var dozer = level.Script<Buildozer>();
+        // No pile is left to the bulldozer's own guidance, so the stand-in's target is the one shown.
+        dozer.totalObjects = 0;
+        var beacon = GuidanceOf(level).GetComponent<TargetBeacon>()!;
+        var visible = new VisibleScene();
+        // Turning, it crosses the view, which a beacon a step behind would show.
+        level.Host.Player.Hold(DrivingAxes.Throttle, 1f);
+        level.Host.Player.Hold(DrivingAxes.Steer, 1f);
+        int compared = 0;
+
+        for (int frame = 0; frame < 300; frame++)
+        {
+            level.Host.Step(1f / 75f);
+            if (!beacon.pointer.ActiveInHierarchy) continue;
+            Assert.Same(dozer.SceneObject, beacon.Target);
+            visible.Gather(level.Host);
+            // Where the renderer draws the machine: its origin moved as its meshes are, and the top of those meshes.
+            var meshes = visible.Meshes.Where(m => Under(m.Renderer.Transform, dozer.Transform)).ToList();
+            Assert.True(Matrix4x4.Invert(meshes[0].Renderer.Transform.LocalToWorld, out var toMesh));
+            var drawnAt = (dozer.Transform.LocalToWorld * toMesh * meshes[0].World).Translation;
+            float top = meshes.Max(m => Corners(m.Renderer.Mesh!).Max(c => Vector3.Transform(c, m.World).Y));
+            var over = new Vector3(drawnAt.X, top + TargetBeacon.Clearance, drawnAt.Z);
+            var view = new ScreenProjection(visible.CameraWorld, visible.Camera!.FieldOfView, level.Host.Ui.Fit);
+            Assert.InRange(beacon.beacon.ScreenPivot.X - view.Project(over).Canvas.X, -0.05f, 0.05f);
+            compared++;
+        }
+        Assert.True(compared > 200, $"the beacon showed on {compared} frames");
+        Assert.True(dozer.GetComponent<VehicleController>()!.CurrentSpeed > 5f, "the bulldozer hardly moved");
+    }
+
+    static IEnumerable<Vector3> Corners(Mesh mesh)
+    {
+        for (int i = 0; i < 8; i++)
+            yield return new Vector3((i & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X, (i & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y,
+                (i & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+    }
+
+    static bool Under(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent) if (p == root) return true;
+        return false;
     }
 
     static bool OnScreen(ViewPoint p) =>
