@@ -123,6 +123,47 @@ public sealed class GuidanceTests
     }
 
     [Fact]
+    public void Wherever_the_target_shows_the_beacon_and_the_arrow_keep_clear_of_the_buttons_and_the_task_text()
+    {
+        SceneObject view = null!;
+        using var level = LevelFixture.Start(3, context =>
+        {
+            view = context.Root.CreateChild("TestView");
+            view.Add(new Camera { Depth = 9 });
+        });
+        level.Run.CloseBriefing();
+        var guidance = GuidanceOf(level);
+        var beacon = guidance.GetComponent<TargetBeacon>()!;
+        var hud = guidance.Parent!;
+        var pnGamePlay = hud.Parent!;
+        var clear = new[] { pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnDefaultView")!, guidance.FindChild("TaskStrip")!, hud.FindChild("ProgressBar")! };
+        var target = beacon.Target!.Transform.Position;
+        int underAButton = 0;
+
+        // The camera stands still and turns and tilts, so the target crosses every part of the screen.
+        for (float pitch = 0f; pitch <= 50f; pitch += 5f)
+            for (float yaw = 0f; yaw < 360f; yaw += 2f)
+            {
+                var look = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f);
+                view.Transform.SetPositionAndRotation(target + new Vector3(0, 6, -14), look);
+                level.Host.Step(GameHost.HeadlessFrameSeconds);
+                foreach (var shown in new[] { beacon.beacon, beacon.arrow })
+                {
+                    if (!shown.SceneObject.ActiveInHierarchy) continue;
+                    foreach (var other in clear)
+                        Assert.False(Overlap(shown.ScreenRect, other.GetComponent<RectTransform>()!.ScreenRect),
+                            $"{shown.SceneObject.Name} at {shown.ScreenPivot} lies under {other.Name} (yaw {yaw}, pitch {pitch})");
+                }
+                // Where the target itself shows under the pause button's corner.
+                if (beacon.pointer.ActiveInHierarchy && beacon.beacon.ScreenPivot.X > 1700f && beacon.beacon.ScreenPivot.Y < 300f) underAButton++;
+            }
+        Assert.True(underAButton > 0, "the target never showed in the pause button's corner");
+        level.AssertNoErrors();
+    }
+
+    static bool Overlap(Vector4 a, Vector4 b) => a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
+
+    [Fact]
     public void At_the_hand_over_the_camera_frames_the_new_machine_with_its_target_behind_it()
     {
         using var level = LevelFixture.Start(3);
