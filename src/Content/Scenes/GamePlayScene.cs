@@ -30,6 +30,7 @@ public static class GamePlayScene
         game.buttonClick = UiSounds.Click;
         var levelHuds = GamePlayPanels.Build(canvas, game);
         var credits = CreditsPanel.Build(canvas, game).Object;
+        var adPanel = GamePlayAdHooks.Build(canvas, game);
         game.pnPleaseWait = GamePlayPanels.PleaseWait(canvas);
 
         var levelManager = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
@@ -60,6 +61,7 @@ public static class GamePlayScene
                 Camera = camera,
             };
             levelBuilders[i](context);
+            GamePlayAdHooks.PlaceOnObstacles(context.Site, adPanel);
             levelManager.Levels[i] = root;
         }
     }
