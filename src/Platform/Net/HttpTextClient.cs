@@ -12,6 +12,7 @@ public sealed class HttpTextClient : IDisposable
 
     readonly HttpClient client;
     readonly CancellationTokenSource closing = new();
+    readonly List<Task> running = new();
 
     /// <summary>A client bounded by the given limits.</summary>
     public HttpTextClient(HttpTextLimits limits)
@@ -37,8 +38,13 @@ public sealed class HttpTextClient : IDisposable
             return request;
         }
         request.Finished = Task.Run(() => FetchAsync(uri, request));
+        running.RemoveAll(static t => t.IsCompleted);
+        running.Add(request.Finished);
         return request;
     }
+
+    /// <summary>Completes when every request started so far has finished (tests give a socket real time with it).</summary>
+    public Task Idle() => Task.WhenAll(running);
 
     async Task FetchAsync(Uri uri, HttpTextRequest request)
     {

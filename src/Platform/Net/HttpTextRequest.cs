@@ -26,8 +26,8 @@ public sealed class HttpTextRequest : IYieldInstruction
     /// <summary>What went wrong, once done with an error; null when the document arrived.</summary>
     public string? Error => done ? error : null;
 
-    /// <summary>Completes when the request has finished (tests give a socket real time with it).</summary>
-    public Task Finished { get; internal set; } = Task.CompletedTask;
+    /// <summary>Completes when the request has finished.</summary>
+    internal Task Finished { get; set; } = Task.CompletedTask;
 
     /// <inheritdoc />
     public bool KeepWaiting(GameClock clock) => !done;
