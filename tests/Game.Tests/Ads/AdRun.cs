@@ -1,3 +1,4 @@
+using Sitework.Content;
 using Sitework.Content.Scenes;
 using Sitework.Game.Ads;
 using Sitework.Platform.Ads;
@@ -52,6 +53,9 @@ static class AdRun
         BuildSettings = settings ?? Settings(),
         Ads = h => SimulatedAds.Create(h, ads),
     });
+
+    /// <summary>Starts the game's own scene list.</summary>
+    public static void StartGame(GameHost host, GameOptions options) => host.Start(GameScenes.Create(options));
 
     /// <summary>Starts a run on a start-up scene holding only the mediation manager, and the empty scene it moves on to.</summary>
     public static MaxMediation StartMediation(GameHost host)

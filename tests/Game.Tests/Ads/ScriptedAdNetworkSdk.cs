@@ -51,3 +51,28 @@ sealed class ScriptedAdNetworkSdk : IAdNetworkSdk
         }
     }
 }
+
+/// <summary>An app-open ad the test holds: it counts its shows, and the test raises its events.</summary>
+sealed class ScriptedAppOpenAd : IAppOpenAd
+{
+    public int Shows { get; private set; }
+
+    public event Action? OnAdFullScreenContentOpened;
+    public event Action? OnAdFullScreenContentClosed;
+    public event Action<AdError>? OnAdFullScreenContentFailed;
+    public event Action? OnAdImpressionRecorded;
+    public event Action<AdValue>? OnAdPaid;
+
+    public void Show() => Shows++;
+
+    public void Present()
+    {
+        OnAdFullScreenContentOpened?.Invoke();
+        OnAdImpressionRecorded?.Invoke();
+        OnAdPaid?.Invoke(new AdValue("EUR", 42));
+    }
+
+    public void Dismiss() => OnAdFullScreenContentClosed?.Invoke();
+
+    public void FailToPresent(string message) => OnAdFullScreenContentFailed?.Invoke(new AdError(message));
+}
