@@ -18,7 +18,7 @@ public static class Program
     /// <summary>Entry point.</summary>
     public static int Main(string[] args)
     {
-        _ = args;
+        if (args is ["gameplay-load"]) return GamePlayLoad.Run();
         using var host = new GameHost();
         host.Start([new SceneDefinition("Bench", BenchScene.Build)]);
         for (int i = 0; i < WarmUpFrames; i++) host.Step(FrameSeconds);

@@ -47,6 +47,7 @@ public static class LaunchOptionsParser
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error)) return false;
+                    if (dir.Length == 0) return Fail("--data-dir needs a folder, not an empty name", out error);
                     options = options with { DataDirectory = Path.GetFullPath(dir) };
                     break;
                 case "--level":

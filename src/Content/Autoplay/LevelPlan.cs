@@ -1,8 +1,12 @@
+using Sitework.Platform.Scene;
+
 namespace Sitework.Content.Autoplay;
 
 /// <summary>What the bot does in one level, decided afresh each time from the scene.</summary>
 public abstract class LevelPlan
 {
+    readonly HashSet<string> reportedMissing = new();
+
     /// <summary>One step of play.</summary>
     public abstract void Tick(AutoplayBot bot);
 
@@ -13,4 +17,16 @@ public abstract class LevelPlan
         3 => new Level03Plan(),
         _ => null,
     };
+
+    /// <summary>
+    /// The shown object named <paramref name="name"/> that the plan needs at this step; when it is missing the
+    /// plan says so in the log, once per name, and the bot waits.
+    /// </summary>
+    protected SceneObject? Need(AutoplayBot bot, string name)
+    {
+        var found = bot.Host.Scenes.Find(name);
+        if (found is null && reportedMissing.Add(name))
+            bot.Host.Log.Error($"Autoplay: {GetType().Name} needs \"{name}\", which is not in the level");
+        return found;
+    }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
@@ -34,9 +32,8 @@ public static class Level08
     {
         var root = level.Root;
         var mission = LevelMission.Build(level, "Pick up a pallet with the pallet jack and bring it to the loading bay.", TaskUnits);
-        var jack = Machines.PalletJack(root.Transform);
-        var truck = Machines.TrailerTruck(root.Transform);
-        SiteMarkers.Park(truck.Root, truck.Driver);
+        var jack = PalletJackRig.Build(mission, JackStart, 0f);
+        var truck = TrailerTruckRig.Build(mission, TruckParking, 180f);
 
         var pallets = SiteMarkers.Group(root, "Pallets");
         for (int i = 0; i < PalletCount; i++)
@@ -56,15 +53,11 @@ public static class Level08
 
         Depot(SiteMarkers.Group(root, "Depot"));
 
-        LevelCameras.Rig(root, "LevelCamera", new FollowCamera { Anchor = jack.Root, Distance = 9f, Pitch = 26f, LookHeight = 1f });
-
+        jack.FollowCamera();
         // The storeman comes out to meet the pallet jack.
         SiteLife.Worker(root, "Storeman", JackStart + new Vector3(9, 0, 6), -120f, jack.Root);
 
-        mission.Mission.player = jack.Root;
-        mission.Mission.playerPosition = SiteMarkers.Pose(root, "JackStart", JackStart, 0f);
-        mission.Mission.secondPlayer = truck.Root;
-        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "TruckParking", TruckParking, 180f);
+        mission.Cast(jack, truck);
     }
 
     // The warehouse with pallet racking along its front and a pallet store at its side.

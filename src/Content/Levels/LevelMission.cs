@@ -18,6 +18,31 @@ namespace Sitework.Content.Levels;
 /// </param>
 public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiElement Controls, UiElement DriveControls)
 {
+    /// <summary>The level root (the mission sits on it).</summary>
+    public SceneObject Root => Mission.SceneObject;
+
+    /// <summary>
+    /// The level's machines in the briefing's hands: the first is the player's from the start, the others wait
+    /// parked until a hand-over; each stands at its start pose when the level starts.
+    /// </summary>
+    public void Cast(MachineRig first, MachineRig? second = null, MachineRig? third = null)
+    {
+        Mission.player = first.Root;
+        Mission.playerPosition = first.StartPose;
+        if (second != null)
+        {
+            second.Park();
+            Mission.secondPlayer = second.Root;
+            Mission.secondPlayerPosition = second.StartPose;
+        }
+        if (third != null)
+        {
+            third.Park();
+            Mission.thirdPlayer = third.Root;
+            Mission.thirdPlayerPosition = third.StartPose;
+        }
+    }
+
     /// <summary>Builds the mission pieces of a level with its opening text and number of task units.</summary>
     public static LevelMission Build(LevelContext level, string story, int taskUnits)
     {
@@ -43,7 +68,7 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
             allControls = controls.Object,
             taskToDo = taskUnits,
         });
-        card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120)
+        card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120).Key(ControlKeys.Confirm)
             .OnClick(mission.HideBriefening);
 
         var progress = level.Root.Add(new ProgressBar

@@ -24,11 +24,7 @@ public sealed record PalletJackModel(SceneObject Root, VehicleController? Contro
         var root = parent.SceneObject.CreateChild("PalletJack");
         var driver = DriverFigure.Build(root, new Vector3(0, 1.0f, -0.35f), 0.95f);
         VehicleController? controller = null;
-        if (drivable)
-        {
-            controller = VehicleRig.Add(root, mass: 2500f, topSpeedKmh: 14f, tracked: false, centreOfMass: new Vector3(0, 0.5f, -0.3f));
-            controller.MaxSteerAngle = 50f;
-        }
+        if (drivable) controller = VehicleRig.Add(root, Handling.PalletJack, mass: 2500f, centreOfMass: new Vector3(0, 0.5f, -0.3f));
 
         Parts.Rounded(root, "chassis", Palette.Blue, new Vector3(0, 0.55f, -0.1f), new Vector3(1.15f, 0.55f, 1.8f));
         Parts.Rounded(root, "counterweight", Palette.DarkSteel, new Vector3(0, 0.75f, -0.95f), new Vector3(1.2f, 0.75f, 0.55f));

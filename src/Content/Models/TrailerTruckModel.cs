@@ -25,11 +25,7 @@ public sealed record TrailerTruckModel(SceneObject Root, VehicleController? Cont
         var root = parent.SceneObject.CreateChild("TrailerTruck");
         var driver = DriverFigure.Build(root, new Vector3(0.55f, 1.5f, 6.0f));
         VehicleController? controller = null;
-        if (drivable)
-        {
-            controller = VehicleRig.Add(root, mass: 18000f, topSpeedKmh: 40f, tracked: false, centreOfMass: new Vector3(0, 1.0f, 0.5f));
-            controller.MaxSteerAngle = 32f;
-        }
+        if (drivable) controller = VehicleRig.Add(root, Handling.TrailerTruck, mass: 18000f, centreOfMass: new Vector3(0, 1.0f, 0.5f));
 
         // Tractor.
         TruckParts.Cab(root, Palette.Slate, frontZ: 7.0f, floorY: 1.15f, width: 2.5f, depth: 1.9f, height: 2.2f);

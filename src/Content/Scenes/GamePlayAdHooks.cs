@@ -41,9 +41,9 @@ public static class GamePlayAdHooks
     }
 
     /// <summary>Makes the walls of a level's site hoarding raise the sponsored-break panel when something runs into them.</summary>
-    public static void PlaceOnObstacles(SceneObject site, SceneObject adPanel)
+    public static void PlaceOnObstacles(SceneObject levelRoot, SceneObject adPanel)
     {
-        var hoarding = site.FindChild("Hoarding");
+        var hoarding = levelRoot.FindChild("Site/Hoarding");
         if (hoarding is null) return;
         foreach (var wall in hoarding.Transform.Children)
             if (wall.SceneObject.FindChild("Boards") is { } boards)

@@ -1,5 +1,6 @@
 using Sitework.Desktop.Rendering.Ads;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Sitework.Desktop.Rendering;

@@ -19,22 +19,22 @@ public sealed class ParticleRenderer : IDisposable
         SetTextureFilter(puff, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws every emitter's particles; call inside the 3D pass.</summary>
-    public void Draw(List<ParticleEmitter> emitters, Vector3 cameraRight, Vector3 cameraUp)
+    /// <summary>Draws every emitter's particles <paramref name="stepAlpha"/> of a step past their last positions; call inside the 3D pass.</summary>
+    public void Draw(List<ParticleEmitter> emitters, float stepAlpha, Vector3 cameraRight, Vector3 cameraUp)
     {
         if (emitters.Count == 0) return;
         // Particles blend over each other unsorted, so none of them writes depth; both faces show.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < emitters.Count; i++) DrawEmitter(emitters[i], cameraRight, cameraUp);
+        for (int i = 0; i < emitters.Count; i++) DrawEmitter(emitters[i], stepAlpha, cameraRight, cameraUp);
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    void DrawEmitter(ParticleEmitter emitter, Vector3 right, Vector3 up)
+    void DrawEmitter(ParticleEmitter emitter, float stepAlpha, Vector3 right, Vector3 up)
     {
         var live = emitter.Particles;
         for (int i = 0; i < live.Length; i++)
@@ -46,15 +46,16 @@ public sealed class ParticleRenderer : IDisposable
             float half = 0.5f * (emitter.Size + (emitter.EndSize - emitter.Size) * t);
             var r = right * half;
             var u = up * half;
+            var at = p.DrawPosition(stepAlpha);
             // A flush of a full batch forgets the texture, so it is set for every sprite.
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(puff.Id);
             Rlgl.Begin((int)DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Vertex(p.Position - r + u, 0, 0);
-            Vertex(p.Position - r - u, 0, 1);
-            Vertex(p.Position + r - u, 1, 1);
-            Vertex(p.Position + r + u, 1, 0);
+            Vertex(at - r + u, 0, 0);
+            Vertex(at - r - u, 0, 1);
+            Vertex(at + r - u, 1, 1);
+            Vertex(at + r + u, 1, 0);
             Rlgl.End();
         }
     }

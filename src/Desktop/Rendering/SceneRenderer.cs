@@ -22,12 +22,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures;
     readonly ParticleRenderer particles;
     readonly ShadowMap shadows = new();
-    readonly List<MeshRenderer> opaque = new();
-    readonly List<MeshRenderer> casters = new();
-    readonly List<MeshRenderer> transparent = new();
+    readonly List<MeshDraw> opaque = new();
+    readonly List<MeshDraw> casters = new();
+    readonly List<MeshDraw> transparent = new();
     readonly FarthestFirst farthestFirst = new();
     // Sorting through a comparer object wraps it in a new delegate on every call; a cached delegate does not.
-    readonly Comparison<MeshRenderer> farthestFirstOrder;
+    readonly Comparison<MeshDraw> farthestFirstOrder;
     RlMaterial material;
 
     /// <summary>A renderer sharing the texture cache with the UI.</summary>
@@ -51,19 +51,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = scene.Camera;
         if (camera is null || screenWidth <= 0 || screenHeight <= 0) return;
 
-        var eye = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        var up = camera.Transform.Up;
+        var view = scene.CameraWorld;
+        var eye = view.Translation;
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, view));
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, view));
         var light = scene.Light ?? DefaultLight;
-        SortByLook(scene.Renderers);
+        SortByLook(scene.Meshes);
         if (shadows.Available)
             shadows.Render(casters, meshes, eye + forward * (ShadowMap.Radius * 0.75f), light.Direction);
 
-        var view = new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+        var lens = new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         // The world is right-handed like raylib's (y up; looking along +z, +x is on the left), so it is drawn
         // as it is: counter-clockwise triangles seen from outside are the front faces.
-        BeginMode3D(view);
+        BeginMode3D(lens);
 
         var sky = camera.Background;
         shader.SetFrame(light.Direction, Rgb(light.Color), Rgb(light.Ambient), eye,
@@ -87,39 +88,40 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
 
-        particles.Draw(scene.Emitters, camera.Transform.Right, up);
+        particles.Draw(scene.Emitters, scene.StepAlpha, Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, view)), up);
         EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000); // raylib's defaults, for anything else drawn in 3D
     }
 
-    void SortByLook(List<MeshRenderer> renderers)
+    void SortByLook(List<MeshDraw> meshDraws)
     {
         opaque.Clear();
         casters.Clear();
         transparent.Clear();
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < meshDraws.Count; i++)
         {
-            var r = renderers[i];
-            var m = r.Material!;
-            if (m.Color.A < 0.999f) transparent.Add(r);
+            var d = meshDraws[i];
+            var m = d.Renderer.Material!;
+            if (m.Color.A < 0.999f) transparent.Add(d);
             else
             {
-                opaque.Add(r);
+                opaque.Add(d);
                 // Glowing markers and see-through surfaces cast no shadow.
-                if (!m.Unlit) casters.Add(r);
+                if (!m.Unlit) casters.Add(d);
             }
         }
     }
 
-    void DrawRenderer(MeshRenderer r)
+    void DrawRenderer(in MeshDraw d)
     {
+        var r = d.Renderer;
         var m = r.Material!;
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = Colors.ToRaylib(m.Color);
         map->Texture = m.MainTexture is null ? TextureCache.White : textures.Get(m.MainTexture);
         shader.SetMaterial(m.MainTextureScale, m.MainTextureOffset, m.Unlit, m.Emission);
         // raylib reads matrices column by column; System.Numerics writes them row by row.
-        DrawMesh(meshes.Get(r.Mesh!), material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        DrawMesh(meshes.Get(r.Mesh!), material, Matrix4x4.Transpose(d.World));
     }
 
     static Vector3 Rgb(Platform.Rendering.Color c) => new(c.R, c.G, c.B);

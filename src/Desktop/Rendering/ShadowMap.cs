@@ -71,7 +71,7 @@ public sealed unsafe class ShadowMap : IDisposable
     public Matrix4x4 LightViewProjection { get; private set; }
 
     /// <summary>Draws the casters' depth as the sun sees the square around a focus point.</summary>
-    public void Render(List<MeshRenderer> casters, MeshCache meshes, Vector3 focus, Vector3 lightDirection)
+    public void Render(List<MeshDraw> casters, MeshCache meshes, Vector3 focus, Vector3 lightDirection)
     {
         var dir = Vector3.Normalize(lightDirection);
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -87,8 +87,8 @@ public sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetCullFace(CullFront);
         for (int i = 0; i < casters.Count; i++)
         {
-            var r = casters[i];
-            DrawMesh(meshes.Get(r.Mesh!), depthMaterial, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            var d = casters[i];
+            DrawMesh(meshes.Get(d.Renderer.Mesh!), depthMaterial, Matrix4x4.Transpose(d.World));
         }
         Rlgl.SetCullFace(CullBack);
         EndMode3D();

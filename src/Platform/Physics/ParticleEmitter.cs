@@ -11,12 +11,16 @@ namespace Sitework.Platform.Physics;
 public sealed class ParticleEmitter : Component
 {
     static readonly Vector3 Gravity3 = new(0, -9.81f, 0);
+    // A move of the emitter longer than any machine drives in a step is a jump (a hand-over placed it).
+    const float LongestStepMove = 1f;
 
     PhysicsWorld? physics;
     Particle[] particles = Array.Empty<Particle>();
     int count;
     float emitDebt;
     ParticleRandom random;
+    Vector3 lastOrigin;
+    bool hasLastOrigin;
 
     /// <summary>Particles per second while the object is active.</summary>
     public float Rate { get; set; } = 20f;
@@ -49,12 +53,20 @@ public sealed class ParticleEmitter : Component
     {
         /// <summary>World position.</summary>
         public Vector3 Position;
+        /// <summary>World position one physics step earlier (for a new particle: where its emitter was then).</summary>
+        public Vector3 PreviousPosition;
         /// <summary>World velocity.</summary>
         public Vector3 Velocity;
         /// <summary>Seconds lived.</summary>
         public float Age;
         /// <summary>Seconds it will live.</summary>
         public float Lifetime;
+
+        /// <summary>
+        /// Where to draw it in a frame that lies <paramref name="alpha"/> of a step past the last physics step,
+        /// in step with bodies drawn between their last two poses (a new particle leaves its emitter as drawn).
+        /// </summary>
+        public readonly Vector3 DrawPosition(float alpha) => Vector3.Lerp(PreviousPosition, Position, alpha);
     }
 
     /// <inheritdoc />
@@ -64,6 +76,7 @@ public sealed class ParticleEmitter : Component
         particles = Array.Empty<Particle>();
         count = 0;
         emitDebt = 0;
+        hasLastOrigin = false;
     }
 
     /// <inheritdoc />
@@ -79,6 +92,7 @@ public sealed class ParticleEmitter : Component
         // A hidden effect is gone at once; shown again, it starts from nothing.
         count = 0;
         emitDebt = 0;
+        hasLastOrigin = false;
     }
 
     /// <inheritdoc />
@@ -99,7 +113,10 @@ public sealed class ParticleEmitter : Component
             count = 0;
         }
         Advance(dt, world);
-        Emit(dt);
+        var origin = Transform.Position;
+        Emit(dt, origin);
+        lastOrigin = origin;
+        hasLastOrigin = true;
     }
 
     void Advance(float dt, PhysicsWorld world)
@@ -108,6 +125,7 @@ public sealed class ParticleEmitter : Component
         for (int i = 0; i < count;)
         {
             ref var p = ref particles[i];
+            p.PreviousPosition = p.Position;
             p.Age += dt;
             bool dies = p.Age >= p.Lifetime;
             if (!dies)
@@ -127,14 +145,14 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    void Emit(float dt)
+    void Emit(float dt, Vector3 origin)
     {
         if (Rate <= 0 || Lifetime <= 0) return;
         emitDebt += Rate * dt;
         if (emitDebt < 1f) return;
-        var t = Transform;
-        var origin = t.Position;
-        var rotation = t.Rotation;
+        var rotation = Transform.Rotation;
+        bool walked = hasLastOrigin && Vector3.DistanceSquared(lastOrigin, origin) <= LongestStepMove * LongestStepMove;
+        var previous = walked ? lastOrigin : origin;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
@@ -148,7 +166,10 @@ public sealed class ParticleEmitter : Component
             float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
             float phi = random.NextFloat() * 2f * MathF.PI;
             var dir = forward * cosTheta + (right * MathF.Cos(phi) + up * MathF.Sin(phi)) * sinTheta;
-            particles[count++] = new Particle { Position = origin, Velocity = dir * Speed, Age = 0, Lifetime = Lifetime };
+            particles[count++] = new Particle
+            {
+                Position = origin, PreviousPosition = previous, Velocity = dir * Speed, Age = 0, Lifetime = Lifetime,
+            };
         }
     }
 }

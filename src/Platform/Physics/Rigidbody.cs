@@ -254,6 +254,24 @@ public sealed class Rigidbody : Component
         return true;
     }
 
+    /// <summary>
+    /// The world-space motion that takes the object from its transform to where it is drawn this frame; the
+    /// object and everything under it are drawn through it, so children keep their current local poses under
+    /// the blended body. False when the body has no say in how its object is drawn (kinematic, or not simulated):
+    /// the object is then drawn as part of whatever it hangs under.
+    /// </summary>
+    internal bool TryGetDrawShift(float alpha, out Matrix4x4 shift)
+    {
+        shift = Matrix4x4.Identity;
+        if (!TryGetRenderPose(alpha, out var position, out var rotation)) return false;
+        var t = Transform;
+        shift = Matrix4x4.CreateTranslation(-t.Position)
+                * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(t.Rotation))
+                * Matrix4x4.CreateFromQuaternion(rotation)
+                * Matrix4x4.CreateTranslation(position);
+        return true;
+    }
+
     void PlaceAtTransform()
     {
         var b = body!;
