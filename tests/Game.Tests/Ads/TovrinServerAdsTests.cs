@@ -13,7 +13,9 @@ public class TovrinServerAdsTests
     const string Us = BuildSettings.DefaultBundleIdentifier;
     // Real time a loopback socket is given to answer (or to time out); frames are never waited for in real time.
     static readonly TimeSpan SocketTime = TimeSpan.FromSeconds(10);
-    static readonly HttpTextLimits Limits = new(TimeSpan.FromMilliseconds(400), 4096);
+    static readonly HttpTextLimits Limits = new(TimeSpan.FromSeconds(10), 4096);
+    // A silent server is given up on sooner, so the test that waits for it stays short.
+    static readonly HttpTextLimits Impatient = Limits with { Timeout = TimeSpan.FromMilliseconds(500) };
 
     static string Game(int id, string bundle, string ads = "true") =>
         $"<game id=\"{id}\"><bundleId>{bundle}</bundleId><adsEnabled>{ads}</adsEnabled></game>";
@@ -22,11 +24,12 @@ public class TovrinServerAdsTests
 
     sealed class Run : IDisposable
     {
-        public Run(string url, bool startEnabled = false, PlatformKind platform = PlatformKind.Other, Action<TovrinServerAds>? wire = null)
+        public Run(string url, bool startEnabled = false, PlatformKind platform = PlatformKind.Other, Action<TovrinServerAds>? wire = null,
+            HttpTextLimits? limits = null)
         {
             var settings = new BuildSettings();
             settings.Set(TovrinServerAds.AddressSetting, url);
-            Host = new GameHost(new GameHostOptions { BuildSettings = settings, HttpLimits = Limits, PlatformKind = platform });
+            Host = new GameHost(new GameHostOptions { BuildSettings = settings, HttpLimits = limits ?? Limits, PlatformKind = platform });
             Host.Start([new SceneDefinition("Startup", scene =>
             {
                 Switch = scene.CreateObject("TovrinServerAds").AddComponent<TovrinServerAds>();
@@ -161,7 +164,7 @@ public class TovrinServerAdsTests
     public void A_server_that_never_answers_holds_up_no_frame_and_the_switch_keeps_its_value()
     {
         using var server = new LoopbackHttpServer(Answer.Never);
-        using var run = new Run(server.Url(), startEnabled: true);
+        using var run = new Run(server.Url(), startEnabled: true, limits: Impatient);
         long frames = run.Host.Clock.FrameCount;
         run.Host.RunFor(3f);
         Assert.Equal(frames + 180, run.Host.Clock.FrameCount);

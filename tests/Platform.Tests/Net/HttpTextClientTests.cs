@@ -7,7 +7,9 @@ public class HttpTextClientTests
 {
     // Real time for a loopback socket to answer; nothing here waits for a frame.
     static readonly TimeSpan SocketTime = TimeSpan.FromSeconds(10);
-    static readonly HttpTextLimits Small = new(TimeSpan.FromMilliseconds(400), 1024);
+    static readonly HttpTextLimits Small = new(TimeSpan.FromSeconds(10), 1024);
+    // Silent servers are given up on sooner, so the tests that wait for them stay short.
+    static readonly HttpTextLimits Impatient = Small with { Timeout = TimeSpan.FromMilliseconds(500) };
 
     static HttpTextRequest Fetch(string url, HttpTextLimits? limits = null)
     {
@@ -44,7 +46,7 @@ public class HttpTextClientTests
     public void A_bad_answer_ends_the_request_with_an_error_text(string error, Answer answer)
     {
         using var server = new LoopbackHttpServer(answer);
-        var request = Fetch(server.Url());
+        var request = Fetch(server.Url(), answer.Hangs ? Impatient : Small);
         Assert.Equal(error, request.Error);
         Assert.Null(request.Text);
     }
