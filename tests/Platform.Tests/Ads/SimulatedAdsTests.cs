@@ -1,6 +1,7 @@
 using Sitework.Platform.Ads;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Input;
 using Sitework.Platform.SceneLoading;
 using Sitework.Platform.Tests.Support;
 using Sitework.Platform.Tests.UI;
@@ -94,6 +95,44 @@ public class SimulatedAdsTests
         Assert.Null(Screen(host).Fullscreen);
         Assert.Equal("interstitial hidden", events[^1]);
         Assert.True(host.Player.Click("Canvas/btnGame"));
+    }
+
+    [Fact]
+    public void While_a_full_screen_ad_is_up_the_game_reads_no_input_and_the_back_key_closes_it_once_it_may()
+    {
+        using var host = Start();
+        var probe = host.Scenes.Active!.CreateObject("Probe").AddComponent<BackKeyProbe>();
+        var sdk = host.Ads.Mediation;
+        Ready(host, () => sdk.LoadInterstitial(Unit), () => sdk.IsInterstitialReady(Unit));
+        host.Input.PressKey(KeyCode.W);
+        host.Input.SetAxis("Throttle", 1f, Input.InputState.Source.Script);
+        sdk.ShowInterstitial(Unit);
+        host.Step(Frame);
+        Assert.False(host.Input.GetKey(KeyCode.W));
+        Assert.Equal(0f, host.Input.GetAxis("Throttle"));
+
+        host.Player.TapKey(KeyCode.Escape);
+        host.StepFrames(2, Frame);
+        Assert.NotNull(Screen(host).Fullscreen);
+
+        host.RunFor(settings.InterstitialSeconds);
+        host.Player.TapKey(KeyCode.Escape);
+        host.StepFrames(2, Frame);
+        Assert.Null(Screen(host).Fullscreen);
+        Assert.Equal("interstitial hidden", events[^1]);
+        Assert.Equal(0, probe.BackKeysSeen);
+        Assert.True(host.Input.GetKey(KeyCode.W));
+        Assert.Equal(1f, host.Input.GetAxis("Throttle"));
+    }
+
+    sealed class BackKeyProbe : Scene.Behaviour
+    {
+        public int BackKeysSeen;
+
+        protected internal override void Update()
+        {
+            if (Host.Input.GetKeyDown(KeyCode.Escape)) BackKeysSeen++;
+        }
     }
 
     [Fact]

@@ -14,36 +14,44 @@ namespace Sitework.Platform.Ads.Simulation;
 internal sealed class AdHitLayer
 {
     readonly GameHost host;
+    readonly AdScreen screen;
     readonly Action clicked;
     readonly Action closed;
     SceneObject? root;
     SceneObject? closeButton;
 
-    public AdHitLayer(GameHost host, Action clicked, Action closed)
+    public AdHitLayer(GameHost host, AdScreen screen, Action clicked, Action closed)
     {
         this.host = host;
+        this.screen = screen;
         this.clicked = clicked;
         this.closed = closed;
     }
 
-    /// <summary>Puts the layer up with its close button still hidden.</summary>
+    /// <summary>Puts the layer up with its close button still hidden; the game below gets no input until it goes.</summary>
     public void Show()
     {
         if (root is null) Build();
         closeButton!.SetActive(false);
         root!.SetActive(true);
+        host.Input.HeldByOverlay = true;
     }
 
     /// <summary>Lets the player close the ad.</summary>
     public void ShowCloseButton() => closeButton?.SetActive(true);
 
-    /// <summary>Takes the layer down.</summary>
-    public void Hide() => root?.SetActive(false);
+    /// <summary>Takes the layer down and gives the input back to the game.</summary>
+    public void Hide()
+    {
+        root?.SetActive(false);
+        host.Input.HeldByOverlay = false;
+    }
 
     void Build()
     {
         root = host.Scenes.Persistent.CreateObject(AdScreen.LayerName);
         root.Add(new Canvas { SortOrder = int.MaxValue });
+        root.Add(new AdBackKey { Screen = screen });
         var ad = host.Scenes.Persistent.CreateObject(AdScreen.FullscreenName, root.Transform);
         ad.Add(new Image { Color = Color.Clear });
         ad.AddComponent<Button>().OnClick(clicked);

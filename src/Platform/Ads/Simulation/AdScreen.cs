@@ -26,8 +26,9 @@ public sealed class AdScreen
 
     readonly List<BannerSlot> banners = new();
     readonly AdHitLayer layer;
+    bool closeRequested;
 
-    internal AdScreen(GameHost host) => layer = new AdHitLayer(host, ClickFullscreen, CloseFullscreen);
+    internal AdScreen(GameHost host) => layer = new AdHitLayer(host, this, ClickFullscreen, CloseFullscreen);
 
     /// <summary>The full-screen ad on screen, or null.</summary>
     public FullscreenAd? Fullscreen { get; private set; }
@@ -76,7 +77,14 @@ public sealed class AdScreen
     internal void Tick(float realSeconds)
     {
         if (Fullscreen?.Tick(realSeconds) == true) layer.ShowCloseButton();
+        if (!closeRequested) return;
+        // Closed at the end of the frame, so nothing of the game reads the key that closed the ad.
+        closeRequested = false;
+        CloseFullscreen();
     }
+
+    /// <summary>Closes the full-screen ad at the end of this frame if its close button is up (the back key).</summary>
+    internal void RequestClose() => closeRequested = Fullscreen is { CanClose: true };
 
     void ClickFullscreen() => Fullscreen?.Click();
 
