@@ -27,7 +27,7 @@ public sealed class FullscreenAd
     /// <summary>The ad unit it was loaded for.</summary>
     public string AdUnitId { get; }
 
-    /// <summary>Counts the full-screen ads of the run, so each can show another product.</summary>
+    /// <summary>How many full-screen ads came before it in the run, so each can show another product.</summary>
     public int Serial { get; }
 
     /// <summary>Whether the player agreed to personalised ads when the service started.</summary>

@@ -42,8 +42,8 @@ public sealed class SimulatedAds
     /// <summary>Writes a line of the services' own to the run's log.</summary>
     internal void Log(string line) => host.Log.Info(line);
 
-    /// <summary>A new number for the next ad shown, so the creatives take turns.</summary>
-    internal int NextSerial() => serial++;
+    /// <summary>A new number for the next ad loaded into a banner, so the banners' creatives take turns.</summary>
+    internal int NextBannerSerial() => serial++;
 
     void Pump()
     {

@@ -37,7 +37,7 @@ internal sealed class SimulatedAppOpenAd : IAppOpenAd
         }
         shown = true;
         // The request carries no consent data, so the network serves a non-personalised ad.
-        ads.Screen.Open(new FullscreenAd(AdFormat.AppOpen, adUnitId, ads.NextSerial(), personalised: false, ads.Settings.AppOpenSeconds,
+        ads.Screen.Open(new FullscreenAd(AdFormat.AppOpen, adUnitId, ads.Screen.FullscreenAdsShown, personalised: false, ads.Settings.AppOpenSeconds,
             closed: () => ads.After(0f, () => OnAdFullScreenContentClosed?.Invoke())));
         OnAdFullScreenContentOpened?.Invoke();
         OnAdImpressionRecorded?.Invoke();

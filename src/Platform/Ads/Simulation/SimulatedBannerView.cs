@@ -33,7 +33,7 @@ internal sealed class SimulatedBannerView : IBannerView
                 return;
             }
             slot.Filled = true;
-            slot.Serial = ads.NextSerial();
+            slot.Serial = ads.NextBannerSerial();
             OnBannerAdLoaded?.Invoke();
         });
     }

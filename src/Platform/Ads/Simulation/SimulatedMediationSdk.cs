@@ -127,7 +127,7 @@ internal sealed class SimulatedMediationSdk : IMediationSdk
                 events.RaiseDisplayFailed(adUnitId, MaxErrorCode.FullscreenAdAlreadyShowing);
                 return;
             }
-            ads.Screen.Open(new FullscreenAd(format, adUnitId, ads.NextSerial(), personalised, seconds,
+            ads.Screen.Open(new FullscreenAd(format, adUnitId, ads.Screen.FullscreenAdsShown, personalised, seconds,
                 closed: () => ads.After(0f, () => events.RaiseHidden(adUnitId)),
                 clicked: () => ads.After(0f, () => events.RaiseClicked(adUnitId)),
                 countdownEnded: rewarded ? () => ads.After(0f, () => events.RaiseRewardReceived(adUnitId, Reward)) : null));
@@ -155,7 +155,7 @@ internal sealed class SimulatedMediationSdk : IMediationSdk
             else
             {
                 view.Filled = true;
-                view.Serial = ads.NextSerial();
+                view.Serial = ads.NextBannerSerial();
                 events.RaiseLoaded(view.AdUnitId);
             }
             ads.After(ads.Settings.BannerRefreshSeconds, () => Refresh(view, events));
