@@ -31,8 +31,7 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
-        var buildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json"));
-        if (options.AdsUrl != null) buildSettings.Set(TovrinServerAds.AddressSetting, options.AdsUrl);
+        var buildSettings = LoadBuildSettings(options);
         GameHost host;
         try
         {
@@ -70,6 +69,14 @@ public static class Program
         if (window is null) return ExitCodes.NoDisplay;
         StartGame(host, options);
         return window.Run();
+    }
+
+    /// <summary>The build settings shipped beside the program, with what the command line overrides.</summary>
+    public static BuildSettings LoadBuildSettings(LaunchOptions options)
+    {
+        var settings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json"));
+        if (options.AdsUrl != null) settings.Set(TovrinServerAds.AddressSetting, options.AdsUrl);
+        return settings;
     }
 
     /// <summary>
