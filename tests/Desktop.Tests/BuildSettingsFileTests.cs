@@ -19,7 +19,8 @@ public class BuildSettingsFileTests
         foreach (var unit in new[] { AdUnitSettings.MediumBanner, AdUnitSettings.BottomBannerHigh, AdUnitSettings.BottomBannerMed, AdUnitSettings.BottomBannerDefault, AdUnitSettings.AppOpen })
             Assert.NotEqual("", settings.Get(unit, ""));
         Assert.StartsWith("https://", settings.Get(TovrinServerAds.AddressSetting, ""));
-        Assert.StartsWith("https://", settings.Get(TovrinPrivacyPolicyController.PrivacyPolicyUrlSetting, ""));
+        // The game opens its own copy of the privacy policy unless a build names a web address for it.
+        Assert.Equal("", settings.Get(TovrinPrivacyPolicyController.PrivacyPolicyUrlSetting, ""));
     }
 
     [Fact]
