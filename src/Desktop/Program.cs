@@ -41,8 +41,8 @@ public static class Program
                 LogToConsole = true,
                 DebugLog = options.Debug,
                 BuildSettings = buildSettings,
-                // The desktop build simulates ad services that fill every request.
-                Ads = h => SimulatedAds.Create(h, SimulatedAdSettings.Filled()),
+                // The desktop build simulates ad services that fill every request, unless told to fill none.
+                Ads = h => SimulatedAds.Create(h, options.NoAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled()),
                 Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
                 PlatformKind = PlatformKind.Other,
             });
