@@ -31,7 +31,7 @@ public sealed class HttpTextClient : IDisposable
     /// <summary>Starts fetching a document; returns at once.</summary>
     public HttpTextRequest Get(string url)
     {
-        var request = new HttpTextRequest(url);
+        var request = new HttpTextRequest();
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             request.Fail("not an http or https address");

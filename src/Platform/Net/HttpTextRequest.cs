@@ -12,10 +12,7 @@ public sealed class HttpTextRequest : IYieldInstruction
     string? text;
     string? error;
 
-    internal HttpTextRequest(string url) => Url = url;
-
-    /// <summary>The address asked for.</summary>
-    public string Url { get; }
+    internal HttpTextRequest() { }
 
     /// <summary>Whether the request has finished, either way.</summary>
     public bool IsDone => done;
