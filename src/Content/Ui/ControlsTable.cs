@@ -21,7 +21,8 @@ public static class ControlsTable
             "Q / E, R / F, T / G, Y / H, as named on the pad's buttons",
             None),
         new("Load and dump (bulldozer)", "LOAD and DUMP buttons above the pedals", None, None),
-        new("Look around", "drag over the site (or with the right button), wheel zooms", None, None),
+        new("Look around", "drag over the site (or with the right button), wheel or pinch zooms", None, "right stick turns, shoulder buttons zoom"),
+        new("Default view", "the VIEW button left of pause", "C", "press the right stick"),
         new("Pause", "the II button top right", None, None),
         new("Leave the game", "EXIT in the main menu", "Esc in the main menu", None),
     ];
