@@ -48,6 +48,8 @@ public static class Level03
         var markers = SiteMarkers.Group(root, "Markers");
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
         dozer.FillsAsItDumps(Fill(root));
+        // The way to the pit, until the truck takes over.
+        for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dozer.Tasks, $"DumpArrow{i + 1}", DozerStart + new Vector3(0, 0, 9 + i * 7), 0f);
         truck.Destination(markers, HeapPointName, HeapPoint, new Vector3(5, 3, 8));
         var parking = truck.Destination(markers, ParkingName, ParkingPoint, new Vector3(5, 3, 8));
         SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 13f, approach: 17f);

@@ -29,9 +29,8 @@ public static class LevelCameras
         var button = hud.RoundButton("btnDefaultView", "VIEW", ButtonStyle.Secondary, 30f).Anchor(1f, 0f).At(-172, 36).Size(116, 116);
         var scene = hud.Object.Scene!;
         button.OnClick(() => CameraRig.DefaultViewOfActiveRig(scene.Host.Scenes));
-        var key = button.Panel("Key", UiPalette.Ink.WithAlpha(0.85f), 10f).Anchor(0.5f, 1f).At(0, -10).Size(40, 30);
-        key.Image!.RaycastTarget = false;
-        key.Label("Label", HoldControl.KeyName(CameraRig.DefaultViewKey), 22f).Fill().Bold().Tint(UiPalette.SafetyYellow);
+        // The rig reads the key itself (gamepad's right stick click too), so the button only names it.
+        KeyChip.OnCorner(button, CameraRig.DefaultViewKey);
         return button;
     }
 }

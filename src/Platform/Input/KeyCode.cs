@@ -30,6 +30,7 @@ public static class KeyCode
     public const int R = 114;
     public const int S = 115;
     public const int T = 116;
+    public const int U = 117;
     public const int W = 119;
     public const int Y = 121;
     public const int UpArrow = 273;
