@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sitework.Platform.Input;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
@@ -10,17 +9,13 @@ namespace Sitework.Platform.Cameras;
 /// <summary>
 /// What the camera rigs share. The camera looks at a focus a little above the followed machine, where the machine
 /// is drawn. The player orbits (drag) and zooms (wheel); an orbit holds its heading until the player drives off,
-/// and orbit, tilt and zoom all stay until the player asks for the default view (<see cref="DefaultViewKey"/>
-/// or <see cref="DefaultView"/>). When the rig is given a new machine, and whenever it is told a
+/// and orbit, tilt and zoom all stay until the player asks for the default view (<see cref="DefaultView"/>). When the rig is given a new machine, and whenever it is told a
 /// <see cref="PointOfInterest"/> before the player has taken the view over, it frames the machine together with
 /// that point. The camera stays in open air (<see cref="CameraClearance"/>). Runs on real time so it keeps
 /// working while the game is paused.
 /// </summary>
 public abstract class CameraRig : Behaviour
 {
-    /// <summary>The key that asks for the default view: C, for camera (the gamepad's right-stick press reports it too).</summary>
-    public const int DefaultViewKey = KeyCode.C;
-
     const float ZoomSharpness = 6f;
     const float ReturnSharpness = 1.5f;
     const float BackBehindDegrees = 3f;
@@ -196,8 +191,7 @@ public abstract class CameraRig : Behaviour
         if (readInput)
         {
             var input = ViewInput.Read(Host.Input);
-            if (input.DefaultView) DefaultView();
-            else if (input.Touched) TakeOver(input, wantedFocus);
+            if (input.Touched) TakeOver(input, wantedFocus);
             else if (driveOff.Track(speed, dt)) DriveOff();
         }
         if (untouched && Interest() != framedPoint) Frame(wantedFocus);

@@ -96,7 +96,7 @@ public sealed class HandOverFramingTests
         s.DragView(500f);
         s.Host.RunFor(2f);
 
-        s.Host.Player.TapKey(CameraRig.DefaultViewKey);
+        s.Rig.DefaultView();
         s.Host.RunFor(4f);
 
         AssertFramed(s, s.Machine, marker.Transform.Position, 2f);
