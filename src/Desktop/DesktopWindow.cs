@@ -101,6 +101,7 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        input.Dispose();
         renderer.Dispose();
         CloseWindow();
     }

@@ -15,6 +15,9 @@ public static class ExitCodes
     /// <summary>With --quit-on-complete: the --seconds limit came before the level was complete.</summary>
     public const int TimeUp = 3;
 
+    /// <summary>The game stopped after an unexpected error (written to the log with its stack).</summary>
+    public const int Crashed = 70;
+
     /// <summary>A wrong command line (the usage was printed).</summary>
     public const int Usage = 64;
 

@@ -48,7 +48,11 @@ public static class Program
             return ExitCodes.DataDirectoryUnusable;
         }
         using var run = host;
+        return CrashGuard.Run(host, () => Play(host, options));
+    }
 
+    static int Play(GameHost host, LaunchOptions options)
+    {
         if (options.Headless)
         {
             StartGame(host, options);

@@ -119,11 +119,11 @@ public sealed class BulldozerRig : MachineRig
     {
         var sensor = Model.Root.Add(new PileSensor());
         var panel = controls.Child("DozerControls").Fill();
-        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
+        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Load).OnClick(() =>
         {
             if (sensor.Touching is { } pile) Script.LoadFront(pile);
         });
-        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(() => Script.UnloadFront());
+        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Dump).OnClick(() => Script.UnloadFront());
         return panel;
     }
 }

@@ -70,7 +70,7 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
             allControls = controls.Object,
             taskToDo = taskUnits,
         });
-        card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120)
+        card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120).Key(ControlKeys.Confirm)
             .OnClick(mission.HideBriefening);
 
         var progress = level.Root.Add(new ProgressBar

@@ -123,12 +123,13 @@ public sealed class PalletJackRig : MachineRig
     UiElement ControlPanel(UiElement controls)
     {
         var panel = controls.Child("JackControls").Fill();
-        panel.RoundButton("btnLift", "LIFT").Anchor(1f, 1f).At(-302, -360).Size(230, 116).OnClick(() =>
+        panel.RoundButton("btnLift", "LIFT").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Lift).OnClick(() =>
         {
             Script.moveDown = false;
             Script.moveUp = true;
         });
-        panel.RoundButton("btnLower", "LOWER", ButtonStyle.Secondary).Anchor(1f, 1f).At(-56, -360).Size(230, 116).OnClick(Script.Unload);
+        panel.RoundButton("btnLower", "LOWER", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96)
+            .Key(ControlKeys.Lower).OnClick(Script.Unload);
         return panel;
     }
 }

@@ -25,16 +25,16 @@ internal sealed record Handling(bool Tracked, float TopSpeedKmh, float Accelerat
     public static readonly Handling Excavator = new(true, 6f, 1.2f, 4f, 6f, TrackTurnSpeed: 0.75f);
 
     /// <summary>A loaded dump truck: brisk on the haul road, rolls a little when the gas is let go.</summary>
-    public static readonly Handling LoaderTruck = new(false, 32f, 2.5f, 2.2f, 6.5f, MaxSteerAngle: 35f, TopSpeedSteerAngle: 10f, SteerRate: 2.5f);
+    public static readonly Handling LoaderTruck = new(false, 32f, 2.5f, 3f, 6.5f, MaxSteerAngle: 35f, TopSpeedSteerAngle: 10f, SteerRate: 2.5f);
 
     /// <summary>A full drum: a little heavier on the throttle and the wheel than the dump truck.</summary>
-    public static readonly Handling MixerTruck = new(false, 30f, 2.2f, 2.2f, 6f, MaxSteerAngle: 34f, TopSpeedSteerAngle: 10f, SteerRate: 2.2f);
+    public static readonly Handling MixerTruck = new(false, 30f, 2.2f, 2.8f, 6f, MaxSteerAngle: 34f, TopSpeedSteerAngle: 10f, SteerRate: 2.2f);
 
     /// <summary>The long low-loader: pulls away slowly, steers wide and gently.</summary>
-    public static readonly Handling TrailerTruck = new(false, 30f, 1.8f, 2f, 6f, MaxSteerAngle: 32f, TopSpeedSteerAngle: 9f, SteerRate: 2f);
+    public static readonly Handling TrailerTruck = new(false, 30f, 1.8f, 2.5f, 6f, MaxSteerAngle: 32f, TopSpeedSteerAngle: 9f, SteerRate: 2f);
 
     /// <summary>The heaviest carrier: slow, steered on two front axles.</summary>
-    public static readonly Handling MobileCrane = new(false, 24f, 1.6f, 2.2f, 5.5f, MaxSteerAngle: 30f, TopSpeedSteerAngle: 10f, SteerRate: 2f);
+    public static readonly Handling MobileCrane = new(false, 24f, 1.6f, 2.8f, 5.5f, MaxSteerAngle: 30f, TopSpeedSteerAngle: 10f, SteerRate: 2f);
 
     /// <summary>A warehouse truck at walking pace that stops dead off the pedal and turns almost on the spot.</summary>
     public static readonly Handling PalletJack = new(false, 8f, 3f, 8f, 8f, MaxSteerAngle: 55f, TopSpeedSteerAngle: 35f, SteerRate: 4f);

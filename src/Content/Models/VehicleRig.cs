@@ -5,7 +5,7 @@ using Sitework.Platform.Vehicles;
 
 namespace Sitework.Content.Models;
 
-/// <summary>Makes a model root drivable: a body, a driving controller and wheel mounts at the right height.</summary>
+/// <summary>Makes a model root drivable: a body, a driving controller, its way out when stuck, and wheel mounts at the right height.</summary>
 internal static class VehicleRig
 {
     /// <summary>Adds the body and the controller, driving as <paramref name="handling"/> says; wheels are added with <see cref="Wheel"/> or <see cref="Track"/>.</summary>
@@ -21,7 +21,9 @@ internal static class VehicleRig
             controller.SpringFrequency = 2f;
             controller.DampingRatio = 0.8f;
         }
-        return root.Add(controller);
+        root.Add(controller);
+        root.AddComponent<VehicleRecovery>();
+        return controller;
     }
 
     /// <summary>A wheel whose tyre touches the ground at the root's y = 0 when the vehicle rests on level ground.</summary>

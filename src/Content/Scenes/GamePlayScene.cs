@@ -32,7 +32,6 @@ public static class GamePlayScene
         canvasObject.AddComponent<AudioSource>();
         var canvas = UiElement.CanvasOn(canvasObject);
 
-        scene.CreateObject("DrivingKeys").AddComponent<DrivingKeys>();
         var game = scene.CreateObject("GameManager").AddComponent<GameManager>();
         game.buttonClick = UiSounds.Click;
         var levelHuds = GamePlayPanels.Build(canvas, game);

@@ -16,8 +16,8 @@ public static class HowToPlayPanel
     const float CardWidth = 1800f, CardHeight = 960f;
     const float TableTop = 330f, TableBottom = 820f, HeaderHeight = 50f;
     // Column left edges and widths inside the card: action, mouse or touch, keyboard, gamepad.
-    static readonly float[] columnX = [50f, 360f, 880f, 1380f];
-    static readonly float[] columnWidth = [290f, 480f, 470f, 380f];
+    static readonly float[] columnX = [50f, 380f, 880f, 1380f];
+    static readonly float[] columnWidth = [310f, 470f, 470f, 380f];
 
     /// <summary>Builds the panel (hidden) under the canvas.</summary>
     public static UiElement Build(UiElement canvas, MainMenuUI menu)

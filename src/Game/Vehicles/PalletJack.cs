@@ -47,7 +47,7 @@ public sealed class PalletJack : Behaviour
     public SceneObject[] positions = [];
     /// <summary>Deliveries so far: also the next stacker slot and the next level-8 marker.</summary>
     public int count;
-    /// <summary>The carry pose on the forks.</summary>
+    /// <summary>The carry pose on the forks (a child of <see cref="lifter"/>).</summary>
     public Transform objectPos = null!;
     /// <summary>The truck that takes over after the sixth marker delivery.</summary>
     public SceneObject trailer = null!;
@@ -115,8 +115,10 @@ public sealed class PalletJack : Behaviour
         myObject = pallet;
         pallet.Transform.SetParent(lifter.Transform, true);
         pallet.GetComponent<BoxCollider>()!.Enabled = false;
-        pallet.Transform.DoRotate(objectPos.EulerAngles, 1f);
-        pallet.Transform.DoMove(objectPos.Position, 1f).OnComplete(OnForks);
+        // To the carry pose in the forks' own space (it is on them): the jack still settles on its springs from the
+        // bump while the pallet goes on, and the pallet must end on the tines, not where they were.
+        pallet.Transform.DoLocalRotate(objectPos.LocalEulerAngles, 1f);
+        pallet.Transform.DoLocalMove(objectPos.LocalPosition, 1f).OnComplete(OnForks);
         // A pallet picked after the last marker was entered has no marker of its own.
         if (Preferences.Instance.Level == 8 && count < positions.Length) positions[count].SetActive(true);
     }

@@ -26,14 +26,14 @@ public sealed class GameHost : IDisposable
     {
         options ??= new GameHostOptions();
         Options = options;
-        Log = new GameLog { DebugEnabled = options.DebugLog };
+        Clock = new GameClock();
+        Log = new GameLog(Clock) { DebugEnabled = options.DebugLog };
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         if (options.DataDirectory != null)
         {
             fileLog = new FileLogSink(System.IO.Path.Combine(options.DataDirectory, "player.log"));
             Log.AddSink(fileLog);
         }
-        Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
@@ -195,17 +195,14 @@ public sealed class GameHost : IDisposable
         return true;
     }
 
-    /// <summary>Steps frames until a log line equal to <paramref name="line"/> appears (bounded in simulated seconds).</summary>
+    /// <summary>
+    /// Steps frames until a log line equal to <paramref name="line"/> is written (bounded in simulated seconds).
+    /// Only lines written from now on count, however many lines the in-memory log keeps.
+    /// </summary>
     public bool RunUntilLog(string line, float maxSeconds, float frameSeconds = HeadlessFrameSeconds)
     {
-        int seen = Log.Memory.Lines.Count;
-        return RunUntil(() =>
-        {
-            var lines = Log.Memory.Lines;
-            for (int i = seen; i < lines.Count; i++) if (lines[i] == line) return true;
-            seen = lines.Count;
-            return false;
-        }, maxSeconds, frameSeconds);
+        using var watch = Log.Memory.Watch(line);
+        return RunUntil(() => watch.Seen, maxSeconds, frameSeconds);
     }
 
     /// <summary>Saves pending settings and closes the log file.</summary>

@@ -13,7 +13,8 @@ public sealed class InputState
     readonly HashSet<int> keysHeld = new();
     readonly HashSet<int> keysDown = new();
     readonly HashSet<int> keysUp = new();
-    readonly KeyBindings keyBindings = new();
+    readonly List<bool> pointerChanges = new();
+    bool pointerHeld;
 
     /// <summary>Where the input of an axis comes from.</summary>
     public enum Source
@@ -52,6 +53,15 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Adds to one source of an axis: hold buttons add their value when pressed and take it back when let go, so two held at once sum.</summary>
+    public void AddAxis(string name, float delta, Source source)
+    {
+        if (!axes.TryGetValue(name, out var s)) SetAxis(name, delta, source);
+        else if (source == Source.Device) s.Device += delta;
+        else if (source == Source.Screen) s.Screen += delta;
+        else s.Script += delta;
+    }
+
     /// <summary>Whether a key is held.</summary>
     public bool GetKey(int keyCode) => keysHeld.Contains(keyCode);
 
@@ -73,20 +83,26 @@ public sealed class InputState
         if (keysHeld.Remove(keyCode)) keysUp.Add(keyCode);
     }
 
-    /// <summary>Maps a held key to a virtual axis value (fed as <see cref="Source.Device"/>); rebinding the same key and axis replaces the value.</summary>
-    public void BindKey(int keyCode, string axis, float value) => keyBindings.Bind(keyCode, axis, value);
-
-    /// <summary>Removes every axis binding of a key.</summary>
-    public void UnbindKey(int keyCode) => keyBindings.Unbind(keyCode);
-
-    /// <summary>Writes the bound axes from the keys held now; the host does it every frame before behaviours update.</summary>
-    public void ApplyKeyBindings() => keyBindings.Apply(this);
-
     /// <summary>The pointer (mouse or first touch) in UI reference pixels (1920×1080, origin top left).</summary>
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>Whether the pointer is pressed.</summary>
-    public bool PointerHeld { get; set; }
+    /// <summary>
+    /// Whether the pointer is pressed. Each change is queued for the UI, as key presses are: a press and its
+    /// release reported before the same frame (a click shorter than a frame) still reach the UI as a click.
+    /// </summary>
+    public bool PointerHeld
+    {
+        get => pointerHeld;
+        set
+        {
+            if (pointerHeld == value) return;
+            pointerHeld = value;
+            pointerChanges.Add(value);
+        }
+    }
+
+    /// <summary>The presses (true) and releases (false) since the UI last took them, oldest first.</summary>
+    internal List<bool> PointerChanges => pointerChanges;
 
     /// <summary>Mouse wheel notches this frame (positive away from the player).</summary>
     public float Wheel { get; set; }

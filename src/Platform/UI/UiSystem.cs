@@ -59,9 +59,13 @@ public sealed class UiSystem
         return drawList;
     }
 
-    /// <summary>The topmost raycast-target graphic's object at a point of the last collected draw list, or null.</summary>
+    /// <summary>
+    /// The topmost raycast-target graphic's object at a point of the last collected draw list, or null. Only the
+    /// canvas's frame is drawn, so a point outside it hits nothing, whatever is laid out there.
+    /// </summary>
     public SceneObject? Raycast(Vector2 point)
     {
+        if (!UiFrame.Screen.Contains(point)) return null;
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var item = drawList[i];
@@ -78,10 +82,9 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas canvas) => registered.Remove(canvas);
 
-    /// <summary>Processes this frame's input: key bindings, then the pointer against the current layout.</summary>
+    /// <summary>Processes this frame's pointer against the current layout.</summary>
     internal void Update()
     {
-        host.Input.ApplyKeyBindings();
         CollectVisible();
         pointer.Process(Raycast(host.Input.PointerPosition));
     }

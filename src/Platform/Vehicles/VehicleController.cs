@@ -41,6 +41,7 @@ public sealed class VehicleController : Behaviour
     float steerAngle;
     float forwardSpeed;
     float brakeHeldAtRest;
+    bool standsOnBody;
 
     /// <summary>Whether the player's driving input reaches this vehicle.</summary>
     public bool PlayerControl { get; set; }
@@ -122,6 +123,31 @@ public sealed class VehicleController : Behaviour
 
     /// <summary>Whether a wheel touches the ground (as of the last physics step).</summary>
     public bool IsGrounded(int wheel) => wheel < grounded.Length && grounded[wheel];
+
+    /// <summary>Whether every wheel touched the ground in the last physics step.</summary>
+    public bool AllWheelsGrounded
+    {
+        get
+        {
+            if (grounded.Length == 0) return false;
+            foreach (bool g in grounded)
+                if (!g) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Whether a wheel stood on another body (a trailer deck, a platform) in the last physics step.</summary>
+    public bool StandsOnBody => standsOnBody;
+
+    /// <summary>Forgets the steering, the tracks' speeds and a held brake, as after the vehicle is set down afresh.</summary>
+    public void ResetMotion()
+    {
+        steerSmoothed = steerAngle = 0f;
+        trackSpeed = trackTurn = 0f;
+        trackMeasured[0] = trackMeasured[1] = 0f;
+        brakeHeldAtRest = 0f;
+        forwardSpeed = 0f;
+    }
 
     /// <inheritdoc />
     protected internal override void Start()
@@ -207,7 +233,9 @@ public sealed class VehicleController : Behaviour
         float steerStep = SteerRate * dt;
         steerSmoothed += Math.Clamp(input.Steer - steerSmoothed, -steerStep, steerStep);
         float speedShare = Math.Clamp(MathF.Abs(forwardSpeed) / MathF.Max(top, 0.1f), 0f, 1f);
-        float lockDegrees = MaxSteerAngle + (TopSpeedSteerAngle - MaxSteerAngle) * speedShare;
+        // The lock narrows with the square of the speed, as the sideways pull of a turn grows: manoeuvring
+        // speeds keep nearly the full lock, and only fast turns are held wide.
+        float lockDegrees = MaxSteerAngle + (TopSpeedSteerAngle - MaxSteerAngle) * speedShare * speedShare;
         // Positive steer turns to the driver's right, which is a negative turn about +Y in this right-handed world.
         steerAngle = Tracked ? 0f : -steerSmoothed * lockDegrees * MathF.PI / 180f;
 
@@ -282,6 +310,7 @@ public sealed class VehicleController : Behaviour
         float driveShare = rb.Mass / Math.Max(drivenGrounded, 1);
 
         var support = Vector3.Zero;
+        standsOnBody = false;
         float sideSum0 = 0f, sideSum1 = 0f;
         int sideCount0 = 0, sideCount1 = 0;
 
@@ -305,6 +334,7 @@ public sealed class VehicleController : Behaviour
             // and a dynamic body feels the reaction.
             var ground = hit.Collider.SceneObject.GetComponentInParent<Rigidbody>();
             if (ground == rb) ground = null;
+            standsOnBody |= ground is not null;
             if (ground is not null)
                 relative -= ground.Velocity + Vector3.Cross(ground.AngularVelocity, contact - ground.Transform.TransformPoint(ground.CenterOfMass));
             if (ground is { IsKinematic: true }) ground = null;

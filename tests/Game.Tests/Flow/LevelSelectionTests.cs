@@ -65,6 +65,9 @@ public class LevelSelectionTests
     public void Selecting_a_level_shows_its_preview_only_and_play_stores_it_before_loading()
     {
         using var run = AtLevelSelection(levelUnlock: 4);
+        // Level 4's card is on the second page: only the page shown can be clicked.
+        run.Click($"{Panel}/btnNext");
+        run.Host.RunFor(2.1f);
         run.Click(Card(4));
         for (int level = 1; level <= 10; level++) Assert.Equal(level == 4, run.IsShown(Preview(level)));
         Assert.True(run.IsShown($"{Panel}/Sidebar/btnPlayLevel"));

@@ -40,13 +40,14 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData("pallet jack", 1.0f)]
-    [InlineData("bulldozer", 1.5f)]
-    [InlineData("excavator", 1.5f)]
-    [InlineData("loader truck", 3.0f)]
-    [InlineData("mixer truck", 3.5f)]
-    [InlineData("trailer truck", 4.0f)]
-    [InlineData("mobile crane", 3.5f)]
+    // A walking-pace machine or one on tracks stops at once; a loaded truck rolls a little.
+    [InlineData("pallet jack", 0.5f)]
+    [InlineData("bulldozer", 0.5f)]
+    [InlineData("excavator", 0.5f)]
+    [InlineData("loader truck", 1.5f)]
+    [InlineData("mixer truck", 1.5f)]
+    [InlineData("trailer truck", 1.5f)]
+    [InlineData("mobile crane", 1.5f)]
     public void A_one_second_tap_of_gas_rolls_to_rest_within_a_few_metres_and_stays(string machine, float maxRollMetres)
     {
         var (host, vehicle) = OnFlatGround(machine);
