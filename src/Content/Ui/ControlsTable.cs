@@ -21,6 +21,7 @@ public static class ControlsTable
             "Q / E, R / F, T / G, Y / H, as named on the pad's buttons",
             None),
         new("Load and dump (bulldozer)", "LOAD and DUMP buttons above the pedals", "E / Q", None),
+        new("Lift and lower the forks (pallet jack)", "LIFT and LOWER buttons above the pedals", "E / Q", None),
         new("Free a stuck machine", "UNSTUCK above the steering arrows", "U", None),
         new("Look around", "drag over the site (or with the right button), wheel or pinch zooms", None, "right stick turns, shoulder buttons zoom"),
         new("Default view", "the VIEW button left of pause", "C", "press the right stick"),
