@@ -21,6 +21,7 @@ public sealed class LevelPlaythroughTests : IDisposable
     [Theory]
     [InlineData(2, 240f)]
     [InlineData(3, 300f)]
+    [InlineData(8, 600f)]
     public void Bot_reaches_level_complete_from_start_up_and_the_next_level_is_unlocked_on_disk(int level, float maxSeconds)
     {
         // A player who has reached this level on an earlier day, but on an install that has not been agreed to yet.
@@ -39,6 +40,26 @@ public sealed class LevelPlaythroughTests : IDisposable
         Assert.Equal(1, StoredInt("PolicyAgreed"));
         Assert.Equal(level, StoredInt("level"));
         Assert.Equal(level + 1, StoredInt("levelUnlock"));
+        Assert.Empty(host.Log.Memory.Errors);
+    }
+
+    [Fact]
+    public void On_a_fresh_install_the_bot_wins_level_1_and_level_2_is_unlocked_on_disk()
+    {
+        using var host = new GameHost(new GameHostOptions { DataDirectory = dataDirectory });
+        host.Start(GameScenes.Create(new GameOptions()));
+        var bot = new AutoplayBot(host);
+
+        bool complete = bot.PlayUntil(() => host.Scenes.Find("Canvas/pnLevelComplete") != null, 240f);
+
+        Assert.True(complete, string.Join('\n', host.Log.Memory.Lines.TakeLast(30)));
+        Assert.Equal(1, StoredInt("PolicyAgreed"));
+        Assert.Equal(1, StoredInt("level"));
+        Assert.Equal(2, StoredInt("levelUnlock"));
+        // "show ad" twice at the hand-over to the excavator and once, as a line only, at the one back to the truck; an
+        // interstitial when the level's scene is made and the two at the first hand-over.
+        Assert.Equal(3, host.Log.Memory.Count("show ad"));
+        Assert.Equal(3, host.Log.Memory.Count("MaxMediation: interstitial requested, none ready"));
         Assert.Empty(host.Log.Memory.Errors);
     }
 
