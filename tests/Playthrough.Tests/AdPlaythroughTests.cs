@@ -27,6 +27,9 @@ public sealed class AdPlaythroughTests
     };
 
     [Theory]
+    [InlineData(1, Ads.AllFail)]
+    [InlineData(1, Ads.AllFill)]
+    [InlineData(1, Ads.Slow)]
     [InlineData(2, Ads.AllFail)]
     [InlineData(2, Ads.AllFill)]
     [InlineData(2, Ads.Slow)]

@@ -15,8 +15,8 @@ sealed class ScriptedMediationSdk : IMediationSdk
     public Func<double> Clock = () => 0;
     public List<(string Call, double At)> Calls { get; } = new();
     public Answer InterstitialLoads = Answer.None;
-    public bool InterstitialReady;
-    public bool RewardedReady;
+    public bool InterstitialReady { get; set; }
+    public bool RewardedReady { get; set; }
 
     public event Action? SdkInitialized;
     public MediationViewEvents Banner { get; } = new();
