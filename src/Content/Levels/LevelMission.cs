@@ -1,4 +1,5 @@
 using Sitework.Content.Ui;
+using Sitework.Game.Flow;
 using Sitework.Game.Mission;
 using Sitework.Platform.Scene;
 
@@ -16,8 +17,9 @@ namespace Sitework.Content.Levels;
 /// The shared driving panel (steering and pedals) inside <paramref name="Controls"/>; the briefing shows it at
 /// level start, and hand-overs show or hide it where a machine is driven or not.
 /// </param>
+/// <param name="Game">The scene's level run (its screen blink, level complete and game over).</param>
 /// <param name="Toast">Says why a control did nothing where the player pressed it ("Drive into the pile to load").</param>
-public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiElement Controls, UiElement DriveControls, Toast Toast)
+public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiElement Controls, UiElement DriveControls, GameManager Game, Toast Toast)
 {
     /// <summary>The level root (the mission sits on it).</summary>
     public SceneObject Root => Mission.SceneObject;
@@ -83,6 +85,6 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
             fillImage = fill,
             allControls = controls.Object,
         });
-        return new LevelMission(mission, progress, controls, drive, toast);
+        return new LevelMission(mission, progress, controls, drive, level.GameManager, toast);
     }
 }
