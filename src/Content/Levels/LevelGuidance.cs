@@ -37,8 +37,8 @@ public static class LevelGuidance
             keepOut = { plate.Rect, progressBar.Rect },
         });
 
-        // At the bottom between the steering and the pedals, clear of the machine in the middle of the view.
-        var toast = Plate(guidance, "Toast", 30f).Outline(3f, UiPalette.SafetyYellow).Anchor(0.5f, 1f).At(0, -60).Size(900, 84).Hidden();
+        // Low between the steering and the pedals, clear of the machine in the middle of the view and of a banner below.
+        var toast = Plate(guidance, "Toast", 30f).Outline(3f, UiPalette.SafetyYellow).Anchor(0.5f, 1f).At(0, -110).Size(900, 84).Hidden();
         var toastText = toast.Label("Text", "", 36f).Fill(10f).Bold().Text!;
         return guidance.Object.Add(new Toast { panel = toast.Object, text = toastText });
     }

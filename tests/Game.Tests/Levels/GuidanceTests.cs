@@ -14,7 +14,7 @@ namespace Sitework.Game.Tests.Levels;
 public sealed class GuidanceTests
 {
     [Fact]
-    public void The_strip_says_the_current_task_and_hides_while_the_briefing_is_up()
+    public void The_strip_says_the_current_task_and_hides_while_the_briefing_is_up_or_its_task_is_for_another_machine()
     {
         using var level = LevelFixture.Start(3);
         var strip = GuidanceOf(level).FindChild("TaskStrip")!;
@@ -28,7 +28,18 @@ public sealed class GuidanceTests
         Assert.True(strip.ActiveInHierarchy);
         Assert.Equal(level.Mission.levelStory, text.Value);
 
-        // A hand-over's next task: the strip follows the text at once, then hides under the briefing it opens.
+        // The dump that leaves one pile hands over to the truck, with no new task: the bulldozer's no longer fits.
+        var dozer = level.Script<Buildozer>();
+        var truck = level.Script<Loader>().SceneObject;
+        dozer.totalObjects = 2;
+        dozer.load = true;
+        dozer.UnloadFront();
+        Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(truck), 6f));
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
+        Assert.Equal(level.Mission.levelStory, text.Value);
+        Assert.False(strip.ActiveInHierarchy);
+
+        // The truck's next task: the strip follows the text at once, then hides under the briefing it opens.
         HandOver.MissionText("Go back and park the Loader");
         HandOver.OpenBriefing();
         level.Host.Step(GameHost.HeadlessFrameSeconds);
