@@ -64,13 +64,12 @@ public static class Level08
         var delivery = SiteMarkers.Group(root, "Delivery");
         truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(6, 3, 8));
         for (int i = 0; i < 3; i++) SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", TruckParking + new Vector3(0, 0, -16 - i * 10), TruckHeading);
-        jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery);
+        jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery, jack.FollowCamera());
         LiftingProps.FloorBays(root, "LoadingBay", LoadingBay, 90f, PalletCount, 1.35f);
         SiteBarriers.Gate(root, YardGate, TruckHeading, fenceLeft: 12f, fenceRight: 12f, approach: 9f);
 
         Depot(SiteMarkers.Group(root, "Depot"));
 
-        jack.FollowCamera();
         // The storeman comes out to meet the pallet jack.
         SiteLife.Worker(root, "Storeman", JackStart + new Vector3(9, 0, 6), -120f, jack.Root);
 

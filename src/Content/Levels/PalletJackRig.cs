@@ -74,9 +74,11 @@ public sealed class PalletJackRig : MachineRig
     /// "DeliveryMarkers", hidden until a pick shows it: a glowing slot on the deck with a beacon over it, and the
     /// trigger on the ground beside the deck where the jack drives up to it. Delivered pallets gather in
     /// "LoadedPallets"; at the hand-over they make way for the same load on the deck, and the truck takes over where
-    /// it stands with <paramref name="delivery"/> shown.
+    /// it stands with <paramref name="delivery"/> shown. The jack's close <paramref name="jackView"/> goes with the
+    /// loaded pallets then, and the truck's own follow camera, waiting in <paramref name="delivery"/>, takes over: the
+    /// jack's view would sit right behind the truck's folded ramps.
     /// </summary>
-    public void LoadsTrailer(TrailerTruckRig truck, int slots, float side, SceneObject delivery)
+    public void LoadsTrailer(TrailerTruckRig truck, int slots, float side, SceneObject delivery, SceneObject jackView)
     {
         var markers = SiteMarkers.Group(Level.Root, "DeliveryMarkers");
         var load = Parts.Pivot(truck.Model.Deck.SceneObject, "PalletLoad", Vector3.Zero);
@@ -96,6 +98,8 @@ public sealed class PalletJackRig : MachineRig
         load.SetActive(false);
         delivery.SetActive(false);
         Script.hideObjects = SiteMarkers.Group(Level.Root, "LoadedPallets");
+        jackView.Transform.SetParent(Script.hideObjects.Transform, true);
+        truck.FollowCamera().Transform.SetParent(delivery.Transform, true);
         Script.trailerBricks = load;
         Script.trailer = truck.Root;
         Script.trailerPosition = truck.StartPose.Transform;
