@@ -80,7 +80,8 @@ public static class Level01
         SiteMarkers.Pose(parked, RampLineUpName, LineUp, 0f);
         var toLineUp = LineUp - ExcavatorStart;
         SiteMarkers.Arrow(parked, "RampArrow1", ExcavatorStart + toLineUp * 0.5f, MathF.Atan2(toLineUp.X, toLineUp.Z) * 180f / MathF.PI);
-        SiteMarkers.Arrow(parked, "RampArrow2", LineUp + new Vector3(0, 0, 2f), 0f);
+        SiteMarkers.Arrow(parked, "RampArrow2", LineUp, 0f);
+        SiteMarkers.Arrow(parked, "RampArrow3", LineUp + new Vector3(0, 0, 3.5f), 0f);
 
         SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), SiteRoadStart + new Vector3(0, 0, 3.5f), 7f);
         SiteDressing.HaulRoad(root, "SiteRoad", SiteRoadStart, ConstructionArea, 7f);

@@ -37,7 +37,7 @@ public static class Level08
     // The truck's local +X is the world's -X at its heading: the side the jack comes from.
     const float LoadingSide = 1f;
     // Where the jack stands beside the deck to set a pallet down (painted bays), the deck's middle alongside.
-    static readonly Vector3 LoadingBay = new(17.3f, 0, -1.25f);
+    static readonly Vector3 LoadingBay = new(17.1f, 0, -1.25f);
     // Across the truck's way out; its line runs through the part of the gate that opens first.
     static readonly Vector3 YardGate = TruckParking + new Vector3(SiteBarriers.GateLane, 0, -26);
     static readonly Vector3 ConstructionArea = TruckParking + new Vector3(0, 0, -48);
