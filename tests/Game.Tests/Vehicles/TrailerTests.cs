@@ -204,4 +204,15 @@ public sealed class TrailerTests : IDisposable
         Assert.True(leaf.LocalPosition.X > -0.5f);
         Assert.Equal(0, level.Progress.currCount);
     }
+
+    // The truck's cab stands in the gate's trigger from the start, so the way is open once the briefing is read.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void The_yard_gate_on_the_trucks_way_slides_open_while_the_briefing_is_read(int number)
+    {
+        Start(number);
+        level.Host.RunFor(8f);
+        Assert.True(level.Find(SiteBarriers.GateLineName + "/Door/leaf").Transform.LocalPosition.X < -5f);
+    }
 }
