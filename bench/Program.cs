@@ -3,15 +3,17 @@ using Sitework.Desktop;
 namespace Sitework.Bench;
 
 /// <summary>
-/// The benchmarks: without arguments the headless frame benchmark; <c>window --level N --seconds S</c> the
-/// bot playing a level in the real window.
+/// The benchmarks: without arguments the headless frame benchmark; <c>gameplay-load</c>, <c>guidance</c> and
+/// <c>window --level N --seconds S</c> (the bot playing a level in the real window) by name.
 /// </summary>
 public static class Program
 {
     const string Usage = """
-        Usage: dotnet run -c Release --project bench [-- window --level N --seconds S]
+        Usage: dotnet run -c Release --project bench [-- BENCHMARK]
 
           (no arguments)          headless frame benchmark of a busy physics scene
+          gameplay-load           what a visit to the gameplay scene costs for each level
+          guidance                what the on-screen guidance allocates per frame on level 3
           window --level N --seconds S
                                   the bot plays level N (1-10) in the window, without a frame cap, for S
                                   seconds of game time after the level starts (needs a display: xvfb-run)
@@ -21,6 +23,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 0) return HeadlessBench.Run();
+        if (args is ["gameplay-load"]) return GamePlayLoad.Run();
+        if (args is ["guidance"]) return GuidanceFrames.Run();
         if (args[0] == "window" && WindowBench.TryParse(args.AsSpan(1), out int level, out double seconds))
             return WindowBench.Run(level, seconds);
         Console.Error.WriteLine(Usage);

@@ -89,6 +89,7 @@ public sealed class DesktopWindow : IDisposable
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             viewport.Fit(GetScreenWidth(), GetScreenHeight());
+            host.Ui.WindowSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
             input.Poll();
 
             goal.BeforeFrame();
@@ -121,6 +122,7 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        input.Dispose();
         renderer.Dispose();
         CloseWindow();
     }

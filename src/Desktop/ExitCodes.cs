@@ -15,10 +15,13 @@ public static class ExitCodes
     /// <summary>With --quit-on-complete: the --seconds limit came before the level was complete.</summary>
     public const int TimeUp = 3;
 
+    /// <summary>The game stopped after an unexpected error (written to the log with its stack).</summary>
+    public const int Crashed = 70;
+
     /// <summary>A wrong command line (the usage was printed).</summary>
     public const int Usage = 64;
 
-    /// <summary>The data folder could not be created or written.</summary>
+    /// <summary>The data folder could not be made, or its log file could not be opened (damaged or unwritable settings do not stop a run).</summary>
     public const int DataDirectoryUnusable = 73;
 
     /// <summary>A window was wanted but there is no display.</summary>

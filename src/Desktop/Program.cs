@@ -1,5 +1,7 @@
 using Sitework.Content;
 using Sitework.Content.Scenes;
+using Sitework.Game.Ads;
+using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
 
@@ -40,7 +42,11 @@ public static class Program
             return ExitCodes.DataDirectoryUnusable;
         }
         using var run = host;
+        return CrashGuard.Run(host, () => Play(host, options));
+    }
 
+    static int Play(GameHost host, LaunchOptions options)
+    {
         if (options.Headless)
         {
             StartGame(host, options);
@@ -60,10 +66,20 @@ public static class Program
         DataDirectory = options.DataDirectory,
         LogToConsole = logToConsole,
         DebugLog = options.Debug,
-        BuildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json")),
+        BuildSettings = LoadBuildSettings(options),
+        // The desktop build simulates ad services that fill every request, unless told to fill none.
+        Ads = h => SimulatedAds.Create(h, options.NoAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled()),
         Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
         PlatformKind = PlatformKind.Other,
     });
+
+    /// <summary>The build settings shipped beside the program, with what the command line overrides.</summary>
+    public static BuildSettings LoadBuildSettings(LaunchOptions options)
+    {
+        var settings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json"));
+        if (options.AdsUrl != null) settings.Set(TovrinServerAds.AddressSetting, options.AdsUrl);
+        return settings;
+    }
 
     /// <summary>
     /// The one place the game's content starts: the launch options the scenes read are handed over here.

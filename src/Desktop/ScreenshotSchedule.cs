@@ -8,14 +8,19 @@ public sealed class ScreenshotSchedule
 {
     readonly IReadOnlyList<ScreenshotRequest> requests;
     readonly GameLog log;
+    readonly Func<string, bool> capture;
     int next;
     bool failed;
 
-    /// <summary>A schedule of requests sorted by time.</summary>
-    public ScreenshotSchedule(IReadOnlyList<ScreenshotRequest> requests, GameLog log)
+    /// <summary>
+    /// A schedule of requests sorted by time; <paramref name="capture"/> writes the frame being drawn to a PNG and
+    /// says whether it did (the window's own capture unless given).
+    /// </summary>
+    public ScreenshotSchedule(IReadOnlyList<ScreenshotRequest> requests, GameLog log, Func<string, bool>? capture = null)
     {
         this.requests = requests;
         this.log = log;
+        this.capture = capture ?? ScreenCapture.Save;
     }
 
     /// <summary>True once there were screenshots to take and all of them are done.</summary>
@@ -30,7 +35,7 @@ public sealed class ScreenshotSchedule
         while (next < requests.Count && requests[next].Seconds <= gameTime)
         {
             string path = requests[next++].Path;
-            if (ScreenCapture.Save(path)) log.Info($"Screenshot saved: {path}");
+            if (capture(path)) log.Info($"Screenshot saved: {path}");
             else
             {
                 failed = true;

@@ -37,4 +37,64 @@ public class SceneLoadingTests
         Assert.NotNull(host.Scenes.Find("Level1"));
         Assert.Null(host.Scenes.Find("Bar"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_whose_build_throws_is_logged_with_its_stack_and_gives_way_to_the_fallback_scene(bool inBackground)
+    {
+        SceneObject? halfBuilt = null;
+        Ticker? menuTicker = null;
+        using var host = new GameHost();
+        host.Start([
+            new SceneDefinition("Boot", scene => scene.CreateObject("Boot")),
+            new SceneDefinition("Menu", scene => menuTicker = scene.CreateObject("MenuRoot").AddComponent<Ticker>()) { IsFallback = true },
+            new SceneDefinition("Level", scene =>
+            {
+                halfBuilt = scene.CreateObject("Site");
+                halfBuilt.AddComponent<Ticker>();
+                throw new InvalidOperationException("no ground");
+            }),
+        ]);
+
+        if (inBackground) Assert.NotNull(host.Scenes.LoadSceneAsync("Level"));
+        else host.Scenes.LoadScene("Level");
+        host.RunFor(SceneManager.BackgroundLoadSeconds + 0.5f);
+
+        Assert.Equal("Menu", host.Scenes.Active!.Name);
+        Assert.Single(host.Scenes.Loaded);
+        Assert.True(menuTicker!.Ticks > 0);
+        Assert.True(halfBuilt!.IsDestroyed);
+        Assert.Empty(halfBuilt.Components);
+        var errors = host.Log.Memory.Errors;
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith("Scene \"Level\" could not be built: InvalidOperationException: no ground\n", errors[0]);
+        Assert.Contains(nameof(SceneLoadingTests), errors[0]);
+        Assert.Equal("Going to \"Menu\" instead of \"Level\"", errors[1]);
+    }
+
+    [Theory]
+    [InlineData("Menu", true)]
+    [InlineData("Level", false)]
+    public void A_scene_that_cannot_be_built_with_nothing_to_fall_back_to_leaves_the_frame(string failing, bool menuIsFallback)
+    {
+        using var host = new GameHost();
+        host.Start([
+            new SceneDefinition("Boot", _ => { }),
+            new SceneDefinition("Menu", _ => { if (failing == "Menu") throw new InvalidOperationException("no menu"); }) { IsFallback = menuIsFallback },
+            new SceneDefinition("Level", _ => { if (failing == "Level") throw new InvalidOperationException("no level"); }),
+        ]);
+
+        host.Scenes.LoadScene(failing);
+        var e = Assert.Throws<SceneBuildException>(() => host.Step(GameHost.HeadlessFrameSeconds));
+
+        Assert.Equal(failing, e.SceneName);
+        Assert.IsType<InvalidOperationException>(e.InnerException);
+    }
+
+    sealed class Ticker : Behaviour
+    {
+        public int Ticks;
+        protected internal override void Update() => Ticks++;
+    }
 }

@@ -43,6 +43,25 @@ public class TimeTests
     }
 
     [Fact]
+    public void Delayed_calls_by_name_stand_still_at_time_scale_zero_and_run_once_time_moves()
+    {
+        Caller? caller = null;
+        using var host = TestHost.Start(scene => caller = scene.CreateObject("Caller").AddComponent<Caller>());
+
+        host.Clock.TimeScale = 0f;
+        caller!.Invoke(nameof(Caller.Ring), 0.5f);
+        caller.InvokeRepeating(nameof(Caller.Tick), 0.5f, 0.5f);
+        host.RunFor(30f);
+        Assert.Equal((0, 0), (caller.Rings, caller.Ticks));
+
+        host.Clock.TimeScale = 1f;
+        host.RunFor(0.4f);
+        Assert.Equal((0, 0), (caller.Rings, caller.Ticks));
+        host.RunFor(0.2f);
+        Assert.Equal((1, 1), (caller.Rings, caller.Ticks));
+    }
+
+    [Fact]
     public void A_delayed_call_to_an_unknown_name_is_logged_and_never_runs()
     {
         Caller? caller = null;
@@ -73,7 +92,9 @@ public class TimeTests
     sealed class Caller : Behaviour
     {
         public int Rings;
+        public int Ticks;
 
         public void Ring() => Rings++;
+        public void Tick() => Ticks++;
     }
 }

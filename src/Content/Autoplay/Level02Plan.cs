@@ -1,3 +1,4 @@
+using Sitework.Content.Levels;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
@@ -17,9 +18,11 @@ public sealed class Level02Plan : LevelPlan
         var truck = scenes.FindObjectOfType<Loader>()?.GetComponent<VehicleController>();
         var excavator = scenes.FindObjectOfType<ExcavatorControl>();
         var digger = excavator?.GetComponent<VehicleController>();
-        if (truck is { PlayerControl: true } && scenes.Find("LoadingPoint") is { } loadingPoint)
+        if (truck is { PlayerControl: true })
         {
-            bot.Driver.DriveTo(truck, loadingPoint.Transform.Position, 0.5f, 20f);
+            // Once the truck has taken its marker it waits for the hand-over.
+            if (DestinationMarker.Next is { } loadingPoint) bot.Driver.DriveTo(truck, loadingPoint.Transform.Position, 0.5f, 20f);
+            else bot.Driver.Stop(truck);
             return;
         }
         if (excavator is null || digger is not { PlayerControl: true })
@@ -31,7 +34,7 @@ public sealed class Level02Plan : LevelPlan
         {
             if (pile != null) dug.Add(pile);
             pile = null;
-            if (scenes.Find("Thrower") is { } thrower) bot.Driver.DriveTo(digger, thrower.Transform.Position, 0.3f, 7f);
+            if (Need(bot, Level02.PouringPointName) is { } thrower) bot.Driver.DriveTo(digger, thrower.Transform.Position, 0.3f, 7f);
             return;
         }
         pile ??= Nearest.Untouched(scenes.FindObjectsWithTag("PickAble"), digger.Transform.Position, dug);

@@ -8,19 +8,27 @@ namespace Sitework.Content.Autoplay;
 
 /// <summary>
 /// Level 3: the bulldozer scoops a pile and dumps it at the pit until the loader truck takes over; the
-/// truck then drives to the heap point, waits for the unloading and drives back through the yard gate to the
-/// parking marker.
+/// truck then drives to its marker at the heap, waits for the unloading and drives back through the yard gate
+/// to its parking marker, following the line through the gate and waiting square in front of it until it has
+/// slid open.
 /// </summary>
 public sealed class Level03Plan : LevelPlan
 {
     // Where the bulldozer stops to dump: in front of the pit, facing it.
     static readonly Vector3 DumpOffset = new(0, 0, -7);
-    // Where the emptied truck lines up before the yard gate on its way to park, to pass it straight.
-    static readonly Vector3 GateApproach = new(SiteBarriers.GateLane, 0, 9);
+    // The emptied truck drives back to park along the line through the yard gate's centre (the gate faces the
+    // heap, the way back runs against it), aiming ahead of itself along it: far ahead while it is far off,
+    // closer in near the gate.
+    const float LongestLookAhead = 14f, ShortestLookAhead = 5f;
+    // Along that line: where it waits for the gate to open (once square in front of it), and where it is through.
+    const float WaitBeforeGate = -7f;
+    const float SquareInFront = 1f;
+    const float PastGate = 4f;
+    // The leaf has slid this far when the whole opening is clear.
+    const float LeafOpen = -SiteBarriers.GateOpening + 0.5f;
 
     readonly HashSet<SceneObject> scooped = new();
     SceneObject? pile;
-    bool linedUpAtGate;
 
     /// <inheritdoc />
     public override void Tick(AutoplayBot bot)
@@ -42,7 +50,7 @@ public sealed class Level03Plan : LevelPlan
         }
         if (dozer.load)
         {
-            if (scenes.Find("Pit") is not { } pit) return;
+            if (Need(bot, Level03.PitName) is not { } pit) return;
             if (bot.Driver.DriveTo(machine, pit.Transform.Position + DumpOffset, 1.5f, 10f) && machine.CurrentSpeed < 0.5f)
                 bot.Click(dozer.buildozerControls.FindChild("btnUnload")!);
             return;
@@ -63,16 +71,35 @@ public sealed class Level03Plan : LevelPlan
         else bot.Driver.DriveTo(machine, pile.Transform.Position, 0.3f, 10f);
     }
 
+    // The truck heads for whichever of its markers is live: the heap first, then (after the unloading, while no
+    // marker is live it waits) the parking bay, through the yard gate on the way.
     void DriveTruck(AutoplayBot bot, Loader loader, VehicleController truck)
     {
-        var scenes = bot.Host.Scenes;
-        if (loader.unloaded && !linedUpAtGate && scenes.Find("GateLine") is { } gate)
+        if (DestinationMarker.Next is not { } marker)
         {
-            linedUpAtGate = bot.Driver.DriveTo(truck, gate.Transform.Position + GateApproach, 2.5f, 14f);
+            bot.Driver.Stop(truck);
             return;
         }
-        var target = loader.unloaded ? scenes.Find("Parking") : scenes.Find("HeapPoint");
-        if (target is null) bot.Driver.Stop(truck);
-        else bot.Driver.DriveTo(truck, target.Transform.Position, 0.3f, 20f);
+        if (!loader.unloaded)
+        {
+            bot.Driver.DriveTo(truck, marker.Transform.Position, 0.3f, 20f);
+            return;
+        }
+        if (Need(bot, SiteBarriers.GateLineName) is not { } gate) return;
+        var centre = gate.Transform.Position;
+        var along = -gate.Transform.Forward;
+        var offset = truck.Transform.Position - centre;
+        float passed = Vector3.Dot(offset, along);
+        float aside = MathF.Abs(Vector3.Dot(offset, gate.Transform.Right));
+        bool leafShut = gate.FindChild("Door")!.Transform.GetChild(0).LocalPosition.X > LeafOpen;
+        if (passed >= PastGate)
+            bot.Driver.DriveTo(truck, marker.Transform.Position, 0.3f, 20f);
+        else if (passed > WaitBeforeGate && aside < SquareInFront && leafShut)
+            bot.Driver.Stop(truck);
+        else
+        {
+            float lookAhead = Math.Clamp(-passed / 2f, ShortestLookAhead, LongestLookAhead);
+            bot.Driver.DriveTo(truck, centre + along * (passed + lookAhead), 0f, 8f);
+        }
     }
 }

@@ -1,16 +1,34 @@
+using Sitework.Platform.Scene;
+
 namespace Sitework.Content.Autoplay;
 
 /// <summary>What the bot does in one level, decided afresh each time from the scene.</summary>
 public abstract class LevelPlan
 {
+    readonly HashSet<string> reportedMissing = new();
+
     /// <summary>One step of play.</summary>
     public abstract void Tick(AutoplayBot bot);
 
     /// <summary>The plan of a level, or null for a level the bot does not play.</summary>
     public static LevelPlan? For(int level) => level switch
     {
+        1 => new Level01Plan(),
         2 => new Level02Plan(),
         3 => new Level03Plan(),
+        8 => new Level08Plan(),
         _ => null,
     };
+
+    /// <summary>
+    /// The shown object named <paramref name="name"/> that the plan needs at this step; when it is missing the
+    /// plan says so in the log, once per name, and the bot waits.
+    /// </summary>
+    protected SceneObject? Need(AutoplayBot bot, string name)
+    {
+        var found = bot.Host.Scenes.Find(name);
+        if (found is null && reportedMissing.Add(name))
+            bot.Host.Log.Error($"Autoplay: {GetType().Name} needs \"{name}\", which is not in the level");
+        return found;
+    }
 }

@@ -14,8 +14,15 @@ public sealed class VehicleDriver
     const float SpinAngle = 25f;
     // Heading error that gives full steering lock.
     const float FullLockAngle = 30f;
+    // Held on the gas this long below StuckKmh, the vehicle is pushing against something.
+    const float StuckSeconds = 3f;
+    const float StuckKmh = 1f;
+    // How long it then backs off, turning the other way, before trying again.
+    const float BackOffSeconds = 3f;
 
     readonly GameHost host;
+    double pushingSince = double.NaN;
+    double backingOffUntil = double.NegativeInfinity;
 
     /// <summary>A driver that holds the run's driving axes.</summary>
     public VehicleDriver(GameHost host) => this.host = host;
@@ -44,12 +51,38 @@ public sealed class VehicleDriver
         if (MathF.Abs(heading) > SpinAngle) wanted = MathF.Min(wanted, 4f);
         float throttle = vehicle.CurrentSpeed < wanted ? 1f : 0f;
         float brake = vehicle.CurrentSpeed > wanted * 1.3f ? 0.4f : 0f;
+        if (BacksOff(vehicle, throttle > 0f))
+        {
+            // Reversing with the wheels turned swings the nose the other way; tracks turn the same way either way.
+            Hold(0f, 1f, vehicle.Tracked ? steer : -steer);
+            return false;
+        }
         Hold(throttle, brake, steer);
         return false;
     }
 
+    // A person pushing against a fence post or a wall backs off a few metres and tries again.
+    bool BacksOff(VehicleController vehicle, bool onTheGas)
+    {
+        double now = host.Clock.Time;
+        if (now < backingOffUntil) return true;
+        if (!onTheGas || vehicle.CurrentSpeed >= StuckKmh)
+        {
+            pushingSince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(pushingSince)) pushingSince = now;
+        if (now - pushingSince < StuckSeconds) return false;
+        pushingSince = double.NaN;
+        backingOffUntil = now + BackOffSeconds;
+        return true;
+    }
+
     /// <summary>Brakes while the vehicle still rolls forward, then lets go (a held brake at a standstill would reverse).</summary>
     public void Stop(VehicleController vehicle) => Hold(0f, vehicle.ForwardSpeed > 0.3f ? 1f : 0f, 0f);
+
+    /// <summary>Holds the brake with the wheel straight: once stopped, the vehicle backs up.</summary>
+    public void Reverse() => Hold(0f, 1f, 0f);
 
     /// <summary>Lets go of every driving control.</summary>
     public void Release() => Hold(0f, 0f, 0f);

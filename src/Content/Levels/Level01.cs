@@ -1,9 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Game.Vehicles;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
@@ -28,93 +25,86 @@ public static class Level01
     static readonly Vector3 TruckStart = new(0, 0, -56);
     // The trailer has to face +Z here: its ramp lowers to a world pose that reaches the ground behind it.
     static readonly Vector3 TrailerBay = new(0, 0, 6);
-    // Beside the bay, turned toward the foot of the ramp.
-    static readonly Vector3 ExcavatorStart = new(-9, 0, -13);
+    // Where the lowered ramp meets the ground, and a few metres behind it where the excavator lines up.
+    static readonly Vector3 RampFoot = TrailerBay + new Vector3(0, 0, -12.7f);
+    static readonly Vector3 LineUp = RampFoot + new Vector3(0, 0, -5f);
+    // Beside the haul road clear of the truck's way in, turned towards the spot behind the ramp.
+    static readonly Vector3 ExcavatorStart = new(-5.5f, 0, -27);
     static readonly Vector3 SiteRoadStart = TrailerBay + new Vector3(0, 0, 12);
     static readonly Vector3 ConstructionArea = new(20, 0, 44);
     static readonly Vector3 Foundation = new(38, 0, 44);
+    // The yard fence crosses the haul road just ahead of the truck, whose cab stands in the gate's trigger from the
+    // start: the gate slides open while the player reads the briefing, wide enough for the deck to pass.
+    static readonly Vector3 Gate = new(0, 0, -40);
     static readonly Vector3 DozerStart = new(-30, 0, 22);
     static readonly Vector3 LoaderParking = new(40, 0, 22);
     static readonly Vector3[] PilePositions = [new(-40, 0, 32), new(-47, 0, 24), new(-36, 0, 42), new(-50, 0, 36), new(-44, 0, 48)];
+
+    /// <summary>The truck's first marker, at the trailer bay: with its cab in it, the trailer stands on the bay.</summary>
+    public const string TrailerBayName = "TrailerBay";
+
+    /// <summary>The excavator's marker on the parked trailer's deck.</summary>
+    public const string OnTrailerName = "OnTrailer";
+
+    /// <summary>The truck's last marker, at the construction area.</summary>
+    public const string ConstructionAreaName = "ConstructionArea";
+
+    /// <summary>The spot behind the lowered ramp where the excavator lines up with it ("RampLineUp", a pose).</summary>
+    public const string RampLineUpName = "RampLineUp";
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
         var root = level.Root;
-        var mission = LevelMission.Build(level, "Drive the trailer truck to the excavator at the trailer bay.", TaskUnits);
-        var truck = Machines.TrailerTruck(root.Transform);
-        var excavator = Machines.Excavator(root.Transform);
-        SiteMarkers.Park(excavator.Root, excavator.Driver);
+        var mission = LevelMission.Build(level,
+            "Drive the trailer truck to the flashing marker at the trailer bay: hold GAS (W) to drive, steer with the arrows (A / D). Follow the yellow arrows.",
+            TaskUnits);
+        var truck = TrailerTruckRig.Build(mission, TruckStart, 0f);
+        var excavator = ExcavatorRig.Build(mission, ExcavatorStart, MathF.Atan2(LineUp.X - ExcavatorStart.X, LineUp.Z - ExcavatorStart.Z) * 180f / MathF.PI);
 
         var markers = SiteMarkers.Group(root, "Markers");
-        // The arrows go with the marker when the truck reaches it.
-        var firstMarker = SiteMarkers.Destination(markers, "TrailerBay", TrailerBay + new Vector3(0, 0, 5), new Vector3(5, 3, 8));
-        for (int i = 0; i < 4; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 10), 0f);
-
-        // Shown when the excavator takes over: the trailer parked in the bay, its ramp down, a marker on its deck.
-        var parked = SiteMarkers.Group(root, "ParkedTrailer");
-        var parkedTruck = Machines.TrailerTruck(parked.Transform, drivable: false);
-        SiteMarkers.Place(parkedTruck.Root, TrailerBay, 0f);
-        parkedTruck.Driver.SetActive(false);
-        SiteMarkers.Destination(parked, "OnTrailer", parkedTruck.Deck.Position, new Vector3(2.6f, 2.5f, 4f));
-        parked.SetActive(false);
+        // Its trigger starts at the cab's front when the truck stands on the bay; the arrows go with the marker.
+        var firstMarker = truck.Destination(markers, TrailerBayName, TrailerBay + new Vector3(0, 0, 11f), new Vector3(5, 3, 6));
+        for (int i = 0; i < 5; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 8 + i * 12), 0f);
 
         // Shown when the truck takes over again with the excavator on board.
         var delivery = SiteMarkers.Group(root, "Delivery");
-        SiteMarkers.Destination(delivery, "ConstructionArea", ConstructionArea, new Vector3(6, 3, 8));
+        truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(6, 3, 8));
         var siteRoad = ConstructionArea - SiteRoadStart;
         float roadHeading = MathF.Atan2(siteRoad.X, siteRoad.Z) * 180f / MathF.PI;
         for (int i = 0; i < 3; i++)
             SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", SiteRoadStart + siteRoad * (0.25f + i * 0.2f), roadHeading);
         delivery.SetActive(false);
-        var carried = Machines.Excavator(truck.Deck, drivable: false);
-        carried.Root.Name = "CarriedExcavator";
-        carried.Driver.SetActive(false);
-        carried.Root.SetActive(false);
 
-        parkedTruck.Ramp.Add(new TrailerPath
-        {
-            trailer = truck.Root,
-            hidObjects = parked,
-            activObjects = delivery,
-            trailerExcevator = carried.Root,
-            excevator = excavator.Root,
-        });
-
-        excavator.Root.Add(new ExcavatorControl
-        {
-            body = excavator.Body, lBow = excavator.LBow, arm = excavator.Arm, hand = excavator.Hand,
-            minBody = -120, maxBody = 120, minLBow = 10, maxLBow = 60, minArm = -140, maxArm = -60, minHand = -20, maxHand = 185,
-            chainRigh = excavator.ChainRight, chainLeft = excavator.ChainLeft, moveSpeed = 0.6f,
-            operatingControls = mission.Controls.Child("ExcavatorJointControls").Fill().Object,
-            sandInhand = excavator.BucketLoad,
-            progress = mission.Progress,
-        });
+        var parked = truck.CarriesExcavatorFromBay(excavator, TrailerBay, delivery);
+        // The excavator's way to the ramp: round behind it, then straight up.
+        SiteMarkers.Pose(parked, RampLineUpName, LineUp, 0f);
+        var toLineUp = LineUp - ExcavatorStart;
+        SiteMarkers.Arrow(parked, "RampArrow1", ExcavatorStart + toLineUp * 0.5f, MathF.Atan2(toLineUp.X, toLineUp.Z) * 180f / MathF.PI);
+        SiteMarkers.Arrow(parked, "RampArrow2", LineUp, 0f);
+        SiteMarkers.Arrow(parked, "RampArrow3", LineUp + new Vector3(0, 0, 3.5f), 0f);
 
         SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), SiteRoadStart + new Vector3(0, 0, 3.5f), 7f);
         SiteDressing.HaulRoad(root, "SiteRoad", SiteRoadStart, ConstructionArea, 7f);
+        SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 20f, fenceRight: 16f, approach: 11f);
         SiteDressing.Cones(root, "BayConesLeft", TrailerBay + new Vector3(4.5f, 0, -8), TrailerBay + new Vector3(4.5f, 0, 12), 6);
         SiteDressing.Cones(root, "BayConesRight", TrailerBay + new Vector3(-4.5f, 0, 4), TrailerBay + new Vector3(-4.5f, 0, 12), 3);
-        SiteDressing.Container(root, "GateContainer", new Vector3(16, 0, -48), 0f, Palette.Red);
-        SiteDressing.Heap(root, "GravelHeap", new Vector3(-18, 0, -40), 7f, 2.4f, gravel: true);
-        var dozer = EarthWorks(root);
-        ConstructionSite(root);
+        SiteDressing.Container(root, "GateContainer", new Vector3(16, 0, -52), 0f, Palette.Red);
+        SiteDressing.Heap(root, "GravelHeap", new Vector3(-18, 0, -52), 7f, 2.4f, gravel: true);
+        var dozer = EarthWorks(mission);
+        ConstructionSite(mission);
 
-        LevelCameras.Rig(root, "LevelCamera", new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 22f, LookHeight = 2.5f });
-
-        mission.Mission.player = truck.Root;
-        mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
-        mission.Mission.secondPlayer = excavator.Root;
-        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "ExcavatorStart", ExcavatorStart, 55f);
-        mission.Mission.thirdPlayer = dozer;
-        mission.Mission.thirdPlayerPosition = SiteMarkers.Pose(root, "DozerStart", DozerStart, 90f);
+        truck.FollowCamera();
+        mission.Cast(truck, excavator, dozer);
+        // The operator waits in the excavator's cab for the trailer.
+        excavator.Driver!.SetActive(true);
     }
 
     // The bulldozer's corner: its piles, and the container that is moved off the area to be filled.
-    static SceneObject EarthWorks(SceneObject root)
+    static BulldozerRig EarthWorks(LevelMission mission)
     {
-        var dozer = Machines.Bulldozer(root.Transform);
-        SiteMarkers.Park(dozer.Root, dozer.Driver);
+        var root = mission.Root;
+        var dozer = BulldozerRig.Build(mission, DozerStart, 90f);
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
         var onArea = SiteDressing.Container(root, "ContainerOnArea", new Vector3(-24, 0, 44), 90f, Palette.Blue);
         var movedAside = SiteDressing.Container(root, "ContainerMovedAside", new Vector3(-14, 0, 60), 0f, Palette.Blue);
@@ -122,35 +112,22 @@ public static class Level01
         SiteDressing.Container(root, "ContainerStore", new Vector3(-54, 0, 6), 0f, Palette.Green);
         SiteDressing.Container(root, "ContainerStoreTop", new Vector3(-54, 2.6f, 6), 0f, Palette.Orange);
         SiteDressing.Heap(root, "Spoil", new Vector3(-20, 0, 8), 6f, 2.2f, gravel: true);
-
-        var buildozer = BulldozerRig.Script(dozer);
-        buildozer.container1 = onArea;
-        buildozer.container2 = movedAside;
-        dozer.Root.Add(buildozer);
-        return dozer.Root;
+        dozer.SwapsContainers(onArea, movedAside);
+        return dozer;
     }
 
     // Where the excavator is delivered: the foundation formwork, starter columns and the pillar truck.
-    static void ConstructionSite(SceneObject root)
+    static void ConstructionSite(LevelMission mission)
     {
+        var root = mission.Root;
         SiteDressing.Formwork(root, "FoundationFormwork", Foundation, new Vector2(14, 10));
         for (int i = 0; i < 3; i++) SiteDressing.Column(root, $"StarterColumn{i + 1}", Foundation + new Vector3(-5 + i * 5, 0, 7.5f), 0.6f, 1.2f);
         SiteDressing.PillarStack(root, "Pillars", new Vector3(52, 0, 30), 0f, 5);
         SiteDressing.Cones(root, "Cones", new Vector3(29, 0, 36), new Vector3(29, 0, 52), 6);
         SiteDressing.Heap(root, "Sand", new Vector3(54, 0, 50), 7f, 2.6f);
 
-        var loader = Machines.LoaderTruck(root.Transform);
-        SiteMarkers.Park(loader.Root, loader.Driver);
-        SiteMarkers.Place(loader.Root, LoaderParking, 270f);
-        var pillars = SiteDressing.PillarLoad(loader.Trailer, "Pillars", loader.Load.Transform.LocalPosition, 6);
-        pillars.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        pillars.SetActive(false);
-        loader.Root.Add(new Loader
-        {
-            trailer = loader.Trailer,
-            trailerDoor = loader.TrailerDoor,
-            level1Pillars = pillars,
-            loaderSand = loader.Load,
-        });
+        var loader = LoaderTruckRig.Build(mission, LoaderParking, 270f);
+        loader.Park();
+        loader.CarriesPillars();
     }
 }

@@ -1,10 +1,5 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Content.Ui;
-using Machines = Sitework.Content.Models.Models;
-using Sitework.Game.Vehicles;
-using Sitework.Platform.Cameras;
-using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Levels;
@@ -32,63 +27,38 @@ public static class Level02
     static readonly Vector3 Gate = new(-SiteBarriers.GateLane, 0, -30);
     static readonly Vector3 FloodedPit = new(18, 0, -44);
 
+    /// <summary>The truck's marker at the pit, where it hands over to the excavator.</summary>
+    public const string LoadingPointName = "LoadingPoint";
+
+    /// <summary>The pouring point beside the parked truck ("Thrower", the name the excavator pours into).</summary>
+    public const string PouringPointName = "Thrower";
+
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
         var root = level.Root;
         var mission = LevelMission.Build(level, "Drive the loader to the loading point at the gravel pit.", TaskUnits);
-        var truck = Machines.LoaderTruck(root.Transform);
-        var excavator = Machines.Excavator(root.Transform);
-        excavator.Root.IsStatic = true;
-        // The heap grows from a thin layer with every pour.
-        truck.Load.Transform.LocalScale = new Vector3(1, 0.1f, 1);
+        var truck = LoaderTruckRig.Build(mission, TruckStart, 0f);
+        var excavator = ExcavatorRig.Build(mission, ExcavatorStart, 0f);
 
-        var sceneryMarkers = SiteMarkers.Group(root, "Markers");
-        SiteMarkers.Destination(sceneryMarkers, "LoadingPoint", LoadingPoint, new Vector3(5, 3, 7));
+        var markers = SiteMarkers.Group(root, "Markers");
+        truck.Destination(markers, LoadingPointName, LoadingPoint, new Vector3(5, 3, 7));
         SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 14f, approach: 16f);
         SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(9, 7));
         var parking = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
-        var thrower = SiteMarkers.Volume(sceneryMarkers, "Thrower", PouringPoint, new Vector3(3.4f, 3, 6));
-        thrower.SetActive(false);
-        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
+        var thrower = SiteMarkers.Volume(markers, PouringPointName, PouringPoint, new Vector3(3.4f, 3, 6));
+        var piles = new SceneObject[PilePositions.Length];
+        for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
 
-        // One pad serves as the excavator's joint panel and as the panel the truck's hand-over shows.
-        var jointControls = JointPad.Build(mission.Controls, "ExcavatorJointControls", MachineJoints.Excavator).Object;
-
-        var digger = excavator.Root.Add(new ExcavatorControl
-        {
-            body = excavator.Body, lBow = excavator.LBow, arm = excavator.Arm, hand = excavator.Hand,
-            minBody = -120, maxBody = 120, minLBow = 10, maxLBow = 60, minArm = -140, maxArm = -60, minHand = -20, maxHand = 185,
-            chainRigh = excavator.ChainRight, chainLeft = excavator.ChainLeft, moveSpeed = 0.6f,
-            operatingControls = jointControls,
-            sandInhand = excavator.BucketLoad,
-            sandParticles = SiteMarkers.GravelPour(),
-            loaderSand = truck.Load,
-            progress = mission.Progress,
-        });
-        truck.Root.Add(new Loader
-        {
-            trailer = truck.Trailer,
-            trailerDoor = truck.TrailerDoor,
-            thrower = thrower,
-            loaderSand = truck.Load,
-            excvator = excavator.Root,
-            excvatorControls = jointControls,
-            newPos = parking.Transform,
-            driver = excavator.Driver,
-        });
-        excavator.Driver.SetActive(false);
-        root.CreateChild("FreakManager").Add(new FreakManager { excavator = digger });
-
-        LevelCameras.Rig(root, "LevelCamera", new FollowCamera { Anchor = truck.Root });
+        excavator.PoursInto(truck);
+        excavator.DigsAndPoursAt(thrower, piles);
+        truck.HandsOverToExcavator(excavator, thrower, parking);
+        truck.FollowCamera();
 
         SiteLife.Traffic(root, 4);
         // The banksman strolls over to the excavator before the digging starts.
         SiteLife.Worker(root, "Banksman", ExcavatorStart + new Vector3(-10, 0, -6), 60f, excavator.Root);
 
-        mission.Mission.player = truck.Root;
-        mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
-        mission.Mission.secondPlayer = excavator.Root;
-        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "ExcavatorStart", ExcavatorStart, 0f);
+        mission.Cast(truck, excavator);
     }
 }

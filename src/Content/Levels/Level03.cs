@@ -1,7 +1,5 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Game.Vehicles;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
 using Machines = Sitework.Content.Models.Models;
 
@@ -30,73 +28,53 @@ public static class Level03
     static readonly Vector3 FloodedPit = new(-52, 0, -26);
     static readonly Vector3 PalletJackStand = new(30, 0, -36);
 
+    /// <summary>The truck's marker by the heap, where it tips its load.</summary>
+    public const string HeapPointName = "HeapPoint";
+
+    /// <summary>The truck's parking marker, shown once the body is back down.</summary>
+    public const string ParkingName = "Parking";
+
+    /// <summary>The pit the bulldozer dumps into.</summary>
+    public const string PitName = "Pit";
+
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
         var root = level.Root;
         var mission = LevelMission.Build(level, "Scoop up the piles with the bulldozer and dump them into the pit.", TaskUnits);
-        var dozer = Machines.Bulldozer(root.Transform);
-        var truck = Machines.LoaderTruck(root.Transform);
-        SiteMarkers.Park(truck.Root, truck.Driver);
+        var dozer = BulldozerRig.Build(mission, DozerStart, 0f);
+        var truck = LoaderTruckRig.Build(mission, TruckStart, 0f);
 
         var markers = SiteMarkers.Group(root, "Markers");
-        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
-        var fill = Fill(root);
-        SiteMarkers.Destination(markers, "HeapPoint", HeapPoint, new Vector3(5, 3, 8));
-        var parking = SiteMarkers.Destination(markers, "Parking", ParkingPoint, new Vector3(5, 3, 8));
+        var piles = new SceneObject[PilePositions.Length];
+        for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
+        dozer.FillsAsItDumps(Fill(root, out var pit));
+        dozer.ScoopsInto(pit, piles, pilesLeftAtHandOver: 1);
+        // The way to the pit, until the truck takes over.
+        for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dozer.Tasks, $"DumpArrow{i + 1}", DozerStart + new Vector3(0, 0, 9 + i * 7), 0f);
+        truck.Destination(markers, HeapPointName, HeapPoint, new Vector3(5, 3, 8));
+        var parking = truck.Destination(markers, ParkingName, ParkingPoint, new Vector3(5, 3, 8));
         SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 13f, approach: 17f);
         SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(8, 7));
-        parking.SetActive(false);
-        var arrows = SiteMarkers.Group(root, "RouteArrows");
+        var arrows = SiteMarkers.HiddenGroup(root, "RouteArrows");
         for (int i = 0; i < 4; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 10 + i * 11), 0f);
-        arrows.SetActive(false);
 
-        var heap = Parts.Pivot(truck.Root, "heap", truck.Spout.LocalPosition + new Vector3(0, -1f, -1.6f));
-        Parts.Shape(heap, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, 0.3f, 0), new Vector3(3.6f, 1.6f, 3.6f));
-        heap.Transform.LocalScale = new Vector3(0.05f);
-        heap.SetActive(false);
-        var flow = SiteMarkers.GravelFlow(truck.Root, "flow", truck.Spout.LocalPosition);
-        flow.SetActive(false);
-
-        var freeLook = LevelCameras.Rig(root, "FreeLookCamera", new FreeLookCamera { Target = dozer.Root });
-        // Far enough back to see the whole truck and the heap it tips onto.
-        var chase = LevelCameras.Rig(root, "DrivingCamera", new ChaseCamera { Distance = 17f, Pitch = 20f, LookHeight = 2.4f });
-        chase.SetActive(false);
-
-        var buildozer = BulldozerRig.Script(dozer);
-        buildozer.driveControls = mission.DriveControls.Object;
-        buildozer.upcomingSand = fill;
-        BulldozerRig.HandsOverToLoader(buildozer, truck, freeLook, chase);
-        buildozer.animatObject = SiteMarkers.HiddenGroup(root, "Level9Scenery");
-        buildozer.arrows3 = arrows;
-        buildozer.level6Arrows = SiteMarkers.HiddenGroup(root, "Level6Arrows");
-        buildozer.buildozerControls = BulldozerRig.Controls(mission.Controls, dozer, buildozer).Object;
-        dozer.Root.Add(buildozer);
-        truck.Root.Add(new Loader
-        {
-            trailer = truck.Trailer,
-            trailerDoor = truck.TrailerDoor,
-            sandPile = heap,
-            loaderSand = truck.Load,
-            loaderSandParticles = flow,
-            newDestination = parking,
-        });
+        dozer.FreeLookCamera();
+        dozer.HandsOverToLoader(truck, arrows);
+        truck.UnloadsOntoHeap(parking);
 
         PalletJackWithItsLoad(root);
         SiteLife.Traffic(root, 3);
         // A worker waits for the truck by its parking bay and walks up when it is near.
         SiteLife.Worker(root, "Worker", ParkingPoint + new Vector3(-10, 0, 4), 90f, truck.Root);
 
-        mission.Mission.player = dozer.Root;
-        mission.Mission.playerPosition = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);
-        mission.Mission.secondPlayer = truck.Root;
-        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
+        mission.Cast(dozer, truck);
     }
 
     // The pit's fill: a sand slab just below the ground that rises with every dump.
-    static SceneObject Fill(SceneObject root)
+    static SceneObject Fill(SceneObject root, out SceneObject pitRim)
     {
-        var pitRim = Parts.Pivot(root, "Pit", Pit);
+        pitRim = Parts.Pivot(root, PitName, Pit);
         Parts.Box(pitRim, "rim", Palette.DarkSteel, new Vector3(0, 0.02f, 0), new Vector3(10.4f, 0.04f, 10.4f));
         var fill = Parts.Pivot(root, "PitFill", Pit + new Vector3(0, -1.4f, 0));
         Parts.Box(fill, "sand", Palette.Sand, new Vector3(0, 0.5f, 0), new Vector3(10f, 1f, 10f));

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
@@ -35,27 +33,17 @@ public static class Level04
     {
         var root = level.Root;
         var mission = LevelMission.Build(level, "Scoop up the piles with the bulldozer and fill the foundation pit.", TaskUnits);
-        var dozer = Machines.Bulldozer(root.Transform);
-        var mixer = Machines.MixerTruck(root.Transform);
-        SiteMarkers.Park(mixer.Root, mixer.Driver);
+        var dozer = BulldozerRig.Build(mission, DozerStart, 0f);
+        var mixer = MixerTruckRig.Build(mission, MixerStart, 0f);
 
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
-        var fill = SiteDressing.PitWithFill(root, "FoundationPit", Pit, PitSide);
+        dozer.FillsAsItDumps(SiteDressing.PitWithFill(root, "FoundationPit", Pit, PitSide));
         SiteDressing.Cones(root, "PitConesWest", Pit + new Vector3(-PitSide / 2f - 1.5f, 0, -PitSide / 2f), Pit + new Vector3(-PitSide / 2f - 1.5f, 0, PitSide / 2f), 5);
         SiteDressing.Cones(root, "PitConesEast", Pit + new Vector3(PitSide / 2f + 1.5f, 0, -PitSide / 2f), Pit + new Vector3(PitSide / 2f + 1.5f, 0, PitSide / 2f), 5);
         Dressing(root);
 
-        LevelCameras.Rig(root, "FreeLookCamera", new FreeLookCamera { Target = dozer.Root });
-
-        var buildozer = BulldozerRig.Script(dozer);
-        buildozer.upcomingSand = fill;
-        dozer.Root.Add(buildozer);
-        BulldozerRig.Controls(mission.Controls, dozer, buildozer);
-
-        mission.Mission.player = dozer.Root;
-        mission.Mission.playerPosition = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);
-        mission.Mission.secondPlayer = mixer.Root;
-        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "MixerStart", MixerStart, 0f);
+        dozer.FreeLookCamera();
+        mission.Cast(dozer, mixer);
     }
 
     // The batching plant the mixer fills at, the slab formwork it pours into, and the block's earlier work.

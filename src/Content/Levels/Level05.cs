@@ -1,9 +1,7 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
@@ -31,31 +29,28 @@ public static class Level05
     {
         var root = level.Root;
         var mission = LevelMission.Build(level, "Drive the trailer truck with the steel supports to the mobile crane.", TaskUnits);
-        var truck = Machines.TrailerTruck(root.Transform);
-        var crane = Machines.MobileCrane(root.Transform);
-        SiteMarkers.Park(crane.Root, crane.Driver);
+        var truck = TrailerTruckRig.Build(mission, TruckStart, 0f);
+        var crane = MobileCraneRig.Build(mission, CraneStart, 0f);
 
-        var supports = Parts.Pivot(truck.Deck.SceneObject, "StructureSupports", Vector3.Zero);
+        var supports = Parts.Pivot(truck.Model.Deck.SceneObject, "StructureSupports", Vector3.Zero);
         for (int i = 0; i < SupportCount; i++)
             SiteDressing.Beam(supports, $"Support{i + 1}", new Vector3((i - 1) * 0.9f, 0.02f, 0), 7.5f, Palette.Orange);
+        truck.Carries(supports);
+        // Stand-ins for the crane's own panel and task objects, until the crane is worked.
+        truck.HandsOverToMobileCrane(crane, mission.Controls.Child("MobileCraneControls").Fill().Object, SiteMarkers.Group(root, "CraneTask"));
 
         var markers = SiteMarkers.Group(root, "Markers");
         // The arrows go with the marker when the truck reaches it.
-        var firstMarker = SiteMarkers.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(5, 3, 8));
+        var firstMarker = truck.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(5, 3, 8));
         for (int i = 0; i < 4; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 12), 0f);
         SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), UnloadingPoint + new Vector3(0, 0, 6), 7f);
         SiteDressing.Cones(root, "UnloadingCones", UnloadingPoint + new Vector3(-4f, 0, -8), UnloadingPoint + new Vector3(-4f, 0, 6), 5);
         for (int i = 0; i < Footings.Length; i++) SiteDressing.Footing(root, $"Footing{i + 1}", Footings[i]);
         BridgeWorks(root);
 
-        LevelCameras.Rig(root, "LevelCamera", new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 22f, LookHeight = 2.5f });
-
+        truck.FollowCamera();
         SiteLife.Traffic(root, 4);
-
-        mission.Mission.player = truck.Root;
-        mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
-        mission.Mission.secondPlayer = crane.Root;
-        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "CraneStart", CraneStart, 0f);
+        mission.Cast(truck, crane);
     }
 
     // The river the bridge will cross, its finished piers, and the girders waiting for a later lift.

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Game.Vehicles;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
@@ -48,53 +45,26 @@ public static class Level06
     {
         var root = level.Root;
         var mission = LevelMission.Build(level, "Press LOAD to scoop the pile in front of the bulldozer, then dump it into the pit.", TaskUnits);
-        var dozer = Machines.Bulldozer(root.Transform);
-        var truck = Machines.LoaderTruck(root.Transform);
-        SiteMarkers.Park(truck.Root, truck.Driver);
-        var mixer = Machines.MixerTruck(root.Transform);
-        SiteMarkers.Park(mixer.Root, mixer.Driver);
-        var pump = Machines.ConcretePump(root.Transform);
-        SiteMarkers.Place(pump.Root, Pump, 0f);
-        pump.Root.IsStatic = true;
+        var dozer = BulldozerRig.Build(mission, DozerStart, 0f);
+        var truck = LoaderTruckRig.Build(mission, LoaderStart, 0f);
+        var mixer = MixerTruckRig.Build(mission, MixerStart, 0f);
+        ConcretePumpRig.Build(mission, Pump, 0f).Park();
 
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
-        var fill = SiteDressing.PitWithFill(root, "Pit", Pit, PitSide);
+        dozer.FillsAsItDumps(SiteDressing.PitWithFill(root, "Pit", Pit, PitSide));
+        // The way to the pit past the middle piles, until the truck takes over.
+        for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dozer.Tasks, $"DumpArrow{i + 1}", new Vector3(0, 0, 8 + i * 6), 0f);
         for (int i = 0; i < PourBays.Length; i++) SiteDressing.Formwork(root, $"PourBay{i + 1}", PourBays[i], new Vector2(5, 5));
         PlantYard(root);
 
         // Shown at the hand-over: the loader's route to the stockpile and its marker there.
-        var loaderRoute = SiteMarkers.Group(root, "LoaderRoute");
+        var loaderRoute = SiteMarkers.HiddenGroup(root, "LoaderRoute");
         for (int i = 0; i < 5; i++) SiteMarkers.Arrow(loaderRoute, $"Arrow{i + 1}", LoaderStart + new Vector3(0, 0, 12 + i * 10), 0f);
-        SiteMarkers.Destination(loaderRoute, "Stockpile", Stockpile, new Vector3(5, 3, 8));
-        loaderRoute.SetActive(false);
+        truck.Destination(loaderRoute, "Stockpile", Stockpile, new Vector3(5, 3, 8));
 
-        var freeLook = LevelCameras.Rig(root, "FreeLookCamera", new FreeLookCamera { Target = dozer.Root });
-        // Far enough back to see the whole truck on its way to the stockpile.
-        var chase = LevelCameras.Rig(root, "DrivingCamera", new ChaseCamera { Distance = 17f, Pitch = 20f, LookHeight = 2.4f });
-        chase.SetActive(false);
-
-        var buildozer = BulldozerRig.Script(dozer);
-        buildozer.driveControls = mission.DriveControls.Object;
-        buildozer.upcomingSand = fill;
-        BulldozerRig.HandsOverToLoader(buildozer, truck, freeLook, chase);
-        buildozer.animatObject = SiteMarkers.HiddenGroup(root, "Level9Scenery");
-        buildozer.arrows3 = SiteMarkers.HiddenGroup(root, "Level3Arrows");
-        buildozer.level6Arrows = loaderRoute;
-        buildozer.buildozerControls = BulldozerRig.Controls(mission.Controls, dozer, buildozer).Object;
-        dozer.Root.Add(buildozer);
-        truck.Root.Add(new Loader
-        {
-            trailer = truck.Trailer,
-            trailerDoor = truck.TrailerDoor,
-            loaderSand = truck.Load,
-        });
-
-        mission.Mission.player = dozer.Root;
-        mission.Mission.playerPosition = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);
-        mission.Mission.secondPlayer = truck.Root;
-        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "LoaderStart", LoaderStart, 0f);
-        mission.Mission.thirdPlayer = mixer.Root;
-        mission.Mission.thirdPlayerPosition = SiteMarkers.Pose(root, "MixerStart", MixerStart, 0f);
+        dozer.FreeLookCamera();
+        dozer.HandsOverToLoader(truck, loaderRoute);
+        mission.Cast(dozer, truck, mixer);
     }
 
     // The plant that gives the site its name: the batching plant with its heaps, and the site's stores.

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
@@ -32,15 +30,15 @@ public static class Level07
     {
         var root = level.Root;
         var mission = LevelMission.Build(level, "Drive the trailer truck with the roof parts to the unloading point.", TaskUnits);
-        var truck = Machines.TrailerTruck(root.Transform);
-        RoofLoad(truck.Deck.SceneObject);
-
-        var crane = Machines.TowerCrane(root.Transform);
-        crane.Root.IsStatic = true;
-        SiteMarkers.Place(crane.Root, CraneFoot, LiftingProps.Heading(CraneFoot, House));
+        var truck = TrailerTruckRig.Build(mission, TruckStart, 0f);
+        truck.Carries(RoofLoad(truck.Model.Deck.SceneObject));
+        // Stand-ins for the crane's own panel, task objects and view, until the crane is worked.
+        truck.HandsOverToTowerCrane(mission.Controls.Child("TowerCraneControls").Fill().Object, SiteMarkers.Group(root, "CraneTask"),
+            SiteMarkers.Group(root, "TruckView"));
+        TowerCraneRig.Build(mission, CraneFoot, House);
 
         var markers = SiteMarkers.Group(root, "Markers");
-        SiteMarkers.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(6, 3, 10));
+        truck.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(6, 3, 10));
         var arrows = SiteMarkers.Group(root, "RouteArrows");
         for (int i = 0; i < 2; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 8), 0f);
 
@@ -49,21 +47,19 @@ public static class Level07
         SiteDressing.Cones(root, "ConesWest", TruckStart + new Vector3(-5, 0, -12), UnloadingPoint + new Vector3(-5, 0, -6), 8);
         SiteDressing.Cones(root, "ConesEast", TruckStart + new Vector3(5, 0, -12), UnloadingPoint + new Vector3(5, 0, -6), 8);
 
-        LevelCameras.Rig(root, "TruckCamera", new FollowCamera { Anchor = truck.Root, Distance = 24f, Pitch = 26f, LookHeight = 3f });
-
+        truck.FollowCamera();
         SiteLife.Traffic(root, 4);
-
-        mission.Mission.player = truck.Root;
-        mission.Mission.playerPosition = SiteMarkers.Pose(root, "TruckStart", TruckStart, 0f);
+        mission.Cast(truck);
     }
 
     // Two stacks of two panels on the deck, rafters down, the way they come from the yard.
-    static void RoofLoad(SceneObject deck)
+    static SceneObject RoofLoad(SceneObject deck)
     {
         var load = deck.CreateChild("RoofParts");
         var size = new Vector3(2.8f, 0.3f, 4f);
         for (int i = 0; i < RoofPartCount; i++)
             LiftingProps.RoofPanel(load, $"RoofPart{i + 1}", new Vector3(0, (i / 2) * 0.32f, i % 2 == 0 ? -2.1f : 2.1f), size);
+        return load;
     }
 
     static void Dressing(SceneObject yard)

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Game.Vehicles;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
@@ -56,58 +53,34 @@ public static class Level09
     {
         var root = level.Root;
         var mission = LevelMission.Build(level, "Press LOAD to scoop the pile, then dump it into the road bed.", TaskUnits);
-        var dozer = Machines.Bulldozer(root.Transform);
-        var mixer = Machines.MixerTruck(root.Transform);
-        SiteMarkers.Park(mixer.Root, mixer.Driver);
-        var truck = Machines.TrailerTruck(root.Transform);
-        SiteMarkers.Park(truck.Root, truck.Driver);
-        RoofLoad(truck.Deck.SceneObject);
-
-        var pump = Machines.ConcretePump(root.Transform);
-        SiteMarkers.Place(pump.Root, PumpStand, 0f);
-        var crane = Machines.TowerCrane(root.Transform);
-        crane.Root.IsStatic = true;
-        SiteMarkers.Place(crane.Root, CraneFoot, LiftingProps.Heading(CraneFoot, ServiceBuilding));
+        var dozer = BulldozerRig.Build(mission, DozerStart, 0f);
+        var mixer = MixerTruckRig.Build(mission, MixerParking, 0f);
+        var truck = TrailerTruckRig.Build(mission, TruckParking, 0f);
+        truck.Carries(RoofLoad(truck.Model.Deck.SceneObject));
+        // Stand-ins for the crane's own panel, task objects and view, until the crane is worked.
+        truck.HandsOverToTowerCrane(mission.Controls.Child("TowerCraneControls").Fill().Object, SiteMarkers.Group(root, "CraneTask"),
+            SiteMarkers.Group(root, "TruckView"));
+        ConcretePumpRig.Build(mission, PumpStand, 0f);
+        TowerCraneRig.Build(mission, CraneFoot, ServiceBuilding);
 
         Piles(root);
-        var fill = RoadBedFill(root);
-        var dumpArrows = SiteMarkers.Group(root, "DumpArrows");
-        for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dumpArrows, $"Arrow{i + 1}", DozerStart + new Vector3(0, 0, 11 + i * 7), 0f);
-        dumpArrows.SetActive(false);
+        dozer.FillsAsItDumps(RoadBedFill(root));
+        // Shown by the bulldozer when the level starts.
+        for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dozer.Tasks, $"DumpArrow{i + 1}", DozerStart + new Vector3(0, 0, 11 + i * 7), 0f);
+        dozer.Tasks.SetActive(false);
 
         SiteDressing.Formwork(root, "SlabFormwork", Slab, SlabSize);
-        var pourTask = SiteMarkers.Group(root, "PourTask");
+        var pourTask = SiteMarkers.HiddenGroup(root, "PourTask");
         SiteMarkers.Volume(pourTask, "PourArea", Slab, new Vector3(SlabSize.X, 1, SlabSize.Y));
-        pourTask.SetActive(false);
         var mixerPose = SiteMarkers.Pose(root, "MixerPouring", MixerPouring, 180f);
 
         Dressing(SiteMarkers.Group(root, "Junction"));
 
-        var freeLook = LevelCameras.Rig(root, "FreeLookCamera", new FreeLookCamera { Target = dozer.Root, Distance = 15f, Pitch = 24f });
-
-        var mixerControls = mission.Controls.Child("MixerControls").Fill().Hidden().Object;
-        var startPose = SiteMarkers.Pose(root, "DozerStart", DozerStart, 0f);
-        var buildozer = BulldozerRig.Script(dozer);
-        buildozer.driveControls = mission.DriveControls.Object;
-        buildozer.level9Position = startPose;
-        buildozer.upcomingSand = fill;
-        buildozer.freeRegCame = freeLook;
-        buildozer.animatObject = dumpArrows;
-        buildozer.mixture = mixer.Root;
-        buildozer.mixturePositio = mixerPose;
-        buildozer.mixtureControls = mixerControls;
-        buildozer.activForMixturelevel9 = pourTask;
-        buildozer.buldozerControls = BulldozerRig.Controls(mission.Controls, dozer, buildozer).Object;
-        dozer.Root.Add(buildozer);
+        dozer.FreeLookCamera();
+        dozer.HandsOverToMixer(mixer, mixerPose, pourTask);
 
         SiteLife.Traffic(root, 5);
-
-        mission.Mission.player = dozer.Root;
-        mission.Mission.playerPosition = startPose;
-        mission.Mission.secondPlayer = mixer.Root;
-        mission.Mission.secondPlayerPosition = SiteMarkers.Pose(root, "MixerParking", MixerParking, 0f);
-        mission.Mission.thirdPlayer = truck.Root;
-        mission.Mission.thirdPlayerPosition = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
+        mission.Cast(dozer, mixer, truck);
     }
 
     // The near piles the bulldozer works, and the rest of the spoil heaped in rows in the yard.
@@ -135,12 +108,13 @@ public static class Level09
         return fill;
     }
 
-    static void RoofLoad(SceneObject deck)
+    static SceneObject RoofLoad(SceneObject deck)
     {
         var load = deck.CreateChild("RoofParts");
         var size = new Vector3(2.8f, 0.3f, 2.6f);
         for (int i = 0; i < RoofPartCount; i++)
             LiftingProps.RoofPanel(load, $"RoofPart{i + 1}", new Vector3(0, 0, -2.8f + i * 2.8f), size);
+        return load;
     }
 
     static void Dressing(SceneObject junction)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
 using Machines = Sitework.Content.Models.Models;
 
@@ -36,7 +35,7 @@ public static class Level10
         var mission = LevelMission.Build(level, "Lift the module with the crane and set it on the glowing zone atop the tower.", TaskUnits);
         // The last storey's unit ends the game with the credits rather than the level-complete panel.
         mission.Progress.druskCredits = level.Credits;
-        var crane = Machines.MobileCrane(root.Transform);
+        var crane = MobileCraneRig.Build(mission, CraneStart, 0f);
 
         var site = SiteMarkers.Group(root, "TowerSite");
         var tower = LiftingProps.TowerFrame(site, "Tower", Tower, BuiltStoreys, TowerFootprint);
@@ -53,10 +52,8 @@ public static class Level10
         SiteDressing.Cones(site, "ConesSouth", Tower + new Vector3(-10, 0, -11), Tower + new Vector3(10, 0, -11), 9);
         SiteDressing.Cones(site, "ConesWest", Tower + new Vector3(-10, 0, -11), Tower + new Vector3(-10, 0, 9), 9);
 
-        LevelCameras.Rig(root, "FreeLookCamera", new FreeLookCamera { Target = crane.Root, Distance = 26f, Pitch = 22f, LookHeight = 3f });
-
-        mission.Mission.player = crane.Root;
-        mission.Mission.playerPosition = SiteMarkers.Pose(root, "CraneStart", CraneStart, 0f);
+        crane.FreeLookCamera();
+        mission.Cast(crane);
     }
 
     // The modules of the storeys still to come, stacked two high, and the trailer that brought them.

@@ -1,3 +1,5 @@
+using Sitework.Content.Ui;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 
@@ -16,5 +18,16 @@ public static class LevelCameras
         camera.Add(new Camera { Depth = LevelDepth });
         camera.Add(rig);
         return camera;
+    }
+
+    /// <summary>
+    /// The small round button that brings the level's camera back to its default view, with its key
+    /// (<see cref="ControlKeys.DefaultView"/>); it sits left of the pause button in the top right corner.
+    /// </summary>
+    public static UiElement DefaultViewButton(UiElement hud)
+    {
+        var button = hud.RoundButton("btnDefaultView", "VIEW", ButtonStyle.Secondary, 30f).Anchor(1f, 0f).At(-172, 36).Size(116, 116);
+        var scene = hud.Object.Scene!;
+        return button.OnClick(() => CameraRig.DefaultViewOfActiveRig(scene.Host.Scenes)).Key(ControlKeys.DefaultView);
     }
 }

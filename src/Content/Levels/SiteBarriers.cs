@@ -12,6 +12,9 @@ namespace Sitework.Content.Levels;
 /// </summary>
 public static class SiteBarriers
 {
+    /// <summary>The fence line with the gate (the gate's pose).</summary>
+    public const string GateLineName = "GateLine";
+
     /// <summary>The gate's clear opening, a little more than the leaf slides.</summary>
     public const float GateOpening = 5.8f;
 
@@ -41,7 +44,7 @@ public static class SiteBarriers
     /// </summary>
     public static SceneObject Gate(SceneObject parent, Vector3 position, float heading, float fenceLeft, float fenceRight, float approach)
     {
-        var line = SiteMarkers.Pose(parent, "GateLine", position, heading);
+        var line = SiteMarkers.Pose(parent, GateLineName, position, heading);
         FenceRun(line, "FenceLeft", -fenceLeft, -GateOpening / 2f - 0.3f);
         FenceRun(line, "FenceRight", GateOpening / 2f + 0.3f, fenceRight);
         // Posts either side of the opening on the fence line, one out in front that takes the opened leaf, and

@@ -4,6 +4,7 @@ using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
+using Sitework.Platform.Vehicles;
 
 namespace Sitework.Content.Levels;
 
@@ -55,10 +56,11 @@ public static class SiteMarkers
     }
 
     /// <summary>
-    /// A destination marker: a glowing pad with a trigger volume tagged "Destination" of <paramref name="size"/>
-    /// (standing on the ground), destroyed by the vehicle that enters it.
+    /// A destination marker meant for one machine: a glowing pad with a trigger volume tagged "Destination" of
+    /// <paramref name="size"/> (standing on the ground), destroyed by the machine that enters it. It is live only
+    /// while the player drives <paramref name="machine"/> (see <see cref="DestinationMarker"/>).
     /// </summary>
-    public static SceneObject Destination(SceneObject parent, string name, Vector3 position, Vector3 size)
+    public static SceneObject Destination(SceneObject parent, string name, Vector3 position, Vector3 size, VehicleController machine)
     {
         var marker = parent.CreateChild(name);
         marker.Tag = "Destination";
@@ -66,12 +68,15 @@ public static class SiteMarkers
         Parts.Trigger(marker, new Vector3(0, size.Y / 2f, 0), size);
         Parts.Box(marker, "pad", MarkerGlow, new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.06f, size.Z));
         Beacon(marker, size.Y + 1.5f);
+        marker.Add(new DestinationMarker { Machine = machine });
         return marker;
     }
 
-    // A downward arrow over a marker that bobs and flashes, so the marker is seen from across the site. The arrow
-    // keeps a scale of 1: the flashing times itself with scale tweens towards 1.
-    static void Beacon(SceneObject marker, float height)
+    /// <summary>
+    /// A downward arrow <paramref name="height"/> over a marker that bobs and flashes, so the marker is seen from across
+    /// the site. The arrow keeps a scale of 1: the flashing times itself with scale tweens towards 1.
+    /// </summary>
+    public static void Beacon(SceneObject marker, float height)
     {
         var mount = Parts.Pivot(marker, "beacon", new Vector3(0, height, 0));
         var arrow = Parts.Shape(mount, "arrow", MeshKit.Frustum(0f), BeaconLit, Vector3.Zero, Vector3.One, new Vector3(180, 0, 0));

@@ -63,7 +63,7 @@ public sealed record BulldozerModel(SceneObject Root, VehicleController? Control
         VehicleController? controller = null;
         if (drivable)
         {
-            controller = VehicleRig.Add(root, mass: 16000f, topSpeedKmh: 11f, tracked: true, centreOfMass: new Vector3(0, 0.9f, 0));
+            controller = VehicleRig.Add(root, Handling.Bulldozer, mass: 16000f, centreOfMass: new Vector3(0, 0.9f, 0));
             VehicleRig.Track(controller, 1.15f, -1.5f, 1.5f, 4, 0.35f);
             VehicleRig.Track(controller, -1.15f, -1.5f, 1.5f, 4, 0.35f);
             VehicleRig.Hull(root, new Vector3(0, 1.35f, -0.1f), new Vector3(2.2f, 1.4f, 3.6f));

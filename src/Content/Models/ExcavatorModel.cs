@@ -72,7 +72,7 @@ public sealed record ExcavatorModel(SceneObject Root, VehicleController? Control
         VehicleController? controller = null;
         if (drivable)
         {
-            controller = VehicleRig.Add(root, mass: 20000f, topSpeedKmh: 7f, tracked: true, centreOfMass: new Vector3(0, 0.95f, 0));
+            controller = VehicleRig.Add(root, Handling.Excavator, mass: 20000f, centreOfMass: new Vector3(0, 0.95f, 0));
             // Road wheels a little inside the track centres, so a 3 m wide trailer ramp carries both tracks.
             VehicleRig.Track(controller, 1.1f, -1.7f, 1.7f, 4, 0.35f);
             VehicleRig.Track(controller, -1.1f, -1.7f, 1.7f, 4, 0.35f);

@@ -24,7 +24,7 @@ public sealed record LoaderTruckModel(SceneObject Root, VehicleController? Contr
         var root = parent.SceneObject.CreateChild("LoaderTruck");
         var driver = DriverFigure.Build(root, new Vector3(0.55f, 1.45f, 2.55f));
         VehicleController? controller = drivable
-            ? VehicleRig.Add(root, mass: 12000f, topSpeedKmh: 45f, tracked: false, centreOfMass: new Vector3(0, 1.0f, 0.3f))
+            ? VehicleRig.Add(root, Handling.LoaderTruck, mass: 12000f, centreOfMass: new Vector3(0, 1.0f, 0.3f))
             : null;
 
         TruckParts.Cab(root, Palette.Red, frontZ: 3.6f, floorY: 1.1f);

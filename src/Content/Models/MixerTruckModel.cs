@@ -23,7 +23,7 @@ public sealed record MixerTruckModel(SceneObject Root, VehicleController? Contro
         var root = parent.SceneObject.CreateChild("MixerTruck");
         var driver = DriverFigure.Build(root, new Vector3(0.55f, 1.45f, 2.75f));
         VehicleController? controller = drivable
-            ? VehicleRig.Add(root, mass: 14000f, topSpeedKmh: 40f, tracked: false, centreOfMass: new Vector3(0, 1.1f, 0.2f))
+            ? VehicleRig.Add(root, Handling.MixerTruck, mass: 14000f, centreOfMass: new Vector3(0, 1.1f, 0.2f))
             : null;
 
         TruckParts.Cab(root, Palette.White, frontZ: 3.8f, floorY: 1.1f);

@@ -37,7 +37,7 @@ public sealed record MobileCraneModel(SceneObject Root, VehicleController? Contr
         var root = parent.SceneObject.CreateChild("MobileCrane");
         var driver = DriverFigure.Build(root, new Vector3(0.6f, 1.55f, 5.05f));
         VehicleController? controller = drivable
-            ? VehicleRig.Add(root, mass: 24000f, topSpeedKmh: 30f, tracked: false, centreOfMass: new Vector3(0, 1.2f, 0))
+            ? VehicleRig.Add(root, Handling.MobileCrane, mass: 24000f, centreOfMass: new Vector3(0, 1.2f, 0))
             : null;
 
         TruckParts.Cab(root, Palette.Red, frontZ: 5.8f, floorY: 1.2f, width: 2.5f, depth: 1.6f);

@@ -5,23 +5,25 @@ using Sitework.Platform.Vehicles;
 
 namespace Sitework.Content.Models;
 
-/// <summary>Makes a model root drivable: a body, a driving controller and wheel mounts at the right height.</summary>
+/// <summary>Makes a model root drivable: a body, a driving controller, its way out when stuck, and wheel mounts at the right height.</summary>
 internal static class VehicleRig
 {
-    /// <summary>Adds the body and the controller; wheels are added with <see cref="Wheel"/> or <see cref="Track"/>.</summary>
-    public static VehicleController Add(SceneObject root, float mass, float topSpeedKmh, bool tracked, Vector3 centreOfMass)
+    /// <summary>Adds the body and the controller, driving as <paramref name="handling"/> says; wheels are added with <see cref="Wheel"/> or <see cref="Track"/>.</summary>
+    public static VehicleController Add(SceneObject root, Handling handling, float mass, Vector3 centreOfMass)
     {
         root.Add(new Rigidbody { Mass = mass, CenterOfMass = centreOfMass, AngularDrag = 0.5f, Friction = 0.5f });
-        var controller = new VehicleController { TopSpeed = topSpeedKmh, Tracked = tracked };
-        if (tracked)
+        var controller = new VehicleController();
+        handling.ApplyTo(controller);
+        if (handling.Tracked)
         {
             // Tracks slew by scrubbing sideways: low side grip, stiffer ride, no steering.
             controller.LateralGrip = 0.45f;
             controller.SpringFrequency = 2f;
             controller.DampingRatio = 0.8f;
-            controller.Acceleration = 1.5f;
         }
-        return root.Add(controller);
+        root.Add(controller);
+        root.AddComponent<VehicleRecovery>();
+        return controller;
     }
 
     /// <summary>A wheel whose tyre touches the ground at the root's y = 0 when the vehicle rests on level ground.</summary>

@@ -1,3 +1,4 @@
+using Sitework.Content.Policy;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
 using Sitework.Platform.Scene;
@@ -30,6 +31,9 @@ public static class ConsentScene
             .Anchor(0.5f, 1f).At(290, -180).Size(520, 104).OnClick(gate.OnClickContinueButton);
         panel.RoundButton("btnQuit", "QUIT", ButtonStyle.Danger, 38f)
             .Anchor(0.5f, 1f).At(0, -50).Size(300, 90).OnClick(gate.OnClickQuitButton);
+
+        gate.shippedPolicyUrl = PolicyText.ShippedPageUrl;
+        gate.policyPanel = PrivacyPolicyPanel.Build(canvas).Object;
 
         if (options.AcceptPolicy)
         {

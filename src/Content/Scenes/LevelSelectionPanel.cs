@@ -20,7 +20,7 @@ public static class LevelSelectionPanel
     /// <summary>Builds the panel (hidden) under the canvas.</summary>
     public static UiElement Build(UiElement canvas, SceneObject mainMenu)
     {
-        var panel = canvas.Backdrop("panelLevel").Hidden();
+        var panel = MenuCover.Build(canvas, "panelLevel").Hidden();
         var selection = panel.Object.AddComponent<LevelSelection>();
         selection.mainMenu = mainMenu;
         selection.levelSelection = panel.Object;

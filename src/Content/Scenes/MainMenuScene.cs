@@ -1,4 +1,5 @@
 using Sitework.Content.Ui;
+using Sitework.Game.Ads;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
 using Sitework.Platform.Scene;
@@ -20,8 +21,9 @@ public static class MainMenuScene
 
         menu.MainMenu = BuildMainPanel(canvas, menu, showcase).Object;
         menu.panelLevel = LevelSelectionPanel.Build(canvas, menu.MainMenu).Object;
-        menu.helpScreen = BuildHelp(canvas, menu).Object;
+        menu.helpScreen = HowToPlayPanel.Build(canvas, menu).Object;
         menu.exit_Panel = BuildExit(canvas, menu).Object;
+        menu.exit_Panel.AddComponent<MiddleAd>();
 
         scene.CreateObject("KeepAlive").AddComponent<KeepAliveMarker>();
         if (options.StartLevel is int level) scene.CreateObject("LevelLaunch").AddComponent<LevelLaunch>().level = level;
@@ -69,24 +71,6 @@ public static class MainMenuScene
             .OnClick(menu.PlaySound).OnClick(showcase.ChangeVehicle).OnClick(nameplate.Refresh);
         next.Image!.CornerRadius = 68f;
         next.Picture("Arrow", MenuShowcaseArt.NextArrow).Fill(14f);
-    }
-
-    static UiElement BuildHelp(UiElement canvas, MainMenuUI menu)
-    {
-        var help = canvas.Backdrop("helpScreen").Hidden();
-        var card = help.Panel("Card", UiPalette.Asphalt, 36f).Size(1320, 820).Outline(4, UiPalette.AsphaltLight);
-        card.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 36).Size(1240, 22);
-        card.Label("Title", "HOW TO PLAY", 72f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 80).Size(1200, 100);
-        card.Label("Body",
-                "Every level is a chain of jobs on a building site. Read the task at the top of the screen, " +
-                "then drive and operate the machine you are given: steer with the pedals and wheel, work the " +
-                "arms, booms and hooks with the on-screen levers.\n\n" +
-                "Each finished job fills the progress bar and hands you the next machine. Fill the bar to " +
-                "complete the level and open the next one. Keep clear of the danger zones!",
-                38f, TextAlignment.TopLeft)
-            .Anchor(0.5f, 0f).At(0, 210).Size(1180, 440).Tint(UiPalette.White);
-        help.RoundButton("btnBack", "BACK", ButtonStyle.Primary).Anchor(0.5f, 1f).At(0, -170).Size(400, 110).OnClick(menu.btn_help_Back);
-        return help;
     }
 
     static UiElement BuildExit(UiElement canvas, MainMenuUI menu)

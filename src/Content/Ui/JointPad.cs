@@ -7,7 +7,8 @@ namespace Sitework.Content.Ui;
 /// </summary>
 public static class JointPad
 {
-    const float ButtonSize = 118f, ButtonGap = 12f, JointSpacing = 30f, Padding = 22f, CaptionHeight = 46f, BottomMargin = 40f;
+    // Small and low, so the piles and the truck behind the pad stay in view.
+    const float ButtonSize = 92f, ButtonGap = 10f, JointSpacing = 22f, Padding = 14f, CaptionHeight = 36f, BottomMargin = 20f;
     const float RockerHeight = CaptionHeight + 2 * ButtonSize + ButtonGap;
 
     /// <summary>Builds the pad as a full-screen group named <paramref name="name"/> under <paramref name="parent"/>.</summary>
@@ -16,7 +17,7 @@ public static class JointPad
         var group = parent.Child(name).Fill();
         float width = 2 * Padding - JointSpacing;
         foreach (var joint in joints) width += WidthOf(joint) + JointSpacing;
-        var card = group.Panel("Pad", UiPalette.Asphalt.WithAlpha(0.55f), 30f).Outline(3f, UiPalette.AsphaltLight.WithAlpha(0.6f))
+        var card = group.Panel("Pad", UiPalette.Asphalt.WithAlpha(0.35f), 24f).Outline(3f, UiPalette.AsphaltLight.WithAlpha(0.5f))
             .Anchor(0.5f, 1f).At(0, -BottomMargin).Size(width, RockerHeight + 2 * Padding);
         // Between the buttons the view stays draggable.
         card.Image!.RaycastTarget = false;
@@ -35,7 +36,7 @@ public static class JointPad
         float width = WidthOf(joint);
         bool sideBySide = joint.Layout == JointLayout.Horizontal;
         var rocker = card.Child(joint.Label).Anchor(0f, 0.5f).Size(width, RockerHeight);
-        rocker.Label("Caption", joint.Label, 28f).Bold().Tint(UiPalette.Concrete).Anchor(0.5f, 0f).Size(width + JointSpacing, CaptionHeight);
+        rocker.Label("Caption", joint.Label, 24f).Bold().Tint(UiPalette.Concrete).Anchor(0.5f, 0f).Size(width + JointSpacing, CaptionHeight);
         if (sideBySide)
         {
             // Centred on the gap between the other joints' two rows, below the caption line.
@@ -51,7 +52,7 @@ public static class JointPad
     }
 
     static UiElement Button(UiElement rocker, string name, Platform.UI.Sprite icon, MachineJoint joint, float value, int key) =>
-        HoldControl.Pad(rocker, name, icon, joint.Axis, value, key, HoldControl.KeyName(key)).Size(ButtonSize, ButtonSize);
+        HoldControl.Pad(rocker, name, icon, joint.Axis, value).Size(ButtonSize, ButtonSize).Key(key);
 
     static float WidthOf(MachineJoint joint) => joint.Layout == JointLayout.Horizontal ? 2 * ButtonSize + ButtonGap : ButtonSize;
 }

@@ -183,6 +183,27 @@ public sealed class UiElement
         return this;
     }
 
+    /// <summary>
+    /// Gives the control its keyboard key (and a second one, such as an arrow beside a letter): the key presses
+    /// a button, or holds a hold control, exactly while a tap on it would work (shown and interactable), and a
+    /// chip on the control names the first key.
+    /// </summary>
+    public UiElement Key(int key, int alternateKey = 0)
+    {
+        if (Object.GetComponent<HoldButton>() is { } hold)
+        {
+            hold.Key = key;
+            hold.AlternateKey = alternateKey;
+            KeyChip.Inside(this, key);
+        }
+        else
+        {
+            Object.Add(new ButtonKey { Button = Button, Key = key, AlternateKey = alternateKey });
+            KeyChip.OnCorner(this, key);
+        }
+        return this;
+    }
+
     /// <summary>Makes the button start non-interactive.</summary>
     public UiElement Disabled()
     {

@@ -41,14 +41,14 @@ public sealed class ImagePainter
         }
 
         bool clipped = fill < 1f;
-        if (clipped) BeginClip(image.FillMethod == FillMethod.Horizontal
+        if (clipped) viewport.Clip(image.FillMethod == FillMethod.Horizontal
             ? bounds with { Width = bounds.Width * fill }
             : bounds with { Y = bounds.Y + bounds.Height * (1f - fill), Height = bounds.Height * fill });
 
         if (color.A > 0) DrawBody(image, bounds, texture, color, image.CornerRadius * scale);
         if (image.OutlineWidth > 0f) DrawOutline(image, bounds, image.CornerRadius * scale, image.OutlineWidth * scale);
 
-        if (clipped) EndScissorMode();
+        if (clipped) viewport.ClipToFrame();
     }
 
     static void DrawBody(Image image, Rectangle bounds, Texture2D texture, Raylib_cs.Color color, float radius)
@@ -88,14 +88,6 @@ public sealed class ImagePainter
     {
         float half = MathF.Min(r.Width, r.Height) / 2f;
         return half <= 0 ? 0 : Math.Clamp(radius / half, 0f, 1f);
-    }
-
-    void BeginClip(Rectangle reference)
-    {
-        var min = viewport.ToWindow(new Vector2(reference.X, reference.Y));
-        var max = viewport.ToWindow(new Vector2(reference.X + reference.Width, reference.Y + reference.Height));
-        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
-        BeginScissorMode(x, y, (int)MathF.Ceiling(max.X) - x, (int)MathF.Ceiling(max.Y) - y);
     }
 
     // Clockwise from twelve o'clock: a fan from the centre to points on the edge, with the corners the sweep

@@ -7,7 +7,8 @@ namespace Sitework.Desktop.Rendering;
 
 /// <summary>
 /// Draws the UI over the 3D view, in the order the UI system lays it out (canvases by sort order, then each
-/// hierarchy depth first), so what is drawn on top is also what the pointer hits.
+/// hierarchy depth first), so what is drawn on top is also what the pointer hits; only inside the canvas's frame,
+/// where the pointer hits it too.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -29,6 +30,7 @@ public sealed class UiRenderer
         var items = ui.CollectVisible();
         if (items.Count == 0) return;
         BeginMode2D(viewport.Camera);
+        viewport.ClipToFrame();
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -46,6 +48,7 @@ public sealed class UiRenderer
             else if (item.Graphic is Text text) texts.Draw(text, frame, item.Color);
             if (turned) Rlgl.PopMatrix();
         }
+        EndScissorMode();
         EndMode2D();
     }
 }

@@ -14,19 +14,15 @@ public sealed class LevelManager : Behaviour
     /// <summary>The level forced while <see cref="testLevel"/> is set.</summary>
     public int testLevelNum = 1;
 
+    /// <summary>The level this visit plays: <see cref="testLevelNum"/> while <see cref="testLevel"/> is set, else the stored level.</summary>
+    public int LevelToPlay => testLevel ? testLevelNum : Preferences.Instance.Level;
+
     /// <inheritdoc />
     protected override void Awake()
     {
         var prefs = Preferences.Instance;
-        if (testLevel)
-        {
-            curLevel = testLevelNum;
-            prefs.Level = testLevelNum;
-        }
-        else
-        {
-            curLevel = prefs.Level;
-        }
+        curLevel = LevelToPlay;
+        if (testLevel) prefs.Level = testLevelNum;
         if (curLevel < 1 || curLevel > Levels.Length)
         {
             LogError($"Stored level {curLevel} has no level root (1 to {Levels.Length}); no level started");

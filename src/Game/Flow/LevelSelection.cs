@@ -41,11 +41,20 @@ public sealed class LevelSelection : Behaviour
     /// <summary>The selected level.</summary>
     public int levelNumber = 1;
 
+    const int FirstPage = 1, LastPage = 5;
+
+    float firstPageX;
+    Tween slide;
+    Coroutine? pagingWait;
+
     /// <inheritdoc />
     protected override void Start()
     {
         players[1].SetActive(true);
         levelNumber = 1;
+        // Level 1 is selected from the start, so its PLAY button is there without tapping the card again.
+        btPlay.SetActive(true);
+        firstPageX = levelPart.Transform.LocalPosition.X;
         float x = levelPart.Transform.Position.X;
         segment = x / adjustValue;
         Log("Swift Width: " + x.ToString(CultureInfo.InvariantCulture));
@@ -93,20 +102,20 @@ public sealed class LevelSelection : Behaviour
     public void BtnNext()
     {
         EnablePagingFromCurrentPage();
-        levelPart.Transform.DoLocalMoveX(-segment, 2f).SetRelative().SetEase(Ease.OutExpo);
         count++;
+        SlideToPage(2f);
         next.Interactable = false;
-        if (count != 5) StartCoroutine(WaitInNextPre());
+        RestartPagingWait();
     }
 
     /// <summary>Pages the strip back.</summary>
     public void BtnPrevious()
     {
         EnablePagingFromCurrentPage();
-        levelPart.Transform.DoLocalMoveX(segment, 1.8f).SetRelative().SetEase(Ease.OutExpo);
         count--;
+        SlideToPage(1.8f);
         previous.Interactable = false;
-        if (count != 1) StartCoroutine(WaitInNextPre());
+        RestartPagingWait();
     }
 
     /// <summary>Back to the main menu.</summary>
@@ -125,8 +134,25 @@ public sealed class LevelSelection : Behaviour
 
     void EnablePagingFromCurrentPage()
     {
-        if (count < 4) next.Interactable = true;
-        if (count > 1) previous.Interactable = true;
+        if (count < LastPage - 1) next.Interactable = true;
+        if (count > FirstPage) previous.Interactable = true;
+    }
+
+    // A press during a slide replaces it: the strip heads for the new page from wherever it is, so it always
+    // comes to rest on a whole page however quickly the buttons are pressed.
+    void SlideToPage(float duration)
+    {
+        slide.Kill();
+        float target = firstPageX - (count - FirstPage) * segment;
+        slide = levelPart.Transform.DoLocalMoveX(target, duration).SetEase(Ease.OutExpo);
+    }
+
+    // Only the wait of the latest press may turn the buttons back on: an older one finishing on the first or
+    // last page would open a page beyond the strip.
+    void RestartPagingWait()
+    {
+        if (pagingWait != null) StopCoroutine(pagingWait);
+        pagingWait = count is FirstPage or LastPage ? null : StartCoroutine(WaitInNextPre());
     }
 
     IEnumerator WaitInNextPre()

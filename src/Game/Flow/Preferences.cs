@@ -66,7 +66,8 @@ public sealed class Preferences
     public void Load()
     {
         _level = store.GetInt("level", 1);
-        _levelUnlock = store.GetInt("levelUnlock", 1);
+        // Level 1 is always open: a stored unlock below 1 (from a damaged or edited file) would lock every card.
+        _levelUnlock = Math.Max(1, store.GetInt("levelUnlock", 1));
         _score = store.GetInt("score", 0);
         _rateUs = store.GetInt("rateUs", 1);
         _control = store.GetInt("control", 1);
@@ -97,14 +98,7 @@ public sealed class Preferences
         Load();
     }
 
-    // A full disk must not take the level run down with it: the values stay in memory and the
-    // store tries again on the next save and when the run ends.
-    void Flush()
-    {
-        try { store.Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameHost.Current.Log.Error($"Progress could not be saved: {e.Message}");
-        }
-    }
+    // A save that fails (full disk, blocked file) is logged by the store and stays pending, so the next save
+    // and the end of the run write the values again; the level run carries on either way.
+    void Flush() => store.Save();
 }

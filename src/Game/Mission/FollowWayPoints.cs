@@ -17,15 +17,20 @@ public sealed class FollowWayPoints : Behaviour
     /// <summary>How quickly it turns toward the point (fraction per second).</summary>
     public float rotationSpeed = 5f;
 
+    // A missing path is said once, not every frame; said again if it goes missing after it came.
+    bool toldNoPath;
+
     /// <inheritdoc />
     protected override void Update()
     {
         var points = pathToFollow?.paht_objs;
         if (points is null || points.Count == 0)
         {
-            LogError($"{SceneObject.Path}: no path to follow");
+            if (!toldNoPath) LogError($"{SceneObject.Path}: no path to follow");
+            toldNoPath = true;
             return;
         }
+        toldNoPath = false;
         if (currentWayPointID < 0 || currentWayPointID >= points.Count) currentWayPointID = 0;
         float dt = Time.DeltaTime;
         var target = points[currentWayPointID].Transform.Position;

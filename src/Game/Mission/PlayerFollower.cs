@@ -16,6 +16,8 @@ public sealed class PlayerFollower : Behaviour
     AnimationPlayer? animation;
     Vector3 moveDirection;
     bool isNear;
+    // A missing target is said once, not every physics step; said again if it goes missing after it came.
+    bool toldNoTarget;
 
     /// <summary>Walking speed factor.</summary>
     public float maxForwardSpeed = 6f;
@@ -50,9 +52,11 @@ public sealed class PlayerFollower : Behaviour
     {
         if (targetPlayer is null || controller is null)
         {
-            LogError($"{SceneObject.Path}: no target or character body to follow with");
+            if (!toldNoTarget) LogError($"{SceneObject.Path}: no target or character body to follow with");
+            toldNoTarget = true;
             return;
         }
+        toldNoTarget = false;
         float dt = Time.DeltaTime;
         var toTarget = targetPlayer.Transform.Position - Transform.Position;
         float d = toTarget.Length();

@@ -1,14 +1,10 @@
 using System.Numerics;
-using Sitework.Platform.Input;
 
 namespace Sitework.Platform.Cameras;
 
-/// <summary>Shared pieces of the camera rigs: frame-rate independent smoothing, headings and the player's orbit and zoom.</summary>
+/// <summary>Shared pieces of the camera rigs: frame-rate independent smoothing, headings and orbit offsets.</summary>
 public static class CameraMath
 {
-    const float DegreesPerDragPixel = 0.25f;
-    const float ZoomPerNotch = 0.12f;
-
     /// <summary>The share of the remaining way covered in <paramref name="dt"/> when closing in at <paramref name="sharpness"/> per second.</summary>
     public static float Damp(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
 
@@ -35,23 +31,6 @@ public static class CameraMath
         float y = yaw * (MathF.PI / 180f), p = pitch * (MathF.PI / 180f);
         var view = new Vector3(MathF.Sin(y) * MathF.Cos(p), -MathF.Sin(p), MathF.Cos(y) * MathF.Cos(p));
         return -view * distance;
-    }
-
-    /// <summary>
-    /// Applies this frame's view drag (orbit) and wheel (zoom). Dragging right turns the view to the right;
-    /// returns whether the player touched the view.
-    /// </summary>
-    public static bool ApplyPlayerView(InputState input, ref float yaw, ref float pitch, ref float distance,
-        float minPitch, float maxPitch, float minDistance, float maxDistance)
-    {
-        var drag = input.ViewDrag;
-        float wheel = input.Wheel;
-        if (drag == Vector2.Zero && wheel == 0f) return false;
-        // In this right-handed world a turn to the right is a negative turn about +Y.
-        yaw -= drag.X * DegreesPerDragPixel;
-        pitch = Math.Clamp(pitch + drag.Y * DegreesPerDragPixel, minPitch, maxPitch);
-        distance = Math.Clamp(distance * MathF.Exp(-wheel * ZoomPerNotch), minDistance, maxDistance);
-        return true;
     }
 
     /// <summary>Places a camera at its focus plus an orbit offset, looking at the focus.</summary>

@@ -1,62 +1,59 @@
-using System.Numerics;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Platform.Cameras;
 
 /// <summary>
-/// A camera that circles its target at a look angle the player (or a script) sets. It does not turn with
-/// the target. Runs on real time so it keeps working while the game is paused.
+/// A camera that circles its target at a look angle the player (or a script) sets. It does not turn with the
+/// target, so screen directions stay put while the machine drives about.
 /// </summary>
-public sealed class FreeLookCamera : Behaviour
+public sealed class FreeLookCamera : CameraRig
 {
-    SceneObject? followed;
-    Vector3 focus;
-    float shownYaw;
-    CameraClearance clearance;
+    SceneObject? target;
+    float defaultLookAngle;
+
+    /// <summary>A view from behind and above, glided to on a new target.</summary>
+    public FreeLookCamera()
+    {
+        Distance = 13f;
+        Pitch = 22f;
+    }
 
     /// <summary>The object looked at.</summary>
-    public SceneObject? Target { get; set; }
+    public SceneObject? Target
+    {
+        get => target;
+        set
+        {
+            target = value;
+            FollowedChanged();
+        }
+    }
 
-    /// <summary>Yaw around the target in degrees.</summary>
+    /// <summary>Yaw around the target in degrees: the level's, then the player's.</summary>
     public float LookAngle { get; set; }
 
-    /// <summary>Distance from the target, metres (the wheel zooms it).</summary>
-    public float Distance { get; set; } = 13f;
-
-    /// <summary>Downward tilt of the view, degrees.</summary>
-    public float Pitch { get; set; } = 22f;
-
-    /// <summary>Height of the focus point above the target, metres.</summary>
-    public float LookHeight { get; set; } = 1.5f;
-
-    /// <summary>How quickly the camera catches up with the target and the look angle, per second.</summary>
-    public float Sharpness { get; set; } = 6f;
+    /// <inheritdoc />
+    protected override SceneObject? Followed => Target;
 
     /// <inheritdoc />
-    protected internal override void LateUpdate()
-    {
-        var target = Target;
-        if (target is null || target.IsDestroyed) return;
-        float dt = Time.UnscaledDeltaTime;
-        // Aimed where the target is drawn (between physics steps), so the view and the vehicle move together.
-        var wantedFocus = Host.Physics.DrawMatrix(target.Transform).Translation + Vector3.UnitY * LookHeight;
-        if (followed is null)
-        {
-            focus = wantedFocus;
-            shownYaw = LookAngle;
-        }
-        followed = target;
+    protected override float FirstYaw(float heading) => LookAngle;
 
-        float yaw = LookAngle, pitch = Pitch, distance = Distance;
-        if (CameraMath.ApplyPlayerView(Host.Input, ref yaw, ref pitch, ref distance, 5f, 80f, 4f, 60f))
-        {
-            LookAngle = yaw;
-            Pitch = pitch;
-            Distance = distance;
-        }
+    /// <inheritdoc />
+    protected override void CaptureDefaults() => defaultLookAngle = LookAngle;
 
-        focus = Vector3.Lerp(focus, wantedFocus, CameraMath.Damp(Sharpness, dt));
-        shownYaw = CameraMath.DampAngle(shownYaw, LookAngle, Sharpness, dt);
-        CameraMath.Place(Transform, focus, shownYaw, Pitch, clearance.Resolve(Host.Physics, target, focus, shownYaw, Pitch, Distance, dt));
-    }
+    /// <inheritdoc />
+    protected override float OrbitBase => LookAngle;
+
+    /// <inheritdoc />
+    protected override void HoldHeading(float heading) => LookAngle = heading;
+
+    /// <summary>The look angle stays the player's until the default view: driving off does not swing it.</summary>
+    protected override void ReleaseHeading() { }
+
+    /// <inheritdoc />
+    protected override void ReleaseToDefault() => LookAngle = defaultLookAngle;
+
+    /// <inheritdoc />
+    protected override float NextYaw(float current, float heading, float speed, float dt) =>
+        CameraMath.DampAngle(current, LookAngle, FollowSharpness, dt);
 }

@@ -1,5 +1,8 @@
+using Sitework.Platform.Ads;
+using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Audio;
 using Sitework.Platform.Input;
+using Sitework.Platform.Net;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
@@ -26,14 +29,14 @@ public sealed class GameHost : IDisposable
     {
         options ??= new GameHostOptions();
         Options = options;
-        Log = new GameLog { DebugEnabled = options.DebugLog };
+        Clock = new GameClock();
+        Log = new GameLog(Clock) { DebugEnabled = options.DebugLog };
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         if (options.DataDirectory != null)
         {
             fileLog = new FileLogSink(System.IO.Path.Combine(options.DataDirectory, "player.log"));
             Log.AddSink(fileLog);
         }
-        Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
@@ -48,6 +51,8 @@ public sealed class GameHost : IDisposable
             options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, "settings.json"), Log);
         Services = options.Services ?? new HeadlessServices();
         Player = new SimulatedPlayer(this);
+        Http = new HttpTextClient(options.HttpLimits);
+        Ads = options.Ads?.Invoke(this) ?? SimulatedAds.Create(this, SimulatedAdSettings.NoFill());
         current = this;
     }
 
@@ -104,6 +109,12 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Presses buttons and holds controls like a person would (tests and the autoplay bot).</summary>
     public SimulatedPlayer Player { get; }
+
+    /// <summary>The ad SDKs (simulated ones unless the options bring their own).</summary>
+    public AdServices Ads { get; }
+
+    /// <summary>Fetches text documents over HTTP; the game reads the answers on its own thread.</summary>
+    public HttpTextClient Http { get; }
 
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
@@ -195,25 +206,25 @@ public sealed class GameHost : IDisposable
         return true;
     }
 
-    /// <summary>Steps frames until a log line equal to <paramref name="line"/> appears (bounded in simulated seconds).</summary>
+    /// <summary>
+    /// Steps frames until a log line equal to <paramref name="line"/> is written (bounded in simulated seconds).
+    /// Only lines written from now on count, however many lines the in-memory log keeps.
+    /// </summary>
     public bool RunUntilLog(string line, float maxSeconds, float frameSeconds = HeadlessFrameSeconds)
     {
-        int seen = Log.Memory.Lines.Count;
-        return RunUntil(() =>
-        {
-            var lines = Log.Memory.Lines;
-            for (int i = seen; i < lines.Count; i++) if (lines[i] == line) return true;
-            seen = lines.Count;
-            return false;
-        }, maxSeconds, frameSeconds);
+        using var watch = Log.Memory.Watch(line);
+        return RunUntil(() => watch.Seen, maxSeconds, frameSeconds);
     }
 
     /// <summary>Saves pending settings and closes the log file.</summary>
     public void Dispose()
     {
+        // Ending the run must never fail over a save: the store logs a failed write itself, and whatever else
+        // goes wrong on the way out is logged here and the run still ends.
         try { Settings.SaveIfChanged(); }
-        catch (IOException e) { Log.Error($"Settings could not be saved: {e.Message}"); }
+        catch (Exception e) { Log.Error($"Settings could not be saved at exit: {e}"); }
         Physics.Dispose();
+        Http.Dispose();
         fileLog?.Dispose();
         if (current == this) current = null;
     }

@@ -13,7 +13,10 @@ public sealed class InputState
     readonly HashSet<int> keysHeld = new();
     readonly HashSet<int> keysDown = new();
     readonly HashSet<int> keysUp = new();
-    readonly KeyBindings keyBindings = new();
+    readonly List<bool> pointerChanges = new();
+    bool pointerHeld;
+    float wheel;
+    Vector2 viewDrag;
 
     /// <summary>Where the input of an axis comes from.</summary>
     public enum Source
@@ -26,10 +29,16 @@ public sealed class InputState
         Script,
     }
 
+    /// <summary>
+    /// While set, the game reads every key as up, every axis as 0 and no wheel or view drag: a full-screen ad
+    /// holds the input. The devices keep writing, so a key still held when the ad goes counts again.
+    /// </summary>
+    public bool HeldByOverlay { get; internal set; }
+
     /// <summary>The current value of a virtual axis, -1 to 1 (0 when nothing feeds it).</summary>
     public float GetAxis(string name)
     {
-        if (!axes.TryGetValue(name, out var s)) return 0f;
+        if (HeldByOverlay || !axes.TryGetValue(name, out var s)) return 0f;
         float v = s.Device;
         if (MathF.Abs(s.Screen) > MathF.Abs(v)) v = s.Screen;
         if (MathF.Abs(s.Script) > MathF.Abs(v)) v = s.Script;
@@ -52,14 +61,26 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Adds to one source of an axis: hold buttons add their value when pressed and take it back when let go, so two held at once sum.</summary>
+    public void AddAxis(string name, float delta, Source source)
+    {
+        if (!axes.TryGetValue(name, out var s)) SetAxis(name, delta, source);
+        else if (source == Source.Device) s.Device += delta;
+        else if (source == Source.Screen) s.Screen += delta;
+        else s.Script += delta;
+    }
+
     /// <summary>Whether a key is held.</summary>
-    public bool GetKey(int keyCode) => keysHeld.Contains(keyCode);
+    public bool GetKey(int keyCode) => !HeldByOverlay && keysHeld.Contains(keyCode);
 
     /// <summary>Whether a key went down this frame.</summary>
-    public bool GetKeyDown(int keyCode) => keysDown.Contains(keyCode);
+    public bool GetKeyDown(int keyCode) => !HeldByOverlay && keysDown.Contains(keyCode);
+
+    /// <summary>Whether a key went down this frame, even while an overlay holds the input (the overlay's own keys).</summary>
+    internal bool KeyWentDown(int keyCode) => keysDown.Contains(keyCode);
 
     /// <summary>Whether a key was released this frame.</summary>
-    public bool GetKeyUp(int keyCode) => keysUp.Contains(keyCode);
+    public bool GetKeyUp(int keyCode) => !HeldByOverlay && keysUp.Contains(keyCode);
 
     /// <summary>Reports a key press (from a backend or a test).</summary>
     public void PressKey(int keyCode)
@@ -73,26 +94,40 @@ public sealed class InputState
         if (keysHeld.Remove(keyCode)) keysUp.Add(keyCode);
     }
 
-    /// <summary>Maps a held key to a virtual axis value (fed as <see cref="Source.Device"/>); rebinding the same key and axis replaces the value.</summary>
-    public void BindKey(int keyCode, string axis, float value) => keyBindings.Bind(keyCode, axis, value);
-
-    /// <summary>Removes every axis binding of a key.</summary>
-    public void UnbindKey(int keyCode) => keyBindings.Unbind(keyCode);
-
-    /// <summary>Writes the bound axes from the keys held now; the host does it every frame before behaviours update.</summary>
-    public void ApplyKeyBindings() => keyBindings.Apply(this);
-
     /// <summary>The pointer (mouse or first touch) in UI reference pixels (1920×1080, origin top left).</summary>
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>Whether the pointer is pressed.</summary>
-    public bool PointerHeld { get; set; }
+    /// <summary>
+    /// Whether the pointer is pressed. Each change is queued for the UI, as key presses are: a press and its
+    /// release reported before the same frame (a click shorter than a frame) still reach the UI as a click.
+    /// </summary>
+    public bool PointerHeld
+    {
+        get => pointerHeld;
+        set
+        {
+            if (pointerHeld == value) return;
+            pointerHeld = value;
+            pointerChanges.Add(value);
+        }
+    }
+
+    /// <summary>The presses (true) and releases (false) since the UI last took them, oldest first.</summary>
+    internal List<bool> PointerChanges => pointerChanges;
 
     /// <summary>Mouse wheel notches this frame (positive away from the player).</summary>
-    public float Wheel { get; set; }
+    public float Wheel
+    {
+        get => HeldByOverlay ? 0f : wheel;
+        set => wheel = value;
+    }
 
     /// <summary>Pointer movement this frame in reference pixels, while over the 3D view (orbit drags).</summary>
-    public Vector2 ViewDrag { get; set; }
+    public Vector2 ViewDrag
+    {
+        get => HeldByOverlay ? Vector2.Zero : viewDrag;
+        set => viewDrag = value;
+    }
 
     /// <summary>Clears the edges of this frame (key down / up, wheel, view drag); the host does it after each frame.</summary>
     internal void EndFrame()

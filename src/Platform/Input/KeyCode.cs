@@ -20,6 +20,7 @@ public static class KeyCode
     public const int Alpha8 = 56;
     public const int Alpha9 = 57;
     public const int A = 97;
+    public const int C = 99;
     public const int D = 100;
     public const int E = 101;
     public const int F = 102;
@@ -29,6 +30,7 @@ public static class KeyCode
     public const int R = 114;
     public const int S = 115;
     public const int T = 116;
+    public const int U = 117;
     public const int W = 119;
     public const int Y = 121;
     public const int UpArrow = 273;

@@ -23,6 +23,15 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The collider's trigger flag when the shape was made; a change makes a new shape, dropping old contacts.</summary>
     public bool IsTrigger { get; }
 
+    /// <summary>Centre of the box in body space.</summary>
+    public Vector3 Center => center;
+
+    /// <summary>Rotation of the box in body space.</summary>
+    public Quaternion Rotation => rotation;
+
+    /// <summary>Full size of the box.</summary>
+    public Vector3 Size => size;
+
     /// <summary>Places and sizes the box in body space, touching Jitter only for what changed.</summary>
     public void Place(Vector3 newCenter, Quaternion newRotation, Vector3 newSize)
     {

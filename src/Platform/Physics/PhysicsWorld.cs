@@ -19,13 +19,17 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Collider> colliders = new();
     readonly List<ParticleEmitter> emitters = new();
     readonly List<ParticleEmitter> emitterScratch = new();
+    readonly List<IDynamicTreeProxy> overlapCandidates = new();
     readonly Dictionary<ulong, ColliderShape> shapesById = new();
     readonly TriggerTracker triggers;
     readonly ContactReporter contacts;
     readonly RayCastFilterPre solidOnly;
     readonly RayCastFilterPost outsideOnly;
     readonly SweepCastFilterPre solidSweep;
+    readonly SweepCastFilterPre viewSweep;
+    readonly SweepCastFilterPost separateOnly;
     RigidBody? ignoredBody;
+    RigidBody? onlyBody;
     int nextId;
     int nextEmitterId;
     bool structureDirty;
@@ -48,6 +52,9 @@ public sealed class PhysicsWorld : IDisposable
         // such a shape to be passed by (a nozzle inside its own truck), so those hits are skipped.
         outsideOnly = result => result.Normal != JVector.Zero;
         solidSweep = proxy => proxy is ColliderShape s && !s.IsTrigger;
+        viewSweep = proxy => proxy is ColliderShape s && !s.IsTrigger &&
+                             (onlyBody != null ? s.RigidBody == onlyBody : s.RigidBody != ignoredBody);
+        separateOnly = result => result.Normal != JVector.Zero;
     }
 
     /// <summary>One fixed step: sync poses in, step, sync poses out, report contacts and overlaps.</summary>
@@ -87,6 +94,55 @@ public sealed class PhysicsWorld : IDisposable
         if (!found || proxy is not ColliderShape shape) return false;
         hit = new RaycastHit(shape.Collider, origin + dir * lambda, normal, lambda);
         return true;
+    }
+
+    /// <summary>
+    /// Whether a body standing at a pose (of its object), its solid colliders grown by <paramref name="margin"/>,
+    /// would touch no solid collider outside its own object: the test for a clear place to put a vehicle down.
+    /// </summary>
+    public bool IsClear(Rigidbody body, Vector3 position, Quaternion rotation, float margin)
+    {
+        EnsureStructure();
+        if (body.Body is not { } own) return true;
+        var bodyPosition = position + Vector3.Transform(body.BodyOffset, rotation);
+        foreach (var proxy in own.Shapes)
+        {
+            if (proxy is not ColliderShape { IsTrigger: false } shape) continue;
+            var half = shape.Size / 2f + new Vector3(margin);
+            var centre = bodyPosition + Vector3.Transform(shape.Center, rotation);
+            if (!BoxIsClear(centre, rotation * shape.Rotation, half, body.Transform)) return false;
+        }
+        return true;
+    }
+
+    bool BoxIsClear(Vector3 centre, Quaternion rotation, Vector3 half, Transform ownObject)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        overlapCandidates.Clear();
+        world.DynamicTree.Query(overlapCandidates, new JBoundingBox(centre - reach, centre + reach));
+        var probe = SupportPrimitives.CreateBox(half);
+        JQuaternion probeRotation = rotation;
+        JVector probeCentre = centre;
+        bool clear = true;
+        for (int i = 0; i < overlapCandidates.Count && clear; i++)
+        {
+            if (overlapCandidates[i] is not ColliderShape { IsTrigger: false } other || IsUnder(other.Collider.Transform, ownObject)) continue;
+            var otherBody = other.RigidBody;
+            clear = !NarrowPhase.Overlap(probe, other, probeRotation, otherBody.Orientation, probeCentre, otherBody.Position);
+        }
+        overlapCandidates.Clear();
+        return clear;
+    }
+
+    static bool IsUnder(Transform? t, Transform ancestor)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == ancestor) return true;
+        return false;
     }
 
     /// <summary>
@@ -130,6 +186,30 @@ public sealed class PhysicsWorld : IDisposable
             solidSweep, null, out _, out _, out _, out JVector n, out float lambda);
         normal = n;
         distance = lambda;
+        return found;
+    }
+
+    /// <summary>
+    /// How far an upright capsule (a sphere when <paramref name="halfLength"/> is 0) travels from
+    /// <paramref name="center"/> along a unit direction before it touches a solid collider, passing colliders it
+    /// starts in. With <paramref name="only"/> it meets that body's colliders alone, otherwise all but
+    /// <paramref name="ignore"/>'s.
+    /// </summary>
+    internal bool SweepUntilContact(Vector3 center, float radius, float halfLength, Vector3 direction, float maxDistance,
+        Rigidbody? ignore, Rigidbody? only, out float distance)
+    {
+        EnsureStructure();
+        distance = maxDistance;
+        if (only is { Body: null }) return false;
+        JVector position = center, dir = direction;
+        JQuaternion upright = JQuaternion.Identity;
+        ignoredBody = ignore?.Body;
+        onlyBody = only?.Body;
+        bool found = world.DynamicTree.SweepCastCapsule(radius, halfLength, upright, position, dir, maxDistance,
+            viewSweep, separateOnly, out _, out _, out _, out _, out float lambda);
+        ignoredBody = null;
+        onlyBody = null;
+        if (found) distance = lambda;
         return found;
     }
 

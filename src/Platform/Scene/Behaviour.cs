@@ -20,7 +20,10 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnableCalled;
+    internal bool DestroyCalled;
     internal BehaviourCallbacks Callbacks = BehaviourCallbacks.For(typeof(Behaviour));
+
+    internal override void ForgetLifecycle() => Awoken = Started = EnableCalled = DestroyCalled = false;
 
     /// <summary>Whether the behaviour runs; disabling calls OnDisable, enabling OnEnable.</summary>
     public bool Enabled

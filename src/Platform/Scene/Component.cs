@@ -28,9 +28,13 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy.owner = null;
         copy.IsDestroyed = false;
+        copy.ForgetLifecycle();
         copy.OnCloned();
         return copy;
     }
+
+    /// <summary>Makes a copy start its lifecycle afresh (a copy of a running behaviour wakes and starts on its own).</summary>
+    internal virtual void ForgetLifecycle() { }
 
     /// <summary>Resets engine state that a copy must not share with its original (bodies, handles).</summary>
     protected virtual void OnCloned() { }

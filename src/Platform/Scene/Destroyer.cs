@@ -37,11 +37,9 @@ public sealed class Destroyer
         }
         for (int i = dueNow.Count - 1; i >= 0; i--) DestroyNow(dueNow[i]);
         dueNow.Clear();
-        if (components.Count > 0)
-        {
-            foreach (var c in components) RemoveComponent(c);
-            components.Clear();
-        }
+        // An OnDestroy may queue more components (a sibling of its own); walked by index, they go in this pass too.
+        for (int i = 0; i < components.Count; i++) RemoveComponent(components[i]);
+        components.Clear();
     }
 
     /// <summary>Removes an object and its children at once (scene unloads use this).</summary>
@@ -57,8 +55,15 @@ public sealed class Destroyer
     {
         var children = target.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--) DestroyTree(children[i].SceneObject);
+        // Every behaviour is hidden, then every one hears OnDestroy, in the order they were added, while all of
+        // them are still attached: a dying behaviour may still reach its siblings.
         var list = target.Components;
-        for (int i = list.Count - 1; i >= 0; i--) RemoveComponent(list[i]);
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour b && target.Scene != null) host.Lifecycle.Deactivate(b, stopCoroutines: true);
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour b && target.Scene != null) host.Lifecycle.Destroyed(b);
+        // Components added by those callbacks go too.
+        while (list.Count > 0) RemoveComponent(list[^1]);
         host.Tweens.KillTarget(target);
         target.IsDestroyed = true;
     }

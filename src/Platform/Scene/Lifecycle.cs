@@ -33,6 +33,9 @@ public sealed class Lifecycle
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
+            // A callback turned the object back (a behaviour that hides its own object in Awake): that change
+            // already told the components, and the ones not reached yet must not be shown.
+            if (obj.ActiveInHierarchy != active) return;
             var c = components[i];
             if (c.IsDestroyed) continue;
             Guard(c, "OnActiveChanged", active, static (comp, a) => comp.OnActiveChanged(a));
@@ -82,9 +85,12 @@ public sealed class Lifecycle
         Guard(b, "OnDisable", static x => x.OnDisable());
     }
 
+    /// <summary>Hides a behaviour that goes for good and calls its OnDestroy, once; its coroutines and delayed calls end.</summary>
     internal void Destroyed(Behaviour b)
     {
-        if (b.SceneObject.ActiveInHierarchy) Deactivate(b, stopCoroutines: true);
+        if (b.DestroyCalled) return;
+        b.DestroyCalled = true;
+        Deactivate(b, stopCoroutines: true);
         if (b.Awoken) Guard(b, "OnDestroy", static x => x.OnDestroy());
         host.Coroutines.StopAll(b);
         host.DelayedCalls.Cancel(b, null);

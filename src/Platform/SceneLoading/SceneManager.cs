@@ -75,7 +75,10 @@ public sealed class SceneManager
         return background;
     }
 
-    /// <summary>Builds and wakes a scene at once, replacing the loaded ones (used to start a run).</summary>
+    /// <summary>
+    /// Builds and wakes a scene at once, replacing the loaded ones (used to start a run). A scene that cannot be
+    /// built gives way to the fallback scene; with none to fall back to, a <see cref="SceneBuildException"/> is thrown.
+    /// </summary>
     public Scene.Scene LoadNow(int index)
     {
         var def = list[index];
@@ -163,7 +166,7 @@ public sealed class SceneManager
             requested = (load.Scene, load.Index);
     }
 
-    /// <summary>Carries out a requested load (end of frame).</summary>
+    /// <summary>Carries out a requested load (end of frame); a scene that cannot be built gives way to the fallback scene.</summary>
     internal void ApplyRequested()
     {
         if (requested is not { } r) return;
@@ -178,18 +181,44 @@ public sealed class SceneManager
         }
     }
 
+    // A scene whose builder throws is logged, and the fallback scene replaces what it had built; when that is the
+    // one failing, or there is none, the failure leaves the frame.
     Scene.Scene Replace(SceneDefinition def, int index)
+    {
+        var scene = TryBuild(def, index, out var failure);
+        if (scene != null) return scene;
+        int fallback = FallbackIndex();
+        if (fallback < 0 || fallback == index) throw new SceneBuildException(def.Name, failure!);
+        host.Log.Error($"Going to \"{list[fallback].Name}\" instead of \"{def.Name}\"");
+        return TryBuild(list[fallback], fallback, out failure) ?? throw new SceneBuildException(list[fallback].Name, failure!);
+    }
+
+    Scene.Scene? TryBuild(SceneDefinition def, int index, out Exception? failure)
     {
         foreach (var old in loaded) Unload(old);
         loaded.Clear();
         if (background != null && background.Scene != def) background = null;
         var scene = new Scene.Scene(host, def.Name, index);
         loaded.Add(scene);
-        def.Build(scene);
+        try { def.Build(scene); }
+        catch (Exception e)
+        {
+            host.Log.Error($"Scene \"{def.Name}\" could not be built: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            failure = e;
+            return null;
+        }
+        failure = null;
         host.Lifecycle.SceneBuilt(scene);
         host.Lifecycle.Flush();
         SceneLoaded?.Invoke(scene);
         return scene;
+    }
+
+    int FallbackIndex()
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].IsFallback) return i;
+        return -1;
     }
 
     void Unload(Scene.Scene scene)

@@ -1,14 +1,27 @@
 using Sitework.Platform.Scene;
+using Sitework.Platform.Time;
 
 namespace Sitework.Platform.Services;
 
 /// <summary>The game's text log: every line goes to each sink (memory, console, file).</summary>
 public sealed class GameLog
 {
-    readonly List<ILogSink> sinks = new();
+    /// <summary>Real seconds at least between two lines about the same repeating failure.</summary>
+    public const double RepeatReportSeconds = 10;
 
-    /// <summary>A log that keeps its lines in <see cref="Memory"/>.</summary>
-    public GameLog() => sinks.Add(Memory);
+    readonly List<ILogSink> sinks = new();
+    readonly GameClock clock;
+    readonly FailureTally failures = new();
+
+    /// <summary>A log of its own (outside a run) that keeps its lines in <see cref="Memory"/>.</summary>
+    public GameLog() : this(new GameClock()) { }
+
+    /// <summary>A run's log; repeating failures are summed up by the run's real time.</summary>
+    internal GameLog(GameClock clock)
+    {
+        this.clock = clock;
+        sinks.Add(Memory);
+    }
 
     /// <summary>The in-memory copy that tests read.</summary>
     public MemoryLogSink Memory { get; } = new();
@@ -41,17 +54,50 @@ public sealed class GameLog
         foreach (var s in sinks) s.Write(LogLevel.Error, line);
     }
 
-    /// <summary>Reports an exception thrown by a component callback, naming the object's path.</summary>
+    /// <summary>
+    /// Reports an exception thrown by a component callback, naming the object's path. The first failure of a
+    /// component, callback and exception type is written with its stack; repeats are counted and written as one
+    /// line now and then (see <see cref="RepeatReportSeconds"/>).
+    /// </summary>
     public void Exception(Component source, string callback, Exception e)
     {
-        string path = source.IsDestroyed ? "(destroyed)" : source.SceneObject.Path;
-        Error($"Exception in {source.GetType().Name}.{callback} on {path}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        if (!ShouldReport(source, callback, e, out int repeats, out double seconds)) return;
+        string where = $"{source.GetType().Name}.{callback} on {PathOf(source)}";
+        Error(repeats == 0 ? FirstReport(where, e) : RepeatReport(where, e, repeats, seconds));
     }
 
-    /// <summary>Reports an exception thrown by a callback that belongs to an object rather than a component (a tween's).</summary>
+    /// <summary>Reports an exception thrown by a callback that belongs to an object rather than a component (a tween's), as above.</summary>
     public void Exception(SceneObject? source, string callback, Exception e)
     {
-        string path = source is null ? "(no object)" : source.IsDestroyed ? "(destroyed)" : source.Path;
-        Error($"Exception in {callback} on {path}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        if (!ShouldReport(source, callback, e, out int repeats, out double seconds)) return;
+        string where = $"{callback} on {PathOf(source)}";
+        Error(repeats == 0 ? FirstReport(where, e) : RepeatReport(where, e, repeats, seconds));
     }
+
+    // Counts the failure and says whether a line is due: for a first failure (repeats 0), or for repeats once
+    // enough time has passed since the last line about them.
+    bool ShouldReport(object? source, string callback, Exception e, out int repeats, out double seconds)
+    {
+        double now = clock.UnscaledTime;
+        var seen = failures.Seen(source, callback, e.GetType(), now);
+        repeats = 0;
+        seconds = 0;
+        if (seen is null) return true;
+        seen.Repeats++;
+        seconds = now - seen.WrittenAt;
+        if (seconds < RepeatReportSeconds) return false;
+        repeats = seen.Repeats;
+        seen.Repeats = 0;
+        seen.WrittenAt = now;
+        return true;
+    }
+
+    static string FirstReport(string where, Exception e) => $"Exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}";
+
+    static string RepeatReport(string where, Exception e, int repeats, double seconds) =>
+        $"Exception in {where} again, {repeats} more {(repeats == 1 ? "time" : "times")} in {seconds:0} s: {e.GetType().Name}: {e.Message}";
+
+    static string PathOf(Component source) => source.IsDestroyed ? "(destroyed)" : source.SceneObject.Path;
+
+    static string PathOf(SceneObject? source) => source is null ? "(no object)" : source.IsDestroyed ? "(destroyed)" : source.Path;
 }

@@ -6,6 +6,9 @@ public sealed class HeadlessServices : IPlatformServices
     /// <summary>Every address the game asked to open.</summary>
     public List<string> OpenedUrls { get; } = new();
 
+    /// <summary>Whether a browser takes the pages asked for; off, each launch fails as on a machine without one.</summary>
+    public bool BrowserAvailable { get; set; } = true;
+
     /// <summary>Whether the busy indicator was started.</summary>
     public bool BusyIndicatorShown { get; private set; }
 
@@ -13,11 +16,12 @@ public sealed class HeadlessServices : IPlatformServices
     public bool NeverSleep { get; private set; }
 
     /// <inheritdoc />
-    public bool OpenUrl(string url)
+    public BrowserLaunch OpenUrl(string url)
     {
-        if (!WebAddress.IsWeb(url)) return false;
+        if (!WebAddress.MayOpen(url)) return BrowserLaunch.FailedAt($"\"{url}\" is neither a web address nor a page shipped with the game");
         OpenedUrls.Add(url);
-        return true;
+        if (!BrowserAvailable) return BrowserLaunch.FailedAt("there is no browser on this machine");
+        return BrowserLaunch.Succeeded();
     }
 
     /// <inheritdoc />

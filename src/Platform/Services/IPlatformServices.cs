@@ -3,8 +3,11 @@ namespace Sitework.Platform.Services;
 /// <summary>What the device does for the game beyond drawing: browser, quitting, busy indicator, screen sleep.</summary>
 public interface IPlatformServices
 {
-    /// <summary>Opens a web address in the browser; only http and https addresses are opened.</summary>
-    bool OpenUrl(string url);
+    /// <summary>
+    /// Shows a page in the browser: an http or https address, or a page shipped in the game's folder
+    /// (<see cref="WebAddress.MayOpen"/>); anything else fails at once. The answer may come later.
+    /// </summary>
+    BrowserLaunch OpenUrl(string url);
 
     /// <summary>Shows the platform's busy indicator in its large style.</summary>
     void StartBusyIndicator();

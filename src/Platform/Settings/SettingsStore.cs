@@ -1,13 +1,12 @@
-using System.Text.Json;
 using Sitework.Platform.Services;
 
 namespace Sitework.Platform.Settings;
 
 /// <summary>
-/// Integers and strings under string keys, kept in one JSON file in the data folder.
-/// <see cref="Save"/> writes a temporary file, flushes it to disk and renames it over the old one,
-/// so a crash never leaves a half-written file. A file that cannot be read is moved aside as
-/// "&lt;name&gt;.bad" and the defaults are used.
+/// Integers and strings under string keys, kept in one JSON file in the data folder. Changes stay in memory
+/// until <see cref="Save"/>; a save that fails stays pending until one succeeds. A file the store cannot fully
+/// read is kept aside as "&lt;name&gt;.bad" (then ".bad2", ...) before anything is written over it, and what
+/// could be read of it is kept.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -16,6 +15,7 @@ public sealed class SettingsStore
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     bool dirty;
+    bool damagedFileInPlace;
 
     /// <summary>A store backed by a file (or by nothing when <paramref name="path"/> is null).</summary>
     public SettingsStore(string? path, GameLog log)
@@ -64,46 +64,68 @@ public sealed class SettingsStore
         dirty = true;
     }
 
-    /// <summary>Writes the store to its file atomically.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the store to its file atomically. A failure (full disk, blocked file or folder) is logged and the
+    /// changes stay pending, so the next save and the end of the run try again; returns whether the file was written.
+    /// </summary>
+    public bool Save()
     {
-        dirty = false;
-        if (path is null) return;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-        var data = new StoredSettings { Ints = new(ints), Strings = new(strings) };
-        string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (path is null)
         {
-            JsonSerializer.Serialize(stream, data, StoredSettingsJson.Default.StoredSettings);
-            stream.Flush(flushToDisk: true);
+            dirty = false;
+            return true;
         }
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            if (damagedFileInPlace) log.Info($"Settings file {path} moved aside to {MoveDamagedFileAside(path)} before saving");
+            SettingsFile.Write(path, new StoredSettings { Ints = new(ints), Strings = new(strings) });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings could not be saved to {path} ({e.Message}); they stay pending for the next save and the one at exit");
+            return false;
+        }
+        // Only now is the new file in place.
+        dirty = false;
+        return true;
     }
 
-    /// <summary>Saves if anything changed since the last save (the run does this when it ends).</summary>
-    public void SaveIfChanged()
-    {
-        if (dirty) Save();
-    }
+    /// <summary>Saves if anything changed since the last successful save (the run does this when it ends).</summary>
+    public bool SaveIfChanged() => !dirty || Save();
 
     void Load(string file)
     {
-        if (!File.Exists(file)) return;
+        var document = SettingsFile.Read(file);
+        if (document is null) return;
+        foreach (var (k, v) in document.Ints) ints[k] = v;
+        foreach (var (k, v) in document.Strings) strings[k] = v;
+        if (document.Problems.Count == 0) return;
+
+        damagedFileInPlace = true;
+        string kept = document.HasValues ? "keeping what could be read" : "using defaults";
+        string problems = string.Join("; ", document.Problems);
         try
         {
-            using var stream = File.OpenRead(file);
-            var data = JsonSerializer.Deserialize(stream, StoredSettingsJson.Default.StoredSettings)
-                       ?? throw new JsonException("empty settings document");
-            foreach (var (k, v) in data.Ints ?? new()) ints[k] = v;
-            foreach (var (k, v) in data.Strings ?? new()) strings[k] = v;
+            string aside = MoveDamagedFileAside(file);
+            log.Error($"Settings file {file} could not be read in full ({problems}); moved aside to {aside}, {kept}");
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ints.Clear();
-            strings.Clear();
-            string aside = file + ".bad";
-            File.Move(file, aside, overwrite: true);
-            log.Error($"Settings file {file} could not be read ({e.Message}); moved aside to {aside}, using defaults");
+            log.Error($"Settings file {file} could not be read in full ({problems}), nor moved aside ({e.Message}); it is left as it is and nothing is saved over it, {kept}");
+            return;
         }
+        // What was read goes straight back into a file of its own, so it outlives a crash before the next save.
+        if (document.HasValues)
+        {
+            dirty = true;
+            Save();
+        }
+    }
+
+    string MoveDamagedFileAside(string file)
+    {
+        string aside = SettingsFile.KeepAside(file);
+        damagedFileInPlace = false;
+        return aside;
     }
 }

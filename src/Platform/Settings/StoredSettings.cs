@@ -1,8 +1,8 @@
 namespace Sitework.Platform.Settings;
 
-/// <summary>The settings file's shape.</summary>
+/// <summary>The settings file's shape, as written.</summary>
 internal sealed class StoredSettings
 {
-    public Dictionary<string, int>? Ints { get; set; }
-    public Dictionary<string, string>? Strings { get; set; }
+    public required Dictionary<string, int> Ints { get; init; }
+    public required Dictionary<string, string> Strings { get; init; }
 }

@@ -54,6 +54,11 @@ public sealed class DelayedCallScheduler
         for (int i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];
+            if (e.Owner.IsDestroyed)
+            {
+                entries.RemoveAt(i);
+                continue;
+            }
             if (e.DueAt > now) continue;
             due.Add(e);
             if (e.RepeatRate > 0) entries[i] = e with { DueAt = e.DueAt + e.RepeatRate, Sequence = sequence++ };

@@ -9,7 +9,7 @@ namespace Sitework.Platform.Tweening;
 /// once it has completed or been killed the handle goes stale and every call on it does nothing, so a
 /// kept handle can never disturb a later tween that reuses the same body.
 /// A zero-length tween writes its end value at once and is complete when it is made; callbacks given to
-/// it afterwards (<see cref="OnComplete"/>, <see cref="OnUpdate"/>) run at once, and
+/// it afterwards (<see cref="Tween.OnComplete"/>, <see cref="Tween.OnUpdate"/>) run at once, and
 /// <see cref="SetRelative"/> rewrites its end value; a delay or loops given to it are ignored.
 /// The default handle holds no tween.
 /// </summary>
@@ -70,7 +70,7 @@ public readonly struct Tween
     {
         if (Live is { } s)
         {
-            if (s.CompletedAtCreation) s.Engine.Call(action, s, "OnComplete");
+            if (s.CompletedAtCreation) s.Engine.Call(action, s, "Tween.OnComplete");
             else s.CompleteAction = action;
         }
         return this;
@@ -81,7 +81,7 @@ public readonly struct Tween
     {
         if (Live is { } s)
         {
-            if (s.CompletedAtCreation) s.Engine.Call(action, s, "OnUpdate");
+            if (s.CompletedAtCreation) s.Engine.Call(action, s, "Tween.OnUpdate");
             else s.UpdateAction = action;
         }
         return this;

@@ -59,7 +59,7 @@ public sealed class TweenEngine
         s.CompletedAtCreation = true;
         finishedAtCreation.Add(s);
         try { s.Write(1f); }
-        catch (Exception e) { Report(s, "value", e); }
+        catch (Exception e) { Report(s, "Tween.value", e); }
         return handle;
     }
 
@@ -91,7 +91,7 @@ public sealed class TweenEngine
             catch (Exception e)
             {
                 s.Active = false;
-                Report(s, "value", e);
+                Report(s, "Tween.value", e);
             }
         }
         int write = 0;
@@ -125,11 +125,11 @@ public sealed class TweenEngine
         catch (Exception e)
         {
             s.Active = false;
-            Report(s, "value", e);
+            Report(s, "Tween.value", e);
             return;
         }
-        Call(s.UpdateAction, s, "OnUpdate");
-        Call(s.CompleteAction, s, "OnComplete");
+        Call(s.UpdateAction, s, "Tween.OnUpdate");
+        Call(s.CompleteAction, s, "Tween.OnComplete");
     }
 
     /// <summary>Runs a callback; a throw is logged and never reaches the other tweens.</summary>
@@ -140,7 +140,7 @@ public sealed class TweenEngine
         catch (Exception e) { Report(s, callback, e); }
     }
 
-    void Report(TweenState s, string callback, Exception e) => host.Log.Exception(s.Target, "Tween." + callback, e);
+    void Report(TweenState s, string callback, Exception e) => host.Log.Exception(s.Target, callback, e);
 
     void Recycle(TweenState s)
     {

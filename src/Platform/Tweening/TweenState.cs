@@ -68,7 +68,7 @@ internal sealed class TweenState
         float progress = Elapsed / Duration;
         if (IsBackward) progress = 1f - progress;
         Write(Easing.Evaluate(Ease, progress));
-        Engine.Call(UpdateAction, this, "OnUpdate");
+        Engine.Call(UpdateAction, this, "Tween.OnUpdate");
     }
 
     /// <summary>Jumps to the end of the last loop (the current one when looping for ever) and stops.</summary>

@@ -3,7 +3,7 @@ using Sitework.Platform.Input;
 namespace Sitework.Platform.UI;
 
 /// <summary>
-/// A press-and-hold control (pedals, machine buttons): while held it feeds a virtual axis and it runs
+/// A press-and-hold control (pedals, machine buttons): while held it adds its value to a virtual axis and it runs
 /// its down actions when pressed and its up actions when let go. Hiding it while held lets go.
 /// </summary>
 public sealed class HoldButton : Selectable
@@ -22,6 +22,9 @@ public sealed class HoldButton : Selectable
 
     /// <summary>A key that holds the button as the pointer does while the button is shown (0 for none).</summary>
     public int Key { get; set; }
+
+    /// <summary>A second key that does the same (0 for none): the arrow beside a letter.</summary>
+    public int AlternateKey { get; set; }
 
     /// <summary>Whether it is held by the pointer or its key.</summary>
     public bool IsHeld => held;
@@ -60,7 +63,8 @@ public sealed class HoldButton : Selectable
     protected internal override void Update()
     {
         if (!Interactable) pointerHolding = false;
-        keyHolding = Key != 0 && Interactable && Host.Input.GetKey(Key);
+        var input = Host.Input;
+        keyHolding = Interactable && ((Key != 0 && input.GetKey(Key)) || (AlternateKey != 0 && input.GetKey(AlternateKey)));
         Refresh();
     }
 
@@ -86,7 +90,9 @@ public sealed class HoldButton : Selectable
         IsPressed = now;
         if (now == held) return;
         held = now;
-        if (Axis != null) Host.Input.SetAxis(Axis, now ? AxisValue : 0f, InputState.Source.Screen);
+        // Two controls on one axis (left and right, or their keys) may be held together: they cancel, and
+        // letting one go leaves the other's value.
+        if (Axis != null) Host.Input.AddAxis(Axis, now ? AxisValue : -AxisValue, InputState.Source.Screen);
         RunAll(now ? downActions : upActions, now ? "OnDown" : "OnUp");
     }
 }

@@ -32,7 +32,7 @@ internal sealed class PointerDispatcher
     /// <summary>Whether the current press began on a UI element.</summary>
     public bool PressedOnUi { get; private set; }
 
-    /// <summary>Handles one frame, given the raw hit under the pointer now.</summary>
+    /// <summary>Handles one frame, given the raw hit under the pointer now: every press and release since the last, in order.</summary>
     public void Process(SceneObject? hit)
     {
         var input = host.Input;
@@ -42,9 +42,14 @@ internal sealed class PointerDispatcher
         data.Delta = position - lastPosition;
 
         MoveHover(hit);
-        if (held && !wasHeld) Press(hit);
-        else if (held) Move();
-        else if (wasHeld) Release(hit);
+        var changes = input.PointerChanges;
+        if (changes.Count == 0 && held) Move();
+        for (int i = 0; i < changes.Count; i++)
+        {
+            if (changes[i]) Press(hit);
+            else Release(hit);
+        }
+        changes.Clear();
 
         if (held && wasHeld && !PressedOnUi && hit is null && data.Delta != Vector2.Zero)
             input.ViewDrag = data.Delta;

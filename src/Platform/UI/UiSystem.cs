@@ -37,6 +37,15 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// The size in pixels of the window the run is shown in (the desktop sets it every frame; a headless run keeps
+    /// the window's opening size). The 3D view fills it; the canvas is fitted inside (<see cref="Fit"/>).
+    /// </summary>
+    public Vector2 WindowSize { get; set; } = new(1280, 720);
+
+    /// <summary>Where the canvas sits in the window.</summary>
+    public CanvasFit Fit => CanvasFit.For(WindowSize);
+
     /// <summary>The object under the pointer that catches it this frame (the raw hit, before handlers are looked up), or null.</summary>
     public SceneObject? HoveredObject => pointer.Hovered;
 
@@ -59,9 +68,13 @@ public sealed class UiSystem
         return drawList;
     }
 
-    /// <summary>The topmost raycast-target graphic's object at a point of the last collected draw list, or null.</summary>
+    /// <summary>
+    /// The topmost raycast-target graphic's object at a point of the last collected draw list, or null. Only the
+    /// canvas's frame is drawn, so a point outside it hits nothing, whatever is laid out there.
+    /// </summary>
     public SceneObject? Raycast(Vector2 point)
     {
+        if (!UiFrame.Screen.Contains(point)) return null;
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var item = drawList[i];
@@ -78,10 +91,9 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas canvas) => registered.Remove(canvas);
 
-    /// <summary>Processes this frame's input: key bindings, then the pointer against the current layout.</summary>
+    /// <summary>Processes this frame's pointer against the current layout.</summary>
     internal void Update()
     {
-        host.Input.ApplyKeyBindings();
         CollectVisible();
         pointer.Process(Raycast(host.Input.PointerPosition));
     }

@@ -1,8 +1,8 @@
 namespace Sitework.Platform.Vehicles;
 
 /// <summary>
-/// The virtual axes the driving controls feed. Pedals, keys, a gamepad, tests and the autoplay bot all
-/// write these names, and only <see cref="VehicleController"/> reads them.
+/// The virtual axes the driving controls feed. Pedals and their keys, the gamepad (through the driving panel),
+/// tests and the autoplay bot all write these names, and only <see cref="VehicleController"/> reads them.
 /// </summary>
 public static class DrivingAxes
 {
@@ -14,4 +14,13 @@ public static class DrivingAxes
 
     /// <summary>Steering, -1 (left) to 1 (right), as seen from the driver's seat.</summary>
     public const string Steer = "Steer";
+
+    /// <summary>The gamepad's steering stick as the desktop reads it; the driving panel passes it to <see cref="Steer"/> while it is live.</summary>
+    public const string GamepadSteer = "GamepadSteer";
+
+    /// <summary>The gamepad's accelerator trigger, passed to <see cref="Throttle"/> while the driving panel is live.</summary>
+    public const string GamepadThrottle = "GamepadThrottle";
+
+    /// <summary>The gamepad's brake trigger, passed to <see cref="Brake"/> while the driving panel is live.</summary>
+    public const string GamepadBrake = "GamepadBrake";
 }

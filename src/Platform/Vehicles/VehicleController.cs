@@ -8,8 +8,10 @@ namespace Sitework.Platform.Vehicles;
 /// Drives a vehicle from the driving input while <see cref="PlayerControl"/> is set: accelerator, brake,
 /// reverse and steering for wheeled vehicles, turning on the spot for tracked ones.
 /// Each wheel is a ray along the chassis' down axis; spring, damper, grip and drive act as impulses at the
-/// ray's ground contact. Without control the vehicle brakes gently to rest and stays parked; a high linear
-/// drag set by game code (a vehicle held at its destination) is treated as a held parking brake.
+/// ray's ground contact. Off the pedals the engine brakes a rolling vehicle to rest, and at rest it stays put;
+/// the brake stops it and, held at a standstill for <see cref="ReverseDelay"/>, drives it in reverse. Without
+/// control the vehicle brakes gently to rest and stays parked; a high linear drag set by game code (a vehicle
+/// held at its destination) is treated as a held parking brake.
 /// </summary>
 public sealed class VehicleController : Behaviour
 {
@@ -38,6 +40,8 @@ public sealed class VehicleController : Behaviour
     float steerSmoothed;
     float steerAngle;
     float forwardSpeed;
+    float brakeHeldAtRest;
+    bool standsOnBody;
 
     /// <summary>Whether the player's driving input reaches this vehicle.</summary>
     public bool PlayerControl { get; set; }
@@ -71,6 +75,12 @@ public sealed class VehicleController : Behaviour
 
     /// <summary>Deceleration at full brake, m/s².</summary>
     public float BrakeDeceleration { get; set; } = 7f;
+
+    /// <summary>Deceleration of a rolling vehicle whose driver is off both pedals (engine braking), m/s².</summary>
+    public float EngineBraking { get; set; } = 2.5f;
+
+    /// <summary>How long the brake must be held at a standstill before it drives in reverse, seconds.</summary>
+    public float ReverseDelay { get; set; } = 0.4f;
 
     /// <summary>Deceleration of a vehicle left without control while it comes to rest, m/s².</summary>
     public float ParkingDeceleration { get; set; } = 2.5f;
@@ -114,6 +124,31 @@ public sealed class VehicleController : Behaviour
     /// <summary>Whether a wheel touches the ground (as of the last physics step).</summary>
     public bool IsGrounded(int wheel) => wheel < grounded.Length && grounded[wheel];
 
+    /// <summary>Whether every wheel touched the ground in the last physics step.</summary>
+    public bool AllWheelsGrounded
+    {
+        get
+        {
+            if (grounded.Length == 0) return false;
+            foreach (bool g in grounded)
+                if (!g) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Whether a wheel stood on another body (a trailer deck, a platform) in the last physics step.</summary>
+    public bool StandsOnBody => standsOnBody;
+
+    /// <summary>Forgets the steering, the tracks' speeds and a held brake, as after the vehicle is set down afresh.</summary>
+    public void ResetMotion()
+    {
+        steerSmoothed = steerAngle = 0f;
+        trackSpeed = trackTurn = 0f;
+        trackMeasured[0] = trackMeasured[1] = 0f;
+        brakeHeldAtRest = 0f;
+        forwardSpeed = 0f;
+    }
+
     /// <inheritdoc />
     protected internal override void Start()
     {
@@ -137,7 +172,7 @@ public sealed class VehicleController : Behaviour
         // Speed over the ground: the bounce of the springs (and the resting sag under gravity) is not speed.
         CurrentSpeed = (velocity - up * Vector3.Dot(velocity, up)).Length() * 3.6f;
 
-        var input = ReadInput();
+        var input = ReadInput(dt);
         ThrottleInput = input.Drive;
         var plan = Plan(input, dt);
         ApplyWheels(plan, dt);
@@ -166,16 +201,25 @@ public sealed class VehicleController : Behaviour
         grounded = new bool[Wheels.Count];
     }
 
-    DriverInput ReadInput()
+    DriverInput ReadInput(float dt)
     {
-        if (!PlayerControl) return default;
+        if (!PlayerControl)
+        {
+            brakeHeldAtRest = 0f;
+            return default;
+        }
         var axes = Host.Input;
         float throttle = Math.Clamp(axes.GetAxis(DrivingAxes.Throttle), 0f, 1f);
         float brake = Math.Clamp(axes.GetAxis(DrivingAxes.Brake), 0f, 1f);
         float steer = Math.Clamp(axes.GetAxis(DrivingAxes.Steer), -1f, 1f);
-        bool braking = brake > 0f && forwardSpeed > StoppedSpeed;
-        float drive = braking ? throttle : Math.Clamp(throttle - brake, -1f, 1f);
-        return new DriverInput(drive, braking ? brake : 0f, steer, true);
+        bool rollingForward = forwardSpeed > StoppedSpeed;
+        bool rollingBack = forwardSpeed < -StoppedSpeed;
+        brakeHeldAtRest = brake > 0f && !rollingForward && !rollingBack ? brakeHeldAtRest + dt : 0f;
+        // A driver who brakes to a stop at a marker and keeps the pedal down a moment must not back away from it.
+        bool reversing = brake > 0f && !rollingForward && (rollingBack || brakeHeldAtRest >= ReverseDelay);
+        if (reversing) return new DriverInput(Math.Clamp(throttle - brake, -1f, 1f), 0f, steer, true);
+        if (brake > 0f) return new DriverInput(0f, brake, steer, true);
+        return new DriverInput(throttle, 0f, steer, true);
     }
 
     bool IsHeld => body is not null && body.Drag >= HoldingDrag;
@@ -189,7 +233,9 @@ public sealed class VehicleController : Behaviour
         float steerStep = SteerRate * dt;
         steerSmoothed += Math.Clamp(input.Steer - steerSmoothed, -steerStep, steerStep);
         float speedShare = Math.Clamp(MathF.Abs(forwardSpeed) / MathF.Max(top, 0.1f), 0f, 1f);
-        float lockDegrees = MaxSteerAngle + (TopSpeedSteerAngle - MaxSteerAngle) * speedShare;
+        // The lock narrows with the square of the speed, as the sideways pull of a turn grows: manoeuvring
+        // speeds keep nearly the full lock, and only fast turns are held wide.
+        float lockDegrees = MaxSteerAngle + (TopSpeedSteerAngle - MaxSteerAngle) * speedShare * speedShare;
         // Positive steer turns to the driver's right, which is a negative turn about +Y in this right-handed world.
         steerAngle = Tracked ? 0f : -steerSmoothed * lockDegrees * MathF.PI / 180f;
 
@@ -211,9 +257,9 @@ public sealed class VehicleController : Behaviour
         }
         if (input.Brake > 0f) return new DrivePlan(LongitudinalMode.Brake, 0f, BrakeDeceleration * input.Brake);
         if (input.Drive != 0f) return new DrivePlan(LongitudinalMode.Drive, targetSpeed, Acceleration);
-        // No pedal: roll on, but do not creep away once stopped (a driver would keep a foot on the brake).
+        // Off the pedals the engine brakes the vehicle to rest, and once stopped it does not creep away.
         return MathF.Abs(forwardSpeed) > StoppedSpeed
-            ? new DrivePlan(LongitudinalMode.Coast, 0f, 0f)
+            ? new DrivePlan(LongitudinalMode.Brake, 0f, EngineBraking)
             : new DrivePlan(LongitudinalMode.Hold, 0f, 0f);
     }
 
@@ -222,9 +268,11 @@ public sealed class VehicleController : Behaviour
     {
         bool stopping = !input.HasControl || input.Brake > 0f;
         float target = stopping ? 0f : targetSpeed;
-        float rate = MathF.Abs(target) > MathF.Abs(trackSpeed) && target * trackSpeed >= 0f
-            ? Acceleration
-            : input.HasControl ? MathF.Max(BrakeDeceleration * MathF.Max(input.Brake, 0.5f), Acceleration) : ParkingDeceleration;
+        bool speedingUp = MathF.Abs(target) > MathF.Abs(trackSpeed) && target * trackSpeed >= 0f;
+        float rate = speedingUp ? Acceleration
+            : !input.HasControl ? ParkingDeceleration
+            : input.Brake > 0f ? MathF.Max(BrakeDeceleration * input.Brake, Acceleration)
+            : EngineBraking;
         trackSpeed += Math.Clamp(target - trackSpeed, -rate * dt, rate * dt);
         float turnTarget = input.HasControl ? input.Steer * TrackTurnSpeed : 0f;
         trackTurn += Math.Clamp(turnTarget - trackTurn, -TrackTurnResponse * dt, TrackTurnResponse * dt);
@@ -262,6 +310,7 @@ public sealed class VehicleController : Behaviour
         float driveShare = rb.Mass / Math.Max(drivenGrounded, 1);
 
         var support = Vector3.Zero;
+        standsOnBody = false;
         float sideSum0 = 0f, sideSum1 = 0f;
         int sideCount0 = 0, sideCount1 = 0;
 
@@ -285,6 +334,7 @@ public sealed class VehicleController : Behaviour
             // and a dynamic body feels the reaction.
             var ground = hit.Collider.SceneObject.GetComponentInParent<Rigidbody>();
             if (ground == rb) ground = null;
+            standsOnBody |= ground is not null;
             if (ground is not null)
                 relative -= ground.Velocity + Vector3.Cross(ground.AngularVelocity, contact - ground.Transform.TransformPoint(ground.CenterOfMass));
             if (ground is { IsKinematic: true }) ground = null;
@@ -316,8 +366,10 @@ public sealed class VehicleController : Behaviour
             if (wheel.LocalPosition.X >= 0f) { sideSum0 += along; sideCount0++; }
             else { sideSum1 += along; sideCount1++; }
 
-            var impulse = up * load + across * lateral + forward * longitudinal;
-            support += up * load;
+            // The spring pushes along the contact normal: pushed along a pitched chassis' up it would shove a
+            // parked machine whose axles sag unevenly along the ground a little every step, and it would creep.
+            var impulse = normal * load + across * lateral + forward * longitudinal;
+            support += normal * load;
             rb.AddImpulseAtPosition(impulse, contact);
             ground?.AddImpulseAtPosition(-impulse, contact);
         }
@@ -335,23 +387,18 @@ public sealed class VehicleController : Behaviour
     {
         float toStop = -along * wheelMass;
         float rolling = Math.Clamp(toStop, -RollingResistance * load, RollingResistance * load);
-        switch (plan.Mode)
+        if (plan.Mode == LongitudinalMode.Hold) return toStop;
+        if (plan.Mode == LongitudinalMode.Brake)
         {
-            case LongitudinalMode.Hold:
-                return toStop;
-            case LongitudinalMode.Brake:
-                float brake = plan.Rate * brakeShare * dt;
-                return Math.Clamp(toStop, -brake, brake);
-            case LongitudinalMode.Drive:
-                if (!wheel.Driven) return rolling;
-                float push = plan.Rate * driveShare * dt;
-                float gap = plan.TargetSpeed - along;
-                // Push only towards the target; above it the vehicle just rolls (no engine braking).
-                bool towardTarget = plan.TargetSpeed >= 0f ? gap > 0f : gap < 0f;
-                return towardTarget ? Math.Clamp(gap * wheelMass, -push, push) + rolling : rolling;
-            default:
-                return rolling;
+            float brake = plan.Rate * brakeShare * dt;
+            return Math.Clamp(toStop, -brake, brake);
         }
+        if (!wheel.Driven) return rolling;
+        float gap = plan.TargetSpeed - along;
+        // Towards the target the engine pushes; above it (a pedal eased off) it brakes the vehicle back down.
+        bool towardTarget = plan.TargetSpeed >= 0f ? gap > 0f : gap < 0f;
+        float push = (towardTarget ? plan.Rate : EngineBraking) * driveShare * dt;
+        return Math.Clamp(gap * wheelMass, -push, push) + (towardTarget ? rolling : 0f);
     }
 
     float TrackImpulse(DrivePlan plan, float along, int side, float wheelMass, float load)
@@ -365,5 +412,5 @@ public sealed class VehicleController : Behaviour
 
     readonly record struct DrivePlan(LongitudinalMode Mode, float TargetSpeed, float Rate);
 
-    enum LongitudinalMode { Coast, Drive, Brake, Hold }
+    enum LongitudinalMode { Drive, Brake, Hold }
 }

@@ -28,6 +28,18 @@ public class ConsentGateTests
         Assert.Equal("MainMenu", second.Scene);
     }
 
+    [Fact]
+    public void Consent_is_on_disk_the_moment_it_is_given()
+    {
+        using var run = FlowRun.Fresh().Start();
+        run.Host.RunFor(1f);
+        run.Click(Gate + "/btnContinue");
+
+        using var afterKill = run.AfterKill().Start();
+        // Without the consent on disk the gate would wait here for a press that never comes.
+        Assert.True(afterKill.RunUntilScene("MainMenu", 1f));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
@@ -41,33 +53,71 @@ public class ConsentGateTests
         Assert.True(run.IsShown(Gate));
     }
 
+    const string PolicyPanel = "Canvas/pnPolicyText";
+
+    static FlowRun AtGate(string? privacyAddress = null, bool browser = true)
+    {
+        var settings = new BuildSettings();
+        if (privacyAddress != null) settings.Set("privacyPolicyUrl", privacyAddress);
+        var run = FlowRun.Fresh(settings);
+        run.Services.BrowserAvailable = browser;
+        run.Start();
+        run.Host.RunFor(0.5f);
+        return run;
+    }
+
     [Fact]
     public void Privacy_button_opens_the_configured_address_each_time_and_stays()
     {
-        var settings = new BuildSettings();
-        settings.Set("privacyPolicyUrl", "https://policies.example.org/sitework");
-        using var run = FlowRun.Fresh(settings).Start();
-        run.Host.RunFor(0.5f);
+        using var run = AtGate("https://policies.example.org/sitework");
         for (int i = 0; i < 3; i++) run.Click(Gate + "/btnPrivacy");
         run.Host.RunFor(1f);
 
         Assert.Equal(Enumerable.Repeat("https://policies.example.org/sitework", 3), run.Services.OpenedUrls);
         Assert.Equal("Consent", run.Scene);
         Assert.True(run.IsShown(Gate));
+        Assert.False(run.IsShown(PolicyPanel));
+        Assert.Empty(run.Host.Log.Memory.Errors);
         Assert.Equal(0, run.Host.Settings.GetInt("PolicyAgreed"));
     }
 
     [Fact]
-    public void A_privacy_address_that_is_not_a_web_page_is_refused()
+    public void Without_a_configured_address_the_privacy_button_opens_the_page_shipped_beside_the_game()
     {
-        var settings = new BuildSettings();
-        settings.Set("privacyPolicyUrl", "file:///etc/passwd");
-        using var run = FlowRun.Fresh(settings).Start();
-        run.Host.RunFor(0.5f);
+        using var run = AtGate();
         run.Click(Gate + "/btnPrivacy");
+        run.Host.Step(1 / 60f);
 
-        Assert.Empty(run.Services.OpenedUrls);
-        Assert.Contains(run.Host.Log.Memory.Errors, e => e.Contains("file:///etc/passwd"));
+        string page = Assert.Single(run.Services.OpenedUrls);
+        var uri = new Uri(page);
+        Assert.True(uri.IsFile);
+        Assert.Equal("privacy-policy.html", Path.GetFileName(uri.LocalPath));
+        Assert.Contains("settings.json", File.ReadAllText(uri.LocalPath));
+        Assert.False(run.IsShown(PolicyPanel));
+    }
+
+    // Wherever the browser cannot show the policy, the game shows its own copy, and the error line says why.
+    [Theory]
+    [InlineData("file:///etc/passwd", true, "Privacy policy address is not a web address: \"file:///etc/passwd\"")]
+    [InlineData("https://policies.example.org/sitework", false, "Could not open the privacy policy in a browser: there is no browser on this machine")]
+    [InlineData(null, false, "Could not open the privacy policy in a browser: there is no browser on this machine")]
+    public void When_no_browser_can_show_the_policy_the_shipped_text_opens_in_the_game(string? address, bool browser, string error)
+    {
+        using var run = AtGate(address, browser);
+        run.Click(Gate + "/btnPrivacy");
+        run.Host.Step(1 / 60f);
+
+        Assert.DoesNotContain("file:///etc/passwd", run.Services.OpenedUrls);
+        string logged = Assert.Single(run.Host.Log.Memory.Errors);
+        Assert.StartsWith(error, logged);
+        Assert.True(run.IsShown(PolicyPanel));
+        var rows = Enumerable.Range(1, 10).Select(i => run.Host.Player.ReadText($"{PolicyPanel}/Card/Text/Line{i:00}"));
+        Assert.Contains("NO ACCOUNT", rows);
+
+        run.Click(PolicyPanel + "/btnClosePolicy");
+        Assert.False(run.IsShown(PolicyPanel));
+        Assert.True(run.IsShown(Gate));
+        Assert.Equal("Consent", run.Scene);
     }
 
     [Fact]

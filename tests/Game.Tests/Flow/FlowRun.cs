@@ -52,6 +52,18 @@ sealed class FlowRun : IDisposable
         return new FlowRun(DataDirectory, owned, null);
     }
 
+    /// <summary>
+    /// A new run over a copy of what this run's data folder holds now, as when the process is killed here: nothing
+    /// this run would still save reaches it.
+    /// </summary>
+    public FlowRun AfterKill()
+    {
+        var copy = Path.Combine(Path.GetTempPath(), "sitework-flow-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(copy);
+        foreach (var file in Directory.GetFiles(DataDirectory)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        return new FlowRun(copy, ownsDirectory: true, null);
+    }
+
     /// <summary>Starts the game from the start-up scene.</summary>
     public FlowRun Start(GameOptions? options = null)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sitework.Content;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
@@ -39,24 +40,34 @@ public class LevelSelectionTests
         if (levelUnlock < 10)
         {
             Assert.False(run.Host.Player.Click(Card(levelUnlock + 1)));
-            Assert.False(run.IsShown($"{Panel}/Sidebar/btnPlayLevel"));
+            Assert.False(run.IsShown(Preview(levelUnlock + 1)));
+            Assert.Equal(1, run.FindAny(Panel)!.GetComponent<LevelSelection>()!.levelNumber);
         }
     }
 
     [Fact]
-    public void Opening_shows_level_one_and_logs_the_paging_distance()
+    public void Opening_selects_level_one_with_its_play_button_and_logs_the_paging_distance()
     {
         using var run = AtLevelSelection();
         Assert.True(run.IsShown(Preview(1)));
-        Assert.False(run.IsShown($"{Panel}/Sidebar/btnPlayLevel"));
+        Assert.True(run.IsShown($"{Panel}/Sidebar/btnPlayLevel"));
         Assert.Contains(run.Lines, l => l.StartsWith("Swift Width: 1900.8", StringComparison.Ordinal));
         Assert.Equal(1920f, run.FindAny(Panel)!.GetComponent<LevelSelection>()!.segment, 0.01f);
+
+        // Straight to PLAY, after an earlier visit played level 3: level 1 is what the panel shows, so level 1 plays.
+        run.Host.Settings.SetInt("level", 3);
+        run.Click($"{Panel}/Sidebar/btnPlayLevel");
+        Assert.Equal("LoadingScene", run.Scene);
+        Assert.Equal(1, run.Host.Settings.GetInt("level"));
     }
 
     [Fact]
     public void Selecting_a_level_shows_its_preview_only_and_play_stores_it_before_loading()
     {
         using var run = AtLevelSelection(levelUnlock: 4);
+        // Level 4's card is on the second page: only the page shown can be clicked.
+        run.Click($"{Panel}/btnNext");
+        run.Host.RunFor(2.1f);
         run.Click(Card(4));
         for (int level = 1; level <= 10; level++) Assert.Equal(level == 4, run.IsShown(Preview(level)));
         Assert.True(run.IsShown($"{Panel}/Sidebar/btnPlayLevel"));
@@ -103,6 +114,38 @@ public class LevelSelectionTests
         }
         Assert.False(previous.Interactable);
         Assert.Equal(start, strip.LocalPosition.X, 0.5f);
+    }
+
+    // Presses as fast as the buttons allow, slides or not. Each N or P presses next or previous (a refused
+    // press, on a button that is off, is skipped) and is followed by its own gap in seconds, or by the default gap.
+    [Theory]
+    [InlineData("N P N P N P N P N P", 0.3f)]
+    [InlineData("N N P N N P N N P N N N N N", 0.5f)]
+    [InlineData("N N N N P P N N N N N N P P P P P P P", 0.25f)]
+    [InlineData("N N N P N N N N N N N N N N", 1f)]
+    [InlineData("N N N N P N P N P N P P P P P P P P", 2.05f)]
+    // Back at once after a forward press: the shorter back slide ends before the forward one would.
+    [InlineData("N N0.1 P", 2.05f)]
+    public void Quick_presses_end_on_a_whole_page_with_the_buttons_the_page_allows(string presses, float gap)
+    {
+        using var run = AtLevelSelection();
+        var selection = run.FindAny(Panel)!.GetComponent<LevelSelection>()!;
+        var next = run.ButtonAt($"{Panel}/btnNext");
+        var previous = run.ButtonAt($"{Panel}/btnPrevious");
+        var strip = run.FindAny($"{Panel}/Strip")!.Transform;
+        float start = strip.LocalPosition.X;
+
+        foreach (var press in presses.Split(' '))
+        {
+            run.Host.Player.Click(press[0] == 'N' ? $"{Panel}/btnNext" : $"{Panel}/btnPrevious");
+            run.Host.RunFor(press.Length > 1 ? float.Parse(press[1..], CultureInfo.InvariantCulture) : gap);
+            Assert.InRange(selection.count, 1, 5);
+        }
+        run.Host.RunFor(2.5f);
+
+        Assert.Equal(start - (selection.count - 1) * 1920f, strip.LocalPosition.X, 0.5f);
+        Assert.Equal(selection.count < 5, next.Interactable);
+        Assert.Equal(selection.count > 1, previous.Interactable);
     }
 
     [Fact]

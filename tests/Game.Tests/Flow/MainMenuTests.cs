@@ -37,6 +37,40 @@ public class MainMenuTests
         Assert.True(run.IsShown(showing));
     }
 
+    [Theory]
+    [InlineData("Canvas/MainMenu/btnPlay", "Canvas/panelLevel")]
+    [InlineData("Canvas/MainMenu/btnHelp", "Canvas/helpScreen")]
+    public void After_the_exit_panel_an_open_panel_still_covers_the_main_menu(string open, string panel)
+    {
+        using var run = AtMenu();
+        run.Click(open);
+        run.Host.Player.TapKey(KeyCode.Escape);
+        run.Host.RunFor(0.1f);
+        run.Click("Canvas/exit_Panel/btnNo");
+
+        // Both are shown; the panel must hide the menu, not let it show through, and take its clicks.
+        Assert.True(run.IsShown("Canvas/MainMenu"));
+        Assert.True(CoversScreenAfter(run, panel, "Canvas/MainMenu"));
+        Assert.False(run.Host.Player.Click("Canvas/MainMenu/btnExit"));
+    }
+
+    // Whether an opaque full-screen graphic of the cover is drawn after every graphic under the other path.
+    static bool CoversScreenAfter(FlowRun run, string coverPath, string underPath)
+    {
+        var items = run.Host.Ui.CollectVisible();
+        int lastUnder = -1;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Graphic.SceneObject.Path.StartsWith(underPath + "/", StringComparison.Ordinal)) lastUnder = i;
+        for (int i = lastUnder + 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            var rect = item.Frame.Rect;
+            bool fullScreen = rect.X <= 0 && rect.Y <= 0 && rect.Z >= 1920 && rect.W >= 1080;
+            if (item.Graphic.SceneObject.Path == coverPath && fullScreen && item.Color.A >= 1f) return true;
+        }
+        return false;
+    }
+
     [Fact]
     public void Entering_the_menu_restores_game_time_and_sound()
     {

@@ -1,3 +1,4 @@
+using Sitework.Content;
 using Sitework.Game.Flow;
 using Sitework.Platform.Services;
 using Sitework.Platform.Settings;
@@ -21,18 +22,64 @@ public class PreferencesTests
     }
 
     [Fact]
-    public void Setting_one_value_saves_all_eight_to_disk_and_a_restart_reads_them()
+    public void Setting_one_value_saves_all_eight_to_disk_at_once()
+    {
+        using var run = FlowRun.Fresh();
+        Preferences.Instance.Level = 6;
+        Assert.All(Keys, key => Assert.True(run.Host.Settings.HasKey(key)));
+        // Saved at once: the file already holds the value before the run ends.
+        var onDisk = new SettingsStore(Path.Combine(run.DataDirectory, "settings.json"), new GameLog());
+        Assert.Equal(6, onDisk.GetInt("level"));
+    }
+
+    [Fact]
+    public void Every_stored_value_survives_a_restart()
     {
         var first = FlowRun.Fresh();
-        Preferences.Instance.Level = 6;
-        Assert.All(Keys, key => Assert.True(first.Host.Settings.HasKey(key)));
-        // Saved at once: the file already holds the value before the run ends.
-        var onDisk = new SettingsStore(Path.Combine(first.DataDirectory, "settings.json"), new GameLog());
-        Assert.Equal(6, onDisk.GetInt("level"));
+        var prefs = Preferences.Instance;
+        (prefs.Level, prefs.LevelUnlock, prefs.Score, prefs.RateUs) = (6, 7, 250, 0);
+        (prefs.Control, prefs.SwordSelected, prefs.Sword1Unlock, prefs.Sword2Unlock) = (2, 3, 1, 1);
 
         using var second = first.Restart();
-        Assert.Equal(6, Preferences.Instance.Level);
-        Assert.Equal(1, Preferences.Instance.LevelUnlock);
+        var after = Preferences.Instance;
+        Assert.NotSame(prefs, after);
+        Assert.Equal((6, 7, 250, 0, 2, 3, 1, 1),
+            (after.Level, after.LevelUnlock, after.Score, after.RateUs, after.Control, after.SwordSelected, after.Sword1Unlock, after.Sword2Unlock));
+    }
+
+    [Fact]
+    public void An_unlock_whose_save_failed_is_written_when_the_run_ends()
+    {
+        var first = FlowRun.Fresh().StartInGamePlay(level: 3, levelUnlock: 3);
+        first.Host.RunFor(0.5f);
+        // Something stands where the new file is written, as a full disk or a blocked file would.
+        string blocker = Path.Combine(first.DataDirectory, "settings.json.tmp");
+        Directory.CreateDirectory(blocker);
+        first.Host.Scenes.FindObjectOfType<GameManager>()!.LevelComplete();
+        first.Host.RunFor(1.5f);
+        Assert.Equal(4, Preferences.Instance.LevelUnlock);
+        Assert.Contains(first.Host.Log.Memory.Errors, e => e.Contains("could not be saved"));
+
+        Directory.Delete(blocker);
+        using var second = first.Restart();
+        Assert.Equal(4, Preferences.Instance.LevelUnlock);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_stored_unlock_below_one_still_opens_level_one(int stored)
+    {
+        const string cards = "Canvas/panelLevel/Strip";
+        using var run = FlowRun.Fresh();
+        run.Host.Settings.SetInt("levelUnlock", stored);
+        run.Start(new GameOptions(AcceptPolicy: true));
+        Assert.True(run.RunUntilScene("MainMenu", 2f));
+        run.Click("Canvas/MainMenu/btnPlay");
+
+        Assert.False(run.ButtonAt($"{cards}/Level02/Button").Interactable);
+        run.Click($"{cards}/Level01/Button");
+        Assert.True(run.IsShown("Canvas/panelLevel/Sidebar/btnPlayLevel"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Game.Mission;
+using Sitework.Game.Tests.Levels;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
@@ -12,27 +13,32 @@ public class DragAndDropTests
     static readonly Vector2 PieceHome = new(-400, 0);
     static readonly Vector2 AreaSpot = new(400, 0);
 
-    sealed class Task
+    sealed class Task : IDisposable
     {
-        public MissionSite Site = null!;
+        public LevelFixture Site = null!;
         public Draggable Piece = null!;
         public DropZone Area = null!;
         public SceneObject Placed = null!;
         public SceneObject Hand = null!;
         public RectTransform PieceRect => Piece.GetComponent<RectTransform>()!;
         public Image PieceImage => Piece.GetComponent<Image>()!;
+        public void Dispose() => Site.Dispose();
     }
 
     static Task Start(string pieceName)
     {
         var task = new Task();
-        task.Site = MissionSite.Start(1, taskToDo: 2, extra: (scene, _) =>
+        // Level 1's mission, on a task canvas of the test's own, with the briefing closed.
+        task.Site = LevelFixture.Start(1, extra: context =>
         {
+            var scene = context.Scene;
+            context.Root.GetComponent<MissionAI>()!.taskToDo = 2;
             var canvas = scene.CreateObject("TaskCanvas");
             canvas.AddComponent<Canvas>();
             var expected = scene.CreateObject("PieceA", canvas.Transform);
             expected.SetActive(false);
-            task.Placed = MissionSite.Hidden(scene, "Placed", canvas.Transform);
+            task.Placed = scene.CreateObject("Placed", canvas.Transform);
+            task.Placed.SetActive(false);
             task.Hand = scene.CreateObject("Hand", canvas.Transform);
             task.Hand.Transform.LocalPosition = new Vector3(-827.8f, 0, 0);
             var area = scene.CreateObject("Area", canvas.Transform);
@@ -45,6 +51,7 @@ public class DragAndDropTests
             task.Piece = piece.Add(new Draggable());
             task.Piece.Sprite = [piece];
         });
+        task.Site.Run.CloseBriefing();
         return task;
     }
 
@@ -73,7 +80,7 @@ public class DragAndDropTests
     [Fact]
     public void The_piece_follows_the_finger_while_dragged()
     {
-        var task = Start("PieceA");
+        using var task = Start("PieceA");
         var host = task.Site.Host;
         host.Input.PointerPosition = Center + PieceHome;
         host.Input.PointerHeld = true;
@@ -91,7 +98,7 @@ public class DragAndDropTests
     [InlineData(false)]
     public void A_wrong_drop_or_a_release_over_nothing_slides_home_in_half_a_second(bool overTheArea)
     {
-        var task = Start("PieceB");
+        using var task = Start("PieceB");
         var host = task.Site.Host;
         var releaseAt = overTheArea ? Center + AreaSpot : new Vector2(960, 950);
 
@@ -113,7 +120,7 @@ public class DragAndDropTests
     [Fact]
     public void A_piece_dragged_before_its_slide_ends_is_not_picked_up()
     {
-        var task = Start("PieceB");
+        using var task = Start("PieceB");
         var host = task.Site.Host;
         DragAndRelease(host, Center + PieceHome, Center + AreaSpot);
         host.RunFor(0.1f);
@@ -130,7 +137,7 @@ public class DragAndDropTests
     [Fact]
     public void The_right_piece_is_placed_and_counts_one_unit()
     {
-        var task = Start("PieceA");
+        using var task = Start("PieceA");
         var host = task.Site.Host;
 
         DragAndRelease(host, Center + PieceHome, Center + AreaSpot);
@@ -146,10 +153,11 @@ public class DragAndDropTests
     [Fact]
     public void The_hand_sweeps_exactly_five_times_and_hides()
     {
-        var task = Start("PieceA");
+        using var task = Start("PieceA");
         var host = task.Site.Host;
         int sweeps = 0;
         bool atFar = false;
+        double started = host.Clock.Time;
         task.Area.AnimateHand();
 
         host.RunUntil(() =>
@@ -162,6 +170,6 @@ public class DragAndDropTests
 
         Assert.Equal(5, sweeps);
         Assert.False(task.Hand.ActiveSelf);
-        Assert.InRange(host.Clock.Time, 4.9, 5.3);
+        Assert.InRange(host.Clock.Time - started, 4.9, 5.3);
     }
 }

@@ -55,12 +55,12 @@ public class FollowWayPointsTests
     }
 
     [Fact]
-    public void A_path_without_points_stops_the_mover_with_an_error()
+    public void A_path_without_points_stops_the_mover_with_one_error()
     {
         var (host, mover) = Start(5f);
         host.RunFor(0.2f);
 
         Assert.Equal(Vector3.Zero, mover.Transform.Position);
-        Assert.NotEmpty(host.Log.Memory.Errors);
+        Assert.Single(host.Log.Memory.Errors);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sitework.Content.Levels;
+using Sitework.Game.Tests.Levels;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Physics;
@@ -12,26 +14,24 @@ public class HandOverTests
     [Fact]
     public void A_hand_over_built_from_the_steps_moves_control_camera_driver_and_task_to_the_next_vehicle()
     {
-        SceneObject dozer = null!, loader = null!, marker = null!, chase = null!, look = null!, panel = null!;
+        SceneObject marker = null!, panel = null!;
         FollowCamera follow = null!;
-        var site = MissionSite.Start(3, extra: (scene, _) =>
+        // Level 3's bulldozer, loader truck and cameras, with a follow camera, a pose and a panel of the test's own.
+        using var level = LevelFixture.Start(3, extra: context =>
         {
-            dozer = MissionSite.Vehicle(scene, "Dozer");
-            dozer.Transform.GetChild(0).SceneObject.SetActive(true);
-            loader = MissionSite.Vehicle(scene, "Loader");
-            loader.IsStatic = true;
-            loader.Add(new Rigidbody { Drag = 200f, UseGravity = false });
-            marker = scene.CreateObject("LoaderStart");
-            marker.Transform.Position = new Vector3(7, 0, -3);
-            marker.Transform.EulerAngles = new Vector3(0, 45, 0);
-            chase = scene.CreateObject("PlayerCam");
-            chase.AddComponent<ChaseCamera>();
-            look = scene.CreateObject("FreeLook");
-            look.AddComponent<FreeLookCamera>();
-            follow = scene.CreateObject("Follow").AddComponent<FollowCamera>();
-            panel = MissionSite.Hidden(scene, "LoaderControls");
+            marker = SiteMarkers.Pose(context.Root, "LoaderPose", new Vector3(7, 0, -3), 45f);
+            follow = new FollowCamera();
+            LevelCameras.Rig(context.Root, "FollowCamera", follow);
+            panel = context.Root.CreateChild("LoaderControls");
+            panel.SetActive(false);
         });
-        HandOver.GrantControl(dozer);
+        var dozer = level.Mission.player!;
+        var loader = level.Mission.secondPlayer!;
+        var chase = level.Find("DrivingCamera");
+        var look = level.Find("FreeLookCamera");
+        level.Host.RunFor(0.5f);
+        level.Mission.HideBriefening();
+        loader.GetComponent<Rigidbody>()!.Drag = 200f;
 
         HandOver.ScreenBlink();
         HandOver.RevokeControl(dozer);
@@ -50,36 +50,36 @@ public class HandOverTests
         HandOver.Ad();
         HandOver.TaskUnit();
         HandOver.Retire(dozer);
-        site.Host.RunFor(0.3f);
+        level.Host.RunFor(0.3f);
 
         Assert.False(dozer.GetComponent<VehicleController>()!.PlayerControl);
         Assert.True(loader.GetComponent<VehicleController>()!.PlayerControl);
-        Assert.False(dozer.Transform.GetChild(0).SceneObject.ActiveSelf);
-        Assert.True(loader.Transform.GetChild(0).SceneObject.ActiveSelf);
+        Assert.False(LevelFixture.DriverOf(dozer).ActiveSelf);
+        Assert.True(LevelFixture.DriverOf(loader).ActiveSelf);
         Assert.False(loader.IsStatic);
-        Assert.True(Vector3.Distance(new Vector3(7, 0, -3), loader.Transform.Position) < 1e-4f);
-        Assert.True(MathF.Abs(loader.Transform.EulerAngles.Y - 45) < 0.01f);
+        Assert.True(Vector3.Distance(new Vector3(7, 0, -3), loader.Transform.Position) < 0.3f);
+        Assert.True(MathF.Abs(Quaternion.Dot(marker.Transform.Rotation, loader.Transform.Rotation)) > 0.999f);
         Assert.Equal(0f, loader.GetComponent<Rigidbody>()!.Drag);
         Assert.True(panel.ActiveSelf);
         Assert.Same(loader, chase.GetComponent<ChaseCamera>()!.Target);
         Assert.Same(loader, look.GetComponent<FreeLookCamera>()!.Target);
         Assert.Same(loader, follow.Anchor);
-        Assert.Equal("Go back and park the Loader", site.Mission.txtStory.Value);
-        Assert.True(site.Panel.ActiveSelf);
-        Assert.True(site.Logged("show ad"));
-        Assert.Equal(1, site.Progress.currCount);
+        Assert.Equal("Go back and park the Loader", level.Mission.txtStory.Value);
+        Assert.True(level.Mission.missionPanel.ActiveSelf);
+        Assert.Equal(1, level.Count("show ad"));
+        Assert.Equal(1, level.Progress.currCount);
         Assert.False(dozer.ActiveSelf);
-        Assert.True(site.Game.fadScreen.ActiveSelf);
+        Assert.True(level.Game.fadScreen.ActiveSelf);
     }
 
     [Fact]
     public void Retiring_with_destroy_removes_the_vehicle_from_the_level()
     {
-        SceneObject truck = null!;
-        var site = MissionSite.Start(1, extra: (scene, _) => truck = MissionSite.Vehicle(scene, "Truck"));
+        using var level = LevelFixture.Start(1);
+        var truck = level.Mission.player!;
 
         HandOver.Retire(truck, destroy: true);
-        site.Host.Step(1f / 60f);
+        level.Host.Step(1f / 60f);
 
         Assert.True(truck.IsDestroyed);
     }

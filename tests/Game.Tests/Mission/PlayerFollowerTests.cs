@@ -93,4 +93,16 @@ public class PlayerFollowerTests
         Assert.Equal(debugLog, lines.Contains("InSide Outer IF"));
         Assert.Equal(debugLog, lines.Contains("Inside Inner IF"));
     }
+
+    [Fact]
+    public void A_follower_without_a_target_says_so_once_and_stands()
+    {
+        var (host, figure, _) = Start(10f);
+        using var _ = host;
+        figure.GetComponent<PlayerFollower>()!.targetPlayer = null;
+        host.RunFor(1f);
+
+        Assert.Equal(["Worker: no target or character body to follow with"], host.Log.Memory.Errors);
+        Assert.Equal(0f, figure.Transform.Position.Z, 3);
+    }
 }

@@ -1,11 +1,13 @@
 using Sitework.Game.Mission;
+using Sitework.Platform.Scene;
+using Sitework.Game.Tests.Levels;
 
 namespace Sitework.Game.Tests.Mission;
 
 public class ProgressBarTests
 {
     /// <summary>Reports one unit and records every distinct text the percentage shows until the bar settles.</summary>
-    static List<string> UnitAndWatch(MissionSite site, float seconds = 2.2f)
+    static List<string> UnitAndWatch(LevelFixture site, float seconds = 2.2f)
     {
         var texts = new List<string>();
         site.Progress.Progress(100);
@@ -21,10 +23,22 @@ public class ProgressBarTests
 
     static int Percent(string text) => int.Parse(text.TrimEnd('%'));
 
+    // A level whose mission counts the given number of task units.
+    static LevelFixture Start(int level, int taskToDo, Action<Sitework.Content.Levels.LevelContext>? extra = null) =>
+        LevelFixture.Start(level, context =>
+        {
+            context.Root.GetComponent<MissionAI>()!.taskToDo = taskToDo;
+            extra?.Invoke(context);
+        });
+
+    static bool Logged(LevelFixture site, string line) => site.Count(line) > 0;
+
+    static bool LevelCompleteShown(LevelFixture site) => site.Game.pnLevelComplete.ActiveSelf;
+
     [Fact]
     public void Starts_empty_with_the_missions_unit_count()
     {
-        var site = MissionSite.Start(2, taskToDo: 4);
+        using var site = Start(2, taskToDo: 4);
 
         Assert.True(site.Progress.progressBar.ActiveSelf);
         Assert.Equal(4, site.Progress.totalObjects);
@@ -35,11 +49,11 @@ public class ProgressBarTests
     [Fact]
     public void Three_units_of_three_count_up_to_100_percent_and_only_the_last_completes_the_level()
     {
-        var site = MissionSite.Start(2, taskToDo: 3);
+        using var site = Start(2, taskToDo: 3);
 
         var first = UnitAndWatch(site, 3f);
         var second = UnitAndWatch(site, 3f);
-        Assert.False(site.Logged("Level Complete Fun"));
+        Assert.False(Logged(site, "Level Complete Fun"));
         var third = UnitAndWatch(site);
 
         foreach (var (texts, from, to) in new[] { (first, 0, 33), (second, 33, 66), (third, 66, 100) })
@@ -50,18 +64,18 @@ public class ProgressBarTests
             Assert.Equal(to, values[^1]);
             for (int i = 1; i < values.Count; i++) Assert.True(values[i] > values[i - 1], "the text only rises");
         }
-        Assert.True(site.Host.RunUntil(() => site.Logged("Level Complete Fun"), 1f));
-        Assert.True(site.Host.RunUntil(() => site.LevelCompletePanel.ActiveSelf, 1.5f));
+        Assert.True(site.Host.RunUntil(() => Logged(site, "Level Complete Fun"), 1f));
+        Assert.True(site.Host.RunUntil(() => LevelCompleteShown(site), 1.5f));
     }
 
     [Fact]
     public void Level_completes_two_seconds_after_the_bar_shows_full()
     {
-        var site = MissionSite.Start(2, taskToDo: 1);
+        using var site = Start(2, taskToDo: 1);
 
         site.Progress.Progress(100);
         site.Host.RunFor(1.9f);
-        Assert.False(site.Logged("Level Complete Fun"));
+        Assert.False(Logged(site, "Level Complete Fun"));
         Assert.True(site.Host.RunUntilLog("Level Complete Fun", 0.3f));
         Assert.Equal(1, site.Host.Log.Memory.Count("Level Complete Fun"));
     }
@@ -69,31 +83,37 @@ public class ProgressBarTests
     [Fact]
     public void The_last_unit_of_level_10_rolls_the_credits_instead_of_completing()
     {
-        var site = MissionSite.Start(10, taskToDo: 2);
+        SceneObject craneControls = null!;
+        using var site = Start(10, taskToDo: 2, context =>
+        {
+            var progress = context.Root.GetComponent<ProgressBar>()!;
+            craneControls = progress.allControls!.CreateChild("CraneControls");
+            progress.craneConstrols = craneControls;
+        });
 
         site.Progress.Progress(100);
         site.Host.RunFor(2.5f);
-        Assert.False(site.Credits.ActiveSelf);
+        Assert.False(site.Progress.druskCredits!.ActiveSelf);
         site.Progress.Progress(100);
         site.Host.RunFor(5f);
 
-        Assert.True(site.Credits.ActiveSelf);
-        Assert.False(site.Controls.ActiveSelf);
-        Assert.False(site.CraneControls.ActiveSelf);
-        Assert.False(site.Logged("Level Complete Fun"));
-        Assert.False(site.LevelCompletePanel.ActiveSelf);
+        Assert.True(site.Progress.druskCredits!.ActiveSelf);
+        Assert.False(site.Progress.allControls!.ActiveSelf);
+        Assert.False(craneControls.ActiveSelf);
+        Assert.False(Logged(site, "Level Complete Fun"));
+        Assert.False(LevelCompleteShown(site));
     }
 
     [Fact]
     public void A_level_without_units_fills_at_the_first_unit_and_completes()
     {
-        var site = MissionSite.Start(2, taskToDo: 0);
+        using var site = Start(2, taskToDo: 0);
 
         site.Progress.Progress(100);
         site.Host.RunFor(2.5f);
 
         Assert.Equal(1f, site.Progress.fillImage.FillAmount);
         Assert.Equal("100%", site.Progress.progressCount.Value);
-        Assert.True(site.Logged("Level Complete Fun"));
+        Assert.True(Logged(site, "Level Complete Fun"));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Game.Mission;
+using Sitework.Game.Tests.Levels;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
@@ -7,18 +8,32 @@ namespace Sitework.Game.Tests.Mission;
 
 public class SceneCountersTests
 {
+    // Clear of everything a level puts on its site.
+    const float Above = 60f;
+
+    // A fill target named "UpComing" and a pour whose particles hit it, under a level root.
+    static (SceneObject Fill, SceneObject Sand) PouredFill(SceneObject root)
+    {
+        var fill = root.CreateChild("UpComing");
+        fill.Transform.Position = new Vector3(0, Above, 0);
+        fill.AddComponent<BoxCollider>();
+        var sand = root.CreateChild("Sand");
+        sand.AddComponent<SandParticles>();
+        return (fill, sand);
+    }
+
     [Fact]
     public void The_awaited_object_rises_only_while_the_point_is_inside_and_counts_once_at_the_top()
     {
         CollisionDetector detector = null!;
         Collider point = null!;
         SceneObject rising = null!;
-        var site = MissionSite.Start(7, extra: (scene, _) =>
+        using var site = LevelFixture.Start(7, extra: context =>
         {
-            rising = scene.CreateObject("Roof");
+            rising = context.Root.CreateChild("Roof");
             rising.Transform.LocalPosition = new Vector3(0, 131f, 0);
-            detector = scene.CreateObject("Zone").Add(new CollisionDetector { upCommingObject = rising });
-            point = scene.CreateObject("Point").AddComponent<BoxCollider>();
+            detector = context.Root.CreateChild("Zone").Add(new CollisionDetector { upCommingObject = rising });
+            point = context.Root.CreateChild("Point").AddComponent<BoxCollider>();
         });
         var host = site.Host;
 
@@ -50,13 +65,7 @@ public class SceneCountersTests
     public void Poured_material_raises_the_fill_once_and_counts_a_unit_when_it_has_risen(int level, float height, float seconds)
     {
         SceneObject fill = null!, sand = null!;
-        var site = MissionSite.Start(level, extra: (scene, _) =>
-        {
-            fill = scene.CreateObject("UpComing");
-            fill.AddComponent<BoxCollider>();
-            sand = scene.CreateObject("Sand");
-            sand.AddComponent<SandParticles>();
-        });
+        using var site = LevelFixture.Start(level, extra: context => (fill, sand) = PouredFill(context.Root));
         var host = site.Host;
 
         host.Lifecycle.SendParticleCollision(sand, fill);
@@ -76,20 +85,14 @@ public class SceneCountersTests
     public void Poured_material_on_another_level_only_logs_the_hit()
     {
         SceneObject fill = null!, sand = null!;
-        var site = MissionSite.Start(5, extra: (scene, _) =>
-        {
-            fill = scene.CreateObject("UpComing");
-            fill.AddComponent<BoxCollider>();
-            sand = scene.CreateObject("Sand");
-            sand.AddComponent<SandParticles>();
-        });
+        using var site = LevelFixture.Start(5, extra: context => (fill, sand) = PouredFill(context.Root));
 
         site.Host.Lifecycle.SendParticleCollision(sand, fill);
         site.Host.RunFor(16f);
 
-        Assert.True(site.Logged("Collision with: UpComing"));
+        Assert.Equal(1, site.Count("Collision with: UpComing"));
         Assert.NotNull(fill.GetComponent<BoxCollider>());
-        Assert.Equal(0f, fill.Transform.LocalPosition.Y);
+        Assert.Equal(Above, fill.Transform.LocalPosition.Y);
         Assert.Equal(0, site.Progress.currCount);
     }
 
@@ -101,17 +104,17 @@ public class SceneCountersTests
         int level, bool removed, bool counted)
     {
         SceneObject carried = null!;
-        var site = MissionSite.Start(level, extra: (scene, _) =>
+        using var site = LevelFixture.Start(level, extra: context =>
         {
-            // The module starts inside the final zone and drops onto the destroyer slab below it.
-            var slab = scene.CreateObject("Destroyer");
-            slab.Transform.Position = new Vector3(0, -0.5f, 0);
+            // High over the site: the module starts inside the final zone and drops onto the destroyer slab below it.
+            var slab = context.Root.CreateChild("Destroyer");
+            slab.Transform.Position = new Vector3(0, Above - 0.5f, 0);
             slab.Add(new BoxCollider { Size = new Vector3(20, 1, 20) });
-            var zone = scene.CreateObject("Final");
-            zone.Transform.Position = new Vector3(0, 1f, 0);
+            var zone = context.Root.CreateChild("Final");
+            zone.Transform.Position = new Vector3(0, Above + 1f, 0);
             zone.Add(new BoxCollider { Size = new Vector3(4, 4, 4), IsTrigger = true });
-            carried = scene.CreateObject("Module");
-            carried.Transform.Position = new Vector3(0, 1.5f, 0);
+            carried = context.Root.CreateChild("Module");
+            carried.Transform.Position = new Vector3(0, Above + 1.5f, 0);
             carried.Add(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f) });
             carried.Add(new Rigidbody());
             carried.AddComponent<PickObjects>();

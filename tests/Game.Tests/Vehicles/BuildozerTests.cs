@@ -1,179 +1,287 @@
 using System.Numerics;
+using Sitework.Content.Levels;
+using Sitework.Game.Tests.Levels;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
-using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
-using Sitework.Platform.Vehicles;
 
 namespace Sitework.Game.Tests.Vehicles;
 
+/// <summary>The bulldozer in the levels that have it: its bucket cycle, what each dump does on each level, and its two hand-overs.</summary>
 public sealed class BuildozerTests : IDisposable
 {
-    GameHost host = null!;
-    SiteFixture site = null!;
+    LevelFixture level = null!;
     Buildozer dozer = null!;
-    readonly List<SceneObject> piles = new();
+    IReadOnlyList<SceneObject> piles = [];
 
-    void Start(int level, int pileCount) => host = TestScene.Start(level, scene =>
+    void Start(int number)
     {
-        site = SiteFixture.Build(scene);
-        var machine = SiteFixture.Vehicle(scene, "Bulldozer");
-        machine.GetComponent<VehicleController>()!.PlayerControl = true;
-        var front = scene.CreateObject("Front", machine.Transform);
-        var playerCam = Hidden(scene, "PlayerCam");
-        playerCam.AddComponent<ChaseCamera>();
-        var freeLook = scene.CreateObject("FreeLook");
-        freeLook.AddComponent<FreeLookCamera>();
-        dozer = machine.Add(new Buildozer
-        {
-            front = front,
-            hand = scene.CreateObject("Hand", front.Transform),
-            handAngleMax = 60,
-            silencerParticles = Hidden(scene, "Smoke"),
-            loadParticles = SceneObject.CreateTemplate("LoadDust"),
-            unloadParticles = SceneObject.CreateTemplate("UnloadDust"),
-            handMesh = Hidden(scene, "HandLoad"),
-            driveControls = Hidden(scene, "DriveControls"),
-            level9Position = Pose(scene, "Level9Pose", new Vector3(4, 0, 9)),
-            container1 = scene.CreateObject("Container1"),
-            container2 = Hidden(scene, "Container2"),
-            upcomingSand = Hidden(scene, "Fill"),
-            loader = SiteFixture.Vehicle(scene, "Loader"),
-            freeRegCame = freeLook,
-            playerCam = playerCam,
-            buildozerControls = scene.CreateObject("DozerControls"),
-            buldozerControls = scene.CreateObject("DozerControls9"),
-            animatObject = Hidden(scene, "Animated"),
-            loaderSand = Hidden(scene, "LoaderLoad"),
-            arrows3 = Hidden(scene, "Arrows3"),
-            level6Arrows = Hidden(scene, "Arrows6"),
-            mixture = SiteFixture.Vehicle(scene, "Mixer"),
-            mixturePositio = scene.CreateObject("MixerPose"),
-            mixtureControls = Hidden(scene, "MixerControls"),
-            activForMixturelevel9 = Hidden(scene, "Level9Objects"),
-        });
-        for (int i = 0; i < pileCount; i++)
-        {
-            var pile = scene.CreateObject("Pile" + i);
-            pile.Tag = "PickAble";
-            piles.Add(pile);
-        }
-    });
-
-    static SceneObject Hidden(Sitework.Platform.Scene.Scene scene, string name)
-    {
-        var obj = scene.CreateObject(name);
-        obj.SetActive(false);
-        return obj;
-    }
-
-    static SceneObject Pose(Sitework.Platform.Scene.Scene scene, string name, Vector3 position)
-    {
-        var obj = scene.CreateObject(name);
-        obj.Transform.Position = position;
-        return obj;
+        level = LevelFixture.Start(number);
+        dozer = level.Script<Buildozer>();
+        piles = level.Host.Scenes.FindObjectsWithTag("PickAble");
+        level.Run.CloseBriefing();
     }
 
     public void Dispose()
     {
-        SiteFixture.AssertNoErrors(host);
-        host.Dispose();
+        level.AssertNoErrors();
+        level.Dispose();
     }
 
-    bool LevelStepRan() =>
-        SiteFixture.HasControl(dozer.loader) || SiteFixture.HasControl(dozer.mixture) || dozer.container2.ActiveSelf;
+    static int PileCount(int number) => number switch
+    {
+        1 => Level01.PileCount, 3 => Level03.PileCount, 4 => Level04.PileCount, 6 => Level06.PileCount, _ => Level09.PileCount,
+    };
 
     void Scoop(SceneObject pile)
     {
         dozer.LoadFront(pile);
-        host.RunFor(2.1f);
+        level.Host.RunFor(2.1f);
         Assert.True(dozer.load);
     }
 
-    // Each row: the level and one pile more than the count that triggers its step.
-    [Theory]
-    [InlineData(1, 4)]
-    [InlineData(3, 2)]
-    [InlineData(6, 8)]
-    [InlineData(9, 17)]
-    public void ADumpThatLeavesTheThresholdRunsTheLevelStep(int level, int pileCount)
+    // One whole cycle: scoop the next pile, dump it, and wait for the dump to finish.
+    void Dump(int index)
     {
-        Start(level, pileCount);
-        Assert.Contains("Total Objects: " + pileCount, host.Log.Memory.Lines);
-        Scoop(piles[0]);
+        Scoop(piles[index]);
         dozer.UnloadFront();
-        host.RunFor(5f);
-        Assert.True(LevelStepRan());
+        level.Host.RunFor(2.1f);
+        Assert.False(dozer.load);
+    }
+
+    void DumpDownTo(int left)
+    {
+        for (int i = 0; dozer.totalObjects > left; i++) Dump(i);
     }
 
     [Theory]
-    [InlineData(1, 4)]
-    [InlineData(3, 2)]
-    [InlineData(6, 8)]
-    [InlineData(9, 17)]
-    public void ACountThatSkipsPastTheThresholdNeverRunsTheLevelStep(int level, int pileCount)
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void Every_dump_shows_the_levels_fill_and_raises_it_by_half_a_metre(int number)
     {
-        Start(level, pileCount);
-        Scoop(piles[0]);
-        dozer.UnloadFront();
-        dozer.UnloadFront();
-        host.RunFor(5f);
-        Assert.Equal(pileCount - 2, dozer.totalObjects);
-        Assert.Contains("Total Objects: " + (pileCount - 2), host.Log.Memory.Lines);
-        Assert.False(LevelStepRan());
-        Assert.Equal(0, host.Log.Memory.Count("show ad"));
+        Start(number);
+        Assert.Contains("Total Objects: " + PileCount(number), level.Run.Lines);
+        var fill = dozer.upcomingSand;
+        Assert.False(fill.ActiveSelf);
+        float before = fill.Transform.Position.Y;
+
+        Dump(0);
+        level.Host.RunFor(1.6f);
+        Assert.True(fill.ActiveSelf);
+        Assert.Equal(before + 0.5f, fill.Transform.Position.Y, 3);
+        Assert.Contains("Total Objects: " + (PileCount(number) - 1), level.Run.Lines);
     }
 
     [Fact]
-    public void LoaderHandOverComesTwoSecondsAfterTheDump()
+    public void Level_1_moves_the_container_off_the_area_and_sets_the_fill_task_when_three_piles_are_left()
     {
-        Start(3, 2);
-        Scoop(piles[0]);
-        dozer.UnloadFront();
-        host.RunFor(2.05f);
-        Assert.False(dozer.load);
-        Assert.True(SiteFixture.HasControl(dozer.SceneObject));
-        host.RunFor(1.9f);
-        Assert.False(SiteFixture.HasControl(dozer.loader));
+        Start(1);
+        Dump(0);
+        level.Host.RunFor(1f);
+        Assert.True(dozer.container1.ActiveSelf);
+        Assert.False(dozer.container2.ActiveSelf);
+        Assert.Equal(0, level.Count("show ad"));
+        Assert.Equal(level.Mission.levelStory, level.Mission.txtStory.Value);
 
-        host.RunFor(0.2f);
-        Assert.True(SiteFixture.HasControl(dozer.loader));
-        Assert.False(SiteFixture.HasControl(dozer.SceneObject));
-        Assert.False(dozer.Transform.GetChild(0).SceneObject.ActiveSelf);
-        Assert.True(dozer.loader.Transform.GetChild(0).SceneObject.ActiveSelf);
-        Assert.Same(dozer.loader, dozer.playerCam.GetComponent<ChaseCamera>()!.Target);
+        Dump(1);
+        level.Host.RunFor(1f);
+        Assert.False(dozer.container1.ActiveSelf);
+        Assert.True(dozer.container2.ActiveSelf);
+        Assert.Equal("Fill up the area", level.Mission.txtStory.Value);
+        Assert.Equal(1, level.Count("show ad"));
+        // Logged by the dump and again by the level's step; the step opens no briefing.
+        Assert.Equal(2, level.Count("Total Objects: 3"));
+        Assert.False(level.Mission.missionPanel.ActiveSelf);
+    }
+
+    public static TheoryData<int, int> Thresholds => new() { { 1, 3 }, { 3, 1 }, { 6, 7 }, { 9, 16 } };
+
+    // What the level's step does, checked for this level alone.
+    void AssertLevelStep(int number, bool ran)
+    {
+        switch (number)
+        {
+            case 1:
+                Assert.Equal(ran, dozer.container2.ActiveSelf);
+                Assert.Equal(!ran, dozer.container1.ActiveSelf);
+                Assert.Equal(ran, level.Mission.txtStory.Value == "Fill up the area");
+                Assert.Equal(ran ? 1 : 0, level.Count("show ad"));
+                break;
+            case 3 or 6:
+                Assert.Equal(ran, LevelFixture.HasControl(dozer.loader));
+                Assert.Equal(!ran, LevelFixture.HasControl(dozer.SceneObject));
+                Assert.Equal(0, level.Count("show ad"));
+                break;
+            default:
+                Assert.Equal(ran, LevelFixture.HasControl(dozer.mixture));
+                Assert.Equal(ran, level.Mission.txtStory.Value == "Fill the are with help of Mixture");
+                Assert.Equal(ran ? 1 : 0, level.Count("show ad"));
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Thresholds))]
+    public void The_dump_that_leaves_the_levels_threshold_runs_its_step(int number, int threshold)
+    {
+        Start(number);
+        DumpDownTo(threshold + 1);
+        AssertLevelStep(number, ran: false);
+
+        DumpDownTo(threshold);
+        level.Host.RunFor(3f);
+        AssertLevelStep(number, ran: true);
+    }
+
+    [Theory]
+    [MemberData(nameof(Thresholds))]
+    public void A_count_that_skips_past_the_threshold_never_runs_the_step(int number, int threshold)
+    {
+        Start(number);
+        DumpDownTo(threshold + 1);
+        Scoop(piles[PileCount(number) - threshold - 1]);
+        dozer.UnloadFront();
+        dozer.UnloadFront();
+        level.Host.RunFor(5f);
+
+        Assert.Equal(threshold - 1, dozer.totalObjects);
+        Assert.Contains("Total Objects: " + (threshold - 1), level.Run.Lines);
+        AssertLevelStep(number, ran: false);
+    }
+
+    [Fact]
+    public void Level_4_never_hands_over_however_many_piles_are_dumped()
+    {
+        Start(4);
+        DumpDownTo(0);
+        level.Host.RunFor(3f);
+        Assert.True(LevelFixture.HasControl(dozer.SceneObject));
+        Assert.Equal(0, level.Count("show ad"));
+        Assert.Equal(level.Mission.levelStory, level.Mission.txtStory.Value);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void The_loader_hand_over_runs_its_fifteen_steps_two_seconds_after_the_dump(int number)
+    {
+        Start(number);
+        var threshold = number == 3 ? 1 : 7;
+        DumpDownTo(threshold + 1);
+        var truck = dozer.loader;
+        var chase = dozer.playerCam.GetComponent<ChaseCamera>()!;
+        // Shown and hidden the other way round from where the hand-over leaves them, so each step shows.
+        dozer.driveControls.SetActive(false);
+        dozer.loaderSand.SetActive(false);
+        Assert.True(dozer.freeRegCame.ActiveSelf);
+        Assert.False(dozer.playerCam.ActiveSelf);
+        Assert.True(dozer.buildozerControls.ActiveSelf);
+        Assert.False(dozer.level6Arrows.ActiveSelf);
+        Assert.True(dozer.animatObject.ActiveSelf);
+        Assert.True(dozer.upcomingSand.ActiveSelf);
+        Assert.True(truck.IsStatic);
+        Assert.False(LevelFixture.DriverOf(truck).ActiveSelf);
+
+        Scoop(piles[PileCount(number) - threshold - 1]);
+        dozer.UnloadFront();
+        level.Host.RunFor(2.05f);
+        Assert.False(dozer.load);
+        level.Host.RunFor(1.9f);
+        Assert.False(LevelFixture.HasControl(truck));
+        Assert.True(LevelFixture.HasControl(dozer.SceneObject));
+        Assert.False(dozer.driveControls.ActiveSelf);
+
+        level.Host.RunFor(0.2f);
+        Assert.True(dozer.driveControls.ActiveSelf);
+        Assert.False(dozer.freeRegCame.ActiveSelf);
+        Assert.True(dozer.playerCam.ActiveSelf);
+        Assert.False(dozer.buildozerControls.ActiveSelf);
+        Assert.True(dozer.level6Arrows.ActiveSelf);
+        Assert.False(dozer.animatObject.ActiveSelf);
         Assert.True(dozer.loaderSand.ActiveSelf);
         Assert.False(dozer.upcomingSand.ActiveSelf);
+        Assert.True(dozer.arrows3.ActiveSelf);
+        Assert.Same(truck, chase.Target);
+        Assert.False(LevelFixture.DriverOf(dozer.SceneObject).ActiveSelf);
+        Assert.True(LevelFixture.DriverOf(truck).ActiveSelf);
+        Assert.False(truck.IsStatic);
+        Assert.True(LevelFixture.HasControl(truck));
+        Assert.False(LevelFixture.HasControl(dozer.SceneObject));
+        Assert.False(level.Mission.missionPanel.ActiveSelf);
     }
 
     [Fact]
-    public void ArmAndBucketReturnToRestSixSecondsAfterADump()
+    public void The_mixer_hand_over_blinks_and_sets_the_text_at_the_dump_and_runs_its_ten_steps_two_and_a_half_seconds_later()
     {
-        Start(4, 3);
-        Scoop(piles[0]);
-        host.RunFor(3f);
+        Start(9);
+        DumpDownTo(Level09.PilesLeftAtMixer + 1);
+        var mixer = dozer.mixture;
+        var freeLook = dozer.freeRegCame.GetComponent<FreeLookCamera>()!;
+        dozer.driveControls.SetActive(false);
+        Assert.False(dozer.mixtureControls.ActiveSelf);
+        Assert.False(dozer.activForMixturelevel9.ActiveSelf);
+        Assert.True(dozer.buldozerControls.ActiveSelf);
+        Assert.True(dozer.upcomingSand.ActiveSelf);
+        Assert.False(LevelFixture.DriverOf(mixer).ActiveSelf);
+        Assert.Same(dozer.SceneObject, freeLook.Target);
+
+        Scoop(piles[Level09.PileCount - Level09.PilesLeftAtMixer - 1]);
         dozer.UnloadFront();
-        host.RunFor(2.05f);
+        level.Host.RunFor(2.05f);
+        Assert.True(level.Game.fadScreen.ActiveSelf);
+        Assert.Equal("Fill the are with help of Mixture", level.Mission.txtStory.Value);
+        Assert.Equal(1, level.Count("show ad"));
+        level.Host.RunFor(2.3f);
+        Assert.False(LevelFixture.HasControl(mixer));
+        Assert.False(dozer.driveControls.ActiveSelf);
+
+        level.Host.RunFor(0.3f);
+        Assert.False(LevelFixture.HasControl(dozer.SceneObject));
+        Assert.True(dozer.driveControls.ActiveSelf);
+        Assert.True(LevelFixture.HasControl(mixer));
+        Assert.True(LevelFixture.DriverOf(mixer).ActiveSelf);
+        Assert.True(Vector3.Distance(dozer.mixturePositio.Transform.Position, mixer.Transform.Position) < 0.3f);
+        Assert.True(MathF.Abs(Quaternion.Dot(dozer.mixturePositio.Transform.Rotation, mixer.Transform.Rotation)) > 0.999f);
+        Assert.True(dozer.mixtureControls.ActiveSelf);
+        Assert.False(dozer.buldozerControls.ActiveSelf);
+        Assert.True(dozer.activForMixturelevel9.ActiveSelf);
+        Assert.Same(mixer, freeLook.Target);
+        Assert.False(dozer.upcomingSand.ActiveSelf);
+        // Neither the bulldozer's driver leaves nor does a briefing open.
+        Assert.True(LevelFixture.DriverOf(dozer.SceneObject).ActiveSelf);
+        Assert.False(level.Mission.missionPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Arm_and_bucket_return_to_rest_six_seconds_after_a_dump()
+    {
+        Start(4);
+        Scoop(piles[0]);
+        level.Host.RunFor(3f);
+        dozer.UnloadFront();
+        level.Host.RunFor(2.05f);
         Assert.False(dozer.load);
 
-        host.RunFor(5.8f);
-        Assert.Equal(-30f, Euler.Signed(dozer.front.Transform.LocalEulerAngles.X), 1);
-        Assert.Equal(60f, Euler.Signed(dozer.hand.Transform.LocalEulerAngles.X), 1);
+        level.Host.RunFor(5.8f);
+        Assert.Equal(dozer.frontAngleMin, Euler.Signed(dozer.front.Transform.LocalEulerAngles.X), 1);
+        Assert.Equal(dozer.handAngleMax, Euler.Signed(dozer.hand.Transform.LocalEulerAngles.X), 1);
 
-        host.RunFor(2.3f);
+        level.Host.RunFor(2.3f);
         Assert.Equal(0f, Euler.Signed(dozer.front.Transform.LocalEulerAngles.X), 1);
         Assert.Equal(0f, Euler.Signed(dozer.hand.Transform.LocalEulerAngles.X), 1);
     }
 
     [Fact]
-    public void Level9StartsWithoutControlAtItsPoseAndTheFirstScoopGrantsIt()
+    public void Level_9_starts_without_control_at_its_pose_and_the_first_scoop_grants_it()
     {
-        Start(9, 3);
-        Assert.Equal(new Vector3(4, 0, 9), dozer.Transform.Position);
-        Assert.False(SiteFixture.HasControl(dozer.SceneObject));
+        Start(9);
+        Assert.True(Vector3.Distance(dozer.level9Position.Transform.Position, dozer.Transform.Position) < 0.3f);
+        Assert.False(LevelFixture.HasControl(dozer.SceneObject));
         Assert.True(dozer.SceneObject.IsStatic);
         Assert.True(dozer.animatObject.ActiveSelf);
         Scoop(piles[0]);
-        Assert.True(SiteFixture.HasControl(dozer.SceneObject));
+        Assert.True(LevelFixture.HasControl(dozer.SceneObject));
     }
 }

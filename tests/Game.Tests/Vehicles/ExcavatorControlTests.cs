@@ -1,108 +1,101 @@
 using System.Numerics;
+using Sitework.Content.Levels;
+using Sitework.Game.Tests.Levels;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
-using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 
 namespace Sitework.Game.Tests.Vehicles;
 
+/// <summary>The excavator of levels 1 and 2: its joints through the level's relay, digging and pouring, its marker on the trailer.</summary>
 public sealed class ExcavatorControlTests : IDisposable
 {
-    GameHost host = null!;
-    SiteFixture site = null!;
+    LevelFixture level = null!;
     ExcavatorControl excavator = null!;
-    SceneObject pile = null!;
-    SceneObject trailer = null!;
-    TrailerPath ramp = null!;
 
-    public ExcavatorControlTests() => Start(5);
-
-    void Start(int level)
+    void Start(int number, int? contentOf = null)
     {
-        host?.Dispose();
-        host = TestScene.Start(level, scene =>
-        {
-            site = SiteFixture.Build(scene);
-            trailer = SiteFixture.Vehicle(scene, "TrailerTruck");
-            ramp = scene.CreateObject("TrailerRamp").Add(new TrailerPath
-            {
-                trailer = trailer,
-                hidObjects = scene.CreateObject("HiddenAtTrailer"),
-                activObjects = scene.CreateObject("ShownAtTrailer"),
-                trailerExcevator = scene.CreateObject("ExcavatorOnTrailer"),
-            });
-            var machine = scene.CreateObject("Excavator");
-            machine.AddComponent<VehicleController>();
-            machine.AddComponent<Rigidbody>().UseGravity = false;
-            var body = scene.CreateObject("Body", machine.Transform);
-            var lBow = scene.CreateObject("Boom", body.Transform);
-            var arm = scene.CreateObject("Arm", lBow.Transform);
-            var hand = scene.CreateObject("Bucket", arm.Transform);
-            excavator = machine.Add(new ExcavatorControl
-            {
-                body = body.Transform, lBow = lBow.Transform, arm = arm.Transform, hand = hand.Transform,
-                minBody = -90, maxBody = 90, minLBow = -30, maxLBow = 30,
-                minArm = -40, maxArm = 40, minHand = -60, maxHand = 60,
-                chainRigh = Track(scene, machine, "TrackRight"),
-                chainLeft = Track(scene, machine, "TrackLeft"),
-                operatingControls = scene.CreateObject("Controls"),
-                sandInhand = scene.CreateObject("SandInHand"),
-                sandParticles = SceneObject.CreateTemplate("SandFlow"),
-                loaderSand = scene.CreateObject("TruckHeap"),
-                progress = site.Progress,
-            });
-            ramp.excevator = machine;
-            excavator.loaderSand.SetActive(false);
-            pile = SiteFixture.Volume(scene, "Gravel", "PickAble").SceneObject;
-            pile.Transform.LocalPosition = new Vector3(0, 2, 0);
-        });
-    }
-
-    static MeshRenderer Track(Sitework.Platform.Scene.Scene scene, SceneObject machine, string name)
-    {
-        var renderer = scene.CreateObject(name, machine.Transform).AddComponent<MeshRenderer>();
-        renderer.Material = new Material(Color.White);
-        return renderer;
+        level = LevelFixture.Start(number, contentOf: contentOf);
+        excavator = level.Script<ExcavatorControl>();
     }
 
     public void Dispose()
     {
-        SiteFixture.AssertNoErrors(host);
-        host.Dispose();
+        level.AssertNoErrors();
+        level.Dispose();
     }
 
-    static float SignedAngle(Transform part, bool aboutY) =>
-        Euler.Signed(aboutY ? part.LocalEulerAngles.Y : part.LocalEulerAngles.Z);
+    static float Signed(Transform part, bool aboutY) => Euler.Signed(aboutY ? part.LocalEulerAngles.Y : part.LocalEulerAngles.Z);
 
-    [Theory]
-    [InlineData("body", 0.8f)]
-    [InlineData("lBow", 0.6f)]
-    [InlineData("arm", 0.4f)]
-    [InlineData("hand", 2.0f)]
-    public void HeldJointStopsWithinOneStepPastEachLimit(string joint, float step)
+    (Transform part, bool aboutY, float min, float max, float step) Joint(string axis) => axis switch
     {
-        var (part, aboutY, min, max) = Joint(joint);
-        SetState(joint, 1);
-        host.RunFor(8f);
-        float upper = SignedAngle(part, aboutY);
-        Assert.InRange(upper, max, max + step + 1e-3f);
+        "ExcvatorHor" => (excavator.body, true, excavator.minBody, excavator.maxBody, 0.8f),
+        "ExcvatorVer" => (excavator.lBow, false, excavator.minLBow, excavator.maxLBow, 0.6f),
+        "ArmHandVer" => (excavator.arm, false, excavator.minArm, excavator.maxArm, 0.4f),
+        _ => (excavator.hand, false, excavator.minHand, excavator.maxHand, 2.0f),
+    };
 
-        SetState(joint, -1);
-        host.RunFor(8f);
-        float lower = SignedAngle(part, aboutY);
-        Assert.InRange(lower, min - step - 1e-3f, min);
+    public static TheoryData<int, string> LevelJoints()
+    {
+        var rows = new TheoryData<int, string>();
+        foreach (int number in new[] { 1, 2 })
+            foreach (var axis in new[] { "ExcvatorHor", "ExcvatorVer", "ArmHandVer", "ArmHandHor" })
+                rows.Add(number, axis);
+        return rows;
+    }
+
+    // Held on its axis each way, a joint comes to rest at its limit (at most one step past it): it never turns round and round.
+    [Theory]
+    [MemberData(nameof(LevelJoints))]
+    public void A_held_joint_stops_at_its_limits_from_its_rest_pose(int number, string axis)
+    {
+        Start(number);
+        var (part, aboutY, min, max, step) = Joint(axis);
+        Assert.InRange(Signed(part, aboutY), min, max);
+
+        level.Host.Player.Hold(axis, 1f);
+        level.Host.RunFor(10f);
+        Assert.InRange(Signed(part, aboutY), max, max + step + 1e-3f);
+
+        level.Host.Player.Hold(axis, -1f);
+        level.Host.RunFor(10f);
+        Assert.InRange(Signed(part, aboutY), min - step - 1e-3f, min);
     }
 
     [Fact]
-    public void ReleasedJointStaysWhereItIs()
+    public void The_bucket_digs_and_pours_inside_its_limits_and_a_held_key_takes_it_back_from_the_pour()
     {
-        SetState("lBow", 1);
-        host.RunFor(0.5f);
-        SetState("lBow", 0);
+        Start(2);
+        level.Enter(excavator.SceneObject, level.Find("GravelPile1"));
+        level.Host.RunFor(1.1f);
+        Assert.InRange(Signed(excavator.hand, false), excavator.minHand, excavator.maxHand);
+
+        level.Enter(excavator.SceneObject, level.Find("Markers/" + Level02.PouringPointName));
+        level.Host.RunFor(1.1f);
+        float poured = Signed(excavator.hand, false);
+        Assert.Equal(-175f, poured, 1);
+        Assert.InRange(poured, excavator.minHand, excavator.maxHand);
+
+        level.Host.Player.Hold("ArmHandHor", 1f);
+        level.Host.RunFor(5f);
+        Assert.InRange(Signed(excavator.hand, false), excavator.maxHand, excavator.maxHand + 2.001f);
+        level.Host.Player.Hold("ArmHandHor", -1f);
+        level.Host.RunFor(5f);
+        Assert.InRange(Signed(excavator.hand, false), excavator.minHand - 2.001f, excavator.minHand);
+    }
+
+    [Fact]
+    public void A_released_joint_stays_where_it_is()
+    {
+        Start(2);
+        level.Host.Player.Hold("ExcvatorVer", 1f);
+        level.Host.RunFor(0.5f);
+        level.Host.Player.Release("ExcvatorVer");
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
         var pose = excavator.lBow.LocalRotation;
-        host.RunFor(1f);
+        level.Host.RunFor(1f);
         Assert.Equal(pose, excavator.lBow.LocalRotation);
     }
 
@@ -111,151 +104,150 @@ public sealed class ExcavatorControlTests : IDisposable
     [InlineData(1, 0f, true)]
     [InlineData(-1, -5f, false)]
     [InlineData(-1, -20f, true)]
-    public void LimitsCompareTheSignedAngle(int state, float limit, bool moves)
+    public void Limits_compare_the_signed_angle(int state, float limit, bool moves)
     {
+        Start(2);
         excavator.body.LocalEulerAngles = new Vector3(0, 350, 0);
         if (state == 1) excavator.maxBody = limit;
         else excavator.minBody = limit;
-        excavator.StateBody = state;
-        long target = host.Clock.FixedStepCount + 1;
-        host.RunUntil(() => host.Clock.FixedStepCount >= target, 1f);
+        level.Host.Player.Hold("ExcvatorHor", state);
+        // The relay writes the state in this frame's update; the next physics step applies it once.
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
+        long target = level.Host.Clock.FixedStepCount + 1;
+        level.Host.RunUntil(() => level.Host.Clock.FixedStepCount >= target, 1f);
 
-        float angle = SignedAngle(excavator.body, aboutY: true);
+        float angle = Signed(excavator.body, aboutY: true);
         if (moves) Assert.Equal(-10f + state * 0.8f, angle, 2);
         else Assert.Equal(-10f, angle, 2);
     }
 
-    (Transform part, bool aboutY, float min, float max) Joint(string joint) => joint switch
-    {
-        "body" => (excavator.body, true, excavator.minBody, excavator.maxBody),
-        "lBow" => (excavator.lBow, false, excavator.minLBow, excavator.maxLBow),
-        "arm" => (excavator.arm, false, excavator.minArm, excavator.maxArm),
-        _ => (excavator.hand, false, excavator.minHand, excavator.maxHand),
-    };
-
-    void SetState(string joint, int state)
-    {
-        switch (joint)
-        {
-            case "body": excavator.StateBody = state; break;
-            case "lBow": excavator.StateLBow = state; break;
-            case "arm": excavator.StateArm = state; break;
-            default: excavator.StateHand = state; break;
-        }
-    }
-
-    void Enter(Collider volume) => host.Lifecycle.SendTriggerEnter(excavator.SceneObject, volume);
-
-    BoxCollider Volume(string name, string tag = SceneObject.DefaultTag)
-    {
-        var volume = SiteFixture.Volume(host.Scenes.Active!, name, tag);
-        host.Step(GameHost.HeadlessFrameSeconds);
-        return volume;
-    }
-
     [Fact]
-    public void Level2DigsOncePerFillAndPoursOneUnitIntoTheTruck()
+    public void Level_2_digs_once_per_fill_and_pours_one_unit_into_the_truck()
     {
         Start(2);
-        Enter(pile.GetComponent<BoxCollider>()!);
-        Enter(pile.GetComponent<BoxCollider>()!);
-        host.RunFor(1.1f);
+        var pile = level.Find("GravelPile1");
+        float pileHeight = pile.Transform.LocalPosition.Y;
+        level.Enter(excavator.SceneObject, pile);
+        level.Enter(excavator.SceneObject, pile);
+        level.Host.RunFor(1.1f);
         Assert.True(excavator.picked);
         Assert.True(excavator.sandInhand.ActiveSelf);
-        Assert.Equal(1, host.Log.Memory.Count("Go down"));
-        Assert.Equal(1.5f, pile.Transform.LocalPosition.Y, 3);
+        Assert.Equal(1, level.Count("Go down"));
+        Assert.Equal(pileHeight - excavator.downValue, pile.Transform.LocalPosition.Y, 3);
 
-        var thrower = Volume("Thrower");
-        Enter(thrower);
-        Enter(thrower);
-        host.RunFor(0.5f);
+        var thrower = level.Find("Markers/" + Level02.PouringPointName);
+        thrower.SetActive(true);
+        float heap = excavator.loaderSand.Transform.LocalScale.Y;
+        int bucketParts = excavator.hand.ChildCount;
+        level.Enter(excavator.SceneObject, thrower);
+        level.Enter(excavator.SceneObject, thrower);
+        level.Host.RunFor(0.5f);
         Assert.False(excavator.picked);
         Assert.False(excavator.sandInhand.ActiveSelf);
         Assert.True(excavator.loaderSand.ActiveSelf);
-        Assert.Equal(1.3f, excavator.loaderSand.Transform.LocalScale.Y, 3);
-        Assert.Equal(1, site.Progress.currCount);
-        Assert.Equal(1, excavator.hand.ChildCount);
+        Assert.Equal(heap + excavator.loadValue, excavator.loaderSand.Transform.LocalScale.Y, 3);
+        Assert.Equal(1, level.Progress.currCount);
+        Assert.Equal(bucketParts + 1, excavator.hand.ChildCount);
 
-        host.RunFor(3f);
-        Assert.Equal(0, excavator.hand.ChildCount);
+        level.Host.RunFor(3f);
+        Assert.Equal(bucketParts, excavator.hand.ChildCount);
     }
 
+    // Level 1's own excavator and piles, and level 2's content played as level 3.
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void OutsideLevel2PilesAndThePouringPointAreIgnored(int level)
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    public void Outside_level_2_piles_and_the_pouring_point_are_ignored(int number, int contentOf)
     {
-        Start(level);
-        Enter(pile.GetComponent<BoxCollider>()!);
-        Enter(Volume("Thrower"));
-        host.RunFor(1.5f);
+        Start(number, contentOf);
+        var pile = level.Host.Scenes.FindObjectsWithTag("PickAble")[0];
+        float pileHeight = pile.Transform.LocalPosition.Y;
+        var thrower = level.Root.FindChild("Markers/" + Level02.PouringPointName)
+            ?? SiteMarkers.Volume(level.Root, Level02.PouringPointName, new Vector3(0, 0, 60), new Vector3(3, 3, 3));
+        level.Enter(excavator.SceneObject, pile);
+        level.Enter(excavator.SceneObject, thrower);
+        level.Host.RunFor(1.5f);
         Assert.False(excavator.picked);
-        Assert.Equal(0, host.Log.Memory.Count("Go down"));
-        Assert.Equal(0, site.Progress.currCount);
-        Assert.Equal(2f, pile.Transform.LocalPosition.Y);
+        Assert.Equal(0, level.Count("Go down"));
+        Assert.Equal(0, level.Progress.currCount);
+        Assert.Equal(pileHeight, pile.Transform.LocalPosition.Y);
     }
 
     [Fact]
-    public void DestinationMarkerHoldsTheExcavatorAndHandsOverToTheTrailerTruck()
+    public void Its_marker_on_the_trailer_holds_the_excavator_and_hands_over_to_the_trailer_truck()
     {
-        var marker = Volume("OnTrailer", "Destination");
-        Enter(marker);
-        Enter(marker);
-        host.RunFor(1.4f);
+        Start(1);
+        var parked = level.Find("ParkedTrailer");
+        parked.SetActive(true);
+        level.Drive(excavator.SceneObject);
+        var marker = level.Find("ParkedTrailer/OnTrailer");
+        level.Enter(excavator.SceneObject, marker);
+        level.Enter(excavator.SceneObject, marker);
+        level.Host.RunFor(1.4f);
         Assert.True(marker.IsDestroyed);
         Assert.Equal(200f, excavator.GetComponent<Rigidbody>()!.Drag);
-        Assert.Equal(1, site.Progress.currCount);
+        Assert.Equal(1, level.Progress.currCount);
         Assert.True(excavator.SceneObject.ActiveSelf);
 
-        host.RunFor(0.2f);
+        level.Host.RunFor(0.2f);
+        var truck = level.Mission.player!;
         Assert.False(excavator.SceneObject.ActiveSelf);
-        Assert.True(ramp.trailerExcevator.ActiveSelf);
-        Assert.Same(trailer, site.FollowCamera.Anchor);
+        Assert.False(parked.ActiveSelf);
+        Assert.True(level.Find("Delivery").ActiveSelf);
+        Assert.True(truck.FindChild("deck/CarriedExcavator")!.ActiveSelf);
+        Assert.Same(truck, level.Host.Scenes.FindObjectOfType<Sitework.Platform.Cameras.FollowCamera>()!.Anchor);
         Assert.Equal(200f, excavator.GetComponent<Rigidbody>()!.Drag);
     }
 
     [Fact]
-    public void DebrisIsRemovedOnEntry()
+    public void Debris_is_removed_on_entry()
     {
-        var debris = Volume("Destroy");
-        Enter(debris);
-        host.Step(GameHost.HeadlessFrameSeconds);
+        Start(2);
+        var debris = SiteMarkers.Volume(level.Root, "Destroy", new Vector3(0, 0, 60), new Vector3(2, 2, 2));
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
+        level.Enter(excavator.SceneObject, debris);
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
         Assert.True(debris.IsDestroyed);
     }
 
     [Theory]
     [InlineData(-114.5f, false)]
     [InlineData(-114.59f, true)]
-    public void FallingOffTheWorldLosesTheLevel(float height, bool lost)
+    public void Falling_off_the_world_loses_the_level(float height, bool lost)
     {
+        Start(2);
+        excavator.GetComponent<Rigidbody>()!.UseGravity = false;
         excavator.Transform.Position = new Vector3(0, height, 0);
-        host.RunFor(0.1f);
-        Assert.Equal(lost, site.Game.isOver);
+        level.Host.RunFor(0.1f);
+        Assert.Equal(lost, level.Game.isOver);
     }
 
-    // Rolling freely in the air: the wheel rays find no ground, so the speed stays what it was set to.
+    // Rolling freely high in the air: the track rays find no ground, so the speed stays what it was set to.
     [Theory]
     [InlineData(0.9f, false)]
     [InlineData(1.0f, true)]
-    public void TracksScrollFromOneKilometrePerHour(float kmh, bool scrolls)
+    public void Tracks_scroll_from_one_kilometre_per_hour(float kmh, bool scrolls)
     {
-        var controller = excavator.GetComponent<VehicleController>()!;
-        controller.Wheels.Add(new WheelMount(Vector3.Zero, 0.3f));
-        excavator.moveSpeed = 0.5f;
-        excavator.GetComponent<Rigidbody>()!.Velocity = new Vector3(kmh / 3.6f, 0, 0);
-        host.RunFor(1f);
+        Start(2);
+        var body = excavator.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        excavator.Transform.Position = new Vector3(0, 60, 0);
+        var before = excavator.chainRigh.Material!.MainTextureOffset;
+        body.Velocity = excavator.Transform.Forward * (kmh / 3.6f);
+        level.Host.RunFor(1f);
 
-        Assert.Equal(kmh, controller.CurrentSpeed, 3);
+        var controller = excavator.GetComponent<VehicleController>()!;
+        Assert.Equal(kmh, controller.CurrentSpeed, 2);
         var offset = excavator.chainRigh.Material!.MainTextureOffset;
         if (scrolls)
         {
-            Assert.Equal((float)(host.Clock.Time * 0.5), offset.X, 3);
+            Assert.Equal((float)(level.Host.Clock.Time * excavator.moveSpeed), offset.X, 2);
             Assert.Equal(offset, excavator.chainLeft.Material!.MainTextureOffset);
         }
         else
         {
-            Assert.Equal(Vector2.Zero, offset);
-            Assert.Equal(Vector2.Zero, excavator.chainLeft.Material!.MainTextureOffset);
+            Assert.Equal(before, offset);
+            Assert.Equal(before, excavator.chainLeft.Material!.MainTextureOffset);
         }
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Sitework.Content.Levels;
+using Sitework.Game.Tests.Levels;
 using Sitework.Game.Vehicles;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
@@ -7,130 +10,119 @@ using Sitework.Platform.Vehicles;
 
 namespace Sitework.Game.Tests.Vehicles;
 
+/// <summary>The loader truck in the levels that have it: its markers, its hand-over to the excavator, the pillars, the unloading.</summary>
 public sealed class LoaderTests : IDisposable
 {
-    GameHost host = null!;
-    SiteFixture site = null!;
+    LevelFixture level = null!;
     Loader loader = null!;
-    SceneObject excavator = null!;
-    BoxCollider marker = null!;
-    BoxCollider secondMarker = null!;
 
-    void Start(int level) => host = TestScene.Start(level, scene =>
+    // The truck is driven, so its markers are live.
+    void Start(int number, int? contentOf = null)
     {
-        site = SiteFixture.Build(scene);
-        var truck = SiteFixture.Vehicle(scene, "Loader");
-        truck.GetComponent<VehicleController>()!.PlayerControl = true;
-        var body = scene.CreateObject("Body", truck.Transform);
-        body.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        var parking = SiteFixture.Volume(scene, "Parking", "Destination").SceneObject;
-        parking.SetActive(false);
-        excavator = SiteFixture.Vehicle(scene, "Excavator");
-        var newPos = scene.CreateObject("ParkPose");
-        newPos.Transform.Position = new Vector3(30, 0, 5);
-        loader = truck.Add(new Loader
-        {
-            trailer = body,
-            trailerDoor = scene.CreateObject("Tailgate", body.Transform),
-            thrower = Hidden(scene, "Thrower"),
-            level1Pillars = Hidden(scene, "Pillars"),
-            sandPile = Hidden(scene, "Heap", truck),
-            loaderSand = Hidden(scene, "Load", body),
-            loaderSandParticles = Hidden(scene, "Flow", body),
-            newDestination = parking,
-            excvator = excavator,
-            excvatorControls = Hidden(scene, "ExcavatorControls"),
-            newPos = newPos.Transform,
-            driver = Hidden(scene, "ExcavatorDriver"),
-        });
-        loader.sandPile.Transform.LocalScale = new Vector3(0.1f);
-        loader.loaderSand.Transform.LocalScale = new Vector3(1, 0.2f, 1);
-        marker = SiteFixture.Volume(scene, "Marker", "Destination");
-        secondMarker = SiteFixture.Volume(scene, "Marker2", "Destination");
-    });
-
-    static SceneObject Hidden(Sitework.Platform.Scene.Scene scene, string name, SceneObject? parent = null)
-    {
-        var obj = scene.CreateObject(name, parent?.Transform);
-        obj.SetActive(false);
-        return obj;
+        level = LevelFixture.Start(number, contentOf: contentOf);
+        loader = level.Script<Loader>();
+        level.Drive(loader.SceneObject);
     }
 
     public void Dispose()
     {
-        SiteFixture.AssertNoErrors(host);
-        host.Dispose();
+        level.AssertNoErrors();
+        level.Dispose();
     }
-
-    void Enter(Collider volume) => host.Lifecycle.SendTriggerEnter(loader.SceneObject, volume);
 
     float Drag => loader.GetComponent<Rigidbody>()!.Drag;
 
+    SceneObject Marker(string name) => level.Find("Markers/" + name);
+
     [Fact]
-    public void Level2MarkerHoldsTheTruckAndHandsOverToTheExcavator2Point5SecondsLater()
+    public void Level_2_marker_holds_the_truck_and_its_hand_over_to_the_excavator_runs_its_ten_steps_two_and_a_half_seconds_later()
     {
         Start(2);
-        Enter(marker);
-        host.Step(GameHost.HeadlessFrameSeconds);
+        level.Run.CloseBriefing();
+        var marker = Marker(Level02.LoadingPointName);
+        var excavator = loader.excvator;
+        var follow = level.Host.Scenes.FindObjectOfType<FollowCamera>()!;
+        Assert.False(loader.thrower.ActiveSelf);
+        Assert.False(loader.excvatorControls.ActiveSelf);
+        Assert.False(loader.driver.ActiveSelf);
+        Assert.Same(loader.SceneObject, follow.Anchor);
 
+        level.Enter(loader.SceneObject, marker);
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
         Assert.True(marker.IsDestroyed);
         Assert.Equal(200f, Drag);
-        Assert.Equal(1, site.Progress.currCount);
-        host.RunFor(2.4f);
-        Assert.True(SiteFixture.HasControl(loader.SceneObject));
-        Assert.False(SiteFixture.HasControl(excavator));
+        Assert.Equal(1, level.Progress.currCount);
+        Assert.True(level.Game.fadScreen.ActiveSelf);
+        level.Host.RunFor(2.4f);
+        Assert.True(LevelFixture.HasControl(loader.SceneObject));
+        Assert.False(LevelFixture.HasControl(excavator));
+        Assert.False(loader.thrower.ActiveSelf);
 
-        host.RunFor(0.2f);
-        Assert.False(SiteFixture.HasControl(loader.SceneObject));
-        Assert.True(SiteFixture.HasControl(excavator));
+        level.Host.RunFor(0.2f);
         Assert.True(loader.thrower.ActiveSelf);
+        Assert.Same(excavator, follow.Anchor);
         Assert.True(loader.excvatorControls.ActiveSelf);
+        Assert.False(LevelFixture.HasControl(loader.SceneObject));
+        Assert.True(LevelFixture.HasControl(excavator));
         Assert.True(loader.driver.ActiveSelf);
-        Assert.Same(excavator, site.FollowCamera.Anchor);
-        Assert.Equal("Load gravel into Mixture", site.Mission.txtStory.Value);
-        Assert.Equal(1, host.Log.Memory.Count("show ad"));
-        Assert.Equal(new Vector3(30, 0, 5), loader.Transform.Position);
+        Assert.Equal("Load gravel into Mixture", level.Mission.txtStory.Value);
+        Assert.True(level.Host.RunUntil(() => level.Mission.missionPanel.ActiveSelf, 0.3f));
+        Assert.Equal(1, level.Count("show ad"));
+        Assert.True(Vector3.Distance(loader.newPos.Position, loader.Transform.Position) < 0.3f);
+        // The truck's own driver stays in its cab, and the truck stays held.
+        Assert.True(LevelFixture.DriverOf(loader.SceneObject).ActiveSelf);
         Assert.Equal(200f, Drag);
     }
 
     // Two colliders of the truck can enter the same marker in one physics step.
     [Fact]
-    public void MarkerEnteredTwiceInOneFrameActsOnce()
+    public void A_marker_entered_twice_in_one_frame_acts_once()
     {
         Start(2);
-        Enter(marker);
-        Enter(marker);
-        host.RunFor(3f);
-        Assert.Equal(1, site.Progress.currCount);
-        Assert.Equal(1, host.Log.Memory.Count("show ad"));
+        var marker = Marker(Level02.LoadingPointName);
+        level.Enter(loader.SceneObject, marker);
+        level.Enter(loader.SceneObject, marker);
+        level.Host.RunFor(3f);
+        Assert.Equal(1, level.Progress.currCount);
+        Assert.Equal(1, level.Count("show ad"));
     }
 
+    // Level 6's stockpile marker, and level 3's heap marker with that content played as level 5.
     [Theory]
-    [InlineData(1)]
-    [InlineData(5)]
-    public void InOtherLevelsAMarkerOnlyStopsTheTruck(int level)
+    [InlineData(6, 6, "LoaderRoute/Stockpile")]
+    [InlineData(5, 3, "Markers/" + Level03.HeapPointName)]
+    public void In_other_levels_a_marker_only_stops_the_truck(int number, int contentOf, string markerPath)
     {
-        Start(level);
-        Enter(marker);
-        host.RunFor(3f);
+        Start(number, contentOf);
+        var marker = level.Find(markerPath);
+        marker.Parent!.SetActive(true);
+        level.Host.RunFor(0.05f);
+        level.Enter(loader.SceneObject, marker);
+        level.Host.RunFor(3f);
+        Assert.True(marker.IsDestroyed);
         Assert.Equal(200f, Drag);
-        Assert.Equal(0, site.Progress.currCount);
-        Assert.True(SiteFixture.HasControl(loader.SceneObject));
-        Assert.False(SiteFixture.HasControl(excavator));
+        Assert.Equal(0, level.Progress.currCount);
+        Assert.False(loader.unloaded);
+        Assert.True(LevelFixture.HasControl(loader.SceneObject));
     }
 
-    [Fact]
-    public void Level1ShowsThePillarsOnTheTruck()
+    // Level 1's truck with its pillars, played as each level that has a loader truck.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(6, false)]
+    public void The_pillars_on_the_truck_show_on_level_1_only(int number, bool shown)
     {
-        Start(1);
-        Assert.True(loader.level1Pillars.ActiveSelf);
+        Start(number, contentOf: 1);
+        Assert.Equal(shown, loader.level1Pillars.ActiveSelf);
     }
 
     static bool SameRotation(Quaternion a, Vector3 euler) =>
         MathF.Abs(Quaternion.Dot(a, Euler.ToQuaternion(euler))) > 0.9999f;
 
     [Fact]
-    public void Level3StartsWithTheLoadAtFullScale()
+    public void Level_3_starts_with_the_load_at_full_scale()
     {
         Start(3);
         Assert.True(loader.loaderSand.ActiveSelf);
@@ -138,69 +130,76 @@ public sealed class LoaderTests : IDisposable
     }
 
     [Fact]
-    public void Level3BodyTipsOnRealTimeWhileLoadAndHeapWaitForGameTime()
+    public void Level_3_body_tips_on_real_time_while_load_and_heap_wait_for_game_time()
     {
         Start(3);
-        host.Clock.TimeScale = 0f;
-        Enter(marker);
-        host.RunFor(3.2f);
+        var heap = loader.sandPile.Transform.LocalScale;
+        level.Host.Clock.TimeScale = 0f;
+        level.Enter(loader.SceneObject, Marker(Level03.HeapPointName));
+        level.Host.RunFor(3.2f);
 
         Assert.True(SameRotation(loader.trailer.Transform.LocalRotation, new Vector3(0, 90, -54)));
         Assert.Equal(1f, loader.loaderSand.Transform.LocalScale.Y);
-        Assert.Equal(new Vector3(0.1f), loader.sandPile.Transform.LocalScale);
+        Assert.Equal(heap, loader.sandPile.Transform.LocalScale);
         Assert.True(SameRotation(loader.trailerDoor.Transform.LocalRotation, Vector3.Zero));
     }
 
     [Fact]
-    public void Level3UnloadsThenLowersTheBodyAndSendsTheTruckToPark()
+    public void Level_3_unloads_then_lowers_the_body_and_sends_the_truck_to_park()
     {
         Start(3);
-        Enter(marker);
-        host.RunFor(11.5f);
+        level.Run.CloseBriefing();
+        level.Enter(loader.SceneObject, Marker(Level03.HeapPointName));
+        level.Host.RunFor(11.5f);
         Assert.True(loader.unloaded);
         Assert.Null(loader.sandPile.Parent);
         Assert.True(loader.loaderSandParticles.ActiveSelf);
-        Assert.Equal(0, site.Progress.currCount);
+        Assert.Equal(0, level.Progress.currCount);
+        Assert.False(loader.newDestination.ActiveSelf);
 
-        host.RunFor(4f);
+        level.Host.RunFor(4f);
         Assert.Equal(0f, loader.loaderSand.Transform.LocalScale.Y, 3);
         Assert.Equal(Vector3.One, loader.sandPile.Transform.LocalScale);
         Assert.False(loader.loaderSandParticles.ActiveSelf);
         Assert.True(SameRotation(loader.trailer.Transform.LocalRotation, new Vector3(0, 90, 0)));
-        Assert.Equal(1, site.Progress.currCount);
+        Assert.Equal(1, level.Progress.currCount);
         Assert.True(loader.newDestination.ActiveSelf);
         Assert.Equal(0f, Drag);
-        Assert.Equal("Go back and park the Loader", site.Mission.txtStory.Value);
-        Assert.Equal(1, host.Log.Memory.Count("show ad"));
+        Assert.Equal("Go back and park the Loader", level.Mission.txtStory.Value);
+        Assert.Equal(1, level.Count("show ad"));
 
-        Enter(loader.newDestination.GetComponent<BoxCollider>()!);
-        host.Step(GameHost.HeadlessFrameSeconds);
-        Assert.Equal(2, site.Progress.currCount);
+        level.Enter(loader.SceneObject, loader.newDestination);
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
+        Assert.Equal(2, level.Progress.currCount);
         Assert.Equal(200f, Drag);
     }
 
     [Fact]
-    public void Level3MarkerEnteredWhileEmptyingCountsAUnitWithoutASecondUnload()
+    public void Level_3_marker_entered_while_emptying_counts_a_unit_without_a_second_unload()
     {
         Start(3);
-        Enter(marker);
-        host.RunFor(2f);
-        Enter(secondMarker);
-        host.RunFor(14f);
-        Assert.Equal(2, site.Progress.currCount);
-        Assert.Equal(1, host.Log.Memory.Count("show ad"));
+        var second = SiteMarkers.Destination(level.Root, "SecondMarker", new Vector3(0, 0, 60), new Vector3(4, 3, 4),
+            loader.GetComponent<VehicleController>()!);
+        level.Host.RunFor(0.05f);
+        level.Enter(loader.SceneObject, Marker(Level03.HeapPointName));
+        level.Host.RunFor(2f);
+        level.Enter(loader.SceneObject, second);
+        level.Host.RunFor(14f);
+        Assert.Equal(2, level.Progress.currCount);
+        Assert.Equal(1, level.Count("show ad"));
     }
 
     [Fact]
-    public void Level3ParkingMarkerAlreadyShownLeavesTheTruckHeldWithoutABriefing()
+    public void Level_3_parking_marker_already_shown_leaves_the_truck_held_without_a_briefing()
     {
         Start(3);
         loader.newDestination.SetActive(true);
-        Enter(marker);
-        host.RunFor(16f);
-        Assert.Equal(1, site.Progress.currCount);
+        level.Host.RunFor(0.05f);
+        level.Enter(loader.SceneObject, Marker(Level03.HeapPointName));
+        level.Host.RunFor(16f);
+        Assert.Equal(1, level.Progress.currCount);
         Assert.Equal(200f, Drag);
-        Assert.Equal(0, host.Log.Memory.Count("show ad"));
-        Assert.NotEqual("Go back and park the Loader", site.Mission.txtStory.Value);
+        Assert.Equal(0, level.Count("show ad"));
+        Assert.NotEqual("Go back and park the Loader", level.Mission.txtStory.Value);
     }
 }

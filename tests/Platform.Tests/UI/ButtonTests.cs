@@ -69,6 +69,47 @@ public class ButtonTests
         Assert.Equal(0, clicks);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Clicks_shorter_than_a_frame_each_click_once(int quickClicks)
+    {
+        using var host = ButtonUnderPanel(panelCatchesPointer: false);
+        var play = host.Scenes.Find("Canvas/Play")!;
+        host.PointerFrame(play.Center(), held: false);
+
+        // Pressed and released before the frame looks, as a quick tap on a slow frame is.
+        for (int i = 0; i < quickClicks; i++)
+        {
+            host.Input.PointerHeld = true;
+            host.Input.PointerHeld = false;
+        }
+        host.Step(GameHost.HeadlessFrameSeconds);
+
+        Assert.Equal(quickClicks, clicks);
+        Assert.False(play.GetComponent<Button>()!.IsPressed);
+    }
+
+    // A button laid out far past the canvas on every side, as a strip of cards runs past the frame.
+    [Theory]
+    [InlineData(1900, 540, true)]
+    [InlineData(1925, 540, false)]
+    [InlineData(960, 5, true)]
+    [InlineData(960, -5, false)]
+    [InlineData(-5, 540, false)]
+    [InlineData(960, 1085, false)]
+    public void Only_what_lies_inside_the_canvas_frame_can_be_clicked(float x, float y, bool clicked)
+    {
+        using var host = TestHost.Start(s =>
+            s.Canvas().Box("Strip", -500, -500, 2920, 2080).Add(new Button()).OnClick(() => clicks++));
+
+        host.PointerFrame(new Vector2(x, y), held: true);
+        host.PointerFrame(new Vector2(x, y), held: false);
+
+        Assert.Equal(clicked ? 1 : 0, clicks);
+        Assert.Equal(clicked, host.Ui.HoveredObject != null);
+    }
+
     [Fact]
     public void A_press_on_the_view_dragged_onto_a_button_does_not_click_it()
     {

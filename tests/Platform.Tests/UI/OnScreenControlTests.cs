@@ -125,50 +125,45 @@ public class OnScreenControlTests
     }
 
     [Theory]
-    [InlineData(new[] { KeyCode.W }, "Throttle", 1f)]
-    [InlineData(new[] { KeyCode.W, KeyCode.UpArrow }, "Throttle", 1f)]
-    [InlineData(new[] { KeyCode.A }, "Steer", -1f)]
-    [InlineData(new[] { KeyCode.A, KeyCode.D }, "Steer", 0f)]
-    [InlineData(new int[0], "Steer", 0f)]
-    public void Key_bindings_feed_their_axes_while_held(int[] keys, string axis, float expected)
+    [InlineData(new[] { KeyCode.A }, -1f)]
+    [InlineData(new[] { KeyCode.LeftArrow }, -1f)]
+    [InlineData(new[] { KeyCode.A, KeyCode.LeftArrow }, -1f)]
+    [InlineData(new[] { KeyCode.A, KeyCode.D }, 0f)]
+    [InlineData(new int[0], 0f)]
+    public void Hold_buttons_on_one_axis_sum_while_held_by_either_key(int[] keys, float expected)
     {
-        using var host = TestHost.Start(_ => { });
-        host.Input.BindKey(KeyCode.W, "Throttle", 1);
-        host.Input.BindKey(KeyCode.UpArrow, "Throttle", 1);
-        host.Input.BindKey(KeyCode.A, "Steer", -1);
-        host.Input.BindKey(KeyCode.D, "Steer", 1);
-        float seen = float.NaN;
-        host.Scenes.Active!.CreateObject("Probe").Add(new AxisProbe { Axis = axis, Seen = v => seen = v });
+        using var host = TestHost.Start(s =>
+        {
+            var canvas = s.Canvas();
+            canvas.Box("Left", 0, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = -1f, Key = KeyCode.A, AlternateKey = KeyCode.LeftArrow });
+            canvas.Box("Right", 200, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = 1f, Key = KeyCode.D });
+        });
 
         foreach (var k in keys) host.Player.HoldKey(k);
         host.RunFor(0.1f);
-        Assert.Equal(expected, seen);
+        Assert.Equal(expected, host.Input.GetAxis("Steer"));
 
         foreach (var k in keys) host.Player.ReleaseKey(k);
         host.RunFor(0.1f);
-        Assert.Equal(0f, host.Input.GetAxis(axis));
+        Assert.Equal(0f, host.Input.GetAxis("Steer"));
     }
 
     [Fact]
-    public void A_released_key_zeroes_its_axis_once_and_leaves_it_to_other_device_input()
+    public void Letting_go_of_one_of_two_held_opposite_buttons_leaves_the_other_steering()
     {
-        using var host = TestHost.Start(_ => { });
-        host.Input.BindKey(KeyCode.S, "Brake", 1);
-
-        host.Player.HoldKey(KeyCode.S);
+        using var host = TestHost.Start(s =>
+        {
+            var canvas = s.Canvas();
+            canvas.Box("Left", 0, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = -1f, Key = KeyCode.A });
+            canvas.Box("Right", 200, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = 1f });
+        });
+        host.Player.HoldKey(KeyCode.A);
+        host.Player.HoldPointer("Canvas/Right");
         host.RunFor(0.1f);
-        host.Player.ReleaseKey(KeyCode.S);
-        host.RunFor(0.1f);
-        host.Input.SetAxis("Brake", 0.4f, InputState.Source.Device);   // a gamepad trigger
+
+        host.Player.ReleasePointer();
         host.RunFor(0.1f);
 
-        Assert.Equal(0.4f, host.Input.GetAxis("Brake"));
-    }
-
-    sealed class AxisProbe : Behaviour
-    {
-        public string Axis { get; set; } = "";
-        public Action<float> Seen { get; set; } = _ => { };
-        protected internal override void Update() => Seen(Host.Input.GetAxis(Axis));
+        Assert.Equal(-1f, host.Input.GetAxis("Steer"));
     }
 }

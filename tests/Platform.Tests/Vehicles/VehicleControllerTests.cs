@@ -137,8 +137,12 @@ public sealed class VehicleControllerTests
         Assert.True(speed > 7f);
 
         host.Player.Hold(DrivingAxes.Brake, 1f);
-        Assert.True(host.RunUntil(() => truck.ForwardSpeed < 0f, 3f));
+        Assert.True(host.RunUntil(() => truck.ForwardSpeed < 0.5f, 3f));
         float stoppedAt = truck.Transform.Position.Z;
+        // Braked to a stop with the pedal still down, it waits a moment before it backs away.
+        host.RunFor(truck.ReverseDelay * 0.75f);
+        Assert.InRange(truck.Transform.Position.Z, stoppedAt - 0.05f, stoppedAt + 0.2f);
+        Assert.Equal(0f, truck.ThrottleInput);
         host.RunFor(3f);
 
         Assert.True(truck.ForwardSpeed < -2f);

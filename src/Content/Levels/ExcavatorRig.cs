@@ -1,0 +1,77 @@
+using System.Numerics;
+using Sitework.Content.Models;
+using Sitework.Content.Ui;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Scene;
+using Machines = Sitework.Content.Models.Models;
+
+namespace Sitework.Content.Levels;
+
+/// <summary>
+/// The excavator with its script, its joint limits and joint pad on the level's relay, and the pours of level 2
+/// into the loader truck.
+/// </summary>
+public sealed class ExcavatorRig : MachineRig
+{
+    /// <summary>Slewing either way from straight ahead.</summary>
+    public const float MinBody = -120f, MaxBody = 120f;
+
+    /// <summary>The boom, from low over the ground to high (its rest is 35).</summary>
+    public const float MinLBow = 10f, MaxLBow = 60f;
+
+    /// <summary>The stick, from folded in to reaching out (its rest is -115).</summary>
+    public const float MinArm = -140f, MaxArm = -60f;
+
+    /// <summary>
+    /// The bucket, read as a signed angle: from mouth down (the pour pose, 185, reads -175) through its rest (0)
+    /// to curled up past the carrying pose (40). The lower limit stays more than one step (2) above -180, so a
+    /// held key can never carry the bucket over the top and round again.
+    /// </summary>
+    public const float MinHand = -176f, MaxHand = 45f;
+
+    ExcavatorRig(LevelMission level, ExcavatorModel model, Vector3 start, float heading)
+        : base(level, model.Root, model.Driver, model.Controller, "ExcavatorStart", start, heading)
+    {
+        Model = model;
+        JointPad = Ui.JointPad.Build(level.Controls, "ExcavatorJointControls", MachineJoints.Excavator).Object;
+        Script = model.Root.Add(new ExcavatorControl
+        {
+            body = model.Body, lBow = model.LBow, arm = model.Arm, hand = model.Hand,
+            minBody = MinBody, maxBody = MaxBody, minLBow = MinLBow, maxLBow = MaxLBow,
+            minArm = MinArm, maxArm = MaxArm, minHand = MinHand, maxHand = MaxHand,
+            chainRigh = model.ChainRight, chainLeft = model.ChainLeft, moveSpeed = 0.6f,
+            operatingControls = JointPad,
+            sandInhand = model.BucketLoad,
+            progress = level.Progress,
+        });
+        JointRelay.Of(level.Root).excavator = Script;
+    }
+
+    /// <summary>The model.</summary>
+    public ExcavatorModel Model { get; }
+
+    /// <summary>Its script.</summary>
+    public ExcavatorControl Script { get; }
+
+    /// <summary>Its joint pad "ExcavatorJointControls" (the script shows or hides it by level; hand-overs show it).</summary>
+    public SceneObject JointPad { get; }
+
+    /// <summary>Builds the excavator at its start pose.</summary>
+    public static ExcavatorRig Build(LevelMission level, Vector3 start, float heading) =>
+        new(level, Machines.Excavator(level.Root.Transform), start, heading);
+
+    /// <summary>Guidance: with an empty bucket the nearest of <paramref name="piles"/>, with a full one the pouring point <paramref name="thrower"/>.</summary>
+    public void DigsAndPoursAt(SceneObject thrower, IReadOnlyList<SceneObject> piles)
+    {
+        var nearest = new NearestOf(piles);
+        NamesTarget(() => Script.picked ? thrower : nearest.From(Root.Transform.Position));
+    }
+
+    /// <summary>Level 2: each pour from the bucket raises the heap in <paramref name="truck"/>'s body, which starts as a thin layer.</summary>
+    public void PoursInto(LoaderTruckRig truck)
+    {
+        truck.Model.Load.Transform.LocalScale = new Vector3(1, 0.1f, 1);
+        Script.sandParticles = SiteMarkers.GravelPour();
+        Script.loaderSand = truck.Model.Load;
+    }
+}

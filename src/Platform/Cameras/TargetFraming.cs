@@ -1,0 +1,90 @@
+using System.Numerics;
+using Sitework.Platform.Physics;
+
+namespace Sitework.Platform.Cameras;
+
+/// <summary>
+/// Chooses a view that shows a machine together with the point it is to go to next: from behind the machine,
+/// looking across it toward the point, tilted and drawn back just enough that the point is on screen and not
+/// hidden behind the machine.
+/// </summary>
+internal static class TargetFraming
+{
+    // The frame is the reference screen's; a window of another shape shows a little more or less at the sides.
+    const float Aspect = 16f / 9f;
+    // Share of the half-screen the point may use, keeping it clear of the edges and the HUD.
+    const float ScreenShare = 0.75f;
+    // The machine may fill this share of the half-height.
+    const float MachineShare = 0.6f;
+    const float ZoomStep = 1.25f;
+    const float FarthestZoom = 200f;
+    const float DefaultRadius = 2f;
+    const int ZoomSteps = 8;
+    static readonly float[] TiltSteps = [0f, 8f, 16f, 24f, -8f];
+
+    /// <summary>
+    /// The view of a machine (its focus and the radius of its bounds) with <paramref name="point"/> in frame,
+    /// starting from the current <paramref name="pitch"/> and <paramref name="distance"/>. A point at the machine
+    /// keeps <paramref name="yaw"/>.
+    /// </summary>
+    public static void Frame(Vector3 machineFocus, float machineRadius, Vector3 point, float fieldOfView,
+        float minPitch, float maxPitch, float maxDistance, ref float yaw, ref float pitch, ref float distance)
+    {
+        var across = point - machineFocus;
+        if (new Vector2(across.X, across.Z).Length() < machineRadius) return;
+        yaw = CameraMath.Heading(across);
+        float tanHalf = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        float d = MathF.Min(distance, maxDistance);
+        for (int zoom = 0; zoom <= ZoomSteps; zoom++, d = MathF.Min(d * ZoomStep, maxDistance))
+            foreach (float tilt in TiltSteps)
+            {
+                float p = Math.Clamp(pitch + tilt, minPitch, maxPitch);
+                if (!Shows(machineFocus, machineRadius, point, yaw, p, d, tanHalf)) continue;
+                pitch = p;
+                distance = d;
+                return;
+            }
+        distance = maxDistance;
+    }
+
+    /// <summary>How far out the player may zoom: far enough to see the machine and the point together from any side.</summary>
+    public static float ZoomLimit(Vector3 machineFocus, Vector3 point, float fieldOfView, float maxDistance)
+    {
+        float tanHalf = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        return Math.Clamp(Vector3.Distance(point, machineFocus) / tanHalf, maxDistance, FarthestZoom);
+    }
+
+    /// <summary>The radius of a machine's bounds, from the boxes its colliders make in the physics world.</summary>
+    public static float Radius(Rigidbody? machine)
+    {
+        var body = machine?.Body;
+        if (body is null || body.Shapes.Count == 0) return DefaultRadius;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var shape in body.Shapes)
+        {
+            var box = shape.WorldBoundingBox;
+            min = Vector3.Min(min, box.Min);
+            max = Vector3.Max(max, box.Max);
+        }
+        return (max - min).Length() * 0.5f;
+    }
+
+    static bool Shows(Vector3 machine, float radius, Vector3 point, float yaw, float pitch, float distance, float tanHalf)
+    {
+        if (radius / distance > tanHalf * MachineShare) return false;
+        var eye = machine + CameraMath.OrbitOffset(yaw, pitch, distance);
+        var forward = Vector3.Normalize(machine - eye);
+        var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
+        var up = Vector3.Cross(right, forward);
+        var toPoint = point - eye;
+        float depth = Vector3.Dot(toPoint, forward);
+        if (depth <= 0f) return false;
+        float x = Vector3.Dot(toPoint, right) / depth, y = Vector3.Dot(toPoint, up) / depth;
+        if (MathF.Abs(y) > tanHalf * ScreenShare || MathF.Abs(x) > tanHalf * Aspect * ScreenShare) return false;
+        // Beyond the machine the point must show beside its outline, not behind it.
+        if (depth < distance) return true;
+        float apart = MathF.Sqrt(x * x + y * y);
+        return apart > radius / distance;
+    }
+}

@@ -1,0 +1,64 @@
+using Sitework.Content;
+using Sitework.Content.Ui;
+
+namespace Sitework.Game.Tests.Flow;
+
+public class ControlsGuideTests
+{
+    [Fact]
+    public void Readme_controls_table_lists_the_rows_of_the_controls_table()
+    {
+        var readme = ReadmeControlsRows();
+        Assert.Equal(ControlsTable.Rows, readme);
+    }
+
+    [Fact]
+    public void How_to_play_shows_every_row_of_the_controls_table_and_the_task_on_screen()
+    {
+        using var run = FlowRun.Fresh().Start(new GameOptions(AcceptPolicy: true));
+        Assert.True(run.RunUntilScene("MainMenu", 2f));
+        run.Click("Canvas/MainMenu/btnHelp");
+        const string card = "Canvas/helpScreen/Card";
+
+        var shown = new List<ControlsRow>();
+        for (int i = 1; run.IsShown($"{card}/Row{i}"); i++)
+        {
+            string Cell(string name) => run.Host.Player.ReadText($"{card}/Row{i}/{name}")!;
+            shown.Add(new ControlsRow(Cell("Action"), Cell("MouseOrTouch"), Cell("Keyboard"), Cell("Gamepad")));
+        }
+        Assert.Equal(ControlsTable.Rows, shown);
+        Assert.Contains("your current task stays on screen", run.Host.Player.ReadText($"{card}/Body"));
+    }
+
+    // The body rows of the first table under "## Controls", cells trimmed.
+    static List<ControlsRow> ReadmeControlsRows()
+    {
+        var lines = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        int heading = Array.IndexOf(lines, "## Controls");
+        Assert.True(heading >= 0, "README has no Controls section");
+        var rows = new List<ControlsRow>();
+        bool inTable = false;
+        for (int i = heading + 1; i < lines.Length && !lines[i].StartsWith("## ", StringComparison.Ordinal); i++)
+        {
+            if (!lines[i].StartsWith('|'))
+            {
+                if (inTable) break;
+                continue;
+            }
+            bool headerOrRule = !inTable || lines[i].StartsWith("|---", StringComparison.Ordinal);
+            inTable = true;
+            if (headerOrRule) continue;
+            var cells = lines[i].Trim().Trim('|').Split('|').Select(c => c.Trim()).ToArray();
+            Assert.True(cells.Length == 4, $"README controls row has {cells.Length} cells: {lines[i]}");
+            rows.Add(new ControlsRow(cells[0], cells[1], cells[2], cells[3]));
+        }
+        return rows;
+    }
+
+    static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Sitework.sln"))) return dir.FullName;
+        throw new InvalidOperationException("Sitework.sln not found above " + AppContext.BaseDirectory);
+    }
+}

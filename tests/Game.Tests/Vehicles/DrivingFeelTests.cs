@@ -1,0 +1,74 @@
+using System.Numerics;
+using Sitework.Platform.Hosting;
+using Sitework.Platform.Physics;
+using Sitework.Platform.Scene;
+using Sitework.Platform.Vehicles;
+using Xunit.Abstractions;
+using Machines = Sitework.Content.Models.Models;
+
+namespace Sitework.Game.Tests.Vehicles;
+
+/// <summary>How each machine answers a short tap of gas: it rolls to rest within a few metres and stays there.</summary>
+public sealed class DrivingFeelTests(ITestOutputHelper output)
+{
+    static VehicleController Build(string machine, Transform root) => machine switch
+    {
+        "bulldozer" => Machines.Bulldozer(root).Controller!,
+        "excavator" => Machines.Excavator(root).Controller!,
+        "loader truck" => Machines.LoaderTruck(root).Controller!,
+        "mixer truck" => Machines.MixerTruck(root).Controller!,
+        "mobile crane" => Machines.MobileCrane(root).Controller!,
+        "trailer truck" => Machines.TrailerTruck(root).Controller!,
+        _ => Machines.PalletJack(root).Controller!,
+    };
+
+    static (GameHost Host, VehicleController Machine) OnFlatGround(string machine)
+    {
+        VehicleController vehicle = null!;
+        var host = TestScene.Start(1, scene =>
+        {
+            var ground = scene.CreateObject("Ground");
+            ground.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+            ground.Transform.LocalScale = new Vector3(400, 1, 400);
+            ground.IsStatic = true;
+            ground.AddComponent<BoxCollider>();
+            vehicle = Build(machine, scene.CreateObject("Root").Transform);
+        });
+        host.RunFor(1f);
+        vehicle.PlayerControl = true;
+        return (host, vehicle);
+    }
+
+    [Theory]
+    // A walking-pace machine or one on tracks stops at once; a loaded truck rolls a little.
+    [InlineData("pallet jack", 0.5f)]
+    [InlineData("bulldozer", 0.5f)]
+    [InlineData("excavator", 0.5f)]
+    [InlineData("loader truck", 1.5f)]
+    [InlineData("mixer truck", 1.5f)]
+    [InlineData("trailer truck", 1.5f)]
+    [InlineData("mobile crane", 1.5f)]
+    public void A_one_second_tap_of_gas_rolls_to_rest_within_a_few_metres_and_stays(string machine, float maxRollMetres)
+    {
+        var (host, vehicle) = OnFlatGround(machine);
+        using var _ = host;
+        host.Player.Hold(DrivingAxes.Throttle, 1f);
+        host.RunFor(1f);
+        host.Player.Release(DrivingAxes.Throttle);
+        var released = vehicle.Transform.Position;
+        float speedAtRelease = vehicle.CurrentSpeed;
+        double releasedAt = host.Clock.Time;
+
+        Assert.True(host.RunUntil(() => vehicle.CurrentSpeed < 0.1f, 20f), $"{machine} still at {vehicle.CurrentSpeed:0.0} km/h");
+        float roll = Vector3.Distance(released, vehicle.Transform.Position);
+        double seconds = host.Clock.Time - releasedAt;
+        // The springs settle after a hard stop; a creep would go on.
+        host.RunFor(1f);
+        var rest = vehicle.Transform.Position;
+        host.RunFor(3f);
+
+        output.WriteLine($"{machine}: {speedAtRelease:0.0} km/h at release, rolled {roll:0.00} m in {seconds:0.00} s");
+        Assert.InRange(roll, 0f, maxRollMetres);
+        Assert.InRange(Vector3.Distance(rest, vehicle.Transform.Position), 0f, 0.01f);
+    }
+}
