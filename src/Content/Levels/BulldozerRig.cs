@@ -17,6 +17,12 @@ public sealed class BulldozerRig : MachineRig
     // Where the bucket is tipped to when it dumps.
     const float DumpAngle = 55f;
 
+    /// <summary>
+    /// How far ahead of the bulldozer a pile's middle is when its bucket, at rest, is up against the pile's core:
+    /// on the mound, so the load control scoops it.
+    /// </summary>
+    public const float BucketOnPile = 4.65f;
+
     BulldozerRig(LevelMission level, BulldozerModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "DozerStart", start, heading)
     {
@@ -113,11 +119,11 @@ public sealed class BulldozerRig : MachineRig
         Script.freeRegCame = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
     }
 
-    // The load control scoops the pile the bucket is in (pressed elsewhere it does nothing), the dump control
+    // The load control scoops the pile the bucket touches (pressed elsewhere it does nothing), the dump control
     // empties the bucket. Both sit above the pedals, under the driving thumb.
     UiElement ControlPanel(UiElement controls)
     {
-        var sensor = Model.Root.Add(new PileSensor());
+        var sensor = PileSensor.OnBucket(Model.Hand);
         var panel = controls.Child("DozerControls").Fill();
         panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Load).OnClick(() =>
         {

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Sitework.Content.Levels;
+using Sitework.Content.Models;
+using Sitework.Game.Tests.Vehicles;
+using Sitework.Platform.Hosting;
+using Sitework.Platform.Physics;
+using Sitework.Platform.Scene;
+using Sitework.Platform.Vehicles;
+using Xunit.Abstractions;
+using Machines = Sitework.Content.Models.Models;
+
+namespace Sitework.Game.Tests.Levels;
+
+/// <summary>Piles, fences, buildings and containers, as the levels build them, stop a machine driven flat out at them.</summary>
+public sealed class SolidObstacleTests(ITestOutputHelper output)
+{
+    // The site of level 3 (its corner buildings), with the test's obstacles in its free middle.
+    const int SiteLevel = 3;
+    // Where the machine starts, this far short of the obstacle's face, heading straight at it.
+    const float RunUp = 12f;
+    // How far the front of the machine's solid hull may end past the face: the give of a contact.
+    const float Give = 0.15f;
+
+    public static TheoryData<string, string> Rows()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var machine in new[] { "bulldozer", "excavator", "loader truck" })
+            foreach (var obstacle in new[] { "pile", "fence", "building", "container" })
+                rows.Add(machine, obstacle);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_machine_driven_at_an_obstacle_stops_at_its_face(string machine, string obstacle)
+    {
+        VehicleController vehicle = null!;
+        Vector3 face = default, heading = default;
+        using var host = TestScene.Start(SiteLevel, scene =>
+        {
+            var root = scene.CreateObject("Level");
+            var site = SiteKit.Build(scene, root, SiteLevel);
+            (face, heading) = Obstacle(obstacle, root, site);
+            vehicle = Machine(machine, root.Transform);
+            vehicle.Transform.Position = face - heading * RunUp;
+            vehicle.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
+        });
+        host.RunFor(1f);
+        vehicle.PlayerControl = true;
+        host.Player.Hold(DrivingAxes.Throttle, 1f);
+        host.RunFor(12f);
+
+        float front = Vector3.Dot(vehicle.Transform.Position - face, heading) + FrontOf(vehicle);
+        output.WriteLine($"{machine} at {obstacle}: front {front:0.00} m from the face, {vehicle.CurrentSpeed:0.0} km/h");
+        Assert.InRange(front, -1f, Give);
+        Assert.True(vehicle.CurrentSpeed < 1f, $"still at {vehicle.CurrentSpeed:0.0} km/h");
+        Assert.True(vehicle.Transform.Up.Y > 0.94f, "it climbed or tipped");
+    }
+
+    static VehicleController Machine(string machine, Transform parent) => machine switch
+    {
+        "bulldozer" => Machines.Bulldozer(parent).Controller!,
+        "excavator" => Machines.Excavator(parent).Controller!,
+        _ => Machines.LoaderTruck(parent).Controller!,
+    };
+
+    // The obstacle's near face and the way the machine drives at it.
+    static (Vector3 Face, Vector3 Heading) Obstacle(string obstacle, SceneObject root, SceneObject site)
+    {
+        var spot = new Vector3(20, 0, 20);
+        switch (obstacle)
+        {
+            case "pile":
+                SiteMarkers.GravelPile(root, "Pile", spot);
+                return (spot - new Vector3(0, 0, 1f), Vector3.UnitZ);
+            case "fence":
+                // Well along the fence from the gate, out of reach of the trigger that opens it.
+                SiteBarriers.Gate(root, spot + new Vector3(12, 0, 0), 0f, fenceLeft: 20f, fenceRight: 10f, approach: 8f);
+                return (spot - new Vector3(0, 0, 0.1f), Vector3.UnitZ);
+            case "building":
+                // Its long side, from the middle of the site.
+                var office = site.FindChild("SiteOffice")!.Transform.Position;
+                var towardsIt = new Vector3(MathF.Sign(office.X), 0, 0);
+                return (office - towardsIt * 3.5f, towardsIt);
+            default:
+                SiteDressing.Container(root, "Container", spot, 90f, Palette.Blue);
+                return (spot - new Vector3(0, 0, 1.22f), Vector3.UnitZ);
+        }
+    }
+
+    // How far ahead of the machine's origin its solid colliders reach (those of its own body, at their rest poses).
+    static float FrontOf(VehicleController vehicle)
+    {
+        var boxes = new List<BoxCollider>();
+        vehicle.SceneObject.GetComponentsInChildren(boxes);
+        var toLocal = Quaternion.Conjugate(vehicle.Transform.Rotation);
+        float front = 0f;
+        foreach (var box in boxes)
+        {
+            if (box.IsTrigger) continue;
+            var t = box.Transform;
+            var centre = Vector3.Transform(t.Position + Vector3.Transform(box.Center * t.LossyScale, t.Rotation) - vehicle.Transform.Position, toLocal);
+            var half = Vector3.Abs(box.Size * t.LossyScale) / 2f;
+            var rotation = toLocal * t.Rotation;
+            float reach = MathF.Abs(Vector3.Transform(Vector3.UnitX * half.X, rotation).Z)
+                          + MathF.Abs(Vector3.Transform(Vector3.UnitY * half.Y, rotation).Z)
+                          + MathF.Abs(Vector3.Transform(Vector3.UnitZ * half.Z, rotation).Z);
+            front = MathF.Max(front, centre.Z + reach);
+        }
+        return front;
+    }
+}
