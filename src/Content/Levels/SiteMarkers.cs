@@ -24,8 +24,8 @@ public static class SiteMarkers
     const float PileRadius = 2.1f, PileMoundHalfHeight = 1.45f, PileMoundCentre = 0.25f;
     // The pile's trigger: just round the mound, so whatever is seen to touch the mound is in it.
     const float PileTriggerSide = 4.3f, PileTriggerHeight = 1.9f;
-    // Its core: the tallest box whose top corners stay inside the mound. Taller than a truck's hull is high off the
-    // ground, so no wheels ride up onto it.
+    // Its core: the tallest box whose top corners stay inside the mound. Its top is above the bottom of a truck's
+    // hull, so a truck is stopped by its hull instead of riding up onto the core on its wheels.
     const float PileCoreSide = 2f, PileCoreHeight = 1.35f;
 
     static readonly Material VolumeGlow = new(Color.Hex("#4FC3F7").WithAlpha(0.35f)) { Unlit = true, Emission = 1f };
@@ -148,6 +148,20 @@ public static class SiteMarkers
         var core = pile.CreateChild("core");
         Parts.Collider(core, new Vector3(0, PileCoreHeight / 2f, 0), new Vector3(PileCoreSide, PileCoreHeight, PileCoreSide));
         return pile;
+    }
+
+    /// <summary>
+    /// The heap a tipping truck grows on the ground (hidden, and a speck until it is scaled up): a mound 3.6 m across
+    /// with a solid core whose top is above the bottom of a truck's hull, so it is driven up against, not over.
+    /// </summary>
+    public static SceneObject TippedHeap(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var heap = Parts.Pivot(parent, name, localPosition);
+        Parts.Shape(heap, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, 0.3f, 0), new Vector3(3.6f, 2.2f, 3.6f));
+        Parts.Collider(heap.CreateChild("core"), new Vector3(0, 0.625f, 0), new Vector3(1.2f, 1.25f, 1.2f));
+        heap.Transform.LocalScale = new Vector3(0.05f);
+        heap.SetActive(false);
+        return heap;
     }
 
     /// <summary>A template of falling gravel, poured from a bucket.</summary>

@@ -11,7 +11,7 @@ using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Game.Tests.Levels;
 
-/// <summary>Piles, fences, buildings and containers, as the levels build them, stop a machine driven flat out at them.</summary>
+/// <summary>Piles, heaps, fences, buildings and containers, as the levels build them, stop a machine driven at them.</summary>
 public sealed class SolidObstacleTests(ITestOutputHelper output)
 {
     // The site of level 3 (its corner buildings), with the test's obstacles in its free middle.
@@ -25,7 +25,7 @@ public sealed class SolidObstacleTests(ITestOutputHelper output)
     {
         var rows = new TheoryData<string, string>();
         foreach (var machine in new[] { "bulldozer", "excavator", "loader truck" })
-            foreach (var obstacle in new[] { "pile", "fence", "building", "container" })
+            foreach (var obstacle in new[] { "pile", "heap", "tipped heap", "fence", "building", "container" })
                 rows.Add(machine, obstacle);
         return rows;
     }
@@ -73,6 +73,15 @@ public sealed class SolidObstacleTests(ITestOutputHelper output)
             case "pile":
                 SiteMarkers.GravelPile(root, "Pile", spot);
                 return (spot - new Vector3(0, 0, 1f), Vector3.UnitZ);
+            case "heap":
+                // A scenery heap 7 m wide and 2.4 m high; its core reaches 0.3 of its width out along Z.
+                SiteDressing.Heap(root, "Heap", spot, 7f, 2.4f, gravel: true);
+                return (spot - new Vector3(0, 0, 2.1f), Vector3.UnitZ);
+            case "tipped heap":
+                var tipped = SiteMarkers.TippedHeap(root, "TippedHeap", spot);
+                tipped.Transform.LocalScale = Vector3.One;
+                tipped.SetActive(true);
+                return (spot - new Vector3(0, 0, 0.6f), Vector3.UnitZ);
             case "fence":
                 // Well along the fence from the gate, out of reach of the trigger that opens it.
                 SiteBarriers.Gate(root, spot + new Vector3(12, 0, 0), 0f, fenceLeft: 20f, fenceRight: 10f, approach: 8f);
