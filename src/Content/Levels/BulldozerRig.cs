@@ -21,7 +21,7 @@ public sealed class BulldozerRig : MachineRig
     /// How far ahead of the bulldozer a pile's middle is when its bucket, at rest, is up against the pile's core:
     /// on the mound, so the load control scoops it.
     /// </summary>
-    public const float BucketOnPile = 4.65f;
+    public const float BucketOnPile = 4.75f;
 
     BulldozerRig(LevelMission level, BulldozerModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "DozerStart", start, heading)

@@ -3,7 +3,7 @@ using Sitework.Content.Levels;
 using Sitework.Content.Models;
 using Sitework.Game.Tests.Vehicles;
 using Sitework.Platform.Hosting;
-using Sitework.Platform.Physics;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 using Xunit.Abstractions;
@@ -18,8 +18,8 @@ public sealed class SolidObstacleTests(ITestOutputHelper output)
     const int SiteLevel = 3;
     // Where the machine starts, this far short of the obstacle's face, heading straight at it.
     const float RunUp = 12f;
-    // How far the front of the machine's solid hull may end past the face: the give of a contact.
-    const float Give = 0.15f;
+    // How far the machine's front may be seen past the face: the give of a contact.
+    const float Give = 0.1f;
 
     public static TheoryData<string, string> Rows()
     {
@@ -97,25 +97,31 @@ public sealed class SolidObstacleTests(ITestOutputHelper output)
         }
     }
 
-    // How far ahead of the machine's origin its solid colliders reach (those of its own body, at their rest poses).
+    // How far ahead of its origin the machine is seen to reach, at its rest pose: the front of its meshes, leaving
+    // out the excavator's digging arm, which reaches out over whatever stops the machine.
     static float FrontOf(VehicleController vehicle)
     {
-        var boxes = new List<BoxCollider>();
-        vehicle.SceneObject.GetComponentsInChildren(boxes);
-        var toLocal = Quaternion.Conjugate(vehicle.Transform.Rotation);
+        var meshes = new List<MeshRenderer>();
+        vehicle.SceneObject.GetComponentsInChildren(meshes);
+        var arm = vehicle.SceneObject.FindChild("body/boomMount");
         float front = 0f;
-        foreach (var box in boxes)
+        foreach (var mesh in meshes)
         {
-            if (box.IsTrigger) continue;
-            var t = box.Transform;
-            var centre = Vector3.Transform(t.Position + Vector3.Transform(box.Center * t.LossyScale, t.Rotation) - vehicle.Transform.Position, toLocal);
-            var half = Vector3.Abs(box.Size * t.LossyScale) / 2f;
-            var rotation = toLocal * t.Rotation;
-            float reach = MathF.Abs(Vector3.Transform(Vector3.UnitX * half.X, rotation).Z)
-                          + MathF.Abs(Vector3.Transform(Vector3.UnitY * half.Y, rotation).Z)
-                          + MathF.Abs(Vector3.Transform(Vector3.UnitZ * half.Z, rotation).Z);
-            front = MathF.Max(front, centre.Z + reach);
+            if (arm != null && IsUnder(mesh.SceneObject, arm)) continue;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var unit = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+                var local = vehicle.Transform.InverseTransformPoint(mesh.Transform.TransformPoint(unit));
+                front = MathF.Max(front, local.Z);
+            }
         }
         return front;
+    }
+
+    static bool IsUnder(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
     }
 }
