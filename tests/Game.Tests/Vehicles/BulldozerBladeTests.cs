@@ -26,12 +26,14 @@ public sealed class BulldozerBladeTests : IDisposable
     }
 
     // How far the bulldozer's middle stands short of the pile's middle: driven flat out into the pile until it stops
-    // (0), with the bucket's cutting edge a hand's breadth onto the mound's flank, and a metre short of the mound.
+    // (0), with the bucket's cutting edge a hand's breadth onto the mound's flank, a metre short of the mound, and
+    // turned away with its tail against the pile's core (its hull well in the pile's volume, its bucket far off).
     [Theory]
-    [InlineData("driven into the pile", 0f, true)]
-    [InlineData("edge just on the mound", 5.5f, true)]
-    [InlineData("a metre short of the mound", 6.7f, false)]
-    public void The_load_control_scoops_the_pile_the_bucket_is_seen_on(string where, float standOff, bool scoops)
+    [InlineData("driven into the pile", 0f, false, true)]
+    [InlineData("edge just on the mound", 5.5f, false, true)]
+    [InlineData("a metre short of the mound", 6.7f, false, false)]
+    [InlineData("backed into the pile", 3f, true, false)]
+    public void The_load_control_scoops_the_pile_the_bucket_is_seen_on(string where, float standOff, bool turnedAway, bool scoops)
     {
         var pile = level.Find("Pile1");
         int piles = level.Host.Scenes.FindObjectsWithTag("PickAble").Count;
@@ -47,6 +49,7 @@ public sealed class BulldozerBladeTests : IDisposable
         else
         {
             dozer.Transform.Position = pile.Transform.Position - new Vector3(0, 0, standOff);
+            if (turnedAway) dozer.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         }
         level.Host.RunFor(1f);
 
