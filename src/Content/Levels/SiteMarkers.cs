@@ -125,10 +125,10 @@ public static class SiteMarkers
         volume.Transform.Position = pose.Position + Vector3.Transform(LoaderTruckModel.BodyFloor + new Vector3(0, inside.Y, 0), pose.Rotation);
         volume.Transform.Rotation = pose.Rotation;
         Parts.Trigger(volume, new Vector3(0, OverBodyHeight / 2f, 0), new Vector3(inside.X, OverBodyHeight, inside.Z));
-        Parts.Box(volume, "frameLeft", VolumeGlow, new Vector3(inside.X / 2f, 0.03f, 0), new Vector3(0.12f, 0.04f, inside.Z));
-        Parts.Box(volume, "frameRight", VolumeGlow, new Vector3(-inside.X / 2f, 0.03f, 0), new Vector3(0.12f, 0.04f, inside.Z));
-        Parts.Box(volume, "frameFront", VolumeGlow, new Vector3(0, 0.03f, inside.Z / 2f), new Vector3(inside.X, 0.04f, 0.12f));
-        Parts.Box(volume, "frameRear", VolumeGlow, new Vector3(0, 0.03f, -inside.Z / 2f), new Vector3(inside.X, 0.04f, 0.12f));
+        Parts.Box(volume, "frameLeft", VolumeGlow, new Vector3(inside.X / 2f, 0.08f, 0), new Vector3(0.12f, 0.05f, inside.Z));
+        Parts.Box(volume, "frameRight", VolumeGlow, new Vector3(-inside.X / 2f, 0.08f, 0), new Vector3(0.12f, 0.05f, inside.Z));
+        Parts.Box(volume, "frameFront", VolumeGlow, new Vector3(0, 0.08f, inside.Z / 2f), new Vector3(inside.X - 0.12f, 0.05f, 0.12f));
+        Parts.Box(volume, "frameRear", VolumeGlow, new Vector3(0, 0.08f, -inside.Z / 2f), new Vector3(inside.X - 0.12f, 0.05f, 0.12f));
         return volume;
     }
 
