@@ -35,6 +35,9 @@ public static class Level05
         var supports = Parts.Pivot(truck.Model.Deck.SceneObject, "StructureSupports", Vector3.Zero);
         for (int i = 0; i < SupportCount; i++)
             SiteDressing.Beam(supports, $"Support{i + 1}", new Vector3((i - 1) * 0.9f, 0.02f, 0), 7.5f, Palette.Orange);
+        truck.Carries(supports);
+        // Stand-ins for the crane's own panel and task objects, until the crane is worked.
+        truck.HandsOverToMobileCrane(crane, mission.Controls.Child("MobileCraneControls").Fill().Object, SiteMarkers.Group(root, "CraneTask"));
 
         var markers = SiteMarkers.Group(root, "Markers");
         // The arrows go with the marker when the truck reaches it.

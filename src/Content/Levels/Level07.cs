@@ -31,7 +31,10 @@ public static class Level07
         var root = level.Root;
         var mission = LevelMission.Build(level, "Drive the trailer truck with the roof parts to the unloading point.", TaskUnits);
         var truck = TrailerTruckRig.Build(mission, TruckStart, 0f);
-        RoofLoad(truck.Model.Deck.SceneObject);
+        truck.Carries(RoofLoad(truck.Model.Deck.SceneObject));
+        // Stand-ins for the crane's own panel, task objects and view, until the crane is worked.
+        truck.HandsOverToTowerCrane(mission.Controls.Child("TowerCraneControls").Fill().Object, SiteMarkers.Group(root, "CraneTask"),
+            SiteMarkers.Group(root, "TruckView"));
         TowerCraneRig.Build(mission, CraneFoot, House);
 
         var markers = SiteMarkers.Group(root, "Markers");
@@ -50,12 +53,13 @@ public static class Level07
     }
 
     // Two stacks of two panels on the deck, rafters down, the way they come from the yard.
-    static void RoofLoad(SceneObject deck)
+    static SceneObject RoofLoad(SceneObject deck)
     {
         var load = deck.CreateChild("RoofParts");
         var size = new Vector3(2.8f, 0.3f, 4f);
         for (int i = 0; i < RoofPartCount; i++)
             LiftingProps.RoofPanel(load, $"RoofPart{i + 1}", new Vector3(0, (i / 2) * 0.32f, i % 2 == 0 ? -2.1f : 2.1f), size);
+        return load;
     }
 
     static void Dressing(SceneObject yard)

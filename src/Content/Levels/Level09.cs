@@ -56,7 +56,10 @@ public static class Level09
         var dozer = BulldozerRig.Build(mission, DozerStart, 0f);
         var mixer = MixerTruckRig.Build(mission, MixerParking, 0f);
         var truck = TrailerTruckRig.Build(mission, TruckParking, 0f);
-        RoofLoad(truck.Model.Deck.SceneObject);
+        truck.Carries(RoofLoad(truck.Model.Deck.SceneObject));
+        // Stand-ins for the crane's own panel, task objects and view, until the crane is worked.
+        truck.HandsOverToTowerCrane(mission.Controls.Child("TowerCraneControls").Fill().Object, SiteMarkers.Group(root, "CraneTask"),
+            SiteMarkers.Group(root, "TruckView"));
         ConcretePumpRig.Build(mission, PumpStand, 0f);
         TowerCraneRig.Build(mission, CraneFoot, ServiceBuilding);
 
@@ -105,12 +108,13 @@ public static class Level09
         return fill;
     }
 
-    static void RoofLoad(SceneObject deck)
+    static SceneObject RoofLoad(SceneObject deck)
     {
         var load = deck.CreateChild("RoofParts");
         var size = new Vector3(2.8f, 0.3f, 2.6f);
         for (int i = 0; i < RoofPartCount; i++)
             LiftingProps.RoofPanel(load, $"RoofPart{i + 1}", new Vector3(0, 0, -2.8f + i * 2.8f), size);
+        return load;
     }
 
     static void Dressing(SceneObject junction)
