@@ -17,8 +17,10 @@ public static class SiteMarkers
     static readonly Material MarkerGlow = new(Color.Hex("#FFD23F").WithAlpha(0.55f)) { Unlit = true, Emission = 1f };
     static readonly Material BeaconLit = new(Color.Hex("#FFE066")) { Unlit = true, Emission = 1f };
     static readonly Material BeaconDim = new(Color.Hex("#B8860B")) { Unlit = true, Emission = 0.4f };
-    /// <summary>How far above a truck body's rims the volume over it reaches: higher than a raised bucket goes.</summary>
-    public const float OverBodyHeight = 4.5f;
+    static readonly Material VolumeGlow = new(Color.Hex("#4FC3F7").WithAlpha(0.35f)) { Unlit = true, Emission = 1f };
+
+    // How far above a truck body's rims the volume over it reaches: higher than a raised bucket goes.
+    const float OverBodyHeight = 4.5f;
 
     // A pile's mound: an ellipsoid half sunk into the ground, 1.7 m high and about 4.1 m across at its foot.
     const float PileRadius = 2.1f, PileMoundHalfHeight = 1.45f, PileMoundCentre = 0.25f;
@@ -27,8 +29,6 @@ public static class SiteMarkers
     // Its core: the tallest box whose top corners stay inside the mound. Its top is above the bottom of a truck's
     // hull, so a truck is stopped by its hull instead of riding up onto the core on its wheels.
     const float PileCoreSide = 2f, PileCoreHeight = 1.35f;
-
-    static readonly Material VolumeGlow = new(Color.Hex("#4FC3F7").WithAlpha(0.35f)) { Unlit = true, Emission = 1f };
 
     /// <summary>An empty group under a parent.</summary>
     public static SceneObject Group(SceneObject parent, string name) => parent.CreateChild(name);
@@ -116,7 +116,7 @@ public static class SiteMarkers
 
     /// <summary>
     /// A named trigger volume over the body of a loader truck parked at <paramref name="parking"/>: from the top of
-    /// its rims up to <see cref="OverBodyHeight"/> above them, marked by a faint frame on the rims. A bucket lifted
+    /// its rims to well above the highest a bucket is raised, marked by a faint frame on the rims. A bucket lifted
     /// over the body is in it; one pushed through the body's side, or a machine beside the truck, is not.
     /// </summary>
     public static SceneObject OverTruckBody(SceneObject parent, string name, SceneObject parking)
