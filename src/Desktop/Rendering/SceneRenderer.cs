@@ -22,9 +22,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures;
     readonly ParticleRenderer particles;
     readonly ShadowMap shadows = new();
-    readonly List<MeshDraw> opaque = new();
-    readonly List<MeshDraw> casters = new();
-    readonly List<MeshDraw> transparent = new();
+    readonly List<MeshDraw> opaque = new(VisibleScene.MeshCapacity);
+    readonly List<MeshDraw> casters = new(VisibleScene.MeshCapacity);
+    readonly List<MeshDraw> transparent = new(VisibleScene.MeshCapacity);
     readonly FarthestFirst farthestFirst = new();
     readonly NearestFirst nearestFirst = new();
     // Sorting through a comparer object wraps it in a new delegate on every call; a cached delegate does not.
