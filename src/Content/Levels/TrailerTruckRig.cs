@@ -14,6 +14,8 @@ namespace Sitework.Content.Levels;
 public sealed class TrailerTruckRig : MachineRig
 {
     const float ViewDistance = 24f, ViewPitch = 22f, ViewHeight = 2.5f;
+    // How far behind the lowered ramp's foot the loading guide takes hold of the excavator.
+    const float GuideLane = 6f;
 
     TrailerTruckRig(LevelMission level, TrailerTruckModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "TruckStart", start, heading)
@@ -56,7 +58,7 @@ public sealed class TrailerTruckRig : MachineRig
     /// <summary>
     /// Level 1: at its first marker the truck hands over to <paramref name="excavator"/>. A parked copy of the trailer
     /// at <paramref name="bay"/> ("ParkedTrailer", returned hidden: the excavator's route goes in it) lowers its ramp; the excavator drives up to its marker on the deck
-    /// ("OnTrailer"), and the truck, waiting hidden at the bay, takes over with a copy of the excavator on board and
+    /// ("OnTrailer", drawn square onto the ramp by the trailer's <see cref="RampGuide"/>), and the truck, waiting hidden at the bay, takes over with a copy of the excavator on board and
     /// <paramref name="delivery"/> shown.
     /// </summary>
     public SceneObject CarriesExcavatorFromBay(ExcavatorRig excavator, Vector3 bay, SceneObject delivery)
@@ -74,6 +76,13 @@ public sealed class TrailerTruckRig : MachineRig
         carried.Driver.SetActive(false);
         carried.Root.SetActive(false);
 
+        parkedTruck.Root.Add(new RampGuide
+        {
+            Machine = excavator.Controller!,
+            FromZ = TrailerTruckModel.RampFootZ - GuideLane,
+            ToZ = TrailerTruckModel.DeckFrontZ,
+            HalfWidth = TrailerTruckModel.DeckHalfWidth + 0.75f,
+        });
         parkedTruck.Ramp.Add(new TrailerPath
         {
             trailer = Root,
