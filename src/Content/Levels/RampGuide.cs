@@ -12,7 +12,7 @@ namespace Sitework.Content.Levels;
 public sealed class RampGuide : Behaviour
 {
     // Headings further off the trailer's line than this are the player's own business.
-    const float CatchDegrees = 30f;
+    const float CatchDegrees = 40f;
     // How far ahead on the middle line a guided machine is aimed at.
     const float AimAhead = 3f;
     const float MaxTurnDegreesPerSecond = 18f;

@@ -15,7 +15,7 @@ public sealed class TrailerTruckRig : MachineRig
 {
     const float ViewDistance = 24f, ViewPitch = 22f, ViewHeight = 2.5f;
     // How far behind the lowered ramp's foot the loading guide takes hold of the excavator.
-    const float GuideLane = 6f;
+    const float GuideLane = 8f;
 
     TrailerTruckRig(LevelMission level, TrailerTruckModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "TruckStart", start, heading)
@@ -81,7 +81,7 @@ public sealed class TrailerTruckRig : MachineRig
             Machine = excavator.Controller!,
             FromZ = TrailerTruckModel.RampFootZ - GuideLane,
             ToZ = TrailerTruckModel.DeckFrontZ,
-            HalfWidth = TrailerTruckModel.DeckHalfWidth + 0.75f,
+            HalfWidth = TrailerTruckModel.DeckHalfWidth + 1f,
         });
         parkedTruck.Ramp.Add(new TrailerPath
         {

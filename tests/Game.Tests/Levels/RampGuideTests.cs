@@ -15,6 +15,8 @@ public class RampGuideTests
     [InlineData(0.9f, -10f)]
     [InlineData(-0.9f, 12f)]
     [InlineData(1.2f, 8f)]
+    [InlineData(-1.5f, 25f)]
+    [InlineData(1.5f, -30f)]
     public void An_excavator_driven_up_roughly_in_line_is_drawn_square_onto_the_deck(float offset, float heading)
     {
         using var level = LevelFixture.Start(1);
