@@ -52,6 +52,8 @@ public static class Level06
 
         for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
         dozer.FillsAsItDumps(SiteDressing.PitWithFill(root, "Pit", Pit, PitSide));
+        // The way to the pit past the middle piles, until the truck takes over.
+        for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dozer.Tasks, $"DumpArrow{i + 1}", new Vector3(0, 0, 8 + i * 6), 0f);
         for (int i = 0; i < PourBays.Length; i++) SiteDressing.Formwork(root, $"PourBay{i + 1}", PourBays[i], new Vector2(5, 5));
         PlantYard(root);
 

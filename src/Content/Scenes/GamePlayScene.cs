@@ -36,6 +36,7 @@ public static class GamePlayScene
         game.buttonClick = UiSounds.Click;
         var levelHuds = GamePlayPanels.Build(canvas, game);
         var credits = CreditsPanel.Build(canvas, game).Object;
+        var adPanel = GamePlayAdHooks.Build(canvas, game);
 
         var levelManager = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         game.levelManager = levelManager;
@@ -50,40 +51,48 @@ public static class GamePlayScene
         for (int i = 0; i < GameScenes.LevelCount; i++) levelManager.Levels[i] = LevelRoot(scene, i + 1, levelHuds[i]);
 
         int played = levelManager.LevelToPlay;
-        if (played >= 1 && played <= GameScenes.LevelCount && !TryBuildLevel(scene, played, builders[played - 1], levelHuds[played - 1], game, credits, camera, levelManager))
-            LevelErrorPanel.Show(canvas, game, played);
-        // Last, so it covers everything (the error panel too).
-        game.pnPleaseWait = GamePlayPanels.PleaseWait(canvas);
-    }
-
-    // A builder that throws is logged with its level and stack; what it built is thrown away unwoken and an empty
-    // root takes its place, so the rest of the scene runs and the player gets the error panel.
-    static bool TryBuildLevel(Scene scene, int number, Action<LevelContext> builder, SceneObject hud, GameManager game,
-        SceneObject credits, Camera camera, LevelManager levelManager)
-    {
-        var root = levelManager.Levels[number - 1];
-        try
+        if (played >= 1 && played <= GameScenes.LevelCount)
         {
-            builder(new LevelContext
+            var root = levelManager.Levels[played - 1];
+            var hud = levelHuds[played - 1];
+            bool built = TryBuild(scene, played, () => builders[played - 1](new LevelContext
             {
                 Scene = scene,
                 Root = root,
-                Number = number,
-                Site = SiteKit.Build(scene, root, number),
+                Number = played,
+                Site = SiteKit.Build(scene, root, played),
                 Hud = hud,
                 GameManager = game,
                 Credits = credits,
                 Camera = camera,
-            });
+            }));
+            if (built) GamePlayAdHooks.PlaceOnObstacles(root, adPanel);
+            else
+            {
+                // What the builder made is thrown away unwoken; an empty root takes its place.
+                root.Name += " (not built)";
+                scene.Host.Destroyer.Destroy(root);
+                for (int i = 0; i < hud.Transform.ChildCount; i++) scene.Host.Destroyer.Destroy(hud.Transform.GetChild(i).SceneObject);
+                levelManager.Levels[played - 1] = LevelRoot(scene, played, hud: null);
+                LevelErrorPanel.Show(canvas, game, played);
+            }
+        }
+        // Last, so it covers everything (the error panel too).
+        game.pnPleaseWait = GamePlayPanels.PleaseWait(canvas);
+    }
+
+    // A builder that throws is logged with its level and stack, so the rest of the scene runs and the player
+    // gets the error panel instead of a game that stops.
+    static bool TryBuild(Scene scene, int number, Action build)
+    {
+        try
+        {
+            build();
             return true;
         }
         catch (Exception e)
         {
             scene.Host.Log.Error($"Level {number} could not be built: {e}");
-            root.Name += " (not built)";
-            scene.Host.Destroyer.Destroy(root);
-            for (int i = 0; i < hud.Transform.ChildCount; i++) scene.Host.Destroyer.Destroy(hud.Transform.GetChild(i).SceneObject);
-            levelManager.Levels[number - 1] = LevelRoot(scene, number, hud: null);
             return false;
         }
     }

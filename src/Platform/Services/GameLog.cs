@@ -61,7 +61,7 @@ public sealed class GameLog
     /// </summary>
     public void Exception(Component source, string callback, Exception e)
     {
-        if (IsRepeatKeptQuiet(source, callback, e, out int repeats, out double seconds)) return;
+        if (!ShouldReport(source, callback, e, out int repeats, out double seconds)) return;
         string where = $"{source.GetType().Name}.{callback} on {PathOf(source)}";
         Error(repeats == 0 ? FirstReport(where, e) : RepeatReport(where, e, repeats, seconds));
     }
@@ -69,26 +69,27 @@ public sealed class GameLog
     /// <summary>Reports an exception thrown by a callback that belongs to an object rather than a component (a tween's), as above.</summary>
     public void Exception(SceneObject? source, string callback, Exception e)
     {
-        if (IsRepeatKeptQuiet(source, callback, e, out int repeats, out double seconds)) return;
+        if (!ShouldReport(source, callback, e, out int repeats, out double seconds)) return;
         string where = $"{callback} on {PathOf(source)}";
         Error(repeats == 0 ? FirstReport(where, e) : RepeatReport(where, e, repeats, seconds));
     }
 
-    // Counts the failure; true when nothing is to be written now. Otherwise repeats is 0 for a first failure.
-    bool IsRepeatKeptQuiet(object? source, string callback, Exception e, out int repeats, out double seconds)
+    // Counts the failure and says whether a line is due: for a first failure (repeats 0), or for repeats once
+    // enough time has passed since the last line about them.
+    bool ShouldReport(object? source, string callback, Exception e, out int repeats, out double seconds)
     {
         double now = clock.UnscaledTime;
         var seen = failures.Seen(source, callback, e.GetType(), now);
         repeats = 0;
         seconds = 0;
-        if (seen is null) return false;
+        if (seen is null) return true;
         seen.Repeats++;
         seconds = now - seen.WrittenAt;
-        if (seconds < RepeatReportSeconds) return true;
+        if (seconds < RepeatReportSeconds) return false;
         repeats = seen.Repeats;
         seen.Repeats = 0;
         seen.WrittenAt = now;
-        return false;
+        return true;
     }
 
     static string FirstReport(string where, Exception e) => $"Exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}";
