@@ -54,18 +54,19 @@ public static class Level08
         var truck = TrailerTruckRig.Build(mission, TruckParking, TruckHeading);
 
         var pallets = SiteMarkers.Group(root, PalletsName);
+        var toPick = new List<SceneObject>();
         for (int i = 0; i < PalletCount; i++)
         {
             float x = (i - (PalletCount - 1) / 2f) * PalletSpacing;
-            Pallet(pallets, $"Pallet{i + 1}", new Vector3(x, 0, PalletRowZ));
+            toPick.Add(Pallet(pallets, $"Pallet{i + 1}", new Vector3(x, 0, PalletRowZ)));
         }
         for (int i = 0; i < SparePallets; i++)
-            Pallet(pallets, $"SparePallet{i + 1}", new Vector3(-15f - i * 2.5f, 0, PalletRowZ - 6f));
+            toPick.Add(Pallet(pallets, $"SparePallet{i + 1}", new Vector3(-15f - i * 2.5f, 0, PalletRowZ - 6f)));
 
         var delivery = SiteMarkers.Group(root, "Delivery");
         truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(6, 3, 8));
         for (int i = 0; i < 3; i++) SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", TruckParking + new Vector3(0, 0, -16 - i * 10), TruckHeading);
-        jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery, jack.FollowCamera());
+        jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery, jack.FollowCamera(), toPick);
         LiftingProps.FloorBays(root, "LoadingBay", LoadingBay, 90f, PalletCount, 1.35f);
         SiteBarriers.Gate(root, YardGate, TruckHeading, fenceLeft: 12f, fenceRight: 12f, approach: 22f);
 
@@ -79,8 +80,12 @@ public static class Level08
         truck.Driver!.SetActive(true);
     }
 
-    static void Pallet(SceneObject parent, string name, Vector3 position) =>
-        LiftingProps.Pallet(parent, name, position, 0f, LiftingProps.PalletLoad.Bricks).Tag = "PickAble";
+    static SceneObject Pallet(SceneObject parent, string name, Vector3 position)
+    {
+        var pallet = LiftingProps.Pallet(parent, name, position, 0f, LiftingProps.PalletLoad.Bricks);
+        pallet.Tag = "PickAble";
+        return pallet;
+    }
 
     // The warehouse with pallet racking along its front and a pallet store at its side.
     static void Depot(SceneObject depot)
