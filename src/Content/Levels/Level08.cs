@@ -26,7 +26,8 @@ public static class Level08
     /// <summary>The truck's marker at the construction area, beyond the yard gate.</summary>
     public const string ConstructionAreaName = "ConstructionArea";
 
-    static readonly Vector3 JackStart = new(0, 0, 16);
+    // Square in front of a pallet of the row (the row has none in its middle), so the first pick is straight ahead.
+    static readonly Vector3 JackStart = new(PalletSpacing / 2f, 0, 16);
     static readonly Vector3 Warehouse = new(0, 0, 42);
     static readonly Vector3 WarehouseSize = new(30, 7, 14);
     const float PalletRowZ = 28f;
@@ -48,7 +49,7 @@ public static class Level08
     {
         var root = level.Root;
         var mission = LevelMission.Build(level,
-            "Drive the pallet jack into a pallet to pick it up, then bring it to the flashing slot on the trailer. Load six pallets.",
+            "Drive the pallet jack into a pallet to pick it up, then bring it to the flashing slot on the trailer. Hold BRAKE (S) to back out. Load six pallets.",
             TaskUnits);
         var jack = PalletJackRig.Build(mission, JackStart, 0f);
         var truck = TrailerTruckRig.Build(mission, TruckParking, TruckHeading);
