@@ -37,8 +37,6 @@ public static class Level08
     const float TruckHeading = 180f;
     // The truck's local +X is the world's -X at its heading: the side the jack comes from.
     const float LoadingSide = 1f;
-    // Where the jack stands beside the deck to set a pallet down (painted bays), the deck's middle alongside.
-    static readonly Vector3 LoadingBay = new(17.1f, 0, -1.25f);
     // Across the truck's way out. Its trigger reaches back to the parked truck's cab, so the gate opens when the level
     // starts and stands open, wide enough for the deck, by the time the truck is loaded.
     static readonly Vector3 YardGate = TruckParking + new Vector3(0, 0, -26);
@@ -68,7 +66,6 @@ public static class Level08
         truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(6, 3, 8));
         for (int i = 0; i < 3; i++) SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", TruckParking + new Vector3(0, 0, -16 - i * 10), TruckHeading);
         jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery, jack.FollowCamera(), toPick);
-        LiftingProps.FloorBays(root, "LoadingBay", LoadingBay, 90f, PalletCount, 1.35f);
         SiteBarriers.Gate(root, YardGate, TruckHeading, fenceLeft: 12f, fenceRight: 12f, approach: 22f);
 
         Depot(SiteMarkers.Group(root, "Depot"));

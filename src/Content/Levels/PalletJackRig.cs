@@ -122,14 +122,16 @@ public sealed class PalletJackRig : MachineRig
     }
 
     // The pose a pallet is set down at, on the deck, facing the way the jack drives in; the trigger lies behind it on
-    // the ground, from the deck's edge out to where the jack's front is when the pallet hangs over the slot.
+    // the ground, from the deck's edge out to where the jack's front is when the pallet hangs over the slot. Only one
+    // slot is lit at a time, so its trigger reaches over the neighbouring slots' places: a jack that comes up a slot
+    // off still sets its pallet down, which slides the rest of the way.
     static SceneObject Slot(SceneObject parent, Vector3 position, float heading)
     {
         var slot = parent.CreateChild("Position");
         SiteMarkers.Place(slot, position, heading);
         float edge = DeckHalfWidth - SlotOffset;
-        var standSize = new Vector3(SlotSpacing - 0.1f, 0.04f, 1.4f);
-        Parts.Trigger(slot, new Vector3(0, 1f - position.Y, -edge - 0.5f), new Vector3(SlotSpacing, 2f, 1f));
+        var standSize = new Vector3(2 * SlotSpacing, 0.04f, 1.4f);
+        Parts.Trigger(slot, new Vector3(0, 1f - position.Y, -edge - 0.5f), new Vector3(2 * SlotSpacing, 2f, 1f));
         Parts.Box(slot, "slot", SlotGlow, new Vector3(0, 0.03f, 0), new Vector3(1.25f, 0.04f, 1.05f));
         Parts.Box(slot, "standHere", StandGlow, new Vector3(0, 0.02f - position.Y, -edge - standSize.Z / 2f), standSize);
         SiteMarkers.Beacon(slot, 2.2f);
