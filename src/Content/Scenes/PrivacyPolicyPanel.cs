@@ -45,7 +45,7 @@ public static class PrivacyPolicyPanel
         scroller.thumbTravel = TrackHeight - ThumbHeight;
 
         // In the card's top corner: below the card the bottom banner would cover it.
-        card.RoundButton("btnClosePolicy", "BACK", ButtonStyle.Primary, 40f).Anchor(0f, 0f).At(50, 58).Size(250, 84)
+        card.RoundButton("btnClosePolicy", "BACK", ButtonStyle.Primary, 40f).Anchor(0f, 0f).At(50, 66).Size(240, 78)
             .OnClick(() => panel.Object.SetActive(false));
         return panel;
     }
