@@ -73,7 +73,8 @@ public sealed class ParticleEmitter : Component
     protected override void OnCloned()
     {
         physics = null;
-        particles = Array.Empty<Particle>();
+        // A copy is an effect made at an event (a scoop, a dump): its room is made with it, not in a later step.
+        particles = new Particle[Math.Max(0, MaxParticles)];
         count = 0;
         emitDebt = 0;
         hasLastOrigin = false;
