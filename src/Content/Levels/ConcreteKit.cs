@@ -28,19 +28,34 @@ public static class ConcreteKit
     const float RisenMark = 131.69f;
 
     /// <summary>
-    /// A stream of concrete falling from a point of a parent (a plant's chute, a drum's chute), hidden until its
-    /// task shows it.
+    /// A stream of concrete falling <paramref name="fall"/> metres from a point of a parent (a plant's chute, a drum's
+    /// chute) to what it fills, hidden until its task shows it.
     /// </summary>
-    public static SceneObject Stream(SceneObject parent, string name, Vector3 localPosition)
+    public static SceneObject Stream(SceneObject parent, string name, Vector3 localPosition, float fall)
     {
         var stream = Parts.Pivot(parent, name, localPosition);
         stream.SetActive(false);
+        const float speed = 1.2f;
         Parts.Pivot(stream, "flow", Vector3.Zero, new Vector3(90, 0, 0)).Add(new ParticleEmitter
         {
-            Rate = 45f, Lifetime = 1.2f, Speed = 1.2f, Spread = 6f, Gravity = 1f, Size = 0.34f, EndSize = 0.3f,
+            Rate = 45f, Lifetime = FallSeconds(fall, speed), Speed = speed, Spread = 6f, Gravity = 1f, Size = 0.34f, EndSize = 0.3f,
             Color = StreamGrey, EndColor = StreamGrey.WithAlpha(0.85f),
         });
         return stream;
+    }
+
+    /// <summary>Makes a <see cref="Stream"/> end <paramref name="fall"/> metres below where it leaves, where it lands.</summary>
+    public static void Falls(SceneObject stream, float fall)
+    {
+        var flow = stream.Transform.GetChild(0).SceneObject.GetComponent<ParticleEmitter>()!;
+        flow.Lifetime = FallSeconds(fall, flow.Speed);
+    }
+
+    // How long a particle leaving at a speed takes to fall a height: the stream ends where it lands.
+    static float FallSeconds(float fall, float speed)
+    {
+        const float g = 9.81f;
+        return (-speed + MathF.Sqrt(speed * speed + 2f * g * fall)) / g;
     }
 
     /// <summary>

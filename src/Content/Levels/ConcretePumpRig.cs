@@ -22,6 +22,7 @@ public sealed class ConcretePumpRig : MachineRig
     // How long the concrete takes from the hose's mouth to the ground.
     const float JetFallSeconds = 0.6f;
     const float PadSize = 190f, Margin = 40f;
+    const float ViewAbove = 1.5f;
 
     ConcretePumpRig(LevelMission level, ConcretePumpModel model, Vector3 stand, float heading)
         : base(level, model.Root, driver: null, controller: null, "PumpStand", stand, heading)
@@ -50,9 +51,10 @@ public sealed class ConcretePumpRig : MachineRig
         SwingPad(operation, "btnSwingRight", ControlSprites.Right, SwingRightAxis, Margin + PadSize + 20f, ControlKeys.SwingRight, ControlKeys.SwingRightArrow)
             .OnDown(Script.DownPointerRight).OnUp(Script.UpPointerRight);
 
-        FeedView = SiteMarkers.Pose(model.Root, "FeedView", model.Hopper.Position, 0f);
-        FeedView.Transform.LocalEulerAngles = new Vector3(0, 270, 0);
-        OperatorView = Parts.Pivot(model.Root, "OperatorView", new Vector3(0, 0, -2.2f));
+        // Camera anchors stand in open air above the pump's hull: a rig keeps its view of an anchor clear from the
+        // anchor up, and would pull in to the anchor where that way ran through a solid.
+        FeedView = Parts.Pivot(model.Root, "FeedView", model.Hopper.LocalPosition + Vector3.UnitY * ViewAbove, new Vector3(0, 270, 0));
+        OperatorView = Parts.Pivot(model.Root, "OperatorView", new Vector3(0, ViewAbove + 1.6f, -2.2f));
     }
 
     /// <summary>The model.</summary>
@@ -74,19 +76,21 @@ public sealed class ConcretePumpRig : MachineRig
     public static ConcretePumpRig Build(LevelMission level, Vector3 stand, float heading) =>
         new(level, Machines.ConcretePump(level.Root.Transform), stand, heading);
 
-    /// <summary>Where the jet lands when the boom is unfolded and swung <paramref name="degrees"/> to the right of straight ahead.</summary>
+    /// <summary>
+    /// Where the jet lands when the boom is unfolded and swung <paramref name="degrees"/> clockwise (seen from above)
+    /// from straight ahead.
+    /// </summary>
     public Vector3 Reach(float degrees)
     {
         var turret = Model.BasePart.Transform.Position;
-        var ahead = Root.Transform.Forward;
-        var outward = Vector3.Transform(ahead, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -degrees * MathF.PI / 180f));
+        var outward = Vector3.Transform(Root.Transform.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
         return new Vector3(turret.X, 0, turret.Z) + outward * ReachDistance;
     }
 
     /// <summary>How far ahead of the turret the unfolded boom's hose hangs.</summary>
-    public const float ReachDistance = 9.7f;
+    public const float ReachDistance = 8.9f;
 
-    /// <summary>A footing bay the jet fills, at <paramref name="degrees"/> to the right of the boom's straight-ahead reach.</summary>
+    /// <summary>A footing bay the jet fills, <paramref name="degrees"/> clockwise (seen from above) from the boom's straight-ahead reach.</summary>
     public CollisionDetector FillsBay(SceneObject parent, string name, float degrees, float side) =>
         ConcreteKit.PourBay(parent, name, Reach(degrees), side, Script);
 

@@ -53,7 +53,7 @@ public static class Level04
         var markers = SiteMarkers.Group(root, "Markers");
         var plant = SiteDressing.BatchingPlant(root, "BatchingPlant", Plant, 0f);
         mixer.Destination(markers, PlantBayName, PlantBay, new Vector3(5, 3, 4));
-        mixer.FillsAtPlant(SiteMarkers.Pose(root, "UnderPlant", UnderPlant, 0f), ConcreteKit.Stream(plant, "plantStream", new Vector3(0, 4.45f, 0)));
+        mixer.FillsAtPlant(SiteMarkers.Pose(root, "UnderPlant", UnderPlant, 0f), ConcreteKit.Stream(plant, "plantStream", new Vector3(0, 4.45f, 0), fall: 0.6f));
 
         ConstructionArea(root);
         var pourPoint = mixer.Destination(markers, PourPointName, PourPoint, new Vector3(5, 3, 4.5f));
@@ -95,7 +95,7 @@ public static class Level04
         SiteDressing.PillarStack(root, "Precast", new Vector3(52, 0, -20), 90f, 4);
 
         var pitFill = SiteDressing.PitWithFill(root, "FoundationPit", new Vector3(-4, 0, -36), 10f);
-        pitFill.Transform.Position += new Vector3(0, 1.38f, 0);
+        pitFill.Transform.Position += new Vector3(0, 1.42f, 0);
         pitFill.SetActive(true);
         var dozer = Machines.Bulldozer(root.Transform, drivable: false);
         SiteMarkers.Place(dozer.Root, new Vector3(-4, 0, -46), 20f);

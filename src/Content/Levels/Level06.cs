@@ -53,7 +53,7 @@ public static class Level06
     // Backed up to the pump's hopper, facing away from it, the chute's end over the hopper.
     static readonly Vector3 FeedingPose = Pump + new Vector3(0, 0, -8.6f);
     static readonly Vector3 PumpFeed = Pump + new Vector3(0, 0, -9f);
-    const float BaySide = 4.4f;
+    const float BaySide = 4f;
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)

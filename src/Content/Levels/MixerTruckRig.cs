@@ -17,6 +17,8 @@ public sealed class MixerTruckRig : MachineRig
 {
     // Far enough back to see the whole truck with the drum turning, and the pour behind it.
     const float ViewDistance = 17f, ViewPitch = 22f, ViewHeight = 2.4f;
+    // From the chute's end down to the ground, where the truck pours unless its level says otherwise.
+    const float ChuteHeight = 2f;
 
     SceneObject? follow;
 
@@ -28,7 +30,7 @@ public sealed class MixerTruckRig : MachineRig
         Script = model.Root.Add(new Mixture
         {
             rotatePart = model.Drum,
-            fillingParticles = ConcreteKit.Stream(model.Root, "pourStream", model.Chute.LocalPosition),
+            fillingParticles = ConcreteKit.Stream(model.Root, "pourStream", model.Chute.LocalPosition, ChuteHeight),
             controls = Controls.Object,
             driveControls = level.DriveControls.Object,
         });
@@ -74,11 +76,14 @@ public sealed class MixerTruckRig : MachineRig
         Script.fillingConcrete = concrete;
         Script.btnUnlod = Controls.RoundButton("btnUnlod", "POUR").Anchor(1f, 1f).At(-150, -DrivePanel.PedalsTop - 30).Size(280, 112)
             .Key(ControlKeys.Pour).OnClick(Script.UnloadMixture).Object;
+        // Parked to pour, the view swings round behind the truck, over the formwork it pours into.
+        Controls.Object.Add(new InvokeWhenShown { Target = FollowCamera().GetComponent<CameraRig>()!, Method = nameof(CameraRig.DefaultView) });
     }
 
     /// <summary>Level 6: at its marker the truck is parked at <paramref name="pose"/> to feed <paramref name="pump"/>, which then takes over.</summary>
     public void FeedsPump(ConcretePumpRig pump, SceneObject pose)
     {
+        ConcreteKit.Falls(Script.fillingParticles, pose.Transform.Position.Y + Model.Chute.LocalPosition.Y - pump.Model.Hopper.Position.Y);
         Script.level6NewPosition = pose;
         Script.pumpFillingObject = pump.FeedView;
         Script.camFollwPart = pump.OperatorView;

@@ -8,7 +8,7 @@ namespace Sitework.Content.Models;
 /// The green truck-mounted concrete pump, parked on its outriggers (static, not drivable). <see cref="BasePart"/>
 /// swings about its own vertical axis. The boom lies folded forward over the cab; <see cref="Part6"/> and
 /// <see cref="Part5"/> unfold about their local Z axes: (0, 0, -50) raises the first section, then (0, 0, -90)
-/// swings the second out and down, leaving the nozzle about 10 m ahead of the turret and 3.7 m up. The end hose
+/// swings the second out and down, leaving the nozzle about 9 m ahead of the turret and 5.6 m up; the tip keeps clear of the ground all the way. The end hose
 /// hangs plumb from the nozzle whatever the boom's pose, with <see cref="Jet"/> at its mouth.
 /// </summary>
 /// <param name="Root">The pump (origin on the ground under its middle, facing +Z).</param>
@@ -16,13 +16,16 @@ namespace Sitework.Content.Models;
 /// <param name="Part6">First boom section (`part6`).</param>
 /// <param name="Part5">Second boom section (`part5`).</param>
 /// <param name="Part2">The end section (`part2`), a camera anchor.</param>
-/// <param name="Jet">The mouth of the end hose, where the jet (`fillingParticles`) belongs: its forward points out along the boom.</param>
+/// <param name="Jet">
+/// The mouth of the end hose, where the jet (`fillingParticles`) belongs: its forward points back along the boom
+/// towards the pump, so a camera behind it looks at the pump over the place the jet fills.
+/// </param>
 /// <param name="Hopper">The feed hopper at the rear, where a mixer truck pours in.</param>
 public sealed record ConcretePumpModel(SceneObject Root, SceneObject BasePart, SceneObject Part6, SceneObject Part5,
     SceneObject Part2, Transform Jet, Transform Hopper)
 {
     /// <summary>How far the end hose hangs below the nozzle.</summary>
-    public const float HoseLength = 2.2f;
+    public const float HoseLength = 2.0f;
 
     static readonly Material Boom = new(Color.Hex("#E9ECEC"));
 
@@ -53,20 +56,20 @@ public sealed record ConcretePumpModel(SceneObject Root, SceneObject BasePart, S
         Parts.Box(basePart, "post", Palette.Green, new Vector3(0, 1.2f, 0), new Vector3(0.7f, 0.8f, 0.6f));
         Parts.Box(basePart, "counterweight", Palette.DarkSteel, new Vector3(0.75f, 0.75f, 0), new Vector3(0.6f, 0.7f, 1.2f));
         var part6 = Parts.Pivot(basePart, "part6", new Vector3(0, 1.75f, 0));
-        Section(part6, "section1", -6.5f, 0.48f, 0.42f);
+        Section(part6, "section1", -7.5f, 0.48f, 0.42f);
         Parts.CylinderZ(part6, "rootPin", Palette.DarkSteel, Vector3.Zero, 0.5f, 0.6f);
         Ram(part6, "liftRam", new Vector3(-0.3f, -0.6f, 0), new Vector3(-2.6f, -0.3f, 0));
-        var part5 = Parts.Pivot(part6, "part5", new Vector3(-6.5f, 0.45f, 0));
-        Section(part5, "section2", 6.0f, 0.38f, 0.34f);
+        var part5 = Parts.Pivot(part6, "part5", new Vector3(-7.5f, 0.45f, 0));
+        Section(part5, "section2", 4.4f, 0.38f, 0.34f);
         Parts.CylinderZ(part5, "knuckle", Palette.DarkSteel, Vector3.Zero, 0.6f, 0.62f);
-        Ram(part6, "foldRam", new Vector3(-4.6f, -0.3f, 0), new Vector3(-6.3f, -0.15f, 0));
-        var part2 = Parts.Pivot(part5, "part2", new Vector3(6.0f, 0, 0));
-        Parts.Box(part2, "section3", Palette.Hazard, new Vector3(0.75f, 0, 0), new Vector3(1.5f, 0.28f, 0.28f));
-        var nozzle = Parts.Pivot(part2, "nozzle", new Vector3(1.6f, 0, 0));
+        Ram(part6, "foldRam", new Vector3(-5.6f, -0.3f, 0), new Vector3(-7.3f, -0.15f, 0));
+        var part2 = Parts.Pivot(part5, "part2", new Vector3(4.4f, 0, 0));
+        Parts.Box(part2, "section3", Palette.Hazard, new Vector3(0.6f, 0, 0), new Vector3(1.2f, 0.28f, 0.28f));
+        var nozzle = Parts.Pivot(part2, "nozzle", new Vector3(1.4f, 0, 0));
         Parts.CylinderY(nozzle, "elbow", Palette.DarkSteel, Vector3.Zero, 0.32f, 0.3f);
 
         var hose = Parts.Pivot(nozzle, "endHose", Vector3.Zero);
-        hose.Add(new HangsPlumb { Facing = basePart.Transform, Along = -Vector3.UnitX });
+        hose.Add(new HangsPlumb { Facing = basePart.Transform, Along = Vector3.UnitX });
         Parts.CylinderY(hose, "hose", Palette.Rubber, new Vector3(0, -HoseLength / 2f, 0), 0.2f, HoseLength);
         Parts.CylinderY(hose, "hoseMouth", Palette.DarkSteel, new Vector3(0, -HoseLength, 0), 0.26f, 0.14f);
         var jet = Parts.Pivot(hose, "jetMount", new Vector3(0, -HoseLength - 0.05f, 0));
