@@ -38,7 +38,13 @@ public sealed class Level04Plan : LevelPlan
             bot.Driver.Stop(truck);
             return;
         }
-        if (marker.SceneObject.Name != Level04.PlantBayName && !throughGate)
+        // The plant's legs stand close either side of the truck: it creeps through.
+        if (marker.SceneObject.Name == Level04.PlantBayName)
+        {
+            bot.Driver.DriveTo(truck, marker.Transform.Position, 0.3f, 8f);
+            return;
+        }
+        if (!throughGate)
         {
             if (Need(bot, SiteBarriers.GateLineName) is not { } gate) return;
             throughGate = IntoTheArea.Drive(bot.Driver, truck, gate.Transform, gate.Transform.Forward);
