@@ -19,6 +19,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["gameplay-load"]) return GamePlayLoad.Run();
+        if (args is ["guidance"]) return GuidanceFrames.Run();
         using var host = new GameHost();
         host.Start([new SceneDefinition("Bench", BenchScene.Build)]);
         for (int i = 0; i < WarmUpFrames; i++) host.Step(FrameSeconds);

@@ -5,6 +5,8 @@ using Sitework.Content.Autoplay;
 using Sitework.Content.Scenes;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
+using Sitework.Game.Tests.Ads;
+using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Vehicles;
 
@@ -48,7 +50,13 @@ public sealed class LevelPlaythroughTests : IDisposable
     [Fact]
     public void On_a_fresh_install_the_bot_wins_level_1_and_level_2_is_unlocked_on_disk()
     {
-        using var host = new GameHost(new GameHostOptions { DataDirectory = dataDirectory });
+        // A mediation service that never has an ad ready: every interstitial request then starts one load.
+        var mediation = new ScriptedMediationSdk();
+        using var host = new GameHost(new GameHostOptions
+        {
+            DataDirectory = dataDirectory,
+            Ads = h => SimulatedAds.Create(h, SimulatedAdSettings.NoFill()) with { Mediation = mediation },
+        });
         host.Start(GameScenes.Create(new GameOptions()));
         var bot = new AutoplayBot(host);
 
@@ -61,7 +69,7 @@ public sealed class LevelPlaythroughTests : IDisposable
         // "show ad" twice at the hand-over to the excavator and once, as a line only, at the one back to the truck; an
         // interstitial when the level's scene is made and the two at the first hand-over.
         Assert.Equal(3, host.Log.Memory.Count("show ad"));
-        Assert.Equal(3, host.Log.Memory.Count("MaxMediation: interstitial requested, none ready"));
+        Assert.Equal(3, mediation.Named("LoadInterstitial").Count());
         Assert.Empty(host.Log.Memory.Errors);
     }
 

@@ -60,6 +60,13 @@ public sealed class ExcavatorRig : MachineRig
     public static ExcavatorRig Build(LevelMission level, Vector3 start, float heading) =>
         new(level, Machines.Excavator(level.Root.Transform), start, heading);
 
+    /// <summary>Guidance: with an empty bucket the nearest of <paramref name="piles"/>, with a full one the pouring point <paramref name="thrower"/>.</summary>
+    public void DigsAndPoursAt(SceneObject thrower, IReadOnlyList<SceneObject> piles)
+    {
+        var nearest = new NearestOf(piles);
+        NamesTarget(() => Script.picked ? thrower : nearest.From(Root.Transform.Position));
+    }
+
     /// <summary>Level 2: each pour from the bucket raises the heap in <paramref name="truck"/>'s body, which starts as a thin layer.</summary>
     public void PoursInto(LoaderTruckRig truck)
     {

@@ -47,9 +47,11 @@ public static class Level02
         SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(9, 7));
         var parking = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
         var thrower = SiteMarkers.Volume(markers, PouringPointName, PouringPoint, new Vector3(3.4f, 3, 6));
-        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
+        var piles = new SceneObject[PilePositions.Length];
+        for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
 
         excavator.PoursInto(truck);
+        excavator.DigsAndPoursAt(thrower, piles);
         truck.HandsOverToExcavator(excavator, thrower, parking);
         truck.FollowCamera();
 
