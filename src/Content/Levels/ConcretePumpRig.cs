@@ -24,6 +24,8 @@ public sealed class ConcretePumpRig : MachineRig
     const float PadSize = 190f, Margin = 40f;
     const float ViewAbove = 1.5f;
 
+    readonly List<CollisionDetector> bays = new();
+
     ConcretePumpRig(LevelMission level, ConcretePumpModel model, Vector3 stand, float heading)
         : base(level, model.Root, driver: null, controller: null, "PumpStand", stand, heading)
     {
@@ -53,6 +55,9 @@ public sealed class ConcretePumpRig : MachineRig
 
         // Camera anchors stand in open air above the pump's hull: a rig keeps its view of an anchor clear from the
         // anchor up, and would pull in to the anchor where that way ran through a solid.
+        // Guidance while the pump's panel is up: the first bay still to fill.
+        NamesTarget(NextBay, () => Panel.Object.ActiveInHierarchy);
+
         FeedView = Parts.Pivot(model.Root, "FeedView", model.Hopper.LocalPosition + Vector3.UnitY * ViewAbove, new Vector3(0, 270, 0));
         OperatorView = Parts.Pivot(model.Root, "OperatorView", new Vector3(0, ViewAbove + 1.6f, -2.2f));
     }
@@ -90,9 +95,23 @@ public sealed class ConcretePumpRig : MachineRig
     /// <summary>How far ahead of the turret the unfolded boom's hose hangs.</summary>
     public const float ReachDistance = 8.9f;
 
-    /// <summary>A footing bay the jet fills, <paramref name="degrees"/> clockwise (seen from above) from the boom's straight-ahead reach.</summary>
-    public CollisionDetector FillsBay(SceneObject parent, string name, float degrees, float side) =>
-        ConcreteKit.PourBay(parent, name, Reach(degrees), side, Script);
+    /// <summary>
+    /// A footing bay the jet fills, <paramref name="degrees"/> clockwise (seen from above) from the boom's
+    /// straight-ahead reach; the bays are to be filled in the order they are made.
+    /// </summary>
+    public CollisionDetector FillsBay(SceneObject parent, string name, float degrees, float side)
+    {
+        var bay = ConcreteKit.PourBay(parent, name, Reach(degrees), side, Script);
+        bays.Add(bay);
+        return bay;
+    }
+
+    SceneObject? NextBay()
+    {
+        for (int i = 0; i < bays.Count; i++)
+            if (!bays[i].complete) return bays[i].SceneObject.Parent;
+        return null;
+    }
 
     // Hangs under the hose's mouth down to the ground: a trigger named "Point", on a kinematic body so the bays'
     // triggers notice it, switched off until the jet has reached the ground.

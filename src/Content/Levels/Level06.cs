@@ -66,8 +66,12 @@ public static class Level06
         var pump = ConcretePumpRig.Build(mission, Pump, 0f);
         pump.Park();
 
-        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
+        var piles = new SceneObject[PilePositions.Length];
+        for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
         dozer.FillsAsItDumps(SiteDressing.PitWithFill(root, "Pit", Pit, PitSide));
+        // The first scoop is worked before the bulldozer is driven: its pile is named from the start.
+        dozer.ScoopsInto(root.FindChild("Pit")!, piles, pilesLeftAtHandOver: 7,
+            () => dozer.Controller!.PlayerControl || (dozer.Script.totalObjects == PileCount && !dozer.Script.load));
         // The way to the pit past the middle piles, until the truck takes over.
         for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dozer.Tasks, $"DumpArrow{i + 1}", new Vector3(0, 0, 8 + i * 6), 0f);
         // Straight ahead of the boom and to either side, all within its reach.
