@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Content.Ui;
 using Sitework.Platform.Scene;
 using Machines = Sitework.Content.Models.Models;
 
@@ -41,7 +42,8 @@ public static class Level04
     // The truck's line through the gate runs up the formwork's middle.
     static readonly Vector3 Gate = new(Formwork.X - SiteBarriers.GateLane, 0, 10);
     const float AreaWest = 8f;
-    static readonly Vector3 FloodedPit = new(-6, 0, 26);
+    // Off the way from the plant to the gate, by the yard's north-west corner.
+    static readonly Vector3 FloodedPit = new(-40, 0, 40);
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
@@ -60,11 +62,23 @@ public static class Level04
         var slab = ConcreteKit.PourBody(root, SlabName, Formwork + new Vector3(0, 0.04f, -FormworkSize.Y / 2f + 0.08f), 0f,
             new Vector3(FormworkSize.X - 0.2f, 0.36f, FormworkSize.Y - 0.2f));
         mixer.PoursAt(pourPoint, SiteMarkers.Pose(root, "PouringPose", PouringPose, 180f), slab);
+        RouteToTheGate(root, pourPoint);
         SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(9, 7));
 
         Dressing(root);
         mixer.FollowCamera();
         mission.Cast(mixer);
+    }
+
+    // Arrows along the cross road from the plant to the gate, shown while the pour point is: the beacon points
+    // straight at it, across the fence.
+    static void RouteToTheGate(SceneObject root, SceneObject pourPoint)
+    {
+        var route = SiteMarkers.HiddenGroup(root, "RouteToTheGate");
+        for (int i = 0; i < 5; i++) SiteMarkers.Arrow(route, $"Arrow{i + 1}", new Vector3(-22 + i * 10, 0, -4), 90f);
+        SiteMarkers.Arrow(route, "ArrowTurn", new Vector3(Formwork.X - 1, 0, -2), 45f);
+        SiteMarkers.Arrow(route, "ArrowGate", new Vector3(Formwork.X, 0, Gate.Z - 6), 0f);
+        root.Add(new ShownWith { follower = route, leader = pourPoint });
     }
 
     // The fenced construction area: a site fence with the sliding gate on its south side, barriers on its west, the
