@@ -81,13 +81,13 @@ public static class Level04
         root.Add(new ShownWith { follower = route, leader = pourPoint });
     }
 
-    // The fenced construction area: a site fence with the sliding gate on its south side, barriers on its west, the
+    // The fenced construction area: a site fence with the sliding gate on its south side and along its west, the
     // hoarding on the others; inside, the formwork and the block's earlier work.
     static void ConstructionArea(SceneObject root)
     {
         float fenceEast = SiteKit.FenceHalfExtent - 1f;
         SiteBarriers.Gate(root, Gate, 0f, fenceLeft: Gate.X - AreaWest, fenceRight: fenceEast - Gate.X, approach: 16f);
-        SiteDressing.Barriers(root, "AreaBarriers", new Vector3(AreaWest, 0, Gate.Z), new Vector3(AreaWest, 0, SiteKit.FenceHalfExtent - 1f));
+        SiteBarriers.Fence(root, "AreaFence", new Vector3(AreaWest, 0, Gate.Z), new Vector3(AreaWest, 0, SiteKit.FenceHalfExtent - 1f));
         SiteDressing.Formwork(root, "SlabFormwork", Formwork, FormworkSize);
         SiteDressing.Slab(root, "FinishedSlab", new Vector3(52, 0, 40), new Vector2(12, 10));
         for (int i = 0; i < 4; i++)
