@@ -72,8 +72,7 @@ public sealed class Level06Plan : LevelPlan
         var turret = pump.basePart.Transform.Position;
         float off = Degrees(bay.Transform.Position - turret) - Degrees(pump.fillingParticles.Transform.Position - turret);
         off = (off + 540f) % 360f - 180f;
-        // The left button swings the boom clockwise seen from above (to the left as seen from out past the jet,
-        // where the pump's camera looks from).
+        // The left button swings the boom anticlockwise seen from above, to the operator's left.
         Hold(bot, off > AimDegrees ? ControlKeys.SwingLeft : off < -AimDegrees ? ControlKeys.SwingRight : 0);
     }
 
@@ -88,7 +87,7 @@ public sealed class Level06Plan : LevelPlan
         return null;
     }
 
-    // The heading of a ground direction, degrees clockwise from +Z seen from above.
+    // The heading of a ground direction, degrees from +Z towards +X (anticlockwise seen from above).
     static float Degrees(System.Numerics.Vector3 d) => MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
 
     void Hold(AutoplayBot bot, int key)

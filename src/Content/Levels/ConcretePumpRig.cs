@@ -59,7 +59,9 @@ public sealed class ConcretePumpRig : MachineRig
         NamesTarget(NextBay, () => Panel.Object.ActiveInHierarchy);
 
         FeedView = Parts.Pivot(model.Root, "FeedView", model.Hopper.LocalPosition + Vector3.UnitY * ViewAbove, new Vector3(0, 270, 0));
-        OperatorView = Parts.Pivot(model.Root, "OperatorView", new Vector3(0, ViewAbove + 1.6f, -2.2f));
+        // High over the turret and turned a little to the left, so the view comes from behind the pump's right
+        // shoulder, past a truck standing at its hopper.
+        OperatorView = Parts.Pivot(model.Root, "OperatorView", new Vector3(0, 4.6f, -2.2f), new Vector3(0, 30, 0));
     }
 
     /// <summary>The model.</summary>
@@ -82,8 +84,8 @@ public sealed class ConcretePumpRig : MachineRig
         new(level, Machines.ConcretePump(level.Root.Transform), stand, heading);
 
     /// <summary>
-    /// Where the jet lands when the boom is unfolded and swung <paramref name="degrees"/> clockwise (seen from above)
-    /// from straight ahead.
+    /// Where the jet lands when the boom is unfolded and swung <paramref name="degrees"/> to the left of straight ahead
+    /// (anticlockwise seen from above, as the left button swings it).
     /// </summary>
     public Vector3 Reach(float degrees)
     {
@@ -96,8 +98,7 @@ public sealed class ConcretePumpRig : MachineRig
     public const float ReachDistance = 8.9f;
 
     /// <summary>
-    /// A footing bay the jet fills, <paramref name="degrees"/> clockwise (seen from above) from the boom's
-    /// straight-ahead reach; the bays are to be filled in the order they are made.
+    /// A footing bay the jet fills, <paramref name="degrees"/> to the left of the boom's straight-ahead reach; the bays are to be filled in the order they are made.
     /// </summary>
     public CollisionDetector FillsBay(SceneObject parent, string name, float degrees, float side)
     {

@@ -54,6 +54,8 @@ public static class Level06
     static readonly Vector3 FeedingPose = Pump + new Vector3(0, 0, -8.6f);
     static readonly Vector3 PumpFeed = Pump + new Vector3(0, 0, -9f);
     const float BaySide = 4f;
+    // Each dump raises the pit's fill by the bulldozer's half a metre; the kit's fill starts 0.4 m below the ground.
+    const float DumpRise = 0.5f, FillTopBelowGround = 0.4f;
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
@@ -68,7 +70,10 @@ public static class Level06
 
         var piles = new SceneObject[PilePositions.Length];
         for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
-        dozer.FillsAsItDumps(SiteDressing.PitWithFill(root, "Pit", Pit, PitSide));
+        // Deep enough that the dumps before the loader takes over bring it up level with the ground.
+        var fill = SiteDressing.PitWithFill(root, "Pit", Pit, PitSide);
+        fill.Transform.Position += new Vector3(0, FillTopBelowGround - (PileCount - 7) * DumpRise, 0);
+        dozer.FillsAsItDumps(fill);
         // The first scoop is worked before the bulldozer is driven: its pile is named from the start.
         dozer.ScoopsInto(root.FindChild("Pit")!, piles, pilesLeftAtHandOver: 7,
             () => dozer.Controller!.PlayerControl || (dozer.Script.totalObjects == PileCount && !dozer.Script.load));

@@ -17,8 +17,9 @@ namespace Sitework.Content.Models;
 /// <param name="Part5">Second boom section (`part5`).</param>
 /// <param name="Part2">The end section (`part2`), a camera anchor.</param>
 /// <param name="Jet">
-/// The mouth of the end hose, where the jet (`fillingParticles`) belongs: its forward points back along the boom
-/// towards the pump, so a camera behind it looks at the pump over the place the jet fills.
+/// The mouth of the end hose, where the jet (`fillingParticles`) belongs: its forward points out along the boom, so a
+/// camera behind it looks out from the turret the way an operator does, and the swing buttons turn the jet the way
+/// they point on screen.
 /// </param>
 /// <param name="Hopper">The feed hopper at the rear, where a mixer truck pours in.</param>
 public sealed record ConcretePumpModel(SceneObject Root, SceneObject BasePart, SceneObject Part6, SceneObject Part5,
@@ -69,7 +70,7 @@ public sealed record ConcretePumpModel(SceneObject Root, SceneObject BasePart, S
         Parts.CylinderY(nozzle, "elbow", Palette.DarkSteel, Vector3.Zero, 0.32f, 0.3f);
 
         var hose = Parts.Pivot(nozzle, "endHose", Vector3.Zero);
-        hose.Add(new HangsPlumb { Facing = basePart.Transform, Along = Vector3.UnitX });
+        hose.Add(new HangsPlumb { Facing = basePart.Transform, Along = -Vector3.UnitX });
         Parts.CylinderY(hose, "hose", Palette.Rubber, new Vector3(0, -HoseLength / 2f, 0), 0.2f, HoseLength);
         Parts.CylinderY(hose, "hoseMouth", Palette.DarkSteel, new Vector3(0, -HoseLength, 0), 0.26f, 0.14f);
         var jet = Parts.Pivot(hose, "jetMount", new Vector3(0, -HoseLength - 0.05f, 0));

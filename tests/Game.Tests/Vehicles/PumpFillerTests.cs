@@ -6,6 +6,7 @@ using Sitework.Game.Tests.Levels;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Game.Tests.Vehicles;
@@ -91,8 +92,8 @@ public sealed class PumpFillerTests : IDisposable
         Assert.True(Vector2.Distance(new Vector2(bay.X, bay.Z), new Vector2(jet.X, jet.Z)) < 0.5f, $"jet at {jet}, bay at {bay}");
     }
 
-    // Each row: the swing keys held, and which way the base turns about its own up axis (seen from above, a positive
-    // heading change is clockwise).
+    // Each row: the swing keys held, and which way the base turns about its own up axis (a positive heading change is
+    // anticlockwise seen from above: to the operator's left).
     [Theory]
     [InlineData(true, false, 1)]
     [InlineData(false, true, -1)]
@@ -115,6 +116,26 @@ public sealed class PumpFillerTests : IDisposable
         float released = Angle(pump.basePart.Transform.Rotation);
         level.Host.RunFor(1f);
         Assert.Equal(released, Angle(pump.basePart.Transform.Rotation), 2);
+    }
+
+    // Once the player swings the boom, the pump's view comes round behind the jet and looks out along the boom from
+    // the turret, as its operator does: a button then moves the jet the way it points on screen.
+    [Theory]
+    [InlineData(ControlKeys.SwingRight, 1)]
+    [InlineData(ControlKeys.SwingLeft, -1)]
+    public void Each_swing_button_moves_the_jet_its_own_way_across_the_players_screen(int key, int screenward)
+    {
+        Start(6, context => context.Root.FindChild("FreeLookCamera")!.SetActive(false));
+        Pumping();
+        level.Host.Player.HoldKey(key);
+        level.Host.RunFor(4f);
+        Assert.True(ScreenProjection.TryOfFrame(level.Host, out var view));
+        var jet = pump.fillingParticles.Transform;
+        float before = view.Project(jet.Position).Canvas.X;
+
+        level.Host.RunFor(0.3f);
+        float moved = view.Project(jet.Position).Canvas.X - before;
+        Assert.True(moved * screenward > 10f, $"the jet moved {moved:0} px across the screen");
     }
 
     [Fact]
