@@ -43,6 +43,36 @@ public sealed class ChainTargetTests
     }
 
     [Fact]
+    public void Level_1_names_the_trailer_bay_the_deck_and_the_construction_area_in_turn()
+    {
+        using var host = Level(1, out var root);
+        var watch = new ChainTargetWatch(root, Shown(host));
+
+        PlayToTheEnd(host, watch);
+
+        watch.AssertEveryTargetWasAcceptedNext(3);
+    }
+
+    [Fact]
+    public void Level_8_names_a_pallet_and_its_lit_slot_by_turns_then_the_trucks_marker()
+    {
+        using var host = Level(8, out var root);
+        var jack = root.GetComponentInChildren<PalletJack>(includeInactive: true)!;
+        var pallets = root.FindChild(Level08.PalletsName)!.Transform.Children.Select(c => c.SceneObject).ToArray();
+        var watch = new ChainTargetWatch(root, Shown(host)).Accepts(pallets, () => jack.myObject != null);
+        for (int i = 0; i < jack.positions.Length; i++)
+        {
+            int slot = i;
+            watch.Accepts([jack.positions[slot]], () => jack.count > slot);
+        }
+
+        PlayToTheEnd(host, watch, 480f);
+
+        // Six picks and six slots, then the truck's marker.
+        watch.AssertEveryTargetWasAcceptedNext(2 * Level08.PalletCount + 1);
+    }
+
+    [Fact]
     public void Level_4_names_the_plant_then_the_pour_point()
     {
         using var host = Level(4, out var root);
@@ -100,14 +130,14 @@ public sealed class ChainTargetTests
         return piles.ToArray();
     }
 
-    static void PlayToTheEnd(GameHost host, ChainTargetWatch watch)
+    static void PlayToTheEnd(GameHost host, ChainTargetWatch watch, float maxSeconds = 300f)
     {
         var bot = new AutoplayBot(host);
         bool complete = bot.PlayUntil(() =>
         {
             watch.Sample();
             return host.Scenes.Find("Canvas/pnLevelComplete") != null;
-        }, 300f);
+        }, maxSeconds);
         Assert.True(complete, string.Join('\n', host.Log.Memory.Lines.TakeLast(20)));
     }
 }

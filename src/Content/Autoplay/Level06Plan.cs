@@ -42,7 +42,7 @@ public sealed class Level06Plan : LevelPlan
             return;
         }
         var dozer = scenes.FindObjectOfType<Buildozer>();
-        if (!firstScoop && dozer is { load: false } && dozer.GetComponent<PileSensor>()?.Touching != null)
+        if (!firstScoop && dozer is { load: false } && dozer.SceneObject.GetComponentInChildren<PileSensor>()?.Touching != null)
         {
             firstScoop = bot.Click(dozer.buildozerControls.FindChild("btnLoad")!);
             return;

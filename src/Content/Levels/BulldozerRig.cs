@@ -17,6 +17,12 @@ public sealed class BulldozerRig : MachineRig
     // Where the bucket is tipped to when it dumps.
     const float DumpAngle = 55f;
 
+    /// <summary>
+    /// How far ahead of the bulldozer a pile's middle is when its bucket, at rest, is up against the pile's core:
+    /// on the mound, so the load control scoops it.
+    /// </summary>
+    public const float BucketOnPile = 4.75f;
+
     BulldozerRig(LevelMission level, BulldozerModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "DozerStart", start, heading)
     {
@@ -136,11 +142,11 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>The toast of a dump pressed with the bucket empty.</summary>
     public const string NothingToDump = "Nothing to dump: load a pile first";
 
-    // The load control scoops the pile the bucket is in, the dump control empties the bucket; pressed where they
+    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed where they
     // can do nothing, they say why. Both sit above the pedals, under the driving thumb.
     UiElement ControlPanel(UiElement controls)
     {
-        var sensor = Model.Root.Add(new PileSensor());
+        var sensor = PileSensor.OnBucket(Model.Hand);
         var panel = controls.Child("DozerControls").Fill();
         panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Load).OnClick(() =>
         {

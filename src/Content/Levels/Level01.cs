@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Levels;
@@ -22,11 +23,12 @@ public static class Level01
     /// <summary>Piles by the bulldozer; the containers swap when three are left.</summary>
     public const int PileCount = 5;
 
+    static readonly Material LaneGlow = new(Color.Hex("#FFD23F").WithAlpha(0.7f)) { Unlit = true, Emission = 1f };
     static readonly Vector3 TruckStart = new(0, 0, -56);
     // The trailer has to face +Z here: its ramp lowers to a world pose that reaches the ground behind it.
     static readonly Vector3 TrailerBay = new(0, 0, 6);
     // Where the lowered ramp meets the ground, and a few metres behind it where the excavator lines up.
-    static readonly Vector3 RampFoot = TrailerBay + new Vector3(0, 0, -12.7f);
+    static readonly Vector3 RampFoot = TrailerBay + new Vector3(0, 0, TrailerTruckModel.RampFootZ);
     static readonly Vector3 LineUp = RampFoot + new Vector3(0, 0, -5f);
     // Beside the haul road clear of the truck's way in, turned towards the spot behind the ramp.
     static readonly Vector3 ExcavatorStart = new(-5.5f, 0, -27);
@@ -83,6 +85,7 @@ public static class Level01
         SiteMarkers.Arrow(parked, "RampArrow1", ExcavatorStart + toLineUp * 0.5f, MathF.Atan2(toLineUp.X, toLineUp.Z) * 180f / MathF.PI);
         SiteMarkers.Arrow(parked, "RampArrow2", LineUp, 0f);
         SiteMarkers.Arrow(parked, "RampArrow3", LineUp + new Vector3(0, 0, 3.5f), 0f);
+        RampLane(parked);
 
         SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), SiteRoadStart + new Vector3(0, 0, 3.5f), 7f);
         SiteDressing.HaulRoad(root, "SiteRoad", SiteRoadStart, ConstructionArea, 7f);
@@ -98,6 +101,17 @@ public static class Level01
         mission.Cast(truck, excavator, dozer);
         // The operator waits in the excavator's cab for the trailer.
         excavator.Driver!.SetActive(true);
+    }
+
+    // Glowing lines on the ground in line with the ramp's edges, from behind the line-up spot to the ramp's foot: the
+    // lane the excavator drives up in.
+    static void RampLane(SceneObject parked)
+    {
+        var lane = SiteMarkers.Group(parked, "RampLane");
+        float length = RampFoot.Z - LineUp.Z + 4f;
+        var middle = new Vector3(0, 0.025f, RampFoot.Z - length / 2f);
+        foreach (float side in new[] { -1f, 1f })
+            Parts.Box(lane, "line", LaneGlow, middle + new Vector3(side * TrailerTruckModel.DeckHalfWidth, 0, 0), new Vector3(0.18f, 0.03f, length));
     }
 
     // The bulldozer's corner: its piles, and the container that is moved off the area to be filled.

@@ -38,11 +38,12 @@ public static class Level06
 
     static readonly Vector3 DozerStart = new(0, 0, -32);
     // Right under the bucket at the start, so the first scoop can be made without driving.
-    static readonly Vector3 FirstPile = DozerStart + new Vector3(0, 0, 3.4f);
+    static readonly Vector3 FirstPile = DozerStart + new Vector3(0, 0, BulldozerRig.BucketOnPile);
+    // The others either side of the straight way from the start to the pit: their solid cores would stand in it.
     static readonly Vector3[] PilePositions =
     [
         FirstPile, new(-10, 0, -22), new(10, 0, -20), new(-16, 0, -10), new(14, 0, -8),
-        new(-6, 0, -4), new(6, 0, 0), new(-18, 0, 4), new(18, 0, 6), new(0, 0, -14),
+        new(-6, 0, -4), new(6, 0, 0), new(-18, 0, 4), new(18, 0, 6), new(-22, 0, -22),
     ];
     static readonly Vector3 Pit = new(0, 0, 22);
     const float PitSide = 12f;

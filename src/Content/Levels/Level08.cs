@@ -26,7 +26,8 @@ public static class Level08
     /// <summary>The truck's marker at the construction area, beyond the yard gate.</summary>
     public const string ConstructionAreaName = "ConstructionArea";
 
-    static readonly Vector3 JackStart = new(0, 0, 16);
+    // Square in front of a pallet of the row (the row has none in its middle), so the first pick is straight ahead.
+    static readonly Vector3 JackStart = new(PalletSpacing / 2f, 0, 16);
     static readonly Vector3 Warehouse = new(0, 0, 42);
     static readonly Vector3 WarehouseSize = new(30, 7, 14);
     const float PalletRowZ = 28f;
@@ -36,8 +37,6 @@ public static class Level08
     const float TruckHeading = 180f;
     // The truck's local +X is the world's -X at its heading: the side the jack comes from.
     const float LoadingSide = 1f;
-    // Where the jack stands beside the deck to set a pallet down (painted bays), the deck's middle alongside.
-    static readonly Vector3 LoadingBay = new(17.1f, 0, -1.25f);
     // Across the truck's way out. Its trigger reaches back to the parked truck's cab, so the gate opens when the level
     // starts and stands open, wide enough for the deck, by the time the truck is loaded.
     static readonly Vector3 YardGate = TruckParking + new Vector3(0, 0, -26);
@@ -48,25 +47,25 @@ public static class Level08
     {
         var root = level.Root;
         var mission = LevelMission.Build(level,
-            "Drive the pallet jack into a pallet to pick it up, then bring it to the flashing slot on the trailer. Load six pallets.",
+            "Drive the pallet jack into a pallet to pick it up, then bring it to the flashing slot on the trailer. Hold BRAKE (S) to back out. Load six pallets.",
             TaskUnits);
         var jack = PalletJackRig.Build(mission, JackStart, 0f);
         var truck = TrailerTruckRig.Build(mission, TruckParking, TruckHeading);
 
         var pallets = SiteMarkers.Group(root, PalletsName);
+        var toPick = new List<SceneObject>();
         for (int i = 0; i < PalletCount; i++)
         {
             float x = (i - (PalletCount - 1) / 2f) * PalletSpacing;
-            Pallet(pallets, $"Pallet{i + 1}", new Vector3(x, 0, PalletRowZ));
+            toPick.Add(Pallet(pallets, $"Pallet{i + 1}", new Vector3(x, 0, PalletRowZ)));
         }
         for (int i = 0; i < SparePallets; i++)
-            Pallet(pallets, $"SparePallet{i + 1}", new Vector3(-15f - i * 2.5f, 0, PalletRowZ - 6f));
+            toPick.Add(Pallet(pallets, $"SparePallet{i + 1}", new Vector3(-15f - i * 2.5f, 0, PalletRowZ - 6f)));
 
         var delivery = SiteMarkers.Group(root, "Delivery");
         truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(6, 3, 8));
         for (int i = 0; i < 3; i++) SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", TruckParking + new Vector3(0, 0, -16 - i * 10), TruckHeading);
-        jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery, jack.FollowCamera());
-        LiftingProps.FloorBays(root, "LoadingBay", LoadingBay, 90f, PalletCount, 1.35f);
+        jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery, jack.FollowCamera(), toPick);
         SiteBarriers.Gate(root, YardGate, TruckHeading, fenceLeft: 12f, fenceRight: 12f, approach: 22f);
 
         Depot(SiteMarkers.Group(root, "Depot"));
@@ -79,8 +78,12 @@ public static class Level08
         truck.Driver!.SetActive(true);
     }
 
-    static void Pallet(SceneObject parent, string name, Vector3 position) =>
-        LiftingProps.Pallet(parent, name, position, 0f, LiftingProps.PalletLoad.Bricks).Tag = "PickAble";
+    static SceneObject Pallet(SceneObject parent, string name, Vector3 position)
+    {
+        var pallet = LiftingProps.Pallet(parent, name, position, 0f, LiftingProps.PalletLoad.Bricks);
+        pallet.Tag = "PickAble";
+        return pallet;
+    }
 
     // The warehouse with pallet racking along its front and a pallet store at its side.
     static void Depot(SceneObject depot)

@@ -14,10 +14,15 @@ public sealed class NearestOf
     const float SwitchShare = 0.8f;
 
     readonly IReadOnlyList<SceneObject> candidates;
+    readonly Func<SceneObject, bool>? usable;
     SceneObject? held;
 
-    /// <summary>Picks among <paramref name="candidates"/>.</summary>
-    public NearestOf(IReadOnlyList<SceneObject> candidates) => this.candidates = candidates;
+    /// <summary>Picks among <paramref name="candidates"/> (only those <paramref name="usable"/> says may still be used, when given).</summary>
+    public NearestOf(IReadOnlyList<SceneObject> candidates, Func<SceneObject, bool>? usable = null)
+    {
+        this.candidates = candidates;
+        this.usable = usable;
+    }
 
     /// <summary>The shown candidate nearest <paramref name="from"/> (or the held one, while none is clearly nearer), or null when none is shown.</summary>
     public SceneObject? From(Vector3 from)
@@ -27,7 +32,7 @@ public sealed class NearestOf
         for (int i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
-            if (c.IsDestroyed || !c.ActiveInHierarchy) continue;
+            if (c.IsDestroyed || !c.ActiveInHierarchy || (usable != null && !usable(c))) continue;
             float distance = GroundDistanceSquared(c.Transform.Position, from);
             if (c == held) heldDistance = distance;
             if (distance < bestDistance)

@@ -64,23 +64,9 @@ public sealed class PalletJackRig : MachineRig
         Controls.Object.SetActive(false);
     }
 
-    /// <summary>The level's view: a follow camera on the jack ("LevelCamera"), framing it with the slot its pallet goes to.</summary>
-    public SceneObject FollowCamera()
-    {
-        var rig = new FollowCamera { Anchor = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight };
-        var camera = LevelCameras.Rig(Level.Root, "LevelCamera", rig);
-        camera.Add(new WorkInView { Rig = rig, Next = LitSlot });
-        return camera;
-    }
-
-    // The slot a pick has lit (one at a time), while the pallet for it is on the forks.
-    SceneObject? LitSlot()
-    {
-        if (Script.myObject is null) return null;
-        foreach (var slot in Script.positions)
-            if (!slot.IsDestroyed && slot.ActiveInHierarchy) return slot;
-        return null;
-    }
+    /// <summary>The level's view: a follow camera on the jack ("LevelCamera").</summary>
+    public SceneObject FollowCamera() => LevelCameras.Rig(Level.Root, "LevelCamera",
+        new FollowCamera { Anchor = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight });
 
     /// <summary>
     /// Level 8: the jack loads <paramref name="slots"/> pallets onto <paramref name="truck"/>'s deck from its local
@@ -88,11 +74,12 @@ public sealed class PalletJackRig : MachineRig
     /// "DeliveryMarkers", hidden until a pick shows it: a glowing slot on the deck with a beacon over it, and the
     /// trigger on the ground beside the deck where the jack drives up to it. Delivered pallets gather in
     /// "LoadedPallets"; at the hand-over they make way for the same load on the deck, and the truck takes over where
-    /// it stands with <paramref name="delivery"/> shown. The jack's close <paramref name="jackView"/> goes with the
+    /// it stands with <paramref name="delivery"/> shown. The guidance points at the nearest of <paramref name="pallets"/> to pick
+    /// and then at the lit slot. The jack's close <paramref name="jackView"/> goes with the
     /// loaded pallets then, and the truck's own follow camera, waiting in <paramref name="delivery"/>, takes over: the
     /// jack's view would sit right behind the truck's folded ramps.
     /// </summary>
-    public void LoadsTrailer(TrailerTruckRig truck, int slots, float side, SceneObject delivery, SceneObject jackView)
+    public void LoadsTrailer(TrailerTruckRig truck, int slots, float side, SceneObject delivery, SceneObject jackView, IReadOnlyList<SceneObject> pallets)
     {
         var markers = SiteMarkers.Group(Level.Root, "DeliveryMarkers");
         var load = Parts.Pivot(truck.Model.Deck.SceneObject, "PalletLoad", Vector3.Zero);
@@ -118,17 +105,33 @@ public sealed class PalletJackRig : MachineRig
         Script.trailer = truck.Root;
         Script.trailerPosition = truck.StartPose.Transform;
         Script.activeObjects = delivery;
+        // Guidance: with empty forks the nearest pallet still to pick (picked, set down and dropped ones have their
+        // colliders off), with one on them the slot its pick has lit; nothing once every slot is taken.
+        var nearest = new NearestOf(pallets, pallet => pallet.CompareTag("PickAble") && pallet.GetComponent<BoxCollider>()!.Enabled);
+        NamesTarget(() =>
+            Script.count >= slots ? null
+            : Script.myObject is null ? nearest.From(Root.Transform.Position)
+            : LitSlot());
+    }
+
+    // The slot the pallet on the forks is for: the pick lit it, and entering it moves the count on to the next one.
+    SceneObject? LitSlot()
+    {
+        var slots = Script.positions;
+        return Script.count < slots.Length && slots[Script.count] is { IsDestroyed: false, ActiveInHierarchy: true } slot ? slot : null;
     }
 
     // The pose a pallet is set down at, on the deck, facing the way the jack drives in; the trigger lies behind it on
-    // the ground, from the deck's edge out to where the jack's front is when the pallet hangs over the slot.
+    // the ground, from the deck's edge out to where the jack's front is when the pallet hangs over the slot. Only one
+    // slot is lit at a time, so its trigger reaches over the neighbouring slots' places: a jack that comes up a slot
+    // off still sets its pallet down, which slides the rest of the way.
     static SceneObject Slot(SceneObject parent, Vector3 position, float heading)
     {
         var slot = parent.CreateChild("Position");
         SiteMarkers.Place(slot, position, heading);
         float edge = DeckHalfWidth - SlotOffset;
-        var standSize = new Vector3(SlotSpacing - 0.1f, 0.04f, 1.4f);
-        Parts.Trigger(slot, new Vector3(0, 1f - position.Y, -edge - 0.5f), new Vector3(SlotSpacing, 2f, 1f));
+        var standSize = new Vector3(2 * SlotSpacing, 0.04f, 1.4f);
+        Parts.Trigger(slot, new Vector3(0, 1f - position.Y, -edge - 0.5f), new Vector3(2 * SlotSpacing, 2f, 1f));
         Parts.Box(slot, "slot", SlotGlow, new Vector3(0, 0.03f, 0), new Vector3(1.25f, 0.04f, 1.05f));
         Parts.Box(slot, "standHere", StandGlow, new Vector3(0, 0.02f - position.Y, -edge - standSize.Z / 2f), standSize);
         SiteMarkers.Beacon(slot, 2.2f);

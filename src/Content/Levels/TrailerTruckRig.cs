@@ -14,6 +14,8 @@ namespace Sitework.Content.Levels;
 public sealed class TrailerTruckRig : MachineRig
 {
     const float ViewDistance = 24f, ViewPitch = 22f, ViewHeight = 2.5f;
+    // How far behind the lowered ramp's foot the loading guide takes hold of the excavator.
+    const float GuideLane = 8f;
 
     TrailerTruckRig(LevelMission level, TrailerTruckModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "TruckStart", start, heading)
@@ -32,14 +34,9 @@ public sealed class TrailerTruckRig : MachineRig
     public static TrailerTruckRig Build(LevelMission level, Vector3 start, float heading) =>
         new(level, Machines.TrailerTruck(level.Root.Transform), start, heading);
 
-    /// <summary>The level's view: a follow camera on the truck ("LevelCamera"), framing it with its live marker.</summary>
-    public SceneObject FollowCamera()
-    {
-        var rig = new FollowCamera { Anchor = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight };
-        var camera = LevelCameras.Rig(Level.Root, "LevelCamera", rig);
-        camera.Add(new WorkInView { Rig = rig, Next = WorkInView.LiveMarker });
-        return camera;
-    }
+    /// <summary>The level's view: a follow camera on the truck ("LevelCamera").</summary>
+    public SceneObject FollowCamera() => LevelCameras.Rig(Level.Root, "LevelCamera",
+        new FollowCamera { Anchor = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight });
 
     /// <summary>
     /// Levels 5, 7 and 9: <paramref name="load"/> (on the deck) waits hidden until the truck shows it when the level
@@ -56,7 +53,7 @@ public sealed class TrailerTruckRig : MachineRig
     /// <summary>
     /// Level 1: at its first marker the truck hands over to <paramref name="excavator"/>. A parked copy of the trailer
     /// at <paramref name="bay"/> ("ParkedTrailer", returned hidden: the excavator's route goes in it) lowers its ramp; the excavator drives up to its marker on the deck
-    /// ("OnTrailer"), and the truck, waiting hidden at the bay, takes over with a copy of the excavator on board and
+    /// ("OnTrailer", drawn square onto the ramp by the trailer's <see cref="RampGuide"/>), and the truck, waiting hidden at the bay, takes over with a copy of the excavator on board and
     /// <paramref name="delivery"/> shown.
     /// </summary>
     public SceneObject CarriesExcavatorFromBay(ExcavatorRig excavator, Vector3 bay, SceneObject delivery)
@@ -74,6 +71,13 @@ public sealed class TrailerTruckRig : MachineRig
         carried.Driver.SetActive(false);
         carried.Root.SetActive(false);
 
+        parkedTruck.Root.Add(new RampGuide
+        {
+            Machine = excavator.Controller!,
+            FromZ = TrailerTruckModel.RampFootZ - GuideLane,
+            ToZ = TrailerTruckModel.DeckFrontZ,
+            HalfWidth = TrailerTruckModel.DeckHalfWidth + 1f,
+        });
         parkedTruck.Ramp.Add(new TrailerPath
         {
             trailer = Root,

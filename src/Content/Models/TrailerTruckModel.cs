@@ -23,6 +23,18 @@ public sealed record TrailerTruckModel(SceneObject Root, VehicleController? Cont
     /// <summary>Half the deck's width.</summary>
     public const float DeckHalfWidth = 1.75f;
 
+    /// <summary>The deck's front end (at the gooseneck), local Z.</summary>
+    public const float DeckFrontZ = 1.5f;
+
+    /// <summary>Where the lowered ramp meets the ground behind the trailer, local Z.</summary>
+    public const float RampFootZ = RampHingeZ - RampLength * LoweredStretch * Cos10;
+
+    // The ramp's hinge at the deck's rear top edge, its length folded, how far it stretches lowered, and its 10° slope.
+    const float RampHingeZ = -7.0f;
+    const float RampLength = 2.5f;
+    const float LoweredStretch = 2.3f;
+    const float Cos10 = 0.985f;
+
     internal static TrailerTruckModel Build(Transform parent, bool drivable)
     {
         var root = parent.SceneObject.CreateChild("TrailerTruck");
@@ -53,7 +65,7 @@ public sealed record TrailerTruckModel(SceneObject Root, VehicleController? Cont
         TruckParts.Axle(root, controller, -6.2f, 1.0f, 0.4f, tyreWidth: 0.35f, steered: true, driven: false);
         var deck = Parts.Pivot(root, "deck", new Vector3(0, DeckTop, -2.75f));
 
-        var ramp = Parts.Pivot(root, "ramp", new Vector3(0, DeckTop, -7.0f), new Vector3(-85, 0, 0));
+        var ramp = Parts.Pivot(root, "ramp", new Vector3(0, DeckTop, RampHingeZ), new Vector3(-85, 0, 0));
         // Two steel tracks on a hinge bar, like a plant trailer's ramps; the collider spans both, so tracks and
         // wheels of any width climb it.
         Parts.Box(ramp, "hinge", Palette.DarkSteel, new Vector3(0, 0.075f, 0.1f), new Vector3(2 * DeckHalfWidth, 0.15f, 0.2f));
@@ -64,7 +76,7 @@ public sealed record TrailerTruckModel(SceneObject Root, VehicleController? Cont
             for (int k = 0; k < 4; k++)
                 Parts.Box(ramp, "cleat", Palette.DarkSteel, new Vector3(side, 0.16f, 0.55f + k * 0.5f), new Vector3(1.3f, 0.03f, 0.06f));
         }
-        Parts.Collider(ramp, new Vector3(0, 0.075f, 1.25f), new Vector3(2 * DeckHalfWidth, 0.15f, 2.5f));
+        Parts.Collider(ramp, new Vector3(0, 0.075f, RampLength / 2f), new Vector3(2 * DeckHalfWidth, 0.15f, RampLength));
 
         Parts.Collider(root, new Vector3(0, 2.25f, 6.05f), new Vector3(2.5f, 2.2f, 1.9f));
         Parts.Collider(root, new Vector3(0, 1.3f, 3.8f), new Vector3(2.2f, 0.6f, 3.0f));

@@ -71,7 +71,7 @@ public sealed class GuidanceTests
         Assert.Null(toast.Shown);
 
         // With the blade in a pile the load scoops it, and says nothing.
-        level.Enter(dozer.SceneObject, level.Find("Pile1"));
+        level.Enter(dozer.SceneObject.GetComponentInChildren<PileSensor>()!.SceneObject, level.Find("Pile1"));
         level.Run.Click($"{controls}/btnLoad");
         Assert.Null(toast.Shown);
         Assert.True(level.Host.RunUntil(() => dozer.load, 5f));
