@@ -72,6 +72,39 @@ public sealed class ChainTargetTests
         watch.AssertEveryTargetWasAcceptedNext(2 * Level08.PalletCount + 1);
     }
 
+    [Fact]
+    public void Level_4_names_the_plant_then_the_pour_point()
+    {
+        using var host = Level(4, out var root);
+        var watch = new ChainTargetWatch(root, Shown(host));
+
+        PlayToTheEnd(host, watch);
+
+        watch.AssertEveryTargetWasAcceptedNext(2);
+    }
+
+    [Fact]
+    public void Level_6_names_piles_and_the_pit_by_turns_then_the_stockpile_the_pump_and_each_bay_in_turn()
+    {
+        using var host = Level(6, out var root);
+        var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var bays = root.FindChild("PourBays")!.Transform;
+        var watch = new ChainTargetWatch(root, Shown(host))
+            .Accepts(Piles(root), () => dozer.load)
+            .Accepts([root.FindChild("Pit")!], () => !dozer.load);
+        for (int i = 0; i < bays.ChildCount; i++)
+        {
+            var bay = bays.GetChild(i).SceneObject;
+            var detector = bay.GetComponentInChildren<CollisionDetector>()!;
+            watch.Accepts([bay], () => detector.complete);
+        }
+
+        PlayToTheEnd(host, watch);
+
+        // Three piles scooped and dumped before the loader takes over, its marker and the mixer's, then the bays.
+        watch.AssertEveryTargetWasAcceptedNext(2 * (Level06.PileCount - 7) + 2 + Level06.PourBayCount);
+    }
+
     static GameHost Level(int level, out SceneObject root)
     {
         var host = new GameHost();

@@ -16,6 +16,8 @@ public abstract class LevelPlan
         1 => new Level01Plan(),
         2 => new Level02Plan(),
         3 => new Level03Plan(),
+        4 => new Level04Plan(),
+        6 => new Level06Plan(),
         8 => new Level08Plan(),
         _ => null,
     };

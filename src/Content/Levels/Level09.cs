@@ -60,7 +60,8 @@ public static class Level09
         // Stand-ins for the crane's own panel, task objects and view, until the crane is worked.
         truck.HandsOverToTowerCrane(mission.Controls.Child("TowerCraneControls").Fill().Object, SiteMarkers.Group(root, "CraneTask"),
             SiteMarkers.Group(root, "TruckView"));
-        ConcretePumpRig.Build(mission, PumpStand, 0f);
+        // The pump takes over by itself 11.5 s after it first runs, so it waits hidden until the chain comes to it.
+        ConcretePumpRig.Build(mission, PumpStand, 0f).Root.SetActive(false);
         TowerCraneRig.Build(mission, CraneFoot, ServiceBuilding);
 
         Piles(root);

@@ -22,6 +22,8 @@ public static class ControlsTable
             None),
         new("Load and dump (bulldozer)", "LOAD and DUMP buttons above the pedals", "E / Q", None),
         new("Lift and lower the forks (pallet jack)", "LIFT and LOWER buttons above the pedals", "E / Q", None),
+        new("Pour concrete (mixer truck)", "the pulsing POUR button above the pedals", "E", None),
+        new("Work the concrete pump", "START PUMP, then hold the left and right arrows to swing the boom", "E, then A / D or Left / Right", None),
         new("Free a stuck machine", "UNSTUCK above the steering arrows", "U", None),
         new("Look around", "drag over the site (or with the right button), wheel or pinch zooms", None, "right stick turns, shoulder buttons zoom"),
         new("Default view", "the VIEW button left of pause", "C", "press the right stick"),
