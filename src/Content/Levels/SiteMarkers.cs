@@ -72,9 +72,12 @@ public static class SiteMarkers
         return marker;
     }
 
-    // A downward arrow over a marker that bobs and flashes, so the marker is seen from across the site. The arrow
-    // keeps a scale of 1: the flashing times itself with scale tweens towards 1.
-    static void Beacon(SceneObject marker, float height)
+    /// <summary>
+    /// A downward arrow <paramref name="height"/> over a marker that bobs and flashes, so the marker is seen from
+    /// across the site.
+    /// </summary>
+    // The arrow keeps a scale of 1: the flashing times itself with scale tweens towards 1.
+    public static void Beacon(SceneObject marker, float height)
     {
         var mount = Parts.Pivot(marker, "beacon", new Vector3(0, height, 0));
         var arrow = Parts.Shape(mount, "arrow", MeshKit.Frustum(0f), BeaconLit, Vector3.Zero, Vector3.One, new Vector3(180, 0, 0));
