@@ -42,7 +42,8 @@ window_run() {
 }
 
 window_run consent "" consent@2
-window_run menu "--accept-policy" main-menu@3
+# Without ads: the app-open ad comes up about then and would cover the menu.
+window_run menu "--accept-policy --no-ads" main-menu@3
 # The bot presses PLAY in the menu and picks level 1: its selection is on screen for a moment.
 window_run selection "--accept-policy --autoplay" level-selection@1.8
 window_run level "--accept-policy --autoplay --level 2" level2-loading@8 level2-play@24

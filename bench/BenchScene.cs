@@ -1,5 +1,7 @@
 using System.Numerics;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Bench;
@@ -18,9 +20,11 @@ internal static class BenchScene
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.Add(new BoxCollider { Size = new Vector3(200, 1, 200) });
 
+        SceneObject? chased = null;
         for (int i = 0; i < Bodies; i++)
         {
             var box = scene.CreateObject("Body" + i);
+            chased ??= box;
             box.Transform.Position = new Vector3(i % 20 * 3f - 30f, 2f + i / 20 * 1.5f, i / 20 * 3f - 15f);
             box.Add(new BoxCollider { Size = Vector3.One });
             box.Add(new Rigidbody { Mass = 10f, Drag = 0.1f });
@@ -34,6 +38,11 @@ internal static class BenchScene
             zone.Add(new BoxCollider { Size = new Vector3(4, 2, 4), IsTrigger = true });
             zone.AddComponent<TriggerCounter>();
         }
+
+        // A chase camera among the bodies: its clearance sweeps through them every frame.
+        var camera = scene.CreateObject("Camera");
+        camera.Add(new Camera());
+        camera.Add(new ChaseCamera { Target = chased });
 
         var props = scene.CreateObject("Props");
         for (int i = 0; i < Workers; i++)

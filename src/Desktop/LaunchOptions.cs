@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>Address of the remote ad-switch document, overriding the build setting.</summary>
     public string? AdsUrl { get; init; }
 
+    /// <summary>Simulate ad services that fill no request, so no ad covers the game.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }
 }

@@ -25,6 +25,7 @@ public static class LaunchOptionsParser
           --quit-on-complete      quit when the level is complete
           --debug                 show raylib's log and a frame-rate readout
           --ads-url URL           address of the remote ad-switch document (http or https)
+          --no-ads                the simulated ad services fill no request (the game without ads)
           --help                  show this text
         """;
 
@@ -44,6 +45,7 @@ public static class LaunchOptionsParser
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--quit-on-complete": options = options with { QuitOnComplete = true }; break;
                 case "--debug": options = options with { Debug = true }; break;
+                case "--no-ads": options = options with { NoAds = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error)) return false;

@@ -1,5 +1,7 @@
 using Sitework.Content;
 using Sitework.Content.Scenes;
+using Sitework.Game.Ads;
+using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
 
@@ -29,6 +31,7 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        var buildSettings = LoadBuildSettings(options);
         GameHost host;
         try
         {
@@ -37,7 +40,9 @@ public static class Program
                 DataDirectory = options.DataDirectory,
                 LogToConsole = true,
                 DebugLog = options.Debug,
-                BuildSettings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json")),
+                BuildSettings = buildSettings,
+                // The desktop build simulates ad services that fill every request, unless told to fill none.
+                Ads = h => SimulatedAds.Create(h, options.NoAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled()),
                 Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
                 PlatformKind = PlatformKind.Other,
             });
@@ -64,6 +69,14 @@ public static class Program
         if (window is null) return ExitCodes.NoDisplay;
         StartGame(host, options);
         return window.Run();
+    }
+
+    /// <summary>The build settings shipped beside the program, with what the command line overrides.</summary>
+    public static BuildSettings LoadBuildSettings(LaunchOptions options)
+    {
+        var settings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json"));
+        if (options.AdsUrl != null) settings.Set(TovrinServerAds.AddressSetting, options.AdsUrl);
+        return settings;
     }
 
     /// <summary>

@@ -5,6 +5,8 @@ using Sitework.Content.Autoplay;
 using Sitework.Content.Scenes;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
+using Sitework.Game.Tests.Ads;
+using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Vehicles;
 
@@ -21,6 +23,7 @@ public sealed class LevelPlaythroughTests : IDisposable
     [Theory]
     [InlineData(2, 240f)]
     [InlineData(3, 300f)]
+    [InlineData(8, 600f)]
     public void Bot_reaches_level_complete_from_start_up_and_the_next_level_is_unlocked_on_disk(int level, float maxSeconds)
     {
         // A player who has reached this level on an earlier day, but on an install that has not been agreed to yet.
@@ -39,6 +42,32 @@ public sealed class LevelPlaythroughTests : IDisposable
         Assert.Equal(1, StoredInt("PolicyAgreed"));
         Assert.Equal(level, StoredInt("level"));
         Assert.Equal(level + 1, StoredInt("levelUnlock"));
+        Assert.Empty(host.Log.Memory.Errors);
+    }
+
+    [Fact]
+    public void On_a_fresh_install_the_bot_wins_level_1_and_level_2_is_unlocked_on_disk()
+    {
+        // A mediation service that never has an ad ready: every interstitial request then starts one load.
+        var mediation = new ScriptedMediationSdk();
+        using var host = new GameHost(new GameHostOptions
+        {
+            DataDirectory = dataDirectory,
+            Ads = h => SimulatedAds.Create(h, SimulatedAdSettings.NoFill()) with { Mediation = mediation },
+        });
+        host.Start(GameScenes.Create(new GameOptions()));
+        var bot = new AutoplayBot(host);
+
+        bool complete = bot.PlayUntil(() => host.Scenes.Find("Canvas/pnLevelComplete") != null, 240f);
+
+        Assert.True(complete, string.Join('\n', host.Log.Memory.Lines.TakeLast(30)));
+        Assert.Equal(1, StoredInt("PolicyAgreed"));
+        Assert.Equal(1, StoredInt("level"));
+        Assert.Equal(2, StoredInt("levelUnlock"));
+        // "show ad" twice at the hand-over to the excavator and once, as a line only, at the one back to the truck; an
+        // interstitial when the level's scene is made and the two at the first hand-over.
+        Assert.Equal(3, host.Log.Memory.Count("show ad"));
+        Assert.Equal(3, mediation.Named("LoadInterstitial").Count());
         Assert.Empty(host.Log.Memory.Errors);
     }
 

@@ -26,6 +26,9 @@ public sealed class AutoplayBot
         Menus = new MenuRoute(level);
     }
 
+    /// <summary>The way past ads.</summary>
+    public AdCloser Ads { get; } = new();
+
     /// <summary>The run being played.</summary>
     public GameHost Host { get; }
 
@@ -35,10 +38,10 @@ public sealed class AutoplayBot
     /// <summary>The way through the consent gate, the menus and the level-complete panel.</summary>
     public MenuRoute Menus { get; }
 
-    /// <summary>One decision: a press on a screen around the levels, closing an open briefing, or the played level's next step.</summary>
+    /// <summary>One decision: closing an ad, a press on a screen around the levels, closing an open briefing, or the played level's next step.</summary>
     public void Tick()
     {
-        if (Menus.Tick(this))
+        if (Ads.Tick(this) || Menus.Tick(this))
         {
             Driver.Release();
             return;

@@ -13,8 +13,10 @@ public abstract class LevelPlan
     /// <summary>The plan of a level, or null for a level the bot does not play.</summary>
     public static LevelPlan? For(int level) => level switch
     {
+        1 => new Level01Plan(),
         2 => new Level02Plan(),
         3 => new Level03Plan(),
+        8 => new Level08Plan(),
         _ => null,
     };
 

@@ -81,6 +81,9 @@ public sealed class VehicleDriver
     /// <summary>Brakes while the vehicle still rolls forward, then lets go (a held brake at a standstill would reverse).</summary>
     public void Stop(VehicleController vehicle) => Hold(0f, vehicle.ForwardSpeed > 0.3f ? 1f : 0f, 0f);
 
+    /// <summary>Holds the brake with the wheel straight: once stopped, the vehicle backs up.</summary>
+    public void Reverse() => Hold(0f, 1f, 0f);
+
     /// <summary>Lets go of every driving control.</summary>
     public void Release() => Hold(0f, 0f, 0f);
 

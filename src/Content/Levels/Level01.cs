@@ -25,49 +25,77 @@ public static class Level01
     static readonly Vector3 TruckStart = new(0, 0, -56);
     // The trailer has to face +Z here: its ramp lowers to a world pose that reaches the ground behind it.
     static readonly Vector3 TrailerBay = new(0, 0, 6);
-    // Beside the bay, turned toward the foot of the ramp.
-    static readonly Vector3 ExcavatorStart = new(-9, 0, -13);
+    // Where the lowered ramp meets the ground, and a few metres behind it where the excavator lines up.
+    static readonly Vector3 RampFoot = TrailerBay + new Vector3(0, 0, -12.7f);
+    static readonly Vector3 LineUp = RampFoot + new Vector3(0, 0, -5f);
+    // Beside the haul road clear of the truck's way in, turned towards the spot behind the ramp.
+    static readonly Vector3 ExcavatorStart = new(-5.5f, 0, -27);
     static readonly Vector3 SiteRoadStart = TrailerBay + new Vector3(0, 0, 12);
     static readonly Vector3 ConstructionArea = new(20, 0, 44);
     static readonly Vector3 Foundation = new(38, 0, 44);
+    // The yard fence crosses the haul road; the truck's line runs through the part of the gate that opens first.
+    static readonly Vector3 Gate = new(-SiteBarriers.GateLane, 0, -34);
     static readonly Vector3 DozerStart = new(-30, 0, 22);
     static readonly Vector3 LoaderParking = new(40, 0, 22);
     static readonly Vector3[] PilePositions = [new(-40, 0, 32), new(-47, 0, 24), new(-36, 0, 42), new(-50, 0, 36), new(-44, 0, 48)];
+
+    /// <summary>The truck's first marker, at the trailer bay: with its cab in it, the trailer stands on the bay.</summary>
+    public const string TrailerBayName = "TrailerBay";
+
+    /// <summary>The excavator's marker on the parked trailer's deck.</summary>
+    public const string OnTrailerName = "OnTrailer";
+
+    /// <summary>The truck's last marker, at the construction area.</summary>
+    public const string ConstructionAreaName = "ConstructionArea";
+
+    /// <summary>The spot behind the lowered ramp where the excavator lines up with it ("RampLineUp", a pose).</summary>
+    public const string RampLineUpName = "RampLineUp";
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
         var root = level.Root;
-        var mission = LevelMission.Build(level, "Drive the trailer truck to the excavator at the trailer bay.", TaskUnits);
+        var mission = LevelMission.Build(level,
+            "Drive the trailer truck to the flashing marker at the trailer bay: hold GAS (W) to drive, steer with the arrows (A / D). Follow the yellow arrows.",
+            TaskUnits);
         var truck = TrailerTruckRig.Build(mission, TruckStart, 0f);
-        var excavator = ExcavatorRig.Build(mission, ExcavatorStart, 55f);
+        var excavator = ExcavatorRig.Build(mission, ExcavatorStart, MathF.Atan2(LineUp.X - ExcavatorStart.X, LineUp.Z - ExcavatorStart.Z) * 180f / MathF.PI);
 
         var markers = SiteMarkers.Group(root, "Markers");
-        // The arrows go with the marker when the truck reaches it.
-        var firstMarker = truck.Destination(markers, "TrailerBay", TrailerBay + new Vector3(0, 0, 5), new Vector3(5, 3, 8));
-        for (int i = 0; i < 4; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 10), 0f);
+        // Its trigger starts at the cab's front when the truck stands on the bay; the arrows go with the marker.
+        var firstMarker = truck.Destination(markers, TrailerBayName, TrailerBay + new Vector3(0, 0, 11f), new Vector3(5, 3, 6));
+        for (int i = 0; i < 5; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 8 + i * 12), 0f);
 
         // Shown when the truck takes over again with the excavator on board.
         var delivery = SiteMarkers.Group(root, "Delivery");
-        truck.Destination(delivery, "ConstructionArea", ConstructionArea, new Vector3(6, 3, 8));
+        truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(6, 3, 8));
         var siteRoad = ConstructionArea - SiteRoadStart;
         float roadHeading = MathF.Atan2(siteRoad.X, siteRoad.Z) * 180f / MathF.PI;
         for (int i = 0; i < 3; i++)
             SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", SiteRoadStart + siteRoad * (0.25f + i * 0.2f), roadHeading);
         delivery.SetActive(false);
-        truck.CarriesExcavatorFromBay(excavator, TrailerBay, delivery);
+
+        var parked = truck.CarriesExcavatorFromBay(excavator, TrailerBay, delivery);
+        // The excavator's way to the ramp: round behind it, then straight up.
+        SiteMarkers.Pose(parked, RampLineUpName, LineUp, 0f);
+        var toLineUp = LineUp - ExcavatorStart;
+        SiteMarkers.Arrow(parked, "RampArrow1", ExcavatorStart + toLineUp * 0.5f, MathF.Atan2(toLineUp.X, toLineUp.Z) * 180f / MathF.PI);
+        SiteMarkers.Arrow(parked, "RampArrow2", LineUp + new Vector3(0, 0, 2f), 0f);
 
         SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), SiteRoadStart + new Vector3(0, 0, 3.5f), 7f);
         SiteDressing.HaulRoad(root, "SiteRoad", SiteRoadStart, ConstructionArea, 7f);
+        SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 20f, fenceRight: 16f, approach: 11f);
         SiteDressing.Cones(root, "BayConesLeft", TrailerBay + new Vector3(4.5f, 0, -8), TrailerBay + new Vector3(4.5f, 0, 12), 6);
         SiteDressing.Cones(root, "BayConesRight", TrailerBay + new Vector3(-4.5f, 0, 4), TrailerBay + new Vector3(-4.5f, 0, 12), 3);
-        SiteDressing.Container(root, "GateContainer", new Vector3(16, 0, -48), 0f, Palette.Red);
-        SiteDressing.Heap(root, "GravelHeap", new Vector3(-18, 0, -40), 7f, 2.4f, gravel: true);
+        SiteDressing.Container(root, "GateContainer", new Vector3(16, 0, -52), 0f, Palette.Red);
+        SiteDressing.Heap(root, "GravelHeap", new Vector3(-18, 0, -52), 7f, 2.4f, gravel: true);
         var dozer = EarthWorks(mission);
         ConstructionSite(mission);
 
         truck.FollowCamera();
         mission.Cast(truck, excavator, dozer);
+        // The operator waits in the excavator's cab for the trailer.
+        excavator.Driver!.SetActive(true);
     }
 
     // The bulldozer's corner: its piles, and the container that is moved off the area to be filled.

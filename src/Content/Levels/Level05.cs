@@ -48,9 +48,11 @@ public static class Level05
         var truck = TrailerTruckRig.Build(mission, TruckStart, 0f);
         var crane = MobileCraneRig.Build(mission, CraneStart, 0f);
 
-        Supports(truck.Model.Deck.SceneObject);
+        truck.Carries(Supports(truck.Model.Deck.SceneObject, out _));
         var task = SiteMarkers.HiddenGroup(root, CraneTaskName);
-        crane.Places(Supports(UnloadedTrailer.Build(task, truck).Deck.SceneObject), FootingMarkers(task));
+        Supports(UnloadedTrailer.Build(task, truck).Deck.SceneObject, out var supports);
+        crane.Places(supports, FootingMarkers(task));
+        truck.HandsOverToMobileCrane(crane, crane.Controls, task);
 
         var markers = SiteMarkers.Group(root, "Markers");
         // The arrows go with the marker when the truck reaches it.
@@ -66,14 +68,14 @@ public static class Level05
         mission.Cast(truck, crane);
     }
 
-    // The supports lying side by side on the deck; returned nearest the crane (the deck's +X side) first.
-    static SceneObject[] Supports(SceneObject deck)
+    // The supports lying side by side on the deck, in their group; listed nearest the crane (the deck's +X side) first.
+    static SceneObject Supports(SceneObject deck, out SceneObject[] supports)
     {
         var group = deck.CreateChild("StructureSupports");
-        var supports = new SceneObject[SupportCount];
+        supports = new SceneObject[SupportCount];
         for (int i = 0; i < SupportCount; i++)
             supports[i] = CraneLoads.Column(group, SupportName(i), new Vector3((1 - i) * 0.9f, CraneLoads.ColumnDepth / 2f + 0.02f, 0), SupportLength);
-        return supports;
+        return group;
     }
 
     // A marker over each footing: the support is stood up on it, base plate down.

@@ -53,15 +53,16 @@ public static class Level07
         var root = level.Root;
         var mission = LevelMission.Build(level, "Drive the trailer truck with the roof parts to the unloading point.", TaskUnits);
         var truck = TrailerTruckRig.Build(mission, TruckStart, 0f);
-        RoofLoad(truck.Model.Deck.SceneObject, "RoofParts");
+        truck.Carries(RoofLoad(truck.Model.Deck.SceneObject, out _));
         var crane = TowerCraneRig.Build(mission, CraneFoot, House);
 
         var task = SiteMarkers.HiddenGroup(root, CraneTaskName);
-        var parked = UnloadedTrailer.Build(task, truck);
-        var panels = RoofLoad(parked.Deck.SceneObject, "RoofParts");
+        RoofLoad(UnloadedTrailer.Build(task, truck).Deck.SceneObject, out var panels);
         crane.Places(panels, RoofBays(task));
         crane.Camera(task, LiftingProps.Heading(CraneFoot, House));
         Pour(task);
+        // The truck's view gives way to the crane's.
+        truck.HandsOverToTowerCrane(crane.Controls, task, truck.FollowCamera());
 
         var markers = SiteMarkers.Group(root, "Markers");
         truck.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(6, 3, 10));
@@ -73,24 +74,23 @@ public static class Level07
         SiteDressing.Cones(root, "ConesWest", TruckStart + new Vector3(-5, 0, -12), UnloadingPoint + new Vector3(-5, 0, -6), 8);
         SiteDressing.Cones(root, "ConesEast", TruckStart + new Vector3(5, 0, -12), UnloadingPoint + new Vector3(5, 0, -6), 8);
 
-        truck.FollowCamera();
         SiteLife.Traffic(root, 4);
         mission.Cast(truck);
     }
 
-    // The panels in one stack on the deck, rafters down, the way they come from the yard; returned top first, the
+    // The panels in one stack on the deck, rafters down, the way they come from the yard; listed top first, the
     // order the crane lifts them in.
-    static SceneObject[] RoofLoad(SceneObject deck, string name)
+    static SceneObject RoofLoad(SceneObject deck, out SceneObject[] panels)
     {
-        var stack = deck.CreateChild(name);
-        var panels = new SceneObject[RoofPartCount];
+        var stack = deck.CreateChild("RoofParts");
+        panels = new SceneObject[RoofPartCount];
         for (int i = 0; i < RoofPartCount; i++)
         {
             int layer = RoofPartCount - 1 - i;
             var middle = new Vector3(0, PanelSize.Y / 2f + layer * (PanelSize.Y + 0.02f), 0);
             panels[i] = CraneLoads.RoofPanel(stack, RoofPartName(i), middle, PanelSize);
         }
-        return panels;
+        return stack;
     }
 
     // One bay per panel along the walls' tops, from the crane's end of the house to the far end.

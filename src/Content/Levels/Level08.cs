@@ -5,51 +5,68 @@ using Sitework.Platform.Scene;
 namespace Sitework.Content.Levels;
 
 /// <summary>
-/// Level 8, the warehouse depot: the pallet jack carries the six brick pallets from the warehouse apron to the
-/// loading bay beside the trailer truck, which then drives the load out to the construction area.
+/// Level 8, the warehouse depot: the pallet jack carries six brick pallets from the warehouse apron to the trailer
+/// truck parked by the loading bay and sets them on its deck from the side, one marked slot at a time; then the
+/// truck drives the load out through the yard gate to the construction area.
 /// </summary>
 public static class Level08
 {
-    /// <summary>Brick pallets to carry, one delivery marker each.</summary>
+    /// <summary>Brick pallets to load, one marked slot on the deck each.</summary>
     public const int PalletCount = 6;
 
-    /// <summary>Task units of the level: one per pallet set down in the loading bay, and the truck's arrival.</summary>
+    /// <summary>Pallets standing by beside the row, in case one is dropped where it cannot be picked again.</summary>
+    public const int SparePallets = 2;
+
+    /// <summary>Task units of the level: one per pallet set down on the deck, and the truck's arrival.</summary>
     public const int TaskUnits = PalletCount + 1;
+
+    /// <summary>The group of pallets to pick (each tagged "PickAble").</summary>
+    public const string PalletsName = "Pallets";
+
+    /// <summary>The truck's marker at the construction area, beyond the yard gate.</summary>
+    public const string ConstructionAreaName = "ConstructionArea";
 
     static readonly Vector3 JackStart = new(0, 0, 16);
     static readonly Vector3 Warehouse = new(0, 0, 42);
     static readonly Vector3 WarehouseSize = new(30, 7, 14);
     const float PalletRowZ = 28f;
-    const float PalletSpacing = 3f;
-    // Facing the gate, so the loaded truck drives straight out.
+    const float PalletSpacing = 3.5f;
+    // Facing the yard gate, so the loaded truck drives straight out; its deck's west side faces the warehouse.
     static readonly Vector3 TruckParking = new(20, 0, -4);
-    // Bays along the trailer's deck on the warehouse side, where the jack drives up to them.
-    static readonly Vector3 LoadingBay = TruckParking + new Vector3(-4f, 0, 2.75f);
-    const float BaySpacing = 2.2f;
+    const float TruckHeading = 180f;
+    // The truck's local +X is the world's -X at its heading: the side the jack comes from.
+    const float LoadingSide = 1f;
+    // Where the jack stands beside the deck to set a pallet down (painted bays), the deck's middle alongside.
+    static readonly Vector3 LoadingBay = new(17.3f, 0, -1.25f);
+    // Across the truck's way out; its line runs through the part of the gate that opens first.
+    static readonly Vector3 YardGate = TruckParking + new Vector3(SiteBarriers.GateLane, 0, -26);
+    static readonly Vector3 ConstructionArea = TruckParking + new Vector3(0, 0, -48);
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
         var root = level.Root;
-        var mission = LevelMission.Build(level, "Pick up a pallet with the pallet jack and bring it to the loading bay.", TaskUnits);
+        var mission = LevelMission.Build(level,
+            "Drive the pallet jack into a pallet to pick it up, then bring it to the flashing slot on the trailer. Load six pallets.",
+            TaskUnits);
         var jack = PalletJackRig.Build(mission, JackStart, 0f);
-        var truck = TrailerTruckRig.Build(mission, TruckParking, 180f);
+        var truck = TrailerTruckRig.Build(mission, TruckParking, TruckHeading);
 
-        var pallets = SiteMarkers.Group(root, "Pallets");
+        var pallets = SiteMarkers.Group(root, PalletsName);
         for (int i = 0; i < PalletCount; i++)
         {
             float x = (i - (PalletCount - 1) / 2f) * PalletSpacing;
-            LiftingProps.Pallet(pallets, $"Pallet{i + 1}", new Vector3(x, 0, PalletRowZ), 0f, LiftingProps.PalletLoad.Bricks).Tag = "PickAble";
+            Pallet(pallets, $"Pallet{i + 1}", new Vector3(x, 0, PalletRowZ));
         }
+        for (int i = 0; i < SparePallets; i++)
+            Pallet(pallets, $"SparePallet{i + 1}", new Vector3(-15f - i * 2.5f, 0, PalletRowZ - 6f));
 
-        // One marker per bay; each pick shows the next, so they all wait hidden.
-        LiftingProps.FloorBays(root, "LoadingBay", LoadingBay, 90f, PalletCount, BaySpacing);
-        var deliveries = SiteMarkers.Group(root, "DeliveryMarkers");
-        for (int i = 0; i < PalletCount; i++)
-        {
-            var at = LoadingBay + new Vector3(0, 0, (i - (PalletCount - 1) / 2f) * BaySpacing);
-            LiftingProps.DeliveryMarker(deliveries, at, 90f, new Vector3(BaySpacing, 2f, 1.8f)).SetActive(false);
-        }
+        var delivery = SiteMarkers.Group(root, "Delivery");
+        truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(6, 3, 8));
+        for (int i = 0; i < 3; i++) SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", TruckParking + new Vector3(0, 0, -16 - i * 10), TruckHeading);
+        jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery);
+        LiftingProps.FloorBays(root, "LoadingBay", LoadingBay, 90f, PalletCount, 1.35f);
+        SiteBarriers.Gate(root, YardGate, TruckHeading, fenceLeft: 12f, fenceRight: 12f, approach: 9f);
 
         Depot(SiteMarkers.Group(root, "Depot"));
 
@@ -58,7 +75,12 @@ public static class Level08
         SiteLife.Worker(root, "Storeman", JackStart + new Vector3(9, 0, 6), -120f, jack.Root);
 
         mission.Cast(jack, truck);
+        // The driver waits in the truck's cab while it is loaded.
+        truck.Driver!.SetActive(true);
     }
+
+    static void Pallet(SceneObject parent, string name, Vector3 position) =>
+        LiftingProps.Pallet(parent, name, position, 0f, LiftingProps.PalletLoad.Bricks).Tag = "PickAble";
 
     // The warehouse with pallet racking along its front and a pallet store at its side.
     static void Depot(SceneObject depot)

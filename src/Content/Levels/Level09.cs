@@ -56,9 +56,11 @@ public static class Level09
         var dozer = BulldozerRig.Build(mission, DozerStart, 0f);
         var mixer = MixerTruckRig.Build(mission, MixerParking, 0f);
         var truck = TrailerTruckRig.Build(mission, TruckParking, 0f);
-        RoofLoad(truck.Model.Deck.SceneObject);
+        truck.Carries(RoofLoad(truck.Model.Deck.SceneObject));
         ConcretePumpRig.Build(mission, PumpStand, 0f);
-        TowerCraneRig.Build(mission, CraneFoot, ServiceBuilding);
+        var crane = TowerCraneRig.Build(mission, CraneFoot, ServiceBuilding);
+        // Stand-ins for the crane's task objects and view, until the crane's work here is laid out.
+        truck.HandsOverToTowerCrane(crane.Controls, SiteMarkers.Group(root, "CraneTask"), SiteMarkers.Group(root, "TruckView"));
 
         Piles(root);
         dozer.FillsAsItDumps(RoadBedFill(root));
@@ -105,12 +107,13 @@ public static class Level09
         return fill;
     }
 
-    static void RoofLoad(SceneObject deck)
+    static SceneObject RoofLoad(SceneObject deck)
     {
         var load = deck.CreateChild("RoofParts");
         var size = new Vector3(2.8f, 0.3f, 2.6f);
         for (int i = 0; i < RoofPartCount; i++)
             LiftingProps.RoofPanel(load, $"RoofPart{i + 1}", new Vector3(0, 0, -2.8f + i * 2.8f), size);
+        return load;
     }
 
     static void Dressing(SceneObject junction)

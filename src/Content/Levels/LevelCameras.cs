@@ -21,16 +21,13 @@ public static class LevelCameras
     }
 
     /// <summary>
-    /// The small round button that brings the level's camera back to its default view, as the C key does; it sits
-    /// left of the pause button in the top right corner.
+    /// The small round button that brings the level's camera back to its default view, with its key
+    /// (<see cref="ControlKeys.DefaultView"/>); it sits left of the pause button in the top right corner.
     /// </summary>
     public static UiElement DefaultViewButton(UiElement hud)
     {
         var button = hud.RoundButton("btnDefaultView", "VIEW", ButtonStyle.Secondary, 30f).Anchor(1f, 0f).At(-172, 36).Size(116, 116);
         var scene = hud.Object.Scene!;
-        button.OnClick(() => CameraRig.DefaultViewOfActiveRig(scene.Host.Scenes));
-        // The rig reads the key itself (gamepad's right stick click too), so the button only names it.
-        KeyChip.OnCorner(button, CameraRig.DefaultViewKey);
-        return button;
+        return button.OnClick(() => CameraRig.DefaultViewOfActiveRig(scene.Host.Scenes)).Key(ControlKeys.DefaultView);
     }
 }

@@ -1,4 +1,5 @@
 using Sitework.Content.Ui;
+using Sitework.Game.Flow;
 using Sitework.Game.Mission;
 using Sitework.Platform.Scene;
 
@@ -16,7 +17,8 @@ namespace Sitework.Content.Levels;
 /// The shared driving panel (steering and pedals) inside <paramref name="Controls"/>; the briefing shows it at
 /// level start, and hand-overs show or hide it where a machine is driven or not.
 /// </param>
-public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiElement Controls, UiElement DriveControls)
+/// <param name="Game">The scene's level run (its screen blink, level complete and game over).</param>
+public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiElement Controls, UiElement DriveControls, GameManager Game)
 {
     /// <summary>The level root (the mission sits on it).</summary>
     public SceneObject Root => Mission.SceneObject;
@@ -78,6 +80,6 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
             fillImage = fill,
             allControls = controls.Object,
         });
-        return new LevelMission(mission, progress, controls, drive);
+        return new LevelMission(mission, progress, controls, drive, level.GameManager);
     }
 }

@@ -73,10 +73,9 @@ public static class SiteMarkers
     }
 
     /// <summary>
-    /// A downward arrow <paramref name="height"/> over a marker that bobs and flashes, so the marker is seen from
-    /// across the site.
+    /// A downward arrow <paramref name="height"/> over a marker that bobs and flashes, so the marker is seen from across
+    /// the site. The arrow keeps a scale of 1: the flashing times itself with scale tweens towards 1.
     /// </summary>
-    // The arrow keeps a scale of 1: the flashing times itself with scale tweens towards 1.
     public static void Beacon(SceneObject marker, float height)
     {
         var mount = Parts.Pivot(marker, "beacon", new Vector3(0, height, 0));

@@ -8,8 +8,8 @@ using Machines = Sitework.Content.Models.Models;
 namespace Sitework.Content.Levels;
 
 /// <summary>
-/// The truck with its low-loader, its follow camera, and the trailer bay of level 1 where the excavator
-/// climbs a parked copy of the trailer and the truck takes it on.
+/// The truck with its low-loader and its script, its follow camera, the load it brings, and its hand-overs: to the
+/// excavator that climbs a parked copy of the trailer on level 1, and to the cranes that unload it on levels 5, 7 and 9.
 /// </summary>
 public sealed class TrailerTruckRig : MachineRig
 {
@@ -19,10 +19,14 @@ public sealed class TrailerTruckRig : MachineRig
         : base(level, model.Root, model.Driver, model.Controller, "TruckStart", start, heading)
     {
         Model = model;
+        Script = model.Root.Add(new Trailer { driveControls = level.DriveControls.Object });
     }
 
     /// <summary>The model.</summary>
     public TrailerTruckModel Model { get; }
+
+    /// <summary>Its script.</summary>
+    public Trailer Script { get; }
 
     /// <summary>Builds the truck at its start pose.</summary>
     public static TrailerTruckRig Build(LevelMission level, Vector3 start, float heading) =>
@@ -33,9 +37,22 @@ public sealed class TrailerTruckRig : MachineRig
         new FollowCamera { Anchor = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight });
 
     /// <summary>
-    /// Level 1: a parked copy of the trailer at <paramref name="bay"/> ("ParkedTrailer", hidden until shown)
-    /// lowers its ramp; <paramref name="excavator"/> drives up to its marker on the deck ("OnTrailer"), and the
-    /// truck takes over with a copy of the excavator on board and <paramref name="delivery"/> shown.
+    /// Levels 5, 7 and 9: <paramref name="load"/> (on the deck) waits hidden until the truck shows it when the level
+    /// starts. One load: each of the three fields is the load of one of the three levels.
+    /// </summary>
+    public void Carries(SceneObject load)
+    {
+        load.SetActive(false);
+        Script.structureSupport = load;
+        Script.roorParts = load;
+        Script.roof2 = load;
+    }
+
+    /// <summary>
+    /// Level 1: at its first marker the truck hands over to <paramref name="excavator"/>. A parked copy of the trailer
+    /// at <paramref name="bay"/> ("ParkedTrailer", returned hidden: the excavator's route goes in it) lowers its ramp; the excavator drives up to its marker on the deck
+    /// ("OnTrailer"), and the truck, waiting hidden at the bay, takes over with a copy of the excavator on board and
+    /// <paramref name="delivery"/> shown.
     /// </summary>
     public SceneObject CarriesExcavatorFromBay(ExcavatorRig excavator, Vector3 bay, SceneObject delivery)
     {
@@ -43,7 +60,8 @@ public sealed class TrailerTruckRig : MachineRig
         var parkedTruck = Machines.TrailerTruck(parked.Transform, drivable: false);
         SiteMarkers.Place(parkedTruck.Root, bay, 0f);
         parkedTruck.Driver.SetActive(false);
-        excavator.Destination(parked, "OnTrailer", parkedTruck.Deck.Position, new Vector3(2.6f, 2.5f, 4f));
+        // Far enough forward on the deck that the whole machine is up off the ramp when it stops there.
+        excavator.Destination(parked, "OnTrailer", parkedTruck.Deck.Position + new Vector3(0, 0, 2.75f), new Vector3(2.6f, 2.5f, 2f));
         parked.SetActive(false);
 
         var carried = Machines.Excavator(Model.Deck, drivable: false);
@@ -59,6 +77,38 @@ public sealed class TrailerTruckRig : MachineRig
             trailerExcevator = carried.Root,
             excevator = excavator.Root,
         });
+        Script.excevator = excavator.Root;
+        Script.newPosition = SiteMarkers.Pose(Level.Root, "TruckAtBay", bay, 0f).Transform;
+        Script.activeObjects = parked;
         return parked;
+    }
+
+    /// <summary>
+    /// Level 5: at its marker the truck hands over to <paramref name="crane"/>, with the crane's <paramref name="controls"/>
+    /// and its task objects <paramref name="task"/> shown (both hidden until then).
+    /// </summary>
+    public void HandsOverToMobileCrane(MobileCraneRig crane, SceneObject controls, SceneObject task)
+    {
+        controls.SetActive(false);
+        task.SetActive(false);
+        Script.mobileCrane = crane.Root;
+        Script.mobileCranControls = controls;
+        Script.activeObjects5 = task;
+    }
+
+    /// <summary>
+    /// Levels 7 and 9: at its marker the truck hands over to the tower crane: its <paramref name="controls"/> and its
+    /// task objects <paramref name="task"/> are shown (both hidden until then), <paramref name="retiredView"/> is
+    /// destroyed and the driving panel hidden. One set: each pair of fields is the set of one of the two levels.
+    /// </summary>
+    public void HandsOverToTowerCrane(SceneObject controls, SceneObject task, SceneObject retiredView)
+    {
+        controls.SetActive(false);
+        task.SetActive(false);
+        Script.towerCraneConstrols = controls;
+        Script.activeObjects7 = task;
+        Script.activeObjects9 = task;
+        Script.hideCame = retiredView;
+        Script.hideCame9 = retiredView;
     }
 }

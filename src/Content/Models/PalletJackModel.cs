@@ -6,8 +6,9 @@ namespace Sitework.Content.Models;
 
 /// <summary>
 /// The small blue forklift-style pallet jack (rear-wheel steering). <see cref="Lifter"/> (the forks) moves
-/// along its own up axis on the mast; its local height runs from -0.73 (tines just above the ground) to 0.5
-/// (about 1.35 m up). <see cref="ObjectPos"/> on the forks is where a picked pallet is carried.
+/// along its own up axis on the mast; its local height runs from -0.73 (tines at the height of a pallet's fork
+/// pockets) to 0.5 (about 1.3 m up, clear over a low-loader's deck). <see cref="ObjectPos"/> on the forks is where a
+/// picked pallet is carried: its origin is a pallet's underside, with the tines through its pockets.
 /// </summary>
 /// <param name="Root">The jack (origin on the ground under its middle, facing +Z).</param>
 /// <param name="Controller">Its driving controller (null for a scenery copy).</param>
@@ -18,6 +19,12 @@ public sealed record PalletJackModel(SceneObject Root, VehicleController? Contro
 {
     /// <summary>The forks' lowest local height.</summary>
     public const float LifterBottom = -0.73f;
+
+    /// <summary>The forks' highest local height.</summary>
+    public const float LifterTop = 0.5f;
+
+    // The forks' pivot: with the forks at the bottom their tines sit 6.5 cm up, in a pallet's fork pockets.
+    const float MastHeight = 0.795f;
 
     internal static PalletJackModel Build(Transform parent, bool drivable)
     {
@@ -45,12 +52,13 @@ public sealed record PalletJackModel(SceneObject Root, VehicleController? Contro
         Parts.Box(root, "mastLeft", Palette.Steel, new Vector3(0.35f, 1.05f, 0.9f), new Vector3(0.08f, 2.0f, 0.12f));
         Parts.Box(root, "mastRight", Palette.Steel, new Vector3(-0.35f, 1.05f, 0.9f), new Vector3(0.08f, 2.0f, 0.12f));
         Parts.Box(root, "mastTop", Palette.Steel, new Vector3(0, 2.0f, 0.9f), new Vector3(0.78f, 0.08f, 0.12f));
-        var mast = Parts.Pivot(root, "mast", new Vector3(0, 0.85f, 0.98f));
+        var mast = Parts.Pivot(root, "mast", new Vector3(0, MastHeight, 0.98f));
         var lifter = Parts.Pivot(mast, "lifter", new Vector3(0, LifterBottom, 0));
         Parts.Box(lifter, "carriage", Palette.DarkSteel, new Vector3(0, 0.28f, 0), new Vector3(0.9f, 0.5f, 0.06f));
         Parts.Box(lifter, "tineLeft", Palette.Steel, new Vector3(0.25f, 0, 0.58f), new Vector3(0.12f, 0.05f, 1.1f));
         Parts.Box(lifter, "tineRight", Palette.Steel, new Vector3(-0.25f, 0, 0.58f), new Vector3(0.12f, 0.05f, 1.1f));
-        var objectPos = Parts.Pivot(lifter, "objectPos", new Vector3(0, 0.05f, 0.6f));
+        // A pallet's deck board rests on the tines, 11 cm above its underside.
+        var objectPos = Parts.Pivot(lifter, "objectPos", new Vector3(0, -0.085f, 0.6f));
 
         if (controller is not null)
         {

@@ -36,6 +36,7 @@ public static class GamePlayScene
         game.buttonClick = UiSounds.Click;
         var levelHuds = GamePlayPanels.Build(canvas, game);
         var credits = CreditsPanel.Build(canvas, game).Object;
+        var adPanel = GamePlayAdHooks.Build(canvas, game);
 
         var levelManager = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         game.levelManager = levelManager;
@@ -65,7 +66,8 @@ public static class GamePlayScene
                 Credits = credits,
                 Camera = camera,
             }));
-            if (!built)
+            if (built) GamePlayAdHooks.PlaceOnObstacles(root, adPanel);
+            else
             {
                 // What the builder made is thrown away unwoken; an empty root takes its place.
                 root.Name += " (not built)";

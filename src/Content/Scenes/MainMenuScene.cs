@@ -1,4 +1,5 @@
 using Sitework.Content.Ui;
+using Sitework.Game.Ads;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
 using Sitework.Platform.Scene;
@@ -22,6 +23,7 @@ public static class MainMenuScene
         menu.panelLevel = LevelSelectionPanel.Build(canvas, menu.MainMenu).Object;
         menu.helpScreen = HowToPlayPanel.Build(canvas, menu).Object;
         menu.exit_Panel = BuildExit(canvas, menu).Object;
+        menu.exit_Panel.AddComponent<MiddleAd>();
 
         scene.CreateObject("KeepAlive").AddComponent<KeepAliveMarker>();
         if (options.StartLevel is int level) scene.CreateObject("LevelLaunch").AddComponent<LevelLaunch>().level = level;

@@ -11,7 +11,8 @@ public static class StartupScene
     public static void Build(Scene scene, GameOptions options)
     {
         scene.CreateObject("MaxMediation").AddComponent<MaxMediation>();
-        scene.CreateObject("AdmobCalling").AddComponent<AdmobCalling>();
+        AdUnitSettings.Apply(scene.CreateObject("AdmobCalling").AddComponent<AdmobCalling>(), scene.Host.Options.BuildSettings);
+        scene.CreateObject("TovrinServerAds").AddComponent<TovrinServerAds>();
         scene.CreateObject("StayAwake").AddComponent<StayAwake>();
         scene.CreateObject("Splash").AddComponent<SplashScene>();
         if (options.Debug)

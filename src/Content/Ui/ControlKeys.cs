@@ -30,6 +30,12 @@ public static class ControlKeys
     public const int Load = KeyCode.E;
     /// <summary>The bulldozer's dump button.</summary>
     public const int Dump = KeyCode.Q;
+    /// <summary>The view button: the camera back to its default view (C, for camera; the gamepad's right-stick press too).</summary>
+    public const int DefaultView = KeyCode.C;
+    /// <summary>The pallet jack's lift button (the forks up).</summary>
+    public const int Lift = KeyCode.E;
+    /// <summary>The pallet jack's lower button (the forks down, and a pallet still on them left there).</summary>
+    public const int Lower = KeyCode.Q;
     /// <summary>The pause button, and resume on the pause panel.</summary>
     public const int Pause = KeyCode.Escape;
     /// <summary>The main button of a panel that waits for the player: the briefing's go, the next level, try again.</summary>

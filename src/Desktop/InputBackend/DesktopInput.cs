@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Sitework.Content.Ui;
 using Sitework.Desktop.Rendering;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Input;
 using Sitework.Platform.Vehicles;
 using static Raylib_cs.Raylib;
@@ -151,8 +151,8 @@ public sealed class DesktopInput : IDisposable
         if (stick.Length() >= StickDeadZone) input.ViewDrag += stick * StickOrbitPixels * dt;
         float zoom = (IsGamepadButtonDown(Gamepad, GamepadButton.RightTrigger1) ? 1f : 0f) - (IsGamepadButtonDown(Gamepad, GamepadButton.LeftTrigger1) ? 1f : 0f);
         input.Wheel += zoom * ShoulderZoomNotches * dt;
-        if (IsGamepadButtonPressed(Gamepad, GamepadButton.RightThumb)) input.PressKey(CameraRig.DefaultViewKey);
-        if (IsGamepadButtonReleased(Gamepad, GamepadButton.RightThumb)) input.ReleaseKey(CameraRig.DefaultViewKey);
+        if (IsGamepadButtonPressed(Gamepad, GamepadButton.RightThumb)) input.PressKey(ControlKeys.DefaultView);
+        if (IsGamepadButtonReleased(Gamepad, GamepadButton.RightThumb)) input.ReleaseKey(ControlKeys.DefaultView);
     }
 
     // Triggers rest at -1 and read +1 fully pulled.

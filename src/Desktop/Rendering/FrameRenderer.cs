@@ -1,10 +1,11 @@
+using Sitework.Desktop.Rendering.Ads;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Sitework.Desktop.Rendering;
 
-/// <summary>Draws one frame of a run: the sky, the 3D scene, then the UI on top.</summary>
+/// <summary>Draws one frame of a run: the sky, the 3D scene, the UI on top, then the simulated ads over everything.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     readonly GameHost host;
@@ -13,6 +14,7 @@ public sealed class FrameRenderer : IDisposable
     readonly FontLibrary fonts;
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
+    readonly AdOverlayRenderer ads;
 
     /// <summary>Creates the GPU resources (needs the window's GL context).</summary>
     public FrameRenderer(GameHost host, UiViewport viewport)
@@ -21,6 +23,7 @@ public sealed class FrameRenderer : IDisposable
         fonts = new FontLibrary(host.Log);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(viewport, textures, fonts);
+        ads = new AdOverlayRenderer(viewport, textures, fonts);
     }
 
     /// <summary>Draws the run's current state; call between BeginDrawing and EndDrawing.</summary>
@@ -31,6 +34,7 @@ public sealed class FrameRenderer : IDisposable
         ClearBackground(SceneRenderer.ClearColor(visible));
         scene.Draw(visible, GetScreenWidth(), GetScreenHeight());
         ui.Draw(host.Ui);
+        ads.Draw(host.Ads.Screen);
     }
 
     /// <inheritdoc />

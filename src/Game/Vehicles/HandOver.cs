@@ -28,6 +28,18 @@ public static class HandOver
     /// <summary>Hide O together with its children.</summary>
     public static void Hide(SceneObject target) => target.SetActive(false);
 
+    /// <summary>
+    /// Takes a destination marker the vehicle entered: hidden at once and destroyed at the end of the frame, so a second
+    /// entry in the same frame finds it gone. Returns false for a marker already taken.
+    /// </summary>
+    public static bool TakeMarker(SceneObject marker)
+    {
+        if (!marker.ActiveInHierarchy) return false;
+        marker.SetActive(false);
+        Destroy(marker);
+        return true;
+    }
+
     /// <summary>Destroy O: it is removed from the level at the end of the frame.</summary>
     public static void Destroy(SceneObject target) => GameHost.Current.Destroyer.Destroy(target);
 

@@ -25,6 +25,8 @@ internal struct CameraClearance
     const float MaxLift = 60f;
     const float MaxPitch = 85f;
     const float ClearDelay = 0.4f;
+    // A way out no longer than this past the held distance is as blocked as before.
+    const float StillBlocked = 0.05f;
     const float EaseOut = 2f;
 
     bool started;
@@ -80,9 +82,9 @@ internal struct CameraClearance
             started = true;
             held = constraint;
         }
-        else if (constraint < held)
+        else if (constraint <= held + StillBlocked)
         {
-            held = constraint;
+            held = MathF.Min(held, constraint);
             clearFor = 0f;
         }
         else if (held < float.PositiveInfinity)

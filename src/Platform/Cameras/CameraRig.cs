@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sitework.Platform.Input;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
@@ -10,23 +9,17 @@ namespace Sitework.Platform.Cameras;
 /// <summary>
 /// What the camera rigs share. The camera looks at a focus a little above the followed machine, where the machine
 /// is drawn. The player orbits (drag) and zooms (wheel); an orbit holds its heading until the player drives off,
-/// and orbit, tilt and zoom all stay until the player asks for the default view (<see cref="DefaultViewKey"/>
-/// or <see cref="DefaultView"/>). When the rig is given a new machine, and whenever it is told a
+/// and orbit, tilt and zoom all stay until the player asks for the default view (<see cref="DefaultView"/>). When the rig is given a new machine, and whenever it is told a
 /// <see cref="PointOfInterest"/> before the player has taken the view over, it frames the machine together with
 /// that point. The camera stays in open air (<see cref="CameraClearance"/>). Runs on real time so it keeps
 /// working while the game is paused.
 /// </summary>
 public abstract class CameraRig : Behaviour
 {
-    /// <summary>The key that asks for the default view: C, for camera (the gamepad's right-stick press reports it too).</summary>
-    public const int DefaultViewKey = KeyCode.C;
-
     const float ZoomSharpness = 6f;
     const float ReturnSharpness = 1.5f;
     const float BackBehindDegrees = 3f;
-    const float FarthestZoom = 200f;
     const float DefaultFieldOfView = 55f;
-    const float DefaultMachineRadius = 2f;
     // Farther than any machine drives in a frame.
     const float PlacedAtOnceDistance = 5f;
 
@@ -92,10 +85,7 @@ public abstract class CameraRig : Behaviour
     /// <summary>Seconds since the rig was given its machine or the default view was asked for.</summary>
     protected float SecondsSinceNewView { get; private set; }
 
-    /// <summary>
-    /// Asks every active rig in the loaded scenes for the default view (the on-screen view button); false when
-    /// no rig is active.
-    /// </summary>
+    /// <summary>Asks the active rig of the loaded scenes for the default view (the on-screen view button); false when there is none.</summary>
     public static bool DefaultViewOfActiveRig(SceneManager scenes)
     {
         var rig = scenes.FindObjectOfType<CameraRig>();
@@ -201,8 +191,7 @@ public abstract class CameraRig : Behaviour
         if (readInput)
         {
             var input = ViewInput.Read(Host.Input);
-            if (input.DefaultView) DefaultView();
-            else if (input.Touched) TakeOver(input, wantedFocus);
+            if (input.Touched) TakeOver(input, wantedFocus);
             else if (driveOff.Track(speed, dt)) DriveOff();
         }
         if (untouched && Interest() != framedPoint) Frame(wantedFocus);
@@ -295,7 +284,7 @@ public abstract class CameraRig : Behaviour
             return;
         }
         float frameYaw = yaw, pitch = Pitch, distance = Distance;
-        TargetFraming.Frame(machineFocus, MachineRadius(), framedPoint.Transform.Position, FieldOfView,
+        TargetFraming.Frame(machineFocus, TargetFraming.Radius(followedBody), framedPoint.Transform.Position, FieldOfView,
             MinPitch, MaxPitch, ZoomLimit(machineFocus), ref frameYaw, ref pitch, ref distance);
         framedPitch = pitch;
         framedDistance = distance;
@@ -306,14 +295,8 @@ public abstract class CameraRig : Behaviour
 
     SceneObject? Interest() => PointOfInterest is { IsDestroyed: false, ActiveInHierarchy: true } point ? point : null;
 
-    // Far enough out to see the machine and its point of interest together from any side.
-    float ZoomLimit(Vector3 machineFocus)
-    {
-        if (Interest() is not { } point) return MaxDistance;
-        float apart = Vector3.Distance(point.Transform.Position, machineFocus);
-        float tanHalf = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
-        return Math.Clamp(apart / tanHalf, MaxDistance, FarthestZoom);
-    }
+    float ZoomLimit(Vector3 machineFocus) =>
+        Interest() is { } point ? TargetFraming.ZoomLimit(machineFocus, point.Transform.Position, FieldOfView, MaxDistance) : MaxDistance;
 
     // A glide between machines must not drag the focus through a wall: if it has no clear way back to the
     // machine, it cuts to the machine.
@@ -327,20 +310,4 @@ public abstract class CameraRig : Behaviour
     }
 
     float FieldOfView => SceneObject.GetComponent<Camera>()?.FieldOfView ?? DefaultFieldOfView;
-
-    // The followed body's size, from the boxes its colliders make in the physics world.
-    float MachineRadius()
-    {
-        var body = followedBody?.Body;
-        if (body is null || body.Shapes.Count == 0) return DefaultMachineRadius;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var shape in body.Shapes)
-        {
-            var box = shape.WorldBoundingBox;
-            min = Vector3.Min(min, box.Min);
-            max = Vector3.Max(max, box.Max);
-        }
-        return (max - min).Length() * 0.5f;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Platform.Physics;
 
 namespace Sitework.Platform.Cameras;
 
@@ -16,6 +17,8 @@ internal static class TargetFraming
     // The machine may fill this share of the half-height.
     const float MachineShare = 0.6f;
     const float ZoomStep = 1.25f;
+    const float FarthestZoom = 200f;
+    const float DefaultRadius = 2f;
     const int ZoomSteps = 8;
     static readonly float[] TiltSteps = [0f, 8f, 16f, 24f, -8f];
 
@@ -42,6 +45,29 @@ internal static class TargetFraming
                 return;
             }
         distance = maxDistance;
+    }
+
+    /// <summary>How far out the player may zoom: far enough to see the machine and the point together from any side.</summary>
+    public static float ZoomLimit(Vector3 machineFocus, Vector3 point, float fieldOfView, float maxDistance)
+    {
+        float tanHalf = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        return Math.Clamp(Vector3.Distance(point, machineFocus) / tanHalf, maxDistance, FarthestZoom);
+    }
+
+    /// <summary>The radius of a machine's bounds, from the boxes its colliders make in the physics world.</summary>
+    public static float Radius(Rigidbody? machine)
+    {
+        var body = machine?.Body;
+        if (body is null || body.Shapes.Count == 0) return DefaultRadius;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var shape in body.Shapes)
+        {
+            var box = shape.WorldBoundingBox;
+            min = Vector3.Min(min, box.Min);
+            max = Vector3.Max(max, box.Max);
+        }
+        return (max - min).Length() * 0.5f;
     }
 
     static bool Shows(Vector3 machine, float radius, Vector3 point, float yaw, float pitch, float distance, float tanHalf)

@@ -4,8 +4,8 @@ using Sitework.Platform.Input;
 namespace Sitework.Platform.Cameras;
 
 /// <summary>
-/// This frame's requests of the player to the camera: an orbit (dragging over the view turns and tilts it), a
-/// zoom (wheel notches) and the default view (its key, <see cref="CameraRig.DefaultViewKey"/>).
+/// This frame's requests of the player to the camera: an orbit (dragging over the view turns and tilts it) and a
+/// zoom (wheel notches).
 /// </summary>
 internal readonly struct ViewInput
 {
@@ -21,13 +21,10 @@ internal readonly struct ViewInput
     /// <summary>Factor on the distance: below 1 comes closer.</summary>
     public float Zoom { get; init; }
 
-    /// <summary>Whether the player asked for the default view.</summary>
-    public bool DefaultView { get; init; }
-
     /// <summary>Whether the player turned, tilted or zoomed.</summary>
     public bool Touched => Turn != 0f || Tilt != 0f || Zoom != 1f;
 
-    /// <summary>Reads the view drag, the wheel and the default-view key.</summary>
+    /// <summary>Reads the view drag and the wheel.</summary>
     public static ViewInput Read(InputState input)
     {
         Vector2 drag = input.ViewDrag;
@@ -37,7 +34,6 @@ internal readonly struct ViewInput
             Turn = -drag.X * DegreesPerDragPixel,
             Tilt = drag.Y * DegreesPerDragPixel,
             Zoom = MathF.Exp(-input.Wheel * ZoomPerNotch),
-            DefaultView = input.GetKeyDown(CameraRig.DefaultViewKey),
         };
     }
 }

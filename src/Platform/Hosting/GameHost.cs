@@ -1,5 +1,8 @@
+using Sitework.Platform.Ads;
+using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Audio;
 using Sitework.Platform.Input;
+using Sitework.Platform.Net;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
@@ -48,6 +51,8 @@ public sealed class GameHost : IDisposable
             options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, "settings.json"), Log);
         Services = options.Services ?? new HeadlessServices();
         Player = new SimulatedPlayer(this);
+        Http = new HttpTextClient(options.HttpLimits);
+        Ads = options.Ads?.Invoke(this) ?? SimulatedAds.Create(this, SimulatedAdSettings.NoFill());
         current = this;
     }
 
@@ -104,6 +109,12 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Presses buttons and holds controls like a person would (tests and the autoplay bot).</summary>
     public SimulatedPlayer Player { get; }
+
+    /// <summary>The ad SDKs (simulated ones unless the options bring their own).</summary>
+    public AdServices Ads { get; }
+
+    /// <summary>Fetches text documents over HTTP; the game reads the answers on its own thread.</summary>
+    public HttpTextClient Http { get; }
 
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
@@ -213,6 +224,7 @@ public sealed class GameHost : IDisposable
         try { Settings.SaveIfChanged(); }
         catch (Exception e) { Log.Error($"Settings could not be saved at exit: {e}"); }
         Physics.Dispose();
+        Http.Dispose();
         fileLog?.Dispose();
         if (current == this) current = null;
     }

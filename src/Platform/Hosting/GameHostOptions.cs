@@ -1,3 +1,5 @@
+using Sitework.Platform.Ads;
+using Sitework.Platform.Net;
 using Sitework.Platform.Services;
 
 namespace Sitework.Platform.Hosting;
@@ -19,6 +21,12 @@ public sealed class GameHostOptions
 
     /// <summary>The device services; headless ones by default.</summary>
     public IPlatformServices? Services { get; init; }
+
+    /// <summary>Makes the run's ad SDKs; null gives simulated services that never fill a request.</summary>
+    public Func<GameHost, AdServices>? Ads { get; init; }
+
+    /// <summary>The time-out and size cap of the run's HTTP fetches.</summary>
+    public HttpTextLimits HttpLimits { get; init; } = HttpTextLimits.Default;
 
     /// <summary>The device kind reported to the game.</summary>
     public PlatformKind PlatformKind { get; init; } = PlatformKind.Other;

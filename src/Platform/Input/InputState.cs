@@ -15,6 +15,8 @@ public sealed class InputState
     readonly HashSet<int> keysUp = new();
     readonly List<bool> pointerChanges = new();
     bool pointerHeld;
+    float wheel;
+    Vector2 viewDrag;
 
     /// <summary>Where the input of an axis comes from.</summary>
     public enum Source
@@ -27,10 +29,16 @@ public sealed class InputState
         Script,
     }
 
+    /// <summary>
+    /// While set, the game reads every key as up, every axis as 0 and no wheel or view drag: a full-screen ad
+    /// holds the input. The devices keep writing, so a key still held when the ad goes counts again.
+    /// </summary>
+    public bool HeldByOverlay { get; internal set; }
+
     /// <summary>The current value of a virtual axis, -1 to 1 (0 when nothing feeds it).</summary>
     public float GetAxis(string name)
     {
-        if (!axes.TryGetValue(name, out var s)) return 0f;
+        if (HeldByOverlay || !axes.TryGetValue(name, out var s)) return 0f;
         float v = s.Device;
         if (MathF.Abs(s.Screen) > MathF.Abs(v)) v = s.Screen;
         if (MathF.Abs(s.Script) > MathF.Abs(v)) v = s.Script;
@@ -63,13 +71,16 @@ public sealed class InputState
     }
 
     /// <summary>Whether a key is held.</summary>
-    public bool GetKey(int keyCode) => keysHeld.Contains(keyCode);
+    public bool GetKey(int keyCode) => !HeldByOverlay && keysHeld.Contains(keyCode);
 
     /// <summary>Whether a key went down this frame.</summary>
-    public bool GetKeyDown(int keyCode) => keysDown.Contains(keyCode);
+    public bool GetKeyDown(int keyCode) => !HeldByOverlay && keysDown.Contains(keyCode);
+
+    /// <summary>Whether a key went down this frame, even while an overlay holds the input (the overlay's own keys).</summary>
+    internal bool KeyWentDown(int keyCode) => keysDown.Contains(keyCode);
 
     /// <summary>Whether a key was released this frame.</summary>
-    public bool GetKeyUp(int keyCode) => keysUp.Contains(keyCode);
+    public bool GetKeyUp(int keyCode) => !HeldByOverlay && keysUp.Contains(keyCode);
 
     /// <summary>Reports a key press (from a backend or a test).</summary>
     public void PressKey(int keyCode)
@@ -105,10 +116,18 @@ public sealed class InputState
     internal List<bool> PointerChanges => pointerChanges;
 
     /// <summary>Mouse wheel notches this frame (positive away from the player).</summary>
-    public float Wheel { get; set; }
+    public float Wheel
+    {
+        get => HeldByOverlay ? 0f : wheel;
+        set => wheel = value;
+    }
 
     /// <summary>Pointer movement this frame in reference pixels, while over the 3D view (orbit drags).</summary>
-    public Vector2 ViewDrag { get; set; }
+    public Vector2 ViewDrag
+    {
+        get => HeldByOverlay ? Vector2.Zero : viewDrag;
+        set => viewDrag = value;
+    }
 
     /// <summary>Clears the edges of this frame (key down / up, wheel, view drag); the host does it after each frame.</summary>
     internal void EndFrame()

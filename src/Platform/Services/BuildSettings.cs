@@ -8,6 +8,12 @@ namespace Sitework.Platform.Services;
 /// </summary>
 public sealed class BuildSettings
 {
+    /// <summary>The key of the app's bundle identifier.</summary>
+    public const string BundleIdentifierKey = "bundleIdentifier";
+
+    /// <summary>This game's bundle identifier, used when the build names none.</summary>
+    public const string DefaultBundleIdentifier = "com.sitework.construction";
+
     readonly Dictionary<string, string> values;
 
     /// <summary>Settings with the given values.</summary>
@@ -16,6 +22,9 @@ public sealed class BuildSettings
 
     /// <summary>A setting, or the fallback when it is not set.</summary>
     public string Get(string key, string fallback) => values.TryGetValue(key, out var v) ? v : fallback;
+
+    /// <summary>The app's bundle identifier.</summary>
+    public string BundleIdentifier => Get(BundleIdentifierKey, DefaultBundleIdentifier);
 
     /// <summary>Sets a value (tests and the command line use this).</summary>
     public void Set(string key, string value) => values[key] = value;

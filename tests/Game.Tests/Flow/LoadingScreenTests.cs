@@ -13,7 +13,7 @@ public class LoadingScreenTests
         double entered = run.Host.Clock.Time;
         var fill = run.FindAny("Canvas/Card/LoadingBar/Fill")!.GetComponent<Image>()!;
         Assert.Contains(" hide banner", run.Lines);
-        Assert.Contains("AdmobCalling: show medium banner (no banner created)", run.Lines);
+        Assert.Contains("ShowMediumBanner: the medium banner has not been created yet", run.Lines);
 
         // First step: the load is not yet at 0.9, so a 1 s step and a 0.5 s pause; then the 12 s fill
         // (out-quad: three quarters full half-way through).
@@ -26,7 +26,7 @@ public class LoadingScreenTests
 
         Assert.True(run.RunUntilScene("GamePlay", 2f));
         Assert.InRange(run.Host.Clock.Time - entered, 13.4, 13.7);
-        Assert.Contains("AdmobCalling: hide medium banner (no banner created)", run.Lines);
+        Assert.DoesNotContain(run.Host.Ads.Screen!.Banners, b => b.Visible);
         Assert.Contains("level 2", run.Lines);
     }
 }

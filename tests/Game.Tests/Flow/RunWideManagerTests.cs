@@ -27,7 +27,7 @@ public class RunWideManagerTests
         Assert.True(run.Services.BusyIndicatorShown);
         Assert.NotNull(MaxMediation.Instance);
         Assert.NotNull(AdmobCalling._instance);
-        Assert.Equal(new[] { "MaxMediation", "AdmobCalling", "StayAwake" },
+        Assert.Equal(new[] { "MaxMediation", "AdmobCalling", "TovrinServerAds", "StayAwake" },
             run.Host.Scenes.Persistent.Roots.Select(r => r.Name));
     }
 

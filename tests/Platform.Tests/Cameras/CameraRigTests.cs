@@ -138,12 +138,12 @@ public sealed class CameraRigTests
         Assert.InRange(Vector3.Distance(s.Camera.Position, s.Focus), distance - 0.5f, distance + 0.5f);
     }
 
-    public enum Ask { Key, Button }
+    public enum Ask { Rig, Button }
 
     [Theory]
-    [InlineData(Kind.Follow, Ask.Key)]
-    [InlineData(Kind.Chase, Ask.Key)]
-    [InlineData(Kind.FreeLook, Ask.Key)]
+    [InlineData(Kind.Follow, Ask.Rig)]
+    [InlineData(Kind.Chase, Ask.Rig)]
+    [InlineData(Kind.FreeLook, Ask.Rig)]
     [InlineData(Kind.Follow, Ask.Button)]
     [InlineData(Kind.Chase, Ask.Button)]
     [InlineData(Kind.FreeLook, Ask.Button)]
@@ -156,7 +156,7 @@ public sealed class CameraRigTests
         s.Wheel(-5f);
         s.Host.RunFor(2f);
 
-        if (ask == Ask.Key) s.Host.Player.TapKey(CameraRig.DefaultViewKey);
+        if (ask == Ask.Rig) s.Rig.DefaultView();
         else Assert.True(CameraRig.DefaultViewOfActiveRig(s.Host.Scenes));
         s.Host.RunFor(4f);
 

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Sitework.Platform.Hosting;
+using Sitework.Platform.Scene;
+using Kind = Sitework.Platform.Tests.Cameras.RigKind;
+
+namespace Sitework.Platform.Tests.Cameras;
+
+/// <summary>The camera stays in open air on the machine's side of walls, out of its hull, and does not pump.</summary>
+public sealed class CameraClearanceTests
+{
+    // Whether a point lies inside a box collider's object (unit box scaled by the object, as the walls here are).
+    static bool Inside(SceneObject box, Vector3 point, Vector3 size, float margin = 0f)
+    {
+        var local = Vector3.Transform(point - box.Transform.Position, Quaternion.Conjugate(box.Transform.Rotation));
+        var half = size * 0.5f + new Vector3(margin);
+        return MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z;
+    }
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    public void RigComesInFrontOfAWallBetweenItAndTheTargetAndBackOutOnceItIsGone(Kind kind)
+    {
+        using var s = new RigScene(kind);
+        s.Host.RunFor(1f);
+        float free = Vector3.Distance(s.Camera.Position, s.Focus);
+
+        // A wall across the line of sight, halfway out.
+        var wall = s.Solid("Wall", Vector3.Lerp(s.Focus, s.Camera.Position, 0.5f), new Vector3(20f, 20f, 0.4f));
+        wall.Transform.Rotation = s.Camera.Rotation;
+        s.Host.RunFor(0.2f);
+        float blocked = Vector3.Distance(s.Camera.Position, s.Focus);
+
+        wall.SetActive(false);
+        s.Host.RunFor(4f);
+
+        Assert.InRange(blocked, 1.4f, free * 0.5f - 0.4f);
+        Assert.InRange(Vector3.Distance(s.Camera.Position, s.Focus), free - 0.2f, free + 0.2f);
+    }
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    public void APostFlickeringAcrossTheViewKeepsTheCameraInRatherThanPumping(Kind kind)
+    {
+        using var s = new RigScene(kind);
+        s.Host.RunFor(1f);
+        float free = Vector3.Distance(s.Camera.Position, s.Focus);
+        var post = s.Solid("Post", Vector3.Lerp(s.Focus, s.Camera.Position, 0.6f), new Vector3(0.3f, 30f, 0.3f));
+
+        int movesOut = 0;
+        float last = float.MaxValue;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            post.SetActive(frame % 3 != 2);   // in the way two frames, clear the third
+            s.Host.Step(GameHost.HeadlessFrameSeconds);
+            float now = Vector3.Distance(s.Camera.Position, s.Focus);
+            if (now > last + 0.01f) movesOut++;
+            last = now;
+        }
+        post.SetActive(false);
+        s.Host.RunFor(4f);
+
+        Assert.Equal(0, movesOut);
+        Assert.True(last < free * 0.7f);
+        Assert.InRange(Vector3.Distance(s.Camera.Position, s.Focus), free - 0.2f, free + 0.2f);
+    }
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    public void ZoomedAllTheWayInTheEyeStaysOutsideALongMachinesHull(Kind kind)
+    {
+        var hull = new Vector3(3f, 3.5f, 14f);
+        using var s = new RigScene(kind, hull);
+        s.Host.RunFor(1f);
+        for (int i = 0; i < 30; i++) s.Wheel(2f);
+        s.Host.RunFor(2f);
+
+        Assert.Equal(s.Rig.MinDistance, s.Rig.Distance);
+        Assert.False(Inside(s.Machine, s.Camera.Position - Vector3.UnitY * (hull.Y / 2f), hull, margin: 0.3f));
+    }
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    public void AWallRightBehindAMachineTiltsTheViewUpToLookFromAbove(Kind kind)
+    {
+        var hull = new Vector3(2.5f, 3f, 8f);
+        using var s = new RigScene(kind, hull);
+        // A third of a metre behind the hull: no room for the eye between them at the level's tilt.
+        var wallSize = new Vector3(30f, 8f, 0.5f);
+        var wall = s.Solid("Wall", new Vector3(0, 4f, -4.6f), wallSize);
+        s.Host.RunFor(2f);
+        var eye = s.Camera.Position;
+
+        Assert.True(s.Camera.Forward.Y < -MathF.Sin((s.Rig.Pitch + 10f) * MathF.PI / 180f), $"looking along {s.Camera.Forward}");
+        Assert.False(Inside(wall, eye, wallSize, margin: 0.3f));
+        Assert.False(Inside(s.Machine, eye - Vector3.UnitY * (hull.Y / 2f), hull, margin: 0.3f));
+        Assert.True(eye.Z > -4.35f);   // on the machine's side of the wall
+    }
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    public void ALowFenceThatWouldHideTheMachinesWheelsKeepsTheCameraOnTheMachinesSide(Kind kind)
+    {
+        using var s = new RigScene(kind, setUp: rig =>
+        {
+            rig.Distance = 24f;
+            rig.Pitch = 10f;
+        });
+        // 2 m high, 9 m behind: the line from the eye to the focus clears it, the one to the wheels does not.
+        s.Solid("Fence", new Vector3(0, 1f, -9f), new Vector3(40f, 2f, 0.2f));
+        s.Host.RunFor(2f);
+
+        Assert.True(s.Camera.Position.Z > -9f, $"eye at {s.Camera.Position}");
+    }
+}
