@@ -16,6 +16,8 @@ public abstract class LevelPlan
         1 => new Level01Plan(),
         2 => new Level02Plan(),
         3 => new Level03Plan(),
+        5 => new Level05Plan(),
+        7 => new Level07Plan(),
         8 => new Level08Plan(),
         _ => null,
     };

@@ -33,7 +33,8 @@ public static class Level05
     const float SupportLength = 7.5f;
     const float FootingTop = 0.4f;
     static readonly Vector3 TruckStart = new(0, 0, -56);
-    static readonly Vector3 UnloadingPoint = new(0, 0, 12);
+    // The truck stops as its cab's nose touches the marker: that leaves its deck beside the crane.
+    static readonly Vector3 UnloadingPoint = new(0, 0, 21);
     // Close beside the unloading point, so the supports on the deck lie within the boom's reach.
     static readonly Vector3 CraneStart = new(9, 0, 12);
     static readonly Vector3[] Footings = [new(20, 0, 14), new(20, 0, 19), new(20, 0, 24)];
@@ -59,7 +60,7 @@ public static class Level05
         var firstMarker = truck.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(5, 3, 8));
         for (int i = 0; i < 4; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 12), 0f);
         SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), UnloadingPoint + new Vector3(0, 0, 6), 7f);
-        SiteDressing.Cones(root, "UnloadingCones", UnloadingPoint + new Vector3(-4f, 0, -8), UnloadingPoint + new Vector3(-4f, 0, 6), 5);
+        SiteDressing.Cones(root, "UnloadingCones", UnloadingPoint + new Vector3(-4f, 0, -16), UnloadingPoint + new Vector3(-4f, 0, -2), 5);
         for (int i = 0; i < Footings.Length; i++) SiteDressing.Footing(root, $"Footing{i + 1}", Footings[i]);
         BridgeWorks(root);
 
