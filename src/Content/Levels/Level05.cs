@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sitework.Content.Models;
-using Sitework.Platform.Cameras;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 
@@ -64,7 +63,7 @@ public static class Level05
         for (int i = 0; i < Footings.Length; i++) SiteDressing.Footing(root, $"Footing{i + 1}", Footings[i]);
         BridgeWorks(root);
 
-        crane.FramedBy(truck.FollowCamera().GetComponent<FollowCamera>()!);
+        truck.FollowCamera();
         SiteLife.Traffic(root, 4);
         mission.Cast(truck, crane);
     }

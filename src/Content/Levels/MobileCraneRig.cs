@@ -27,7 +27,8 @@ public sealed class MobileCraneRig : MachineRig
         : base(level, model.Root, model.Driver, model.Controller, "CraneStart", start, heading)
     {
         Model = model;
-        Controls = JointPad.Build(level.Controls, "MobileCraneControls", MachineJoints.MobileCrane).Object;
+        var pad = JointPad.Build(level.Controls, "MobileCraneControls", MachineJoints.MobileCrane);
+        Controls = pad.Object;
         Script = model.Root.Add(new MobileTowerCrane
         {
             body = model.Body, minBody = MinBody, maxBody = MaxBody,
@@ -37,6 +38,8 @@ public sealed class MobileCraneRig : MachineRig
             operatingControls = Controls,
             audioSource = MachineSounds.Motor(model.Root),
         });
+        model.Root.Add(new RopeSway { rope = model.Rope.Transform, end = model.FollowPoint, craneHangsRope = true });
+        HookView.Build(level.Root, pad, new HookCamera { ropeTop = model.Rope.Transform, carry = model.PickPoint, jib = model.LBow, jibAlongX = true });
         Hook = model.Hook.Add(new Hook { pickObjectPos = model.PickPoint.SceneObject, mobileCrane = Script });
         Work = new CraneWork(Hook);
         JointRelay.Of(level.Root).mobilerTowerCrane = Script;
@@ -75,7 +78,4 @@ public sealed class MobileCraneRig : MachineRig
     /// <summary>The level's view: a free-look camera on the crane ("FreeLookCamera").</summary>
     public SceneObject FreeLookCamera() => LevelCameras.Rig(Level.Root, "FreeLookCamera",
         new FreeLookCamera { Target = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight });
-
-    /// <summary>Makes <paramref name="rig"/> frame the crane with what its hook is to reach next.</summary>
-    public void FramedBy(CameraRig rig) => rig.SceneObject.Add(new FramesTarget { rig = rig, work = Work });
 }

@@ -35,6 +35,8 @@ public sealed class TowerCraneRig : MachineRig
             audioSource = MachineSounds.Motor(model.Root),
         });
         Controls.Add(new HoistLever { crane = Script, axis = MachineJoints.TowerCraneHoist });
+        model.Root.Add(new RopeSway { rope = model.Rope.Transform, end = model.HookPosition });
+        HookView.Build(level.Root, pad, new HookCamera { ropeTop = model.Rope.Transform, carry = model.PickPoint, jib = model.RotatPart });
         Hook = model.Hook.Add(new Hook { pickObjectPos = model.PickPoint.SceneObject, towerCrane = Script });
         Work = new CraneWork(Hook);
         JointRelay.Of(level.Root).Crane = Script;
@@ -84,7 +86,8 @@ public sealed class TowerCraneRig : MachineRig
             MaxDistance = 90f,
         };
         var camera = LevelCameras.Rig(parent, "CraneCamera", rig);
-        camera.Add(new FramesTarget { rig = rig, work = Work });
+        var work = Work;
+        camera.Add(new FramesTarget { rig = rig, target = () => work.Target });
         return camera;
     }
 }

@@ -36,6 +36,8 @@ public static class ControlKeys
     public const int Lift = KeyCode.E;
     /// <summary>The pallet jack's lower button (the forks down, and a pallet still on them left there).</summary>
     public const int Lower = KeyCode.Q;
+    /// <summary>A crane's hook-view button: the view down past the hook, and back.</summary>
+    public const int HookView = KeyCode.V;
     /// <summary>The pause button, and resume on the pause panel.</summary>
     public const int Pause = KeyCode.Escape;
     /// <summary>The main button of a panel that waits for the player: the briefing's go, the next level, try again.</summary>

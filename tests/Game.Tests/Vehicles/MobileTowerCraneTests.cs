@@ -91,6 +91,8 @@ public sealed class MobileTowerCraneTests : IDisposable
     [Fact]
     public void The_hook_hangs_straight_below_the_boom_head_whatever_the_boom_does()
     {
+        // Without the swing the level adds on top.
+        crane.GetComponent<RopeSway>()!.Enabled = false;
         site.Hold(Luff, 1f);
         site.Hold(Slew, 1f);
         site.Steps(60);
