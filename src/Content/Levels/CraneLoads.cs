@@ -13,7 +13,7 @@ namespace Sitework.Content.Levels;
 /// </summary>
 public static class CraneLoads
 {
-    static readonly Material Ghost = new(Color.Hex("#7CFC8A").WithAlpha(0.35f)) { Unlit = true, Emission = 1f };
+    static readonly Material Ghost = new(Color.Hex("#5CFF6E").WithAlpha(0.5f)) { Unlit = true, Emission = 1f };
     static readonly Material Edge = new(Color.Hex("#B6FFB0")) { Unlit = true, Emission = 1f };
 
     /// <summary>Thickness of a roof panel.</summary>
@@ -58,9 +58,13 @@ public static class CraneLoads
         Parts.Box(setDown, "ghost", Ghost, Vector3.Zero, ghostSize);
         Parts.Trigger(marker, new Vector3(0, volume.Y / 2f, 0), volume);
         foreach (float x in new[] { -1f, 1f })
-            Parts.Box(marker, "edge", Edge, new Vector3(x * volume.X / 2f, 0.05f, 0), new Vector3(0.15f, 0.06f, volume.Z));
+            Parts.Box(marker, "edge", Edge, new Vector3(x * volume.X / 2f, 0.05f, 0), new Vector3(0.2f, 0.1f, volume.Z));
         foreach (float z in new[] { -1f, 1f })
-            Parts.Box(marker, "edge", Edge, new Vector3(0, 0.05f, z * volume.Z / 2f), new Vector3(volume.X, 0.06f, 0.15f));
+            Parts.Box(marker, "edge", Edge, new Vector3(0, 0.05f, z * volume.Z / 2f), new Vector3(volume.X, 0.1f, 0.2f));
+        // Corner posts as high as the volume: seen from the side, they show how low the hook must come.
+        foreach (float x in new[] { -1f, 1f })
+            foreach (float z in new[] { -1f, 1f })
+                Parts.Box(marker, "post", Edge, new Vector3(x * volume.X / 2f, volume.Y / 2f, z * volume.Z / 2f), new Vector3(0.12f, volume.Y, 0.12f));
         SiteMarkers.Beacon(marker, volume.Y + 1.5f);
         return marker;
     }

@@ -1,5 +1,6 @@
 using Sitework.Content.Ui;
 using Sitework.Platform.Rendering;
+using Sitework.Platform.UI;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Levels;
@@ -9,10 +10,12 @@ public static class HookView
 {
     // Over the level's cameras, so while it is shown it is the view on screen.
     const int Depth = 2;
+    const float ButtonWidth = 250f, ButtonHeight = 84f, Gap = 20f;
 
     /// <summary>
-    /// Builds the view under the level root, hidden, and its button "btnHookView" above the right end of
-    /// <paramref name="pad"/>; returns the switch on the pad.
+    /// Builds the view under the level root, hidden, and its button "btnHookView" beside the left end of
+    /// <paramref name="pad"/>'s card (clear of the middle of the screen, where the hook is seen); returns the
+    /// switch on the pad.
     /// </summary>
     public static HookViewSwitch Build(SceneObject levelRoot, UiElement pad, HookCamera camera)
     {
@@ -21,8 +24,11 @@ public static class HookView
         view.Add(camera);
         view.SetActive(false);
         var toggle = pad.Object.Add(new HookViewSwitch { view = view });
-        pad.RoundButton("btnHookView", "HOOK VIEW", ButtonStyle.Secondary, 30f).Anchor(0.5f, 1f).At(0, -300).Size(250, 84)
-            .Key(ControlKeys.HookView).OnClick(toggle.Toggle);
+        var card = pad.Object.FindChild("Pad")!.GetComponent<RectTransform>()!;
+        float beside = card.SizeDelta.X / 2f + Gap + ButtonWidth / 2f;
+        float bottom = -card.AnchoredPosition.Y + (card.SizeDelta.Y - ButtonHeight) / 2f;
+        pad.RoundButton("btnHookView", "HOOK VIEW", ButtonStyle.Secondary, 30f).Anchor(0.5f, 1f).At(-beside, -bottom)
+            .Size(ButtonWidth, ButtonHeight).Key(ControlKeys.HookView).OnClick(toggle.Toggle);
         return toggle;
     }
 }

@@ -54,12 +54,13 @@ public static class Level07
         var mission = LevelMission.Build(level, "Drive the trailer truck with the roof parts to the unloading point.", TaskUnits);
         var truck = TrailerTruckRig.Build(mission, TruckStart, 0f);
         truck.Carries(RoofLoad(truck.Model.Deck.SceneObject, out _));
-        var crane = TowerCraneRig.Build(mission, CraneFoot, House);
+        // The jib waits turned toward the unloading point, where its first lift is.
+        var crane = TowerCraneRig.Build(mission, CraneFoot, UnloadingPoint);
 
         var task = SiteMarkers.HiddenGroup(root, CraneTaskName);
         RoofLoad(UnloadedTrailer.Build(task, truck).Deck.SceneObject, out var panels);
         crane.Places(panels, RoofBays(task));
-        crane.Camera(task, LiftingProps.Heading(CraneFoot, House));
+        crane.Camera(task);
         Pour(task);
         // The truck's view gives way to the crane's.
         truck.HandsOverToTowerCrane(crane.Controls, task, truck.FollowCamera());

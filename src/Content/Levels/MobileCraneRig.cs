@@ -73,6 +73,7 @@ public sealed class MobileCraneRig : MachineRig
         Hook.objects5 = CraneWork.Prepare(loads, markers);
         Hook.positions5 = markers.Select(m => m.Transform).ToArray();
         Work.Places(loads, markers);
+        LiftBeacons.Add(Root, Work);
     }
 
     /// <summary>The level's view: a free-look camera on the crane ("FreeLookCamera").</summary>

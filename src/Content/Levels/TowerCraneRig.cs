@@ -18,7 +18,8 @@ public sealed class TowerCraneRig : MachineRig
     /// <summary>Slewing either way from the heading the crane is built at; a narrow gap behind stays shut.</summary>
     public const float MinRotatePart = -170f, MaxRotatePart = 170f;
 
-    const float ViewDistance = 30f, ViewPitch = 30f, ViewHeight = -2f;
+    // Steep enough that what lies between the hook and the mast shows above the crane's pad at the bottom.
+    const float ViewDistance = 30f, ViewPitch = 36f, ViewHeight = -4f, ViewOffJib = 30f;
 
     TowerCraneRig(LevelMission level, TowerCraneModel model, Vector3 foot, float heading)
         : base(level, model.Root, driver: null, controller: null, "CraneFoot", foot, heading)
@@ -72,22 +73,21 @@ public sealed class TowerCraneRig : MachineRig
         Hook.positions7 = markers.Select(m => m.Transform).ToArray();
         Hook.positions9 = markers.ToArray();
         Work.Places(loads, markers);
+        LiftBeacons.Add(Root, Work);
     }
 
     /// <summary>
-    /// The crane's view ("CraneCamera" under <paramref name="parent"/>): a free-look camera on the hook that frames
-    /// the hook with what it is to reach next, looking along the jib from <paramref name="lookAngle"/>.
+    /// The crane's view ("CraneCamera" under <paramref name="parent"/>): a follow camera behind the hook that swings
+    /// round to look out along the jib while it slews, following a point kept at the hook ("HookFocus").
     /// </summary>
-    public SceneObject Camera(SceneObject parent, float lookAngle)
+    public SceneObject Camera(SceneObject parent)
     {
-        var rig = new FreeLookCamera
+        var focus = parent.CreateChild("HookFocus");
+        focus.Add(new HookFocus { hook = Model.Hook.Transform, jib = Model.RotatPart, offJib = ViewOffJib });
+        return LevelCameras.Rig(parent, "CraneCamera", new FollowCamera
         {
-            Target = Model.Hook, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight, LookAngle = lookAngle,
+            Anchor = focus, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight, AlignSharpness = 2.5f,
             MaxDistance = 90f,
-        };
-        var camera = LevelCameras.Rig(parent, "CraneCamera", rig);
-        var work = Work;
-        camera.Add(new FramesTarget { rig = rig, target = () => work.Target });
-        return camera;
+        });
     }
 }

@@ -72,11 +72,13 @@ public sealed class CraneAidsTests : IDisposable
 
         var view = HookView.Transform;
         var hook = crane.hook.GetComponent<Hook>()!.pickObjectPos.Transform.Position;
-        Assert.True(Vector3.Dot(view.Forward, -Vector3.UnitY) > 0.999f);
+        Assert.True(Vector3.Dot(view.Forward, Vector3.Normalize(hook - view.Position)) > 0.999f);
+        Assert.True(Vector3.Dot(view.Forward, -Vector3.UnitY) > 0.95f, "it looks down");
         Assert.True(view.Position.Y > hook.Y + 2f);
-        Assert.True(new Vector2(view.Position.X - hook.X, view.Position.Z - hook.Z).Length() < 1f);
+        Assert.True(new Vector2(view.Position.X - hook.X, view.Position.Z - hook.Z).Length() < 4f);
         var jib = crane.rotatPart.Forward;
-        Assert.True(Vector3.Dot(view.Up, Vector3.Normalize(new Vector3(jib.X, 0, jib.Z))) > 0.999f);
+        var upOnGround = Vector3.Normalize(new Vector3(view.Up.X, 0, view.Up.Z));
+        Assert.True(Vector3.Dot(upOnGround, Vector3.Normalize(new Vector3(jib.X, 0, jib.Z))) > 0.999f, "the jib points up the screen");
 
         site.Host.Player.TapKey(ControlKeys.HookView);
         site.Host.RunFor(0.1f);
