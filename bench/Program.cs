@@ -19,6 +19,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["gameplay-load"]) return GamePlayLoad.Run();
+        if (args is ["guidance"]) return GuidanceFrames.Run();
+        if (args is ["banner"]) return BannerFrames.Run();
         using var host = new GameHost();
         host.Start([new SceneDefinition("Bench", BenchScene.Build)]);
         for (int i = 0; i < WarmUpFrames; i++) host.Step(FrameSeconds);

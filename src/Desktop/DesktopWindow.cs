@@ -70,6 +70,7 @@ public sealed class DesktopWindow : IDisposable
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             viewport.Fit(GetScreenWidth(), GetScreenHeight());
+            host.Ui.WindowSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
             input.Poll();
 
             goal.BeforeFrame();

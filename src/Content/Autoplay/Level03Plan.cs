@@ -55,7 +55,7 @@ public sealed class Level03Plan : LevelPlan
                 bot.Click(dozer.buildozerControls.FindChild("btnUnload")!);
             return;
         }
-        var sensor = dozer.GetComponent<PileSensor>();
+        var sensor = dozer.SceneObject.GetComponentInChildren<PileSensor>();
         if (sensor?.Touching is { } touched)
         {
             bot.Driver.Stop(machine);

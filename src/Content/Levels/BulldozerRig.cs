@@ -17,6 +17,12 @@ public sealed class BulldozerRig : MachineRig
     // Where the bucket is tipped to when it dumps.
     const float DumpAngle = 55f;
 
+    /// <summary>
+    /// How far ahead of the bulldozer a pile's middle is when its bucket, at rest, is up against the pile's core:
+    /// on the mound, so the load control scoops it.
+    /// </summary>
+    public const float BucketOnPile = 4.75f;
+
     BulldozerRig(LevelMission level, BulldozerModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "DozerStart", start, heading)
     {
@@ -78,6 +84,19 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>Each dump shows <paramref name="fill"/> and raises it (levels 3, 4, 6 and 9).</summary>
     public void FillsAsItDumps(SceneObject fill) => Script.upcomingSand = fill;
 
+    /// <summary>
+    /// Guidance: with an empty bucket the nearest of <paramref name="piles"/>, while more than
+    /// <paramref name="pilesLeftAtHandOver"/> are left to scoop; with a full one, <paramref name="pit"/>.
+    /// </summary>
+    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver)
+    {
+        var nearest = new NearestOf(piles);
+        NamesTarget(() =>
+            Script.load ? pit
+            : Script.totalObjects > pilesLeftAtHandOver ? nearest.From(Root.Transform.Position)
+            : null);
+    }
+
     /// <summary>Level 1: when three piles are left, <paramref name="onArea"/> is hidden and <paramref name="movedAside"/> shown.</summary>
     public void SwapsContainers(SceneObject onArea, SceneObject movedAside)
     {
@@ -113,17 +132,32 @@ public sealed class BulldozerRig : MachineRig
         Script.freeRegCame = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
     }
 
-    // The load control scoops the pile the bucket is in (pressed elsewhere it does nothing), the dump control
-    // empties the bucket. Both sit above the pedals, under the driving thumb.
+    /// <summary>The toast of a load pressed away from the piles.</summary>
+    public const string DriveIntoThePile = "Drive into the pile to load";
+
+    /// <summary>The toast of a load pressed with the bucket full.</summary>
+    public const string DumpFirst = "The bucket is full: dump it first";
+
+    /// <summary>The toast of a dump pressed with the bucket empty.</summary>
+    public const string NothingToDump = "Nothing to dump: load a pile first";
+
+    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed where they
+    // can do nothing, they say why. Both sit above the pedals, under the driving thumb.
     UiElement ControlPanel(UiElement controls)
     {
-        var sensor = Model.Root.Add(new PileSensor());
+        var sensor = PileSensor.OnBucket(Model.Hand);
         var panel = controls.Child("DozerControls").Fill();
         panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Load).OnClick(() =>
         {
-            if (sensor.Touching is { } pile) Script.LoadFront(pile);
+            if (Script.load) Level.Toast.Show(DumpFirst);
+            else if (sensor.Touching is { } pile) Script.LoadFront(pile);
+            else Level.Toast.Show(DriveIntoThePile);
         });
-        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Dump).OnClick(() => Script.UnloadFront());
+        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Dump).OnClick(() =>
+        {
+            if (Script.load) Script.UnloadFront();
+            else Level.Toast.Show(NothingToDump);
+        });
         return panel;
     }
 }

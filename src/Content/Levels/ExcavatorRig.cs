@@ -45,6 +45,9 @@ public sealed class ExcavatorRig : MachineRig
             progress = level.Progress,
         });
         JointRelay.Of(level.Root).excavator = Script;
+        // Round the bucket's shell and a hand's breadth more, so it counts as touching where it is seen to.
+        Bucket = Parts.Sensor(model.Hand.SceneObject, "bucketContact", new Vector3(0.6f, -0.15f, 0), new Vector3(1.4f, 0.9f, 1.2f))
+            .Add(new BucketContact { excavator = Script });
     }
 
     /// <summary>The model.</summary>
@@ -53,6 +56,9 @@ public sealed class ExcavatorRig : MachineRig
     /// <summary>Its script.</summary>
     public ExcavatorControl Script { get; }
 
+    /// <summary>The sensor on the bucket ("hand/bucketContact") through which the bucket digs and pours.</summary>
+    public BucketContact Bucket { get; }
+
     /// <summary>Its joint pad "ExcavatorJointControls" (the script shows or hides it by level; hand-overs show it).</summary>
     public SceneObject JointPad { get; }
 
@@ -60,10 +66,17 @@ public sealed class ExcavatorRig : MachineRig
     public static ExcavatorRig Build(LevelMission level, Vector3 start, float heading) =>
         new(level, Machines.Excavator(level.Root.Transform), start, heading);
 
+    /// <summary>Guidance: with an empty bucket the nearest of <paramref name="piles"/>, with a full one the pouring point <paramref name="thrower"/>.</summary>
+    public void DigsAndPoursAt(SceneObject thrower, IReadOnlyList<SceneObject> piles)
+    {
+        var nearest = new NearestOf(piles);
+        NamesTarget(() => Script.picked ? thrower : nearest.From(Root.Transform.Position));
+    }
+
     /// <summary>Level 2: each pour from the bucket raises the heap in <paramref name="truck"/>'s body, which starts as a thin layer.</summary>
     public void PoursInto(LoaderTruckRig truck)
     {
-        truck.Model.Load.Transform.LocalScale = new Vector3(1, 0.1f, 1);
+        truck.Model.Load.Transform.LocalScale = new Vector3(1, 0.15f, 1);
         Script.sandParticles = SiteMarkers.GravelPour();
         Script.loaderSand = truck.Model.Load;
     }

@@ -33,8 +33,9 @@ public static class Level01
     static readonly Vector3 SiteRoadStart = TrailerBay + new Vector3(0, 0, 12);
     static readonly Vector3 ConstructionArea = new(20, 0, 44);
     static readonly Vector3 Foundation = new(38, 0, 44);
-    // The yard fence crosses the haul road; the truck's line runs through the part of the gate that opens first.
-    static readonly Vector3 Gate = new(-SiteBarriers.GateLane, 0, -34);
+    // The yard fence crosses the haul road just ahead of the truck, whose cab stands in the gate's trigger from the
+    // start: the gate slides open while the player reads the briefing, wide enough for the deck to pass.
+    static readonly Vector3 Gate = new(0, 0, -40);
     static readonly Vector3 DozerStart = new(-30, 0, 22);
     static readonly Vector3 LoaderParking = new(40, 0, 22);
     static readonly Vector3[] PilePositions = [new(-40, 0, 32), new(-47, 0, 24), new(-36, 0, 42), new(-50, 0, 36), new(-44, 0, 48)];
@@ -80,7 +81,8 @@ public static class Level01
         SiteMarkers.Pose(parked, RampLineUpName, LineUp, 0f);
         var toLineUp = LineUp - ExcavatorStart;
         SiteMarkers.Arrow(parked, "RampArrow1", ExcavatorStart + toLineUp * 0.5f, MathF.Atan2(toLineUp.X, toLineUp.Z) * 180f / MathF.PI);
-        SiteMarkers.Arrow(parked, "RampArrow2", LineUp + new Vector3(0, 0, 2f), 0f);
+        SiteMarkers.Arrow(parked, "RampArrow2", LineUp, 0f);
+        SiteMarkers.Arrow(parked, "RampArrow3", LineUp + new Vector3(0, 0, 3.5f), 0f);
 
         SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), SiteRoadStart + new Vector3(0, 0, 3.5f), 7f);
         SiteDressing.HaulRoad(root, "SiteRoad", SiteRoadStart, ConstructionArea, 7f);

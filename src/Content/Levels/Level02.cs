@@ -19,8 +19,6 @@ public static class Level02
     static readonly Vector3 TruckStart = new(0, 0, -50);
     static readonly Vector3 LoadingPoint = new(0, 0, -6);
     static readonly Vector3 TruckParking = new(14, 0, 24);
-    // Beside the parked truck on the side facing the piles, clear of its body, so the excavator never has to touch it.
-    static readonly Vector3 PouringPoint = TruckParking + new Vector3(-4.6f, 0, -0.6f);
     static readonly Vector3 ExcavatorStart = new(-10, 0, 4);
     static readonly Vector3[] PilePositions = [new(-10, 0, 26), new(-14, 0, 15), new(-8, 0, 38)];
     // The pit's fence crosses the haul road; the truck's line runs through the part of the gate that opens first.
@@ -30,7 +28,7 @@ public static class Level02
     /// <summary>The truck's marker at the pit, where it hands over to the excavator.</summary>
     public const string LoadingPointName = "LoadingPoint";
 
-    /// <summary>The pouring point beside the parked truck ("Thrower", the name the excavator pours into).</summary>
+    /// <summary>The pouring point over the parked truck's body ("Thrower", the name the excavator's bucket pours into).</summary>
     public const string PouringPointName = "Thrower";
 
     /// <summary>Fills the level root.</summary>
@@ -46,10 +44,12 @@ public static class Level02
         SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 14f, approach: 16f);
         SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(9, 7));
         var parking = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
-        var thrower = SiteMarkers.Volume(markers, PouringPointName, PouringPoint, new Vector3(3.4f, 3, 6));
-        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
+        var thrower = SiteMarkers.OverTruckBody(markers, PouringPointName, parking);
+        var piles = new SceneObject[PilePositions.Length];
+        for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
 
         excavator.PoursInto(truck);
+        excavator.DigsAndPoursAt(thrower, piles);
         truck.HandsOverToExcavator(excavator, thrower, parking);
         truck.FollowCamera();
 

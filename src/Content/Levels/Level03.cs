@@ -46,8 +46,10 @@ public static class Level03
         var truck = LoaderTruckRig.Build(mission, TruckStart, 0f);
 
         var markers = SiteMarkers.Group(root, "Markers");
-        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
-        dozer.FillsAsItDumps(Fill(root));
+        var piles = new SceneObject[PilePositions.Length];
+        for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
+        dozer.FillsAsItDumps(Fill(root, out var pit));
+        dozer.ScoopsInto(pit, piles, pilesLeftAtHandOver: 1);
         // The way to the pit, until the truck takes over.
         for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dozer.Tasks, $"DumpArrow{i + 1}", DozerStart + new Vector3(0, 0, 9 + i * 7), 0f);
         truck.Destination(markers, HeapPointName, HeapPoint, new Vector3(5, 3, 8));
@@ -70,9 +72,9 @@ public static class Level03
     }
 
     // The pit's fill: a sand slab just below the ground that rises with every dump.
-    static SceneObject Fill(SceneObject root)
+    static SceneObject Fill(SceneObject root, out SceneObject pitRim)
     {
-        var pitRim = Parts.Pivot(root, PitName, Pit);
+        pitRim = Parts.Pivot(root, PitName, Pit);
         Parts.Box(pitRim, "rim", Palette.DarkSteel, new Vector3(0, 0.02f, 0), new Vector3(10.4f, 0.04f, 10.4f));
         var fill = Parts.Pivot(root, "PitFill", Pit + new Vector3(0, -1.4f, 0));
         Parts.Box(fill, "sand", Palette.Sand, new Vector3(0, 0.5f, 0), new Vector3(10f, 1f, 10f));

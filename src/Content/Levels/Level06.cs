@@ -25,7 +25,7 @@ public static class Level06
 
     static readonly Vector3 DozerStart = new(0, 0, -32);
     // Right under the bucket at the start, so the first scoop can be made without driving.
-    static readonly Vector3 FirstPile = DozerStart + new Vector3(0, 0, 3.4f);
+    static readonly Vector3 FirstPile = DozerStart + new Vector3(0, 0, BulldozerRig.BucketOnPile);
     static readonly Vector3[] PilePositions =
     [
         FirstPile, new(-10, 0, -22), new(10, 0, -20), new(-16, 0, -10), new(14, 0, -8),

@@ -37,9 +37,10 @@ public static class Level08
     // The truck's local +X is the world's -X at its heading: the side the jack comes from.
     const float LoadingSide = 1f;
     // Where the jack stands beside the deck to set a pallet down (painted bays), the deck's middle alongside.
-    static readonly Vector3 LoadingBay = new(17.3f, 0, -1.25f);
-    // Across the truck's way out; its line runs through the part of the gate that opens first.
-    static readonly Vector3 YardGate = TruckParking + new Vector3(SiteBarriers.GateLane, 0, -26);
+    static readonly Vector3 LoadingBay = new(17.1f, 0, -1.25f);
+    // Across the truck's way out. Its trigger reaches back to the parked truck's cab, so the gate opens when the level
+    // starts and stands open, wide enough for the deck, by the time the truck is loaded.
+    static readonly Vector3 YardGate = TruckParking + new Vector3(0, 0, -26);
     static readonly Vector3 ConstructionArea = TruckParking + new Vector3(0, 0, -48);
 
     /// <summary>Fills the level root.</summary>
@@ -64,13 +65,12 @@ public static class Level08
         var delivery = SiteMarkers.Group(root, "Delivery");
         truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(6, 3, 8));
         for (int i = 0; i < 3; i++) SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", TruckParking + new Vector3(0, 0, -16 - i * 10), TruckHeading);
-        jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery);
+        jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery, jack.FollowCamera());
         LiftingProps.FloorBays(root, "LoadingBay", LoadingBay, 90f, PalletCount, 1.35f);
-        SiteBarriers.Gate(root, YardGate, TruckHeading, fenceLeft: 12f, fenceRight: 12f, approach: 9f);
+        SiteBarriers.Gate(root, YardGate, TruckHeading, fenceLeft: 12f, fenceRight: 12f, approach: 22f);
 
         Depot(SiteMarkers.Group(root, "Depot"));
 
-        jack.FollowCamera();
         // The storeman comes out to meet the pallet jack.
         SiteLife.Worker(root, "Storeman", JackStart + new Vector3(9, 0, 6), -120f, jack.Root);
 

@@ -34,7 +34,7 @@ public static class Level09
 
     static readonly Vector3 DozerStart = new(-20, 0, -34);
     // The first pile sits in the bucket: the bulldozer has no control until it has scooped.
-    static readonly Vector3[] NearPiles = [DozerStart + new Vector3(0, 0, 3.2f), new(-31, 0, -24), new(-9, 0, -23), new(-33, 0, -40)];
+    static readonly Vector3[] NearPiles = [DozerStart + new Vector3(0, 0, BulldozerRig.BucketOnPile), new(-31, 0, -24), new(-9, 0, -23), new(-33, 0, -40)];
     static readonly Vector3 SpoilYard = new(-47, 0, 14);
     static readonly Vector3 RoadBed = new(-20, 0, -6);
     static readonly Vector3 Slab = new(14, 0, -6);

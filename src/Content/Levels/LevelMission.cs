@@ -18,7 +18,8 @@ namespace Sitework.Content.Levels;
 /// level start, and hand-overs show or hide it where a machine is driven or not.
 /// </param>
 /// <param name="Game">The scene's level run (its screen blink, level complete and game over).</param>
-public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiElement Controls, UiElement DriveControls, GameManager Game)
+/// <param name="Toast">Says why a control did nothing where the player pressed it ("Drive into the pile to load").</param>
+public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiElement Controls, UiElement DriveControls, GameManager Game, Toast Toast)
 {
     /// <summary>The level root (the mission sits on it).</summary>
     public SceneObject Root => Mission.SceneObject;
@@ -55,11 +56,14 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
         var bar = hud.ProgressBar("ProgressBar", out var fill).Anchor(0.5f, 0f).At(0, 36).Size(820, 46).Hidden();
         var percent = bar.Label("Percent", "0%", 30f).Fill().Bold();
 
+        var toast = LevelGuidance.Build(hud, controls, bar, out var strip);
+
         var panel = hud.Backdrop("MissionPanel").Hidden();
         var card = panel.Panel("Card", UiPalette.Asphalt, 36f).Size(1100, 520).Outline(4, UiPalette.AsphaltLight);
         card.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 34).Size(1020, 20);
         card.Label("Title", "YOUR TASK", 64f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 70).Size(1000, 90);
         var text = card.Label("Story", "", 52f).Anchor(0.5f, 0f).At(0, 180).Size(1000, 170).Text!;
+        strip.story = text;
 
         var mission = level.Root.Add(new MissionAI
         {
@@ -73,6 +77,7 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
         card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120).Key(ControlKeys.Confirm)
             .OnClick(mission.HideBriefening);
 
+        level.Root.Add(new CameraInterest());
         var progress = level.Root.Add(new ProgressBar
         {
             progressBar = bar.Object,
@@ -80,6 +85,6 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
             fillImage = fill,
             allControls = controls.Object,
         });
-        return new LevelMission(mission, progress, controls, drive, level.GameManager);
+        return new LevelMission(mission, progress, controls, drive, level.GameManager, toast);
     }
 }

@@ -68,10 +68,7 @@ public sealed class LoaderTruckRig : MachineRig
     /// </summary>
     public void UnloadsOntoHeap(SceneObject parking)
     {
-        var heap = Parts.Pivot(Root, "heap", Model.Spout.LocalPosition + new Vector3(0, -1f, -1.6f));
-        Parts.Shape(heap, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, 0.3f, 0), new Vector3(3.6f, 1.6f, 3.6f));
-        heap.Transform.LocalScale = new Vector3(0.05f);
-        heap.SetActive(false);
+        var heap = SiteMarkers.TippedHeap(Root, "heap", Model.Spout.LocalPosition + new Vector3(0, -1f, -1.6f));
         var flow = SiteMarkers.GravelFlow(Root, "flow", Model.Spout.LocalPosition);
         flow.SetActive(false);
         parking.SetActive(false);

@@ -51,4 +51,21 @@ public abstract class MachineRig
     public SceneObject Destination(SceneObject parent, string name, Vector3 position, Vector3 size) =>
         SiteMarkers.Destination(parent, name, position, size,
             Controller ?? throw new InvalidOperationException($"{Root.Path} is not driven, so no destination marker can be meant for it."));
+
+    /// <summary>
+    /// Names what the player is to head for next while operating this machine, when it is not one of its
+    /// destination markers (see <see cref="ChainTarget"/>): <paramref name="target"/> is asked every frame while the
+    /// machine is driven (or while <paramref name="operated"/> holds, for a machine that is not driven) and the level
+    /// still has task units to count.
+    /// </summary>
+    public void NamesTarget(Func<SceneObject?> target, Func<bool>? operated = null)
+    {
+        var controller = Controller;
+        if (operated is null && controller is null)
+            throw new InvalidOperationException($"{Root.Path} is not driven: say when it is operated.");
+        operated ??= () => controller!.PlayerControl;
+        var progress = Level.Progress;
+        // Once the last unit is counted the chain accepts nothing more, while the machine may still be driven.
+        Root.Add(new ChainTarget { Target = target, Operated = () => progress.currCount < progress.totalObjects && operated() });
+    }
 }

@@ -22,8 +22,8 @@ public sealed class PalletJackRig : MachineRig
     const float SlotSpacing = 1.35f;
     // From the deck's middle line to a slot's middle, towards the side the jack loads from: a pallet carried up to
     // the deck's edge already hangs about this far over it.
-    const float SlotOffset = 0.9f;
-    const float DeckHalfWidth = 1.5f;
+    const float SlotOffset = TrailerTruckModel.DeckHalfWidth - 0.6f;
+    const float DeckHalfWidth = TrailerTruckModel.DeckHalfWidth;
 
     static readonly Material SlotGlow = new(Color.Hex("#7CFC8A").WithAlpha(0.5f)) { Unlit = true, Emission = 1f };
     static readonly Material StandGlow = new(Color.Hex("#FFD23F").WithAlpha(0.45f)) { Unlit = true, Emission = 1f };
@@ -64,9 +64,23 @@ public sealed class PalletJackRig : MachineRig
         Controls.Object.SetActive(false);
     }
 
-    /// <summary>The level's view: a follow camera on the jack ("LevelCamera").</summary>
-    public SceneObject FollowCamera() => LevelCameras.Rig(Level.Root, "LevelCamera",
-        new FollowCamera { Anchor = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight });
+    /// <summary>The level's view: a follow camera on the jack ("LevelCamera"), framing it with the slot its pallet goes to.</summary>
+    public SceneObject FollowCamera()
+    {
+        var rig = new FollowCamera { Anchor = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight };
+        var camera = LevelCameras.Rig(Level.Root, "LevelCamera", rig);
+        camera.Add(new WorkInView { Rig = rig, Next = LitSlot });
+        return camera;
+    }
+
+    // The slot a pick has lit (one at a time), while the pallet for it is on the forks.
+    SceneObject? LitSlot()
+    {
+        if (Script.myObject is null) return null;
+        foreach (var slot in Script.positions)
+            if (!slot.IsDestroyed && slot.ActiveInHierarchy) return slot;
+        return null;
+    }
 
     /// <summary>
     /// Level 8: the jack loads <paramref name="slots"/> pallets onto <paramref name="truck"/>'s deck from its local
@@ -74,9 +88,11 @@ public sealed class PalletJackRig : MachineRig
     /// "DeliveryMarkers", hidden until a pick shows it: a glowing slot on the deck with a beacon over it, and the
     /// trigger on the ground beside the deck where the jack drives up to it. Delivered pallets gather in
     /// "LoadedPallets"; at the hand-over they make way for the same load on the deck, and the truck takes over where
-    /// it stands with <paramref name="delivery"/> shown.
+    /// it stands with <paramref name="delivery"/> shown. The jack's close <paramref name="jackView"/> goes with the
+    /// loaded pallets then, and the truck's own follow camera, waiting in <paramref name="delivery"/>, takes over: the
+    /// jack's view would sit right behind the truck's folded ramps.
     /// </summary>
-    public void LoadsTrailer(TrailerTruckRig truck, int slots, float side, SceneObject delivery)
+    public void LoadsTrailer(TrailerTruckRig truck, int slots, float side, SceneObject delivery, SceneObject jackView)
     {
         var markers = SiteMarkers.Group(Level.Root, "DeliveryMarkers");
         var load = Parts.Pivot(truck.Model.Deck.SceneObject, "PalletLoad", Vector3.Zero);
@@ -96,6 +112,8 @@ public sealed class PalletJackRig : MachineRig
         load.SetActive(false);
         delivery.SetActive(false);
         Script.hideObjects = SiteMarkers.Group(Level.Root, "LoadedPallets");
+        jackView.Transform.SetParent(Script.hideObjects.Transform, true);
+        truck.FollowCamera().Transform.SetParent(delivery.Transform, true);
         Script.trailerBricks = load;
         Script.trailer = truck.Root;
         Script.trailerPosition = truck.StartPose.Transform;

@@ -1,11 +1,13 @@
+using System.Numerics;
+using Sitework.Content.Models;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Levels;
 
 /// <summary>
-/// Tells the bulldozer's load control which pile its bucket is in: the last pile volume the machine drove
-/// into and has not left (piles are trigger volumes tagged "PickAble").
+/// Tells the bulldozer's load control which pile its bucket touches: the last pile volume (tagged "PickAble") that
+/// the bucket's own sensor entered and has not left. The hull driving into a pile's volume does not count.
 /// </summary>
 public sealed class PileSensor : Behaviour
 {
@@ -13,6 +15,13 @@ public sealed class PileSensor : Behaviour
 
     /// <summary>The pile being touched, or null.</summary>
     public SceneObject? Touching => touching is { IsDestroyed: false, ActiveInHierarchy: true } ? touching : null;
+
+    /// <summary>
+    /// A sensor ("pileSensor") round the bulldozer's bucket <paramref name="bucket"/>, a little larger than the bucket
+    /// so it touches a pile wherever the bucket is seen on the mound.
+    /// </summary>
+    public static PileSensor OnBucket(SceneObject bucket) =>
+        Parts.Sensor(bucket, "pileSensor", new Vector3(0, 0.175f, 0.5f), new Vector3(3.5f, 1.35f, 1.2f)).Add(new PileSensor());
 
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)

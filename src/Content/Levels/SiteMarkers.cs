@@ -19,6 +19,17 @@ public static class SiteMarkers
     static readonly Material BeaconDim = new(Color.Hex("#B8860B")) { Unlit = true, Emission = 0.4f };
     static readonly Material VolumeGlow = new(Color.Hex("#4FC3F7").WithAlpha(0.35f)) { Unlit = true, Emission = 1f };
 
+    // How far above a truck body's rims the volume over it reaches: higher than a raised bucket goes.
+    const float OverBodyHeight = 4.5f;
+
+    // A pile's mound: an ellipsoid half sunk into the ground, 1.7 m high and about 4.1 m across at its foot.
+    const float PileRadius = 2.1f, PileMoundHalfHeight = 1.45f, PileMoundCentre = 0.25f;
+    // The pile's trigger: just round the mound, so whatever is seen to touch the mound is in it.
+    const float PileTriggerSide = 4.3f, PileTriggerHeight = 1.9f;
+    // Its core: the tallest box whose top corners stay inside the mound. Its top is above the bottom of a truck's
+    // hull, so a truck is stopped by its hull instead of riding up onto the core on its wheels.
+    const float PileCoreSide = 2f, PileCoreHeight = 1.35f;
+
     /// <summary>An empty group under a parent.</summary>
     public static SceneObject Group(SceneObject parent, string name) => parent.CreateChild(name);
 
@@ -103,15 +114,56 @@ public static class SiteMarkers
         return volume;
     }
 
-    /// <summary>A gravel pile tagged "PickAble": a mound with a trigger volume a machine can drive into.</summary>
+    /// <summary>
+    /// A named trigger volume over the body of a loader truck parked at <paramref name="parking"/>: from the top of
+    /// its rims to well above the highest a bucket is raised, marked by a faint frame on the rims. A bucket lifted
+    /// over the body is in it; one pushed through the body's side, or a machine beside the truck, is not.
+    /// </summary>
+    public static SceneObject OverTruckBody(SceneObject parent, string name, SceneObject parking)
+    {
+        var volume = parent.CreateChild(name);
+        var pose = parking.Transform;
+        var inside = LoaderTruckModel.BodyInside;
+        volume.Transform.Position = pose.Position + Vector3.Transform(LoaderTruckModel.BodyFloor + new Vector3(0, inside.Y, 0), pose.Rotation);
+        volume.Transform.Rotation = pose.Rotation;
+        Parts.Trigger(volume, new Vector3(0, OverBodyHeight / 2f, 0), new Vector3(inside.X, OverBodyHeight, inside.Z));
+        Parts.Box(volume, "frameLeft", VolumeGlow, new Vector3(inside.X / 2f, 0.08f, 0), new Vector3(0.12f, 0.05f, inside.Z));
+        Parts.Box(volume, "frameRight", VolumeGlow, new Vector3(-inside.X / 2f, 0.08f, 0), new Vector3(0.12f, 0.05f, inside.Z));
+        Parts.Box(volume, "frameFront", VolumeGlow, new Vector3(0, 0.08f, inside.Z / 2f), new Vector3(inside.X - 0.12f, 0.05f, 0.12f));
+        Parts.Box(volume, "frameRear", VolumeGlow, new Vector3(0, 0.08f, -inside.Z / 2f), new Vector3(inside.X - 0.12f, 0.05f, 0.12f));
+        return volume;
+    }
+
+    /// <summary>
+    /// A gravel pile tagged "PickAble": a mound with a trigger volume round it that a bucket or blade enters, and a
+    /// solid core (an untagged child) that stops a machine driven at it. The core stays inside the mound, so a
+    /// machine stops with its front just into the loose foot of the pile.
+    /// </summary>
     public static SceneObject GravelPile(SceneObject parent, string name, Vector3 position)
     {
         var pile = parent.CreateChild(name);
         pile.Tag = "PickAble";
         pile.Transform.Position = position;
-        Parts.Shape(pile, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, 0.4f, 0), new Vector3(4.2f, 1.8f, 4.2f));
-        Parts.Trigger(pile, new Vector3(0, 1f, 0), new Vector3(4.4f, 2f, 4.4f));
+        Parts.Shape(pile, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, PileMoundCentre, 0),
+            new Vector3(2 * PileRadius, 2 * PileMoundHalfHeight, 2 * PileRadius));
+        Parts.Trigger(pile, new Vector3(0, PileTriggerHeight / 2f, 0), new Vector3(PileTriggerSide, PileTriggerHeight, PileTriggerSide));
+        var core = pile.CreateChild("core");
+        Parts.Collider(core, new Vector3(0, PileCoreHeight / 2f, 0), new Vector3(PileCoreSide, PileCoreHeight, PileCoreSide));
         return pile;
+    }
+
+    /// <summary>
+    /// The heap a tipping truck grows on the ground (hidden, and a speck until it is scaled up): a mound 3.6 m across
+    /// with a solid core whose top is above the bottom of a truck's hull, so it is driven up against, not over.
+    /// </summary>
+    public static SceneObject TippedHeap(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var heap = Parts.Pivot(parent, name, localPosition);
+        Parts.Shape(heap, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, 0.3f, 0), new Vector3(3.6f, 2.2f, 3.6f));
+        Parts.Collider(heap.CreateChild("core"), new Vector3(0, 0.625f, 0), new Vector3(1.2f, 1.25f, 1.2f));
+        heap.Transform.LocalScale = new Vector3(0.05f);
+        heap.SetActive(false);
+        return heap;
     }
 
     /// <summary>A template of falling gravel, poured from a bucket.</summary>

@@ -32,9 +32,14 @@ public sealed class TrailerTruckRig : MachineRig
     public static TrailerTruckRig Build(LevelMission level, Vector3 start, float heading) =>
         new(level, Machines.TrailerTruck(level.Root.Transform), start, heading);
 
-    /// <summary>The level's view: a follow camera on the truck ("LevelCamera").</summary>
-    public SceneObject FollowCamera() => LevelCameras.Rig(Level.Root, "LevelCamera",
-        new FollowCamera { Anchor = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight });
+    /// <summary>The level's view: a follow camera on the truck ("LevelCamera"), framing it with its live marker.</summary>
+    public SceneObject FollowCamera()
+    {
+        var rig = new FollowCamera { Anchor = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight };
+        var camera = LevelCameras.Rig(Level.Root, "LevelCamera", rig);
+        camera.Add(new WorkInView { Rig = rig, Next = WorkInView.LiveMarker });
+        return camera;
+    }
 
     /// <summary>
     /// Levels 5, 7 and 9: <paramref name="load"/> (on the deck) waits hidden until the truck shows it when the level

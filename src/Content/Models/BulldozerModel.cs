@@ -68,6 +68,9 @@ public sealed record BulldozerModel(SceneObject Root, VehicleController? Control
             VehicleRig.Track(controller, -1.15f, -1.5f, 1.5f, 4, 0.35f);
             VehicleRig.Hull(root, new Vector3(0, 1.35f, -0.1f), new Vector3(2.2f, 1.4f, 3.6f));
             VehicleRig.Hull(root, new Vector3(0, 2.5f, -0.75f), new Vector3(1.6f, 1.4f, 1.5f));
+            // The bucket is solid too, so it is what meets a pile or a wall first. Its box reaches the cutting edge
+            // but stops above the floor's underside: lowered to scoop, the bucket stays clear of the ground.
+            Parts.Collider(hand, new Vector3(0, 0.3f, 0.45f), new Vector3(3.3f, 0.9f, 1f));
         }
         return new BulldozerModel(root, controller, driver, front, hand, load, chainLeft, chainRight, exhaust.Transform);
     }

@@ -76,7 +76,8 @@ public sealed record ExcavatorModel(SceneObject Root, VehicleController? Control
             // Road wheels a little inside the track centres, so a 3 m wide trailer ramp carries both tracks.
             VehicleRig.Track(controller, 1.1f, -1.7f, 1.7f, 4, 0.35f);
             VehicleRig.Track(controller, -1.1f, -1.7f, 1.7f, 4, 0.35f);
-            VehicleRig.Hull(root, new Vector3(0, 0.85f, 0), new Vector3(2.0f, 0.5f, 3.8f));
+            // As long as the tracks, so their ends stop at a wall rather than in it.
+            VehicleRig.Hull(root, new Vector3(0, 0.85f, 0), new Vector3(2.0f, 0.5f, 4.2f));
             VehicleRig.Hull(root, new Vector3(0, 1.95f, -0.2f), new Vector3(2.5f, 1.6f, 2.6f));
         }
         return new ExcavatorModel(root, controller, driverSeat, body.Transform, lBow.Transform, arm.Transform, hand.Transform, load,

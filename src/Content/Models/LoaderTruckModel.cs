@@ -14,11 +14,17 @@ namespace Sitework.Content.Models;
 /// <param name="Driver">The driver figure, child 0.</param>
 /// <param name="Trailer">The tipping body (`trailer`); loads placed on it tip with it.</param>
 /// <param name="TrailerDoor">The tailgate (`trailerDoor`).</param>
-/// <param name="Load">The load in the body (`loaderSand`), pivoted on the body floor so a Y scale of 0 empties it; hidden at first.</param>
+/// <param name="Load">The load in the body (`loaderSand`), pivoted in the body floor so a Y scale of 0 empties it; hidden at first.</param>
 /// <param name="Spout">Behind the tailgate, where the tipped load pours out.</param>
 public sealed record LoaderTruckModel(SceneObject Root, VehicleController? Controller, SceneObject Driver, SceneObject Trailer,
     SceneObject TrailerDoor, SceneObject Load, Transform Spout)
 {
+    /// <summary>The middle of the body's floor (its top face) in the truck's frame, with the body down.</summary>
+    public static readonly Vector3 BodyFloor = new(0, 1.56f, -0.9f);
+
+    /// <summary>The inside of the body with it down: across, from the floor up to the top of the rims, and along.</summary>
+    public static readonly Vector3 BodyInside = new(2.4f, 1.24f, 4.8f);
+
     internal static LoaderTruckModel Build(Transform parent, bool drivable)
     {
         var root = parent.SceneObject.CreateChild("LoaderTruck");
@@ -50,14 +56,17 @@ public sealed record LoaderTruckModel(SceneObject Root, VehicleController? Contr
         Parts.Box(door, "gate", Palette.Red, new Vector3(0.04f, -0.62f, 0), new Vector3(0.08f, 1.24f, 2.4f));
         Parts.Box(door, "gateBar", Palette.DarkSteel, new Vector3(0.1f, -0.3f, 0), new Vector3(0.06f, 0.12f, 2.3f));
 
-        var load = Parts.Pivot(body, "load", new Vector3(-2.4f, 0.16f, 0));
-        Parts.Rounded(load, "heap", Palette.Sand, new Vector3(0, 0.45f, 0), new Vector3(4.5f, 0.9f, 2.25f));
+        // Pivoted a little below the floor's top: emptied to a Y scale of 0 it lies inside the floor instead of
+        // flickering on its face.
+        var load = Parts.Pivot(body, "load", new Vector3(-2.4f, 0.1f, 0));
+        Parts.Rounded(load, "heap", Palette.Sand, new Vector3(0, 0.48f, 0), new Vector3(4.5f, 0.96f, 2.25f));
         load.SetActive(false);
         var spout = Parts.Pivot(root, "spout", new Vector3(0, 1.0f, -3.9f));
 
         if (controller is not null)
         {
-            VehicleRig.Hull(root, new Vector3(0, 2.05f, 2.7f), new Vector3(2.4f, 2.0f, 1.8f));
+            // The cab's box takes in the bumper, so the truck's nose stops at a wall instead of poking through it.
+            VehicleRig.Hull(root, new Vector3(0, 2.05f, 2.8f), new Vector3(2.4f, 2.0f, 2.0f));
             VehicleRig.Hull(root, new Vector3(0, 1.6f, -0.9f), new Vector3(2.4f, 1.1f, 4.8f));
         }
         return new LoaderTruckModel(root, controller, driver, body, door, load, spout.Transform);

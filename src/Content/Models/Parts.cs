@@ -58,4 +58,16 @@ internal static class Parts
     /// <summary>A trigger box on an object.</summary>
     public static BoxCollider Trigger(SceneObject owner, Vector3 centre, Vector3 size) =>
         owner.Add(new BoxCollider { Center = centre, Size = size, IsTrigger = true });
+
+    /// <summary>
+    /// A trigger box on a new child of a moving part (a bucket, a blade), carried by a kinematic body of its own:
+    /// what it overlaps is reported to that child alone, not to the whole machine as its hull's contacts are.
+    /// </summary>
+    public static SceneObject Sensor(SceneObject part, string name, Vector3 centre, Vector3 size)
+    {
+        var sensor = part.CreateChild(name);
+        sensor.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+        Trigger(sensor, centre, size);
+        return sensor;
+    }
 }

@@ -6,7 +6,7 @@ namespace Sitework.Content.Models;
 
 /// <summary>
 /// The truck tractor with its low-loader, built as one rigid vehicle (the rearmost trailer axle self-steers).
-/// The deck is 1 m high and 3 m wide. <see cref="Ramp"/> is hinged at the deck's rear top edge and stands folded up at
+/// The deck is 1 m high and 3.5 m wide (wider than the tractor, so an excavator's tracks sit on it with room to spare). <see cref="Ramp"/> is hinged at the deck's rear top edge and stands folded up at
 /// local Euler (-85, 0, 0); its driving face is its local -Y side. Scaled (1, 1, 2.3) and turned to world Euler
 /// (-190, 0, 0) on a trailer facing world +Z, it reaches the ground behind at a 10° slope, so a tracked
 /// machine can drive up onto the deck. A copy built without driving still has its colliders (a parked trailer).
@@ -19,6 +19,9 @@ namespace Sitework.Content.Models;
 public sealed record TrailerTruckModel(SceneObject Root, VehicleController? Controller, SceneObject Driver, Transform Deck, SceneObject Ramp)
 {
     const float DeckTop = 1.0f;
+
+    /// <summary>Half the deck's width.</summary>
+    public const float DeckHalfWidth = 1.75f;
 
     internal static TrailerTruckModel Build(Transform parent, bool drivable)
     {
@@ -42,10 +45,10 @@ public sealed record TrailerTruckModel(SceneObject Root, VehicleController? Cont
         // Low-loader.
         Parts.Box(root, "gooseneck", Palette.Red, new Vector3(0, 1.45f, 2.5f), new Vector3(2.6f, 0.35f, 2.0f));
         Parts.Box(root, "neckDrop", Palette.Red, new Vector3(0, 1.15f, 1.45f), new Vector3(2.6f, 0.6f, 0.3f));
-        Parts.Box(root, "deckFrame", Palette.Red, new Vector3(0, DeckTop - 0.2f, -2.75f), new Vector3(3.0f, 0.22f, 8.5f));
-        Parts.Box(root, "deckPlanks", Palette.Wood, new Vector3(0, DeckTop - 0.04f, -2.75f), new Vector3(2.9f, 0.08f, 8.5f));
-        Parts.Box(root, "edgeLeft", Palette.Hazard, new Vector3(1.51f, DeckTop - 0.15f, -2.75f), new Vector3(0.04f, 0.2f, 8.5f));
-        Parts.Box(root, "edgeRight", Palette.Hazard, new Vector3(-1.51f, DeckTop - 0.15f, -2.75f), new Vector3(0.04f, 0.2f, 8.5f));
+        Parts.Box(root, "deckFrame", Palette.Red, new Vector3(0, DeckTop - 0.2f, -2.75f), new Vector3(2 * DeckHalfWidth, 0.22f, 8.5f));
+        Parts.Box(root, "deckPlanks", Palette.Wood, new Vector3(0, DeckTop - 0.04f, -2.75f), new Vector3(2 * DeckHalfWidth - 0.1f, 0.08f, 8.5f));
+        Parts.Box(root, "edgeLeft", Palette.Hazard, new Vector3(DeckHalfWidth + 0.01f, DeckTop - 0.15f, -2.75f), new Vector3(0.04f, 0.2f, 8.5f));
+        Parts.Box(root, "edgeRight", Palette.Hazard, new Vector3(-DeckHalfWidth - 0.01f, DeckTop - 0.15f, -2.75f), new Vector3(0.04f, 0.2f, 8.5f));
         TruckParts.Axle(root, controller, -5.2f, 1.0f, 0.4f, tyreWidth: 0.35f, driven: false);
         TruckParts.Axle(root, controller, -6.2f, 1.0f, 0.4f, tyreWidth: 0.35f, steered: true, driven: false);
         var deck = Parts.Pivot(root, "deck", new Vector3(0, DeckTop, -2.75f));
@@ -53,20 +56,20 @@ public sealed record TrailerTruckModel(SceneObject Root, VehicleController? Cont
         var ramp = Parts.Pivot(root, "ramp", new Vector3(0, DeckTop, -7.0f), new Vector3(-85, 0, 0));
         // Two steel tracks on a hinge bar, like a plant trailer's ramps; the collider spans both, so tracks and
         // wheels of any width climb it.
-        Parts.Box(ramp, "hinge", Palette.DarkSteel, new Vector3(0, 0.075f, 0.1f), new Vector3(3.0f, 0.15f, 0.2f));
-        foreach (float side in (ReadOnlySpan<float>)[-0.9f, 0.9f])
+        Parts.Box(ramp, "hinge", Palette.DarkSteel, new Vector3(0, 0.075f, 0.1f), new Vector3(2 * DeckHalfWidth, 0.15f, 0.2f));
+        foreach (float side in (ReadOnlySpan<float>)[-1.05f, 1.05f])
         {
-            Parts.Box(ramp, "track", Palette.Steel, new Vector3(side, 0.075f, 1.3f), new Vector3(1.15f, 0.15f, 2.4f));
-            Parts.Box(ramp, "tip", Palette.Hazard, new Vector3(side, 0.155f, 2.42f), new Vector3(1.15f, 0.02f, 0.16f));
+            Parts.Box(ramp, "track", Palette.Steel, new Vector3(side, 0.075f, 1.3f), new Vector3(1.4f, 0.15f, 2.4f));
+            Parts.Box(ramp, "tip", Palette.Hazard, new Vector3(side, 0.155f, 2.42f), new Vector3(1.4f, 0.02f, 0.16f));
             for (int k = 0; k < 4; k++)
-                Parts.Box(ramp, "cleat", Palette.DarkSteel, new Vector3(side, 0.16f, 0.55f + k * 0.5f), new Vector3(1.05f, 0.03f, 0.06f));
+                Parts.Box(ramp, "cleat", Palette.DarkSteel, new Vector3(side, 0.16f, 0.55f + k * 0.5f), new Vector3(1.3f, 0.03f, 0.06f));
         }
-        Parts.Collider(ramp, new Vector3(0, 0.075f, 1.25f), new Vector3(3.0f, 0.15f, 2.5f));
+        Parts.Collider(ramp, new Vector3(0, 0.075f, 1.25f), new Vector3(2 * DeckHalfWidth, 0.15f, 2.5f));
 
         Parts.Collider(root, new Vector3(0, 2.25f, 6.05f), new Vector3(2.5f, 2.2f, 1.9f));
         Parts.Collider(root, new Vector3(0, 1.3f, 3.8f), new Vector3(2.2f, 0.6f, 3.0f));
         Parts.Collider(root, new Vector3(0, 1.45f, 2.5f), new Vector3(2.6f, 0.35f, 2.0f));
-        Parts.Collider(root, new Vector3(0, DeckTop - 0.15f, -2.75f), new Vector3(3.0f, 0.3f, 8.5f));
+        Parts.Collider(root, new Vector3(0, DeckTop - 0.15f, -2.75f), new Vector3(2 * DeckHalfWidth, 0.3f, 8.5f));
         return new TrailerTruckModel(root, controller, driver, deck.Transform, ramp);
     }
 }

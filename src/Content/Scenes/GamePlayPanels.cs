@@ -13,6 +13,7 @@ public static class GamePlayPanels
     public static SceneObject[] Build(UiElement canvas, GameManager game)
     {
         var hud = canvas.Child("pnGamePlay").Fill();
+        hud.Object.Add(new BannerSafeArea());
         game.pnGamePlay = hud.Object;
         var levelHuds = new SceneObject[GameScenes.LevelCount];
         for (int i = 0; i < levelHuds.Length; i++) levelHuds[i] = hud.Child($"LevelHud{i + 1:00}").Fill().Hidden().Object;

@@ -53,7 +53,8 @@ public static class LevelSelectionPanel
         selection.btPlay = sidebar.RoundButton("btnPlayLevel", "PLAY", ButtonStyle.Confirm, 60f)
             .Anchor(0.5f, 1f).At(10, -190).Size(480, 130).OnClick(selection.PlayLevel).Hidden().Object;
 
-        panel.RoundButton("btnBack", "BACK", ButtonStyle.Secondary).Anchor(0f, 1f).At(90, -50).Size(300, 100).OnClick(selection.btn_back);
+        panel.RoundButton("btnBack", "BACK", ButtonStyle.Secondary).Anchor(0f, 1f).At(90, -50).Size(300, 100).OnClick(selection.btn_back)
+            .Object.Add(new BannerSafeArea());
         return panel;
     }
 

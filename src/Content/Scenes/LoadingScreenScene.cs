@@ -16,6 +16,7 @@ public static class LoadingScreenScene
         canvas.Picture("Backdrop", UiSprites.Skyline).Fill();
         var card = canvas.Panel("Card", UiPalette.Asphalt.WithAlpha(0.94f), 36f).Anchor(0.5f, 1f).At(0, -80).Size(1300, 400)
             .Outline(4, UiPalette.AsphaltLight);
+        card.Object.Add(new BannerSafeArea());
         int level = Math.Clamp(Preferences.Instance.Level, 1, GameScenes.LevelCount);
         card.Label("Title", "LOADING SITE...", 64f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 40).Size(1200, 90);
         card.Label("Level", $"LEVEL {level}  ·  {SiteKit.LookOf(level).Name.ToUpperInvariant()}", 44f).Anchor(0.5f, 0f).At(0, 130).Size(1200, 70);

@@ -56,6 +56,7 @@ public static class MainMenuScene
     {
         var plate = panel.Panel("ShowcasePlate", UiPalette.Asphalt.WithAlpha(0.9f), 26f).Anchor(1f, 1f).At(-230, -56).Size(760, 156)
             .Outline(4, UiPalette.SafetyYellow);
+        plate.Object.Add(new BannerSafeArea());
         plate.Picture("Stripes", UiSprites.Hazard, 0f).Anchor(0f, 0.5f).At(14, 0).Size(16, 120);
         var caption = plate.Label("Caption", "", 26f, TextAlignment.Left).Bold().Tint(UiPalette.SafetyYellow).Anchor(0f, 0f).At(52, 14).Size(680, 36);
         var title = plate.Label("Name", "", 54f, TextAlignment.Left).Bold().Anchor(0f, 0f).At(50, 46).Size(690, 64);
@@ -70,6 +71,7 @@ public static class MainMenuScene
         var next = panel.RoundButton("btnNextMachine", "", ButtonStyle.Primary).Anchor(1f, 1f).At(-64, -66).Size(136, 136)
             .OnClick(menu.PlaySound).OnClick(showcase.ChangeVehicle).OnClick(nameplate.Refresh);
         next.Image!.CornerRadius = 68f;
+        next.Object.Add(new BannerSafeArea());
         next.Picture("Arrow", MenuShowcaseArt.NextArrow).Fill(14f);
     }
 

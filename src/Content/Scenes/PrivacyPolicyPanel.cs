@@ -23,7 +23,7 @@ public static class PrivacyPolicyPanel
     public static UiElement Build(UiElement canvas)
     {
         var panel = MenuCover.Build(canvas, "pnPolicyText").Hidden();
-        var card = panel.Panel("Card", UiPalette.Asphalt, 36f).At(0, -50).Size(1680, 930).Outline(4, UiPalette.AsphaltLight);
+        var card = panel.Panel("Card", UiPalette.Asphalt, 36f).At(0, -40).Size(1680, 930).Outline(4, UiPalette.AsphaltLight);
         card.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 30).Size(1600, 20);
         card.Label("Title", "PRIVACY POLICY", 60f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 60).Size(1200, 80);
 
@@ -44,7 +44,8 @@ public static class PrivacyPolicyPanel
         scroller.thumb = thumb.Rect;
         scroller.thumbTravel = TrackHeight - ThumbHeight;
 
-        panel.RoundButton("btnClosePolicy", "BACK", ButtonStyle.Primary).Anchor(0.5f, 1f).At(0, -24).Size(400, 96)
+        // In the card's top corner: below the card the bottom banner would cover it.
+        card.RoundButton("btnClosePolicy", "BACK", ButtonStyle.Primary, 40f).Anchor(0f, 0f).At(50, 66).Size(240, 78)
             .OnClick(() => panel.Object.SetActive(false));
         return panel;
     }

@@ -6,31 +6,29 @@ using static Raylib_cs.Raylib;
 namespace Sitework.Desktop.Rendering;
 
 /// <summary>
-/// Where the 1920×1080 reference canvas sits in the window: scaled to fit whole and centred, so nothing is cut
-/// off at any window shape. Drawing and the pointer use the same mapping, and the UI is drawn only inside the
-/// canvas's frame: in a window wider or taller than the canvas, the 3D view shows beside it, the UI does not.
+/// Where the 1920×1080 reference canvas sits in the window (see <see cref="CanvasFit"/>): scaled to fit whole and
+/// centred, so nothing is cut off at any window shape. Drawing, the pointer and the run's own projection of world
+/// points onto the canvas use the same mapping, and the UI is drawn only inside the canvas's frame: in a window
+/// wider or taller than the canvas, the 3D view shows beside it, the UI does not.
 /// </summary>
 public sealed class UiViewport
 {
+    CanvasFit fit = CanvasFit.For(Canvas.ReferenceSize);
+
     /// <summary>Window pixels per reference pixel.</summary>
-    public float Scale { get; private set; } = 1f;
+    public float Scale => fit.Scale;
 
     /// <summary>Window position of the canvas's top-left corner.</summary>
-    public Vector2 Offset { get; private set; }
+    public Vector2 Offset => fit.Offset;
 
     /// <summary>Fits the canvas into a window of a size.</summary>
-    public void Fit(int windowWidth, int windowHeight)
-    {
-        var reference = Canvas.ReferenceSize;
-        Scale = MathF.Max(MathF.Min(windowWidth / reference.X, windowHeight / reference.Y), 1e-4f);
-        Offset = new Vector2((windowWidth - reference.X * Scale) / 2f, (windowHeight - reference.Y * Scale) / 2f);
-    }
+    public void Fit(int windowWidth, int windowHeight) => fit = CanvasFit.For(new Vector2(windowWidth, windowHeight));
 
     /// <summary>A window position in reference pixels.</summary>
-    public Vector2 ToReference(Vector2 window) => (window - Offset) / Scale;
+    public Vector2 ToReference(Vector2 window) => fit.ToCanvas(window);
 
     /// <summary>A reference-pixel position in the window.</summary>
-    public Vector2 ToWindow(Vector2 reference) => reference * Scale + Offset;
+    public Vector2 ToWindow(Vector2 reference) => fit.ToWindow(reference);
 
     /// <summary>The 2D camera that draws reference pixels into the window.</summary>
     public Camera2D Camera => new(Offset, Vector2.Zero, 0f, Scale);

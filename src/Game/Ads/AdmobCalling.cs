@@ -78,7 +78,25 @@ public sealed class AdmobCalling : Behaviour
     /// <summary>Set when an app-open ad is shown; while set no further one is shown.</summary>
     public bool AppOpenDelay;
 
+    // The bottom-tier views standing at the bottom of the screen (created or shown, not hidden), with their heights.
+    readonly Dictionary<IBannerView, float> standingBottomViews = new();
+
     IAdNetworkSdk Sdk => Host.Ads.Network;
+
+    /// <summary>
+    /// How far up from the screen's bottom edge the bottom-banner tiers reach, in canvas reference pixels: the tallest
+    /// view that stands there (from its creation, filled or not, until it is hidden); 0 when none does. The game keeps
+    /// its controls above it.
+    /// </summary>
+    public float BottomBannerInset
+    {
+        get
+        {
+            float tallest = 0f;
+            foreach (var height in standingBottomViews.Values) tallest = MathF.Max(tallest, height);
+            return tallest;
+        }
+    }
 
     /// <summary>True while an app-open ad is held that loaded less than four hours ago (so it may still be shown).</summary>
     public bool IsAppOpenAdTimedOut => ad != null && DateTime.UtcNow - loadTime < AppOpenLifetime;
@@ -153,11 +171,11 @@ public sealed class AdmobCalling : Behaviour
     public void ShowBottomAdmobBanner_Default() => ShowOrRequest(bannerViewBottom_Default, RequestBottomBanner_Default);
 
     /// <summary>Hides the High tier's view if it has one.</summary>
-    public void HideBottomAdmobBanner_High() => bannerViewBottom_High?.Hide();
+    public void HideBottomAdmobBanner_High() => HideBottom(bannerViewBottom_High);
     /// <summary>Hides the Med tier's view if it has one.</summary>
-    public void HideBottomAdmobBanner_Med() => bannerViewBottom_Med?.Hide();
+    public void HideBottomAdmobBanner_Med() => HideBottom(bannerViewBottom_Med);
     /// <summary>Hides the Default tier's view if it has one.</summary>
-    public void HideBottomAdmobBanner_Default() => bannerViewBottom_Default?.Hide();
+    public void HideBottomAdmobBanner_Default() => HideBottom(bannerViewBottom_Default);
 
     /// <summary>Whether the High tier has a view (created, not necessarily filled).</summary>
     public bool IsBottomAdmobBannerLoaded_High() => bannerViewBottom_High != null;
@@ -215,9 +233,14 @@ public sealed class AdmobCalling : Behaviour
     {
         try
         {
-            tierView?.Destroy();
+            if (tierView != null)
+            {
+                standingBottomViews.Remove(tierView);
+                tierView.Destroy();
+            }
             var view = Sdk.CreateBannerView(adUnitId, AdSize.FullWidthAnchoredAdaptive, AdPosition.BottomCenter);
             tierView = view;
+            standingBottomViews[view] = view.GetHeightInPixels();
             if (!eventsAttached)
             {
                 eventsAttached = true;
@@ -239,10 +262,22 @@ public sealed class AdmobCalling : Behaviour
         catch (Exception e) { Log(e.ToString()); }
     }
 
-    static void ShowOrRequest(IBannerView? view, Action request)
+    void ShowOrRequest(IBannerView? view, Action request)
     {
-        if (view != null) view.Show();
-        else request();
+        if (view is null)
+        {
+            request();
+            return;
+        }
+        view.Show();
+        standingBottomViews[view] = view.GetHeightInPixels();
+    }
+
+    void HideBottom(IBannerView? view)
+    {
+        if (view is null) return;
+        view.Hide();
+        standingBottomViews.Remove(view);
     }
 
     // Calls into the SDK never fail towards the game: an exception is logged and the manager carries on.

@@ -131,11 +131,26 @@ public sealed class MaxMediation : Behaviour
         else LoadRewardedAd();
     });
 
+    /// <summary>
+    /// How far up from the screen's bottom edge the bottom banner reaches while it is shown, in canvas reference
+    /// pixels; 0 while it is hidden or not there yet. The game keeps its controls above it.
+    /// </summary>
+    public float BottomBannerInset { get; private set; }
+
     /// <summary>Shows the bottom banner.</summary>
-    public void ShowBanner() => Guard(() => Sdk.ShowBanner(BannerAdUnitId));
+    public void ShowBanner() => Guard(() =>
+    {
+        Sdk.ShowBanner(BannerAdUnitId);
+        // The banner stands at the bottom centre, where it was created.
+        BottomBannerInset = Sdk.GetBannerLayout(BannerAdUnitId).W;
+    });
 
     /// <summary>Hides the bottom banner.</summary>
-    public void HideBanner() => Guard(() => Sdk.HideBanner(BannerAdUnitId));
+    public void HideBanner() => Guard(() =>
+    {
+        Sdk.HideBanner(BannerAdUnitId);
+        BottomBannerInset = 0f;
+    });
 
     /// <summary>Hides the banner if it is believed shown, else shows it.</summary>
     public void ToggleBannerVisibility()

@@ -11,8 +11,9 @@ namespace Sitework.Game.Vehicles;
 
 /// <summary>
 /// The tracked excavator: applies the four joint states within their limits, scrolls the tracks while
-/// it moves, loses the level when it falls off the world, digs gravel and pours it into the truck
-/// (level 2), and hands over to the trailer truck at its destination marker.
+/// it moves, loses the level when it falls off the world, digs gravel with its bucket and pours it into the
+/// truck (level 2, through <see cref="BucketEntered"/>), and hands over to the trailer truck at its
+/// destination marker.
 /// </summary>
 public sealed class ExcavatorControl : Behaviour
 {
@@ -124,16 +125,9 @@ public sealed class ExcavatorControl : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (collision.SceneObject.CompareTag("PickAble")) Dig(collision.SceneObject);
-    }
-
-    /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
         var volume = other.SceneObject;
-        if (volume.CompareTag("PickAble")) Dig(volume);
         if (volume.CompareTag("Destination") && TakeMarker(volume))
         {
             HandOver.Drag(SceneObject, 200f);
@@ -141,6 +135,16 @@ public sealed class ExcavatorControl : Behaviour
             FindObjectOfType<TrailerPath>()?.CloseDoor();
         }
         if (volume.Name == "Destroy") Destroy(volume);
+    }
+
+    /// <summary>
+    /// The bucket entered a trigger volume: a pile fills it and the pouring point over the truck's body empties it
+    /// (level 2). Only the bucket digs and pours; the hull driven into a pile or under the pouring point does neither.
+    /// </summary>
+    public void BucketEntered(Collider other)
+    {
+        var volume = other.SceneObject;
+        if (volume.CompareTag("PickAble")) Dig(volume);
         if (volume.Name == "Thrower") Pour();
     }
 

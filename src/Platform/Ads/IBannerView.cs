@@ -11,6 +11,8 @@ public interface IBannerView
     void Hide();
     /// <summary>Removes the view for good; it raises no more events.</summary>
     void Destroy();
+    /// <summary>The view's height in canvas reference pixels (the screen's unit here), known from its creation.</summary>
+    float GetHeightInPixels();
 
     /// <summary>An ad was loaded into the view.</summary>
     event Action? OnBannerAdLoaded;

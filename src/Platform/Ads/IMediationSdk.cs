@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sitework.Platform.Rendering;
 
 namespace Sitework.Platform.Ads;
@@ -26,6 +27,8 @@ public interface IMediationSdk
     void ShowBanner(string adUnitId);
     /// <summary>Hides the banner.</summary>
     void HideBanner(string adUnitId);
+    /// <summary>Where the banner of an ad unit sits in canvas reference pixels (x, y of its top-left corner, width, height); all zero before it is created.</summary>
+    Vector4 GetBannerLayout(string adUnitId);
     /// <summary>Banner events.</summary>
     MediationViewEvents Banner { get; }
 

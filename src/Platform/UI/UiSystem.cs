@@ -37,6 +37,15 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// The size in pixels of the window the run is shown in (the desktop sets it every frame; a headless run keeps
+    /// the window's opening size). The 3D view fills it; the canvas is fitted inside (<see cref="Fit"/>).
+    /// </summary>
+    public Vector2 WindowSize { get; set; } = new(1280, 720);
+
+    /// <summary>Where the canvas sits in the window.</summary>
+    public CanvasFit Fit => CanvasFit.For(WindowSize);
+
     /// <summary>The object under the pointer that catches it this frame (the raw hit, before handlers are looked up), or null.</summary>
     public SceneObject? HoveredObject => pointer.Hovered;
 

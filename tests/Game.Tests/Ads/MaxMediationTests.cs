@@ -147,6 +147,7 @@ public class MaxMediationTests
         public void SetBannerBackgroundColor(string adUnitId, Platform.Rendering.Color color) => throw Offline;
         public void ShowBanner(string adUnitId) => throw Offline;
         public void HideBanner(string adUnitId) => throw Offline;
+        public System.Numerics.Vector4 GetBannerLayout(string adUnitId) => throw Offline;
         public void LoadInterstitial(string adUnitId) => throw Offline;
         public bool IsInterstitialReady(string adUnitId) => throw Offline;
         public void ShowInterstitial(string adUnitId) => throw Offline;

@@ -16,7 +16,8 @@ sealed class ScriptedAdNetworkSdk : IAdNetworkSdk
 
     public IBannerView CreateBannerView(string adUnitId, AdSize size, AdPosition position)
     {
-        var view = new ScriptedBannerView(adUnitId, FailingUnits.Contains(adUnitId));
+        // An adaptive banner is as tall as a phone in landscape makes it: 60 dp, at 1.5 canvas pixels a dp.
+        var view = new ScriptedBannerView(adUnitId, FailingUnits.Contains(adUnitId), (size.Height == 0 ? 60 : size.Height) * 1.5f);
         Views.Add(view);
         return view;
     }
@@ -24,7 +25,7 @@ sealed class ScriptedAdNetworkSdk : IAdNetworkSdk
     public void LoadAppOpenAd(string adUnitId, ScreenOrientation orientation, AdRequest request, Action<IAppOpenAd?, AdError?> onLoaded) =>
         AppOpenLoads.Add(onLoaded);
 
-    public sealed class ScriptedBannerView(string adUnitId, bool fails) : IBannerView
+    public sealed class ScriptedBannerView(string adUnitId, bool fails, float height) : IBannerView
     {
         public string AdUnitId { get; } = adUnitId;
         public bool Visible { get; private set; } = true;
@@ -44,6 +45,7 @@ sealed class ScriptedAdNetworkSdk : IAdNetworkSdk
         public void Show() => Visible = true;
         public void Hide() => Visible = false;
         public void Destroy() => Destroyed = true;
+        public float GetHeightInPixels() => height;
         public void Close()
         {
             OnAdFullScreenContentOpened?.Invoke();

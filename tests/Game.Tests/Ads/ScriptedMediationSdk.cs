@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sitework.Platform.Ads;
 using Sitework.Platform.Rendering;
 
@@ -17,6 +18,8 @@ sealed class ScriptedMediationSdk : IMediationSdk
     public Answer InterstitialLoads = Answer.None;
     public bool InterstitialReady { get; set; }
     public bool RewardedReady { get; set; }
+    /// <summary>Where the banner says it sits.</summary>
+    public Vector4 BannerLayout { get; set; }
 
     public event Action? SdkInitialized;
     public MediationViewEvents Banner { get; } = new();
@@ -37,6 +40,7 @@ sealed class ScriptedMediationSdk : IMediationSdk
     public void SetBannerBackgroundColor(string adUnitId, Color color) => Record($"SetBannerBackgroundColor({adUnitId}, {color})");
     public void ShowBanner(string adUnitId) => Record($"ShowBanner({adUnitId})");
     public void HideBanner(string adUnitId) => Record($"HideBanner({adUnitId})");
+    public Vector4 GetBannerLayout(string adUnitId) => BannerLayout;
 
     public void LoadInterstitial(string adUnitId)
     {

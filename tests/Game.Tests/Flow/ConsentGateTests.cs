@@ -114,7 +114,7 @@ public class ConsentGateTests
         var rows = Enumerable.Range(1, 10).Select(i => run.Host.Player.ReadText($"{PolicyPanel}/Card/Text/Line{i:00}"));
         Assert.Contains("NO ACCOUNT", rows);
 
-        run.Click(PolicyPanel + "/btnClosePolicy");
+        run.Click(PolicyPanel + "/Card/btnClosePolicy");
         Assert.False(run.IsShown(PolicyPanel));
         Assert.True(run.IsShown(Gate));
         Assert.Equal("Consent", run.Scene);

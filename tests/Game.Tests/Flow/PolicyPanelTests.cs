@@ -56,7 +56,7 @@ public class PolicyPanelTests
 
         // Opened again, it starts from the top.
         run.Click(Panel + "/Card/btnScrollDown");
-        run.Click(Panel + "/btnClosePolicy");
+        run.Click(Panel + "/Card/btnClosePolicy");
         run.Click("Canvas/pnPrivacyPolicy/btnPrivacy");
         run.Host.Step(1 / 60f);
         Assert.Equal(lines[0].Text, Row(run, 1));

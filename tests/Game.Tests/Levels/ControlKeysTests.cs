@@ -35,9 +35,9 @@ public class ControlKeysTests
     {
         var dozer = mission.player!;
         var pile = run.Shown("Level03/Pile1")!;
-        dozer.Transform.Position = pile.Transform.Position - new Vector3(0, 0, 3.2f);
+        dozer.Transform.Position = pile.Transform.Position - new Vector3(0, 0, BulldozerRig.BucketOnPile);
         run.Host.RunFor(1f);
-        var sensor = dozer.GetComponent<PileSensor>()!;
+        var sensor = dozer.GetComponentInChildren<PileSensor>()!;
         Assert.NotNull(sensor.Touching);
         return new SensorAtPile(dozer.GetComponent<Buildozer>()!, sensor);
     }

@@ -34,6 +34,7 @@ public class DefaultViewTests
         else run.Host.Player.TapKey(ControlKeys.DefaultView);
         run.Host.RunFor(0.5f);
 
-        Assert.Equal(restored, rig.LookAngle == lookAngle && rig.Distance == distance);
+        // The default view frames the machine with its next target again, from where the machine has settled since.
+        Assert.Equal(restored, MathF.Abs(CameraMath.DeltaAngle(rig.LookAngle, lookAngle)) < 0.1f && MathF.Abs(rig.Distance - distance) < 0.01f);
     }
 }

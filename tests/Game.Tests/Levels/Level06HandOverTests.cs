@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Levels;
 using Sitework.Game.Tests.Flow;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
@@ -22,7 +23,7 @@ public class Level06HandOverTests
         foreach (var pile in new[] { "Pile1", "Pile2", "Pile3" })
         {
             // Bucket in the pile, as if driven there.
-            dozer.Transform.Position = run.FindAny(level + "/" + pile)!.Transform.Position - new Vector3(0, 0, 3.4f);
+            dozer.Transform.Position = run.FindAny(level + "/" + pile)!.Transform.Position - new Vector3(0, 0, BulldozerRig.BucketOnPile);
             dozer.Transform.Rotation = Quaternion.Identity;
             run.Host.RunFor(0.2f);
             run.Click(mission.allControls.Path + "/DozerControls/btnLoad");

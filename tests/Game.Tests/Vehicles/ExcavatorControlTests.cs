@@ -27,6 +27,9 @@ public sealed class ExcavatorControlTests : IDisposable
         level.Dispose();
     }
 
+    // The bucket's own sensor, through which it digs and pours.
+    SceneObject Bucket => excavator.hand.SceneObject.FindChild("bucketContact")!;
+
     static float Signed(Transform part, bool aboutY) => Euler.Signed(aboutY ? part.LocalEulerAngles.Y : part.LocalEulerAngles.Z);
 
     (Transform part, bool aboutY, float min, float max, float step) Joint(string axis) => axis switch
@@ -68,11 +71,11 @@ public sealed class ExcavatorControlTests : IDisposable
     public void The_bucket_digs_and_pours_inside_its_limits_and_a_held_key_takes_it_back_from_the_pour()
     {
         Start(2);
-        level.Enter(excavator.SceneObject, level.Find("GravelPile1"));
+        level.Enter(Bucket, level.Find("GravelPile1"));
         level.Host.RunFor(1.1f);
         Assert.InRange(Signed(excavator.hand, false), excavator.minHand, excavator.maxHand);
 
-        level.Enter(excavator.SceneObject, level.Find("Markers/" + Level02.PouringPointName));
+        level.Enter(Bucket, level.Find("Markers/" + Level02.PouringPointName));
         level.Host.RunFor(1.1f);
         float poured = Signed(excavator.hand, false);
         Assert.Equal(-175f, poured, 1);
@@ -127,8 +130,8 @@ public sealed class ExcavatorControlTests : IDisposable
         Start(2);
         var pile = level.Find("GravelPile1");
         float pileHeight = pile.Transform.LocalPosition.Y;
-        level.Enter(excavator.SceneObject, pile);
-        level.Enter(excavator.SceneObject, pile);
+        level.Enter(Bucket, pile);
+        level.Enter(Bucket, pile);
         level.Host.RunFor(1.1f);
         Assert.True(excavator.picked);
         Assert.True(excavator.sandInhand.ActiveSelf);
@@ -139,8 +142,8 @@ public sealed class ExcavatorControlTests : IDisposable
         thrower.SetActive(true);
         float heap = excavator.loaderSand.Transform.LocalScale.Y;
         int bucketParts = excavator.hand.ChildCount;
-        level.Enter(excavator.SceneObject, thrower);
-        level.Enter(excavator.SceneObject, thrower);
+        level.Enter(Bucket, thrower);
+        level.Enter(Bucket, thrower);
         level.Host.RunFor(0.5f);
         Assert.False(excavator.picked);
         Assert.False(excavator.sandInhand.ActiveSelf);
@@ -164,8 +167,8 @@ public sealed class ExcavatorControlTests : IDisposable
         float pileHeight = pile.Transform.LocalPosition.Y;
         var thrower = level.Root.FindChild("Markers/" + Level02.PouringPointName)
             ?? SiteMarkers.Volume(level.Root, Level02.PouringPointName, new Vector3(0, 0, 60), new Vector3(3, 3, 3));
-        level.Enter(excavator.SceneObject, pile);
-        level.Enter(excavator.SceneObject, thrower);
+        level.Enter(Bucket, pile);
+        level.Enter(Bucket, thrower);
         level.Host.RunFor(1.5f);
         Assert.False(excavator.picked);
         Assert.Equal(0, level.Count("Go down"));

@@ -159,6 +159,9 @@ public sealed class LoaderTests : IDisposable
 
         level.Host.RunFor(4f);
         Assert.Equal(0f, loader.loaderSand.Transform.LocalScale.Y, 3);
+        // Emptied flat, the load lies inside the body's floor, not on its top face where the two would flicker.
+        var floor = loader.trailer.FindChild("floor")!.Transform;
+        Assert.True(loader.loaderSand.Transform.Position.Y < floor.Position.Y + floor.LossyScale.Y / 2f - 0.01f);
         Assert.Equal(Vector3.One, loader.sandPile.Transform.LocalScale);
         Assert.False(loader.loaderSandParticles.ActiveSelf);
         Assert.True(SameRotation(loader.trailer.Transform.LocalRotation, new Vector3(0, 90, 0)));

@@ -191,7 +191,11 @@ public sealed class PalletJackTests : IDisposable
 
         Assert.True(LevelFixture.HasControl(truck));
         Assert.True(Vector3.Distance(level.Find("TruckStart").Transform.Position, truck.Transform.Position) < 0.05f);
-        Assert.Same(truck, level.Host.Scenes.FindObjectOfType<FollowCamera>()!.Anchor);
+        // The truck's own view (set back for its length) has taken over from the jack's close one.
+        var view = level.Host.Scenes.FindObjectOfType<FollowCamera>()!;
+        Assert.Same(truck, view.Anchor);
+        Assert.Same(level.Find("Delivery/LevelCamera"), view.SceneObject);
+        Assert.True(view.Distance > 20f);
         Assert.Equal("Drive to the construction area", level.Mission.txtStory.Value);
         Assert.True(truck.FindChild("deck/PalletLoad")!.ActiveSelf);
         Assert.True(level.Find("Delivery").ActiveSelf);

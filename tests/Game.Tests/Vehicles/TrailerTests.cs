@@ -79,6 +79,12 @@ public sealed class TrailerTests : IDisposable
         Assert.False(Truck.ActiveSelf);
         Assert.Equal(2, Ads);
         Assert.True(level.Host.RunUntil(() => level.Mission.missionPanel.ActiveSelf, 0.3f));
+        // The view turns to look past the excavator at its marker on the deck: the way to the ramp.
+        level.Host.RunFor(2f);
+        var towards = level.Find("ParkedTrailer/" + Level01.OnTrailerName).Transform.Position - excavator.Transform.Position;
+        float wanted = MathF.Atan2(towards.X, towards.Z) * 180f / MathF.PI;
+        float yaw = level.Host.Scenes.FindObjectOfType<FollowCamera>()!.Yaw;
+        Assert.True(MathF.Abs(Euler.Signed(yaw - wanted)) < 4f, $"looks along {yaw:0}°, the deck is at {wanted:0}°");
 
         // Taken back (shown, rolling again), the truck reaches the construction area and one more marker.
         var parked = level.Find("ParkedTrailer");
@@ -197,5 +203,16 @@ public sealed class TrailerTests : IDisposable
         level.Host.RunFor(9f);
         Assert.True(leaf.LocalPosition.X > -0.5f);
         Assert.Equal(0, level.Progress.currCount);
+    }
+
+    // The truck's cab stands in the gate's trigger from the start, so the way is open once the briefing is read.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void The_yard_gate_on_the_trucks_way_slides_open_while_the_briefing_is_read(int number)
+    {
+        Start(number);
+        level.Host.RunFor(8f);
+        Assert.True(level.Find(SiteBarriers.GateLineName + "/Door/leaf").Transform.LocalPosition.X < -5f);
     }
 }

@@ -42,6 +42,8 @@ internal sealed class SimulatedBannerView : IBannerView
 
     public void Hide() => slot.Visible = false;
 
+    public float GetHeightInPixels() => slot.Rect.W;
+
     public void Destroy()
     {
         if (destroyed) return;

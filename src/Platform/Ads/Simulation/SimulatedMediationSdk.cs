@@ -59,6 +59,7 @@ internal sealed class SimulatedMediationSdk : IMediationSdk
 
     public void ShowBanner(string adUnitId) => SetVisible(adUnitId, true);
     public void HideBanner(string adUnitId) => SetVisible(adUnitId, false);
+    public Vector4 GetBannerLayout(string adUnitId) => views.TryGetValue(adUnitId, out var view) ? view.Rect : Vector4.Zero;
 
     public void LoadInterstitial(string adUnitId) => Load(adUnitId, Interstitial);
     public bool IsInterstitialReady(string adUnitId) => IsReady(adUnitId);
