@@ -63,7 +63,7 @@ public static class Level05
         for (int i = 0; i < Footings.Length; i++) SiteDressing.Footing(root, $"Footing{i + 1}", Footings[i]);
         BridgeWorks(root);
 
-        truck.FollowCamera();
+        crane.KeepsOwnView(truck.FollowCamera());
         SiteLife.Traffic(root, 4);
         mission.Cast(truck, crane);
     }

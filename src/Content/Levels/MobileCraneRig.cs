@@ -74,6 +74,19 @@ public sealed class MobileCraneRig : MachineRig
         Hook.positions5 = markers.Select(m => m.Transform).ToArray();
         Work.Places(loads, markers);
         LiftBeacons.Add(Root, Work);
+        var work = Work;
+        var controls = Controls;
+        NamesTarget(() => work.Target, operated: () => controls.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="camera"/>'s view on the crane alone while the crane is worked (<see cref="OwnView"/>): it
+    /// works where it stands, and its loads and markers lie all round it.
+    /// </summary>
+    public void KeepsOwnView(SceneObject camera)
+    {
+        var controls = Controls;
+        camera.Add(new OwnView { Holds = () => controls.ActiveInHierarchy });
     }
 
     /// <summary>The level's view: a free-look camera on the crane ("FreeLookCamera").</summary>

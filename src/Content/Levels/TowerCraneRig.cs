@@ -74,6 +74,9 @@ public sealed class TowerCraneRig : MachineRig
         Hook.positions9 = markers.ToArray();
         Work.Places(loads, markers);
         LiftBeacons.Add(Root, Work);
+        var work = Work;
+        var controls = Controls;
+        NamesTarget(() => work.Target, operated: () => controls.ActiveInHierarchy);
     }
 
     /// <summary>
@@ -84,10 +87,12 @@ public sealed class TowerCraneRig : MachineRig
     {
         var focus = parent.CreateChild("HookFocus");
         focus.Add(new HookFocus { hook = Model.Hook.Transform, jib = Model.RotatPart, offJib = ViewOffJib });
-        return LevelCameras.Rig(parent, "CraneCamera", new FollowCamera
+        var camera = LevelCameras.Rig(parent, "CraneCamera", new FollowCamera
         {
             Anchor = focus, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight, AlignSharpness = 2.5f,
             MaxDistance = 90f,
         });
+        camera.Add(new OwnView());
+        return camera;
     }
 }
