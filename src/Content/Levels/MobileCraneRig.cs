@@ -40,6 +40,7 @@ public sealed class MobileCraneRig : MachineRig
         });
         model.Root.Add(new RopeSway { rope = model.Rope.Transform, end = model.FollowPoint, craneHangsRope = true });
         HookView.Build(level.Root, pad, new HookCamera { ropeTop = model.Rope.Transform, carry = model.PickPoint, jib = model.LBow, jibAlongX = true });
+        JointStops.OnMobileCrane(Controls, Script);
         Hook = model.Hook.Add(new Hook { pickObjectPos = model.PickPoint.SceneObject, mobileCrane = Script });
         Work = new CraneWork(Hook);
         JointRelay.Of(level.Root).mobilerTowerCrane = Script;

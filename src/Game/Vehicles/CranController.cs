@@ -14,11 +14,16 @@ public sealed class CranController : Behaviour
 {
     const float SlewStep = 0.4f;
     const float TrolleySpeed = 5f;
-    const float TrolleyIn = 4f;
-    const float TrolleyOut = 55.86f;
     const float HoistStep = 0.05f;
-    const float ShortestRope = 0.1f;
-    const float LongestRope = 10.61559f;
+
+    /// <summary>The trolley's innermost stop, its local Z.</summary>
+    public const float TrolleyIn = 4f;
+    /// <summary>The trolley's outermost stop, its local Z.</summary>
+    public const float TrolleyOut = 55.86f;
+    /// <summary>The rope's shortest length factor.</summary>
+    public const float ShortestRope = 0.1f;
+    /// <summary>The rope's longest length factor.</summary>
+    public const float LongestRope = 10.61559f;
 
     /// <summary>The slewing part (jib and cab); turns about its local vertical axis.</summary>
     public Transform rotatPart = null!;

@@ -17,10 +17,16 @@ public sealed class MobileTowerCrane : Behaviour
     const float SlewStep = 0.4f;
     const float LuffStep = 0.3f;
     const float TelescopeSpeed = 1f;
-    const float Retracted = -0.08088288f;
     const float HoistStep = 0.0001f;
-    const float ShortestRope = 0.005611429f;
-    const float LongestRope = 0.01652665f;
+
+    /// <summary>The extensions drawn in: the first extension's local X.</summary>
+    public const float Retracted = -0.08088288f;
+    /// <summary>The extensions run out: the first extension's local X.</summary>
+    public const float Extended = 0f;
+    /// <summary>The rope's shortest length factor.</summary>
+    public const float ShortestRope = 0.005611429f;
+    /// <summary>The rope's longest length factor.</summary>
+    public const float LongestRope = 0.01652665f;
 
     /// <summary>The slewing superstructure; turns about its local vertical axis.</summary>
     public Transform body = null!;
@@ -123,7 +129,7 @@ public sealed class MobileTowerCrane : Behaviour
         float run = Time.FixedDeltaTime * TelescopeSpeed;
         var first = extendPart1.Transform;
         var second = extendPart2.Transform;
-        if (StateExtexShrink == 1 && first.LocalPosition.X < 0f)
+        if (StateExtexShrink == 1 && first.LocalPosition.X < Extended)
         {
             first.Translate(new Vector3(0, 0, -run));
             second.Translate(new Vector3(0, 0, -run));

@@ -6,6 +6,7 @@ using Sitework.Game.Vehicles;
 using Sitework.Platform.Input;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
+using Sitework.Platform.UI;
 
 namespace Sitework.Game.Tests.Levels;
 
@@ -89,6 +90,25 @@ public sealed class CraneAidsTests : IDisposable
         site.Level.Mission.ShowBriefening();
         site.Host.RunFor(0.3f);
         Assert.False(HookView.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_button_whose_joint_stands_at_its_stop_goes_dim()
+    {
+        var up = site.Panel.FindChild("Pad/TROLLEY/btnUp/Icon")!.GetComponent<Image>()!;
+        var down = site.Panel.FindChild("Pad/TROLLEY/btnDown/Icon")!.GetComponent<Image>()!;
+        site.Host.RunFor(0.1f);
+        Assert.Equal(1f, up.Color.A);
+
+        var p = crane.scrollPart.LocalPosition;
+        crane.scrollPart.LocalPosition = new Vector3(p.X, p.Y, CranController.TrolleyOut + 0.05f);
+        site.Host.RunFor(0.1f);
+        Assert.True(up.Color.A < 0.5f);
+        Assert.Equal(1f, down.Color.A);
+
+        site.Hold("SCranRotateVer", -1f);
+        site.Host.RunFor(0.2f);
+        Assert.Equal(1f, up.Color.A);
     }
 
     // The d-pad's left works the pad's first joint (the slewing), only while the pad is shown.
