@@ -21,6 +21,7 @@ public static class Program
         if (args is ["gameplay-load"]) return GamePlayLoad.Run();
         if (args is ["guidance"]) return GuidanceFrames.Run();
         if (args is ["banner"]) return BannerFrames.Run();
+        if (args is ["cranes"]) return CraneFrames.Run();
         using var host = new GameHost();
         host.Start([new SceneDefinition("Bench", BenchScene.Build)]);
         for (int i = 0; i < WarmUpFrames; i++) host.Step(FrameSeconds);
