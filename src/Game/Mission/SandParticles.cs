@@ -12,11 +12,19 @@ namespace Sitework.Game.Mission;
 public sealed class SandParticles : Behaviour
 {
     Action? countUnit;
+    // A jet hits the same object particle after particle: its line is made once for a name, not once a particle.
+    string? lastName;
+    string lastLine = "";
 
     /// <inheritdoc />
     protected override void OnParticleCollision(SceneObject other)
     {
-        Log("Collision with: " + other.Name);
+        if (!ReferenceEquals(other.Name, lastName))
+        {
+            lastName = other.Name;
+            lastLine = "Collision with: " + other.Name;
+        }
+        Log(lastLine);
         if (other.Name != "UpComing") return;
         int level = Preferences.Instance.Level;
         if (level != 7 && level != 9) return;
