@@ -73,8 +73,7 @@ public sealed class ParticleEmitter : Component
     protected override void OnCloned()
     {
         physics = null;
-        // A copy is an effect made at an event (a scoop, a dump): its room is made with it, not in a later step.
-        particles = new Particle[Math.Max(0, MaxParticles)];
+        particles = Array.Empty<Particle>();
         count = 0;
         emitDebt = 0;
         hasLastOrigin = false;
@@ -85,6 +84,9 @@ public sealed class ParticleEmitter : Component
     {
         physics = SceneObject.Scene!.Host.Physics;
         random = new ParticleRandom(physics.Register(this));
+        // Its room is made as it comes into the level (the level's build, or an effect made at a scoop or a dump),
+        // not in the middle of a later step when it is first shown.
+        if (particles.Length != Math.Max(0, MaxParticles)) particles = new Particle[Math.Max(0, MaxParticles)];
     }
 
     /// <inheritdoc />
