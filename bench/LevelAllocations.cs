@@ -12,9 +12,10 @@ namespace Sitework.Bench;
 /// What a level's frames allocate in steady state: headless, with the simulated ads filling as in the window, the bot
 /// plays each level it knows through to its level-complete panel, presses REPLAY there and plays it again; the second
 /// play is measured, from the closed briefing to the level-complete panel, so what the first play grew for good
-/// (pools, lists, labels) is not counted again. Frames in which something happened — the game wrote a log line (a
-/// pick, a hand-over, an ad), the bot pressed a button, a trigger, collision or particle hit reached a behaviour, or
-/// an object was made or destroyed (an effect) — are event frames and counted apart. Prints <c>alloc level=… steady-bytes-per-frame=… event-frames=…</c> a level.
+/// (pools, lists, labels) is not counted again. Frames in which something happened are event frames and counted
+/// apart: the game wrote a log line (a pick, a hand-over, an ad), the bot pressed a button, or the run's lifecycle
+/// counted an event (a trigger, collision or particle hit, an object made, first shown or destroyed, the physics
+/// world changed). Prints <c>alloc level=… steady-bytes-per-frame=… event-frames=…</c> a level.
 /// </summary>
 public static class LevelAllocations
 {
@@ -48,7 +49,7 @@ public static class LevelAllocations
         host.Start(GameScenes.Create(new GameOptions(AcceptPolicy: true, StartLevel: level)));
         var bot = new AutoplayBot(host, level);
 
-        if (!bot.PlayUntil(() => Completed(host), MostPlaySeconds)) return Failed(host, "the first play did not complete", out error);
+        if (!bot.PlayUntil(() => Ended(host), MostPlaySeconds) || !Won(host)) return Failed(host, "the first play did not complete", out error);
         // Pressed as soon as it can be, before the bot would go on to the next level.
         if (!bot.PlayUntil(() => host.Ads.Screen!.Fullscreen is null && host.Player.Click(ReplayPath), MostPlaySeconds))
             return Failed(host, "the level-complete panel offered no replay", out error);
@@ -58,7 +59,7 @@ public static class LevelAllocations
 
         long steadyBytes = 0, steadyFrames = 0, eventFrames = 0;
         double end = host.Clock.UnscaledTime + MostPlaySeconds;
-        while (!Completed(host))
+        while (!Ended(host))
         {
             if (host.Clock.UnscaledTime >= end || host.QuitRequested) return Failed(host, "the replay did not complete", out error);
             long frame = host.Clock.FrameCount, lines = log.Lines, events = host.Lifecycle.Events;
@@ -75,6 +76,7 @@ public static class LevelAllocations
                 steadyFrames++;
             }
         }
+        if (!Won(host)) return Failed(host, "the bot lost the replay", out error);
         if (host.Log.Memory.Errors.Count > 0) return Failed(host, host.Log.Memory.Errors[0], out error);
         error = null;
         line = FormattableString.Invariant(
@@ -82,12 +84,11 @@ public static class LevelAllocations
         return true;
     }
 
-    static bool Completed(GameHost host)
-    {
-        var game = host.Scenes.FindObjectOfType<GameManager>();
-        if (game is { pnGameOver.ActiveInHierarchy: true }) throw new InvalidOperationException("the bot lost the level");
-        return game is { pnLevelComplete.ActiveInHierarchy: true };
-    }
+    // The level-complete or the game-over panel is up.
+    static bool Ended(GameHost host) =>
+        host.Scenes.FindObjectOfType<GameManager>() is { } game && (game.pnLevelComplete.ActiveInHierarchy || game.pnGameOver.ActiveInHierarchy);
+
+    static bool Won(GameHost host) => host.Scenes.FindObjectOfType<GameManager>() is { pnLevelComplete.ActiveInHierarchy: true };
 
     static bool Failed(GameHost host, string what, out string error)
     {
