@@ -34,7 +34,7 @@ public static class LevelGuidance
         guidance.Object.Add(new TargetBeacon
         {
             beacon = beacon.Rect, distance = distance, pointer = pointer.Object, arrow = arrow.Rect, hud = hud.Object,
-            keepOut = { plate.Rect, progressBar.Rect },
+            keepOut = { plate.Rect, progressBar.Rect }, controls = controls.Object,
         });
 
         // Low between the steering and the pedals, clear of the machine in the middle of the view and of a banner below.

@@ -133,23 +133,30 @@ public sealed class GuidanceTests
         level.AssertNoErrors();
     }
 
-    [Fact]
-    public void Wherever_the_target_shows_the_beacon_and_the_arrow_keep_clear_of_the_buttons_and_the_task_text()
+    // Level 3 with the bulldozer's LOAD and DUMP over the pedals; level 2 with the excavator's joint pad at the bottom.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void Wherever_the_target_shows_the_beacon_and_the_arrow_keep_clear_of_the_buttons_the_controls_and_the_task_text(int levelNumber)
     {
         SceneObject view = null!;
-        using var level = LevelFixture.Start(3, context =>
+        using var level = LevelFixture.Start(levelNumber, context =>
         {
             view = context.Root.CreateChild("TestView");
             view.Add(new Camera { Depth = 9 });
         });
         level.Run.CloseBriefing();
+        if (levelNumber == 2) HandToTheExcavator(level);
         var guidance = GuidanceOf(level);
         var beacon = guidance.GetComponent<TargetBeacon>()!;
         var hud = guidance.Parent!;
         var pnGamePlay = hud.Parent!;
-        var clear = new[] { pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnDefaultView")!, guidance.FindChild("TaskStrip")!, hud.FindChild("ProgressBar")! };
+        var clear = new List<SceneObject> { pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnDefaultView")!, guidance.FindChild("TaskStrip")!, hud.FindChild("ProgressBar")! };
+        var controls = ShownControls(level.Mission.allControls);
+        Assert.True(controls.Count >= (levelNumber == 2 ? 16 : 7), $"{controls.Count} controls shown");
+        clear.AddRange(controls);
         var target = beacon.Target!.Transform.Position;
-        int underAButton = 0;
+        int underAButton = 0, underAControl = 0;
 
         // The camera stands still and turns and tilts, so the target crosses every part of the screen.
         for (float pitch = 0f; pitch <= 50f; pitch += 5f)
@@ -163,13 +170,45 @@ public sealed class GuidanceTests
                     if (!shown.SceneObject.ActiveInHierarchy) continue;
                     foreach (var other in clear)
                         Assert.False(Overlap(shown.ScreenRect, other.GetComponent<RectTransform>()!.ScreenRect),
-                            $"{shown.SceneObject.Name} at {shown.ScreenPivot} lies under {other.Name} (yaw {yaw}, pitch {pitch})");
+                            $"{shown.SceneObject.Name} at {shown.ScreenPivot} lies under {other.Path} (yaw {yaw}, pitch {pitch})");
+                    // Kept clear, it still shows.
+                    Assert.True(Overlap(shown.ScreenRect, new Vector4(0, 0, 1920, 1080)) && shown.ScreenPivot.Y < 1080f,
+                        $"{shown.SceneObject.Name} at {shown.ScreenPivot} is pushed off the screen (yaw {yaw}, pitch {pitch})");
                 }
-                // Where the target itself shows under the pause button's corner.
+                // Where the target itself shows under the pause button's corner, or down among the controls.
                 if (beacon.pointer.ActiveInHierarchy && beacon.beacon.ScreenPivot.X > 1700f && beacon.beacon.ScreenPivot.Y < 300f) underAButton++;
+                if (beacon.arrow.SceneObject.ActiveInHierarchy && beacon.arrow.ScreenPivot.Y > 600f) underAControl++;
             }
         Assert.True(underAButton > 0, "the target never showed in the pause button's corner");
+        Assert.True(underAControl > 0, "the arrow never came down to the controls");
         level.AssertNoErrors();
+    }
+
+    // The truck reaches its loading point: the excavator is driven with its joint pad up, the briefing closed.
+    static void HandToTheExcavator(LevelFixture level)
+    {
+        var excavator = level.Script<ExcavatorControl>().SceneObject;
+        var truck = level.Script<Loader>().SceneObject;
+        level.Drive(truck);
+        level.Enter(truck, level.Find("Markers/" + Level02.LoadingPointName));
+        Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(excavator), 3f));
+        level.Run.CloseBriefing();
+        level.Host.RunFor(0.5f);
+    }
+
+    // The controls shown now (buttons, pads and pedals) and the key chips on them.
+    static List<SceneObject> ShownControls(SceneObject group)
+    {
+        var found = new List<SceneObject>();
+        var buttons = new List<Selectable>();
+        group.GetComponentsInChildren(buttons);
+        foreach (var control in buttons)
+        {
+            if (!control.SceneObject.ActiveInHierarchy) continue;
+            found.Add(control.SceneObject);
+            if (control.SceneObject.FindChild("Key") is { ActiveInHierarchy: true } chip) found.Add(chip);
+        }
+        return found;
     }
 
     static bool Overlap(Vector4 a, Vector4 b) => a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
