@@ -74,6 +74,9 @@ public sealed class ExcavatorRig : MachineRig
     /// <summary>The hint with a pile within reach and the bucket empty.</summary>
     public const string LowerTheBucket = "Lower the bucket into the pile";
 
+    /// <summary>The hint with the bucket full and the truck out of its reach.</summary>
+    public const string DriveUpToTheTruck = "Bucket full — drive up beside the truck";
+
     /// <summary>The hint with the bucket full and below the truck's sides.</summary>
     public const string RaiseTheBoom = "Bucket full — raise the boom to clear the truck";
 
@@ -82,6 +85,9 @@ public sealed class ExcavatorRig : MachineRig
 
     /// <summary>Farthest a pile's middle can be from the machine for the bucket to reach into it, metres.</summary>
     public const float PileReach = 9f;
+
+    /// <summary>Farthest the middle of the truck's body can be from the machine for the bucket to swing over it, metres.</summary>
+    public const float BodyReach = 8f;
 
     /// <summary>
     /// Guidance: with an empty bucket the nearest of <paramref name="piles"/>, with a full one the pouring point
@@ -104,11 +110,17 @@ public sealed class ExcavatorRig : MachineRig
         Notes.Hint = () =>
         {
             if (poured >= loads) return null;
-            if (Script.picked) return Bucket.Transform.Position.Y < thrower.Transform.Position.Y ? RaiseTheBoom : SwingOverTheBed;
-            var pile = nearest.From(Root.Transform.Position);
-            return pile is null ? null : Vector3.Distance(pile.Transform.Position, Root.Transform.Position) > PileReach ? DriveUpToAPile : LowerTheBucket;
+            var at = Root.Transform.Position;
+            if (Script.picked)
+                return Apart(thrower.Transform.Position, at) > BodyReach ? DriveUpToTheTruck
+                    : Bucket.Transform.Position.Y < thrower.Transform.Position.Y ? RaiseTheBoom : SwingOverTheBed;
+            var pile = nearest.From(at);
+            return pile is null ? null : Apart(pile.Transform.Position, at) > PileReach ? DriveUpToAPile : LowerTheBucket;
         };
     }
+
+    // Across the ground, as the machine drives up to it.
+    static float Apart(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     /// <summary>Level 2: each pour from the bucket raises the heap in <paramref name="truck"/>'s body, which starts as a thin layer.</summary>
     public void PoursInto(LoaderTruckRig truck)

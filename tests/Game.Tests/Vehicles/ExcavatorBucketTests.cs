@@ -143,11 +143,12 @@ public sealed class ExcavatorBucketTests : IDisposable
 
         FillTheBucket();
         Assert.Equal(1, voice.OneShotCount);
-        Assert.Equal(ExcavatorRig.RaiseTheBoom, Hint());
+        Assert.Equal(ExcavatorRig.DriveUpToTheTruck, Hint());
         var body = level.Find("Markers/" + Level02.PouringPointName).Transform;
         var stand = body.Position - body.Right * 5.6f;
         stand.Y = 0;
         Place(stand, 0f);
+        Assert.Equal(ExcavatorRig.RaiseTheBoom, Hint());
         Hold(BoomKeys.PlusKey, 1.5f);
         Assert.Equal(ExcavatorRig.SwingOverTheBed, Hint());
         Assert.Equal("Loads 0 / 3", Count());
