@@ -105,6 +105,28 @@ public sealed class ChainTargetTests
         watch.AssertEveryTargetWasAcceptedNext(2 * (Level06.PileCount - 7) + 2 + Level06.PourBayCount);
     }
 
+    // The truck's marker, then for each load its pick and its marker.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void The_crane_levels_name_each_load_and_then_its_marker(int level)
+    {
+        using var host = Level(level, out var root);
+        var hook = root.GetComponentInChildren<Hook>(includeInactive: true)!;
+        var loads = level == 5 ? hook.objects5 : hook.objects7;
+        var markers = (level == 5 ? hook.positions5 : hook.positions7).Select(p => p.SceneObject).ToArray();
+        var watch = new ChainTargetWatch(root, Shown(host));
+        for (int i = 0; i < loads.Length; i++)
+        {
+            var (load, marker) = (loads[i], markers[i]);
+            watch.Accepts([load], () => load.Tag == "Untagged").Accepts([marker], () => marker.IsDestroyed || !marker.ActiveSelf);
+        }
+
+        PlayToTheEnd(host, watch);
+
+        watch.AssertEveryTargetWasAcceptedNext(1 + 2 * loads.Length);
+    }
+
     static GameHost Level(int level, out SceneObject root)
     {
         var host = new GameHost();

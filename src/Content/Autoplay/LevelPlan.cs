@@ -18,6 +18,8 @@ public abstract class LevelPlan
         3 => new Level03Plan(),
         4 => new Level04Plan(),
         6 => new Level06Plan(),
+        5 => new Level05Plan(),
+        7 => new Level07Plan(),
         8 => new Level08Plan(),
         _ => null,
     };

@@ -48,6 +48,8 @@ public static class ControlKeys
     public const int SwingRight = KeyCode.D;
     /// <summary>The concrete pump's swing-right button, on the arrow keys.</summary>
     public const int SwingRightArrow = KeyCode.RightArrow;
+    /// <summary>A crane's hook-view button: the view down past the hook, and back.</summary>
+    public const int HookView = KeyCode.V;
     /// <summary>The pause button, and resume on the pause panel.</summary>
     public const int Pause = KeyCode.Escape;
     /// <summary>The main button of a panel that waits for the player: the briefing's go, the next level, try again.</summary>
