@@ -158,25 +158,7 @@ internal sealed class SimulatedMediationSdk : IMediationSdk
         if (views.ContainsKey(adUnitId)) return;
         var view = ads.Screen.AddBanner(kind, adUnitId, sizeDp, position, visible: false);
         views[adUnitId] = view;
-        Refresh(view, events);
-    }
-
-    // A view loads at once and then again every refresh period for the rest of the run; a failed refresh
-    // keeps the ad it had.
-    void Refresh(BannerSlot view, MediationViewEvents events)
-    {
-        bool fails = ads.Settings.FailLoads;
-        ads.After(ads.Settings.LoadSeconds, () =>
-        {
-            if (fails) events.RaiseLoadFailed(view.AdUnitId, MaxErrorCode.NoFill);
-            else
-            {
-                view.Filled = true;
-                view.Serial = ads.NextBannerSerial();
-                events.RaiseLoaded(view.AdUnitId);
-            }
-            ads.After(ads.Settings.BannerRefreshSeconds, () => Refresh(view, events));
-        });
+        new BannerRefreshCycle(ads, view, events).Request();
     }
 
     void SetVisible(string adUnitId, bool visible)
