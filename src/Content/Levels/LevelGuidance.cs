@@ -36,16 +36,18 @@ public static class LevelGuidance
         var arrow = Plate(guidance, "EdgeArrow", 60f).Outline(4f, UiPalette.SafetyYellow).Size(120, 120).Hidden();
         Centred(arrow);
         arrow.Picture("Chevron", ControlSprites.Right).Tint(UiPalette.SafetyYellow).Fill(10f);
+        var keepOut = new KeepOut(controls.Object);
+        foreach (var shown in new[] { plate, hint, count, progressBar }) keepOut.Add(shown.Rect);
         guidance.Object.Add(new TargetBeacon
         {
-            beacon = beacon.Rect, distance = distance, pointer = pointer.Object, arrow = arrow.Rect, hud = hud.Object,
-            keepOut = { plate.Rect, hint.Rect, count.Rect, progressBar.Rect }, controls = controls.Object,
+            beacon = beacon.Rect, distance = distance, pointer = pointer.Object, arrow = arrow.Rect, hud = hud.Object, keepOut = keepOut,
         });
 
-        // Low between the steering and the pedals, clear of the machine in the middle of the view and of a banner below.
+        // Low between the steering and the pedals, clear of the machine in the middle of the view and of a banner
+        // below; raised over a machine's joint pad while that is up.
         var toastPlate = Plate(guidance, "Toast", 30f).Outline(3f, UiPalette.SafetyYellow).Anchor(0.5f, 1f).At(0, -110).Size(900, 84).Hidden();
         var toastText = toastPlate.Label("Text", "", 36f).Fill(10f).Bold().Text!;
-        var toast = guidance.Object.Add(new Toast { panel = toastPlate.Object, text = toastText });
+        var toast = guidance.Object.Add(new Toast { panel = toastPlate.Object, text = toastText, keepClearOf = keepOut });
         strip = guidance.Object.Add(new TaskStrip
         {
             strip = plate.Object, text = stripText, plate = plate.Image!,

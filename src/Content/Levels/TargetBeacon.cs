@@ -11,9 +11,8 @@ namespace Sitework.Content.Levels;
 /// machine in metres while it is on screen, or an arrow at the edge of the screen pointing the way to it, with the
 /// distance beside it, while it is not. Placed once the frame's cameras have moved, through the drawn camera at
 /// the drawn poses, so the beacon stays on its target as the frame is drawn. It keeps clear of
-/// the task text, the buttons drawn over the HUD (the pause button) and every control the level shows (its
-/// buttons, pads and pedals, with their key chips): pushed down below those in the top half of the screen and up
-/// above those in the bottom half.
+/// the task text, the buttons drawn over the HUD (the pause button) and every control the level shows
+/// (<see cref="KeepOut"/>).
 /// </summary>
 public sealed class TargetBeacon : Behaviour
 {
@@ -25,9 +24,9 @@ public sealed class TargetBeacon : Behaviour
 
     // Half the beacon's and the arrow's size: a beacon this near the frame's edge counts as off screen.
     static readonly Vector2 BeaconHalf = new(80, 40), ArrowHalf = new(60, 60);
-    // From the beacon's centre down to its pointer's tip; how far inside the arrow the distance stands; how far
-    // below a button the beacon is pushed; how far to either side of straight behind the arrow keeps its side.
-    const float PointerReach = 80f, LabelInset = 120f, KeepOutGap = 16f, BehindDeadBand = 120f;
+    // From the beacon's centre down to its pointer's tip; how far inside the arrow the distance stands; how far to
+    // either side of straight behind the arrow keeps its side.
+    const float PointerReach = 80f, LabelInset = 120f, BehindDeadBand = 120f;
 
     Action? placeAfterFrame;
     int shownMetres = -1;
@@ -48,11 +47,8 @@ public sealed class TargetBeacon : Behaviour
     /// <summary>The HUD group the beacon is part of: what its parent draws after it (the pause button) is kept clear of too.</summary>
     public SceneObject hud = null!;
 
-    /// <summary>What the beacon and the arrow keep clear of, besides what is drawn over the HUD (the task strip, the progress bar).</summary>
-    public List<RectTransform> keepOut = new();
-
-    /// <summary>The level's on-screen controls; each control in it is kept clear of while it is shown.</summary>
-    public SceneObject? controls;
+    /// <summary>What the beacon and the arrow keep clear of, besides what is drawn over the HUD (added when it first runs).</summary>
+    public KeepOut keepOut = new();
 
     /// <summary>The target shown now, or null.</summary>
     public SceneObject? Target { get; private set; }
@@ -63,27 +59,10 @@ public sealed class TargetBeacon : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        if (controls != null) AddControls(controls.Transform);
         var parent = hud.Transform.Parent;
         if (parent is null) return;
         for (int i = hud.Transform.SiblingIndex + 1; i < parent.ChildCount; i++)
             if (parent.GetChild(i).SceneObject.GetComponent<RectTransform>() is { } drawnOver) keepOut.Add(drawnOver);
-    }
-
-    // Every button and hold control under the group, and the key chip that sticks out of its corner.
-    void AddControls(Transform group)
-    {
-        for (int i = 0; i < group.ChildCount; i++)
-        {
-            var child = group.GetChild(i).SceneObject;
-            if ((child.GetComponent<Button>() != null || child.GetComponent<HoldButton>() != null) && child.GetComponent<RectTransform>() is { } control)
-            {
-                keepOut.Add(control);
-                if (child.FindChild("Key")?.GetComponent<RectTransform>() is { } chip) keepOut.Add(chip);
-                continue;
-            }
-            AddControls(child.Transform);
-        }
     }
 
     /// <inheritdoc />
@@ -126,14 +105,14 @@ public sealed class TargetBeacon : Behaviour
         beacon.SceneObject.SetActive(true);
         if (onScreen)
         {
-            beacon.AnchoredPosition = KeptClear(point.Canvas - new Vector2(0, PointerReach), BeaconHalf);
+            beacon.AnchoredPosition = keepOut.KeptClear(point.Canvas - new Vector2(0, PointerReach), BeaconHalf);
             return;
         }
         var way = WayTo(point);
-        var edge = KeptClear(OnBounds(Canvas.ReferenceSize / 2f, way, ArrowBounds), ArrowHalf);
+        var edge = keepOut.KeptClear(OnBounds(Canvas.ReferenceSize / 2f, way, ArrowBounds), ArrowHalf);
         arrow.AnchoredPosition = edge;
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(way.Y, way.X));
-        beacon.AnchoredPosition = KeptClear(edge - way * LabelInset, BeaconHalf);
+        beacon.AnchoredPosition = keepOut.KeptClear(edge - way * LabelInset, BeaconHalf);
     }
 
     // The way from the screen's centre toward the target. Behind the camera it is the way to turn round: straight
@@ -186,29 +165,6 @@ public sealed class TargetBeacon : Behaviour
         if (beacon.IsDestroyed || arrow.IsDestroyed) return;
         beacon.SceneObject.SetActive(false);
         arrow.SceneObject.SetActive(false);
-    }
-
-    // Out of a control's rectangle, away from the screen's edge it sits by: straight down below one in the top half
-    // (the buttons over the HUD, the task text), straight up above one in the bottom half (the driving and machine
-    // controls). Pushed off one, it may land on another further on, so it goes round until nothing is in the way.
-    Vector2 KeptClear(Vector2 centre, Vector2 half)
-    {
-        for (int pass = 0; pass <= keepOut.Count; pass++)
-        {
-            bool moved = false;
-            for (int i = 0; i < keepOut.Count; i++)
-            {
-                var k = keepOut[i];
-                if (k.IsDestroyed || !k.SceneObject.ActiveInHierarchy) continue;
-                var r = k.ScreenRect;
-                if (centre.X + half.X <= r.X || centre.X - half.X >= r.X + r.Z || centre.Y + half.Y <= r.Y || centre.Y - half.Y >= r.Y + r.W) continue;
-                bool low = r.Y + r.W / 2f > Canvas.ReferenceSize.Y / 2f;
-                centre.Y = low ? r.Y - half.Y - KeepOutGap : r.Y + r.W + half.Y + KeepOutGap;
-                moved = true;
-            }
-            if (!moved) break;
-        }
-        return centre;
     }
 
     static bool Inside(Vector2 p, Vector2 size, Vector2 inset) =>

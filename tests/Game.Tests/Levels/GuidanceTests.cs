@@ -244,6 +244,21 @@ public sealed class GuidanceTests
         level.AssertNoErrors();
     }
 
+    [Fact]
+    public void Handed_the_excavator_the_player_is_told_so_once_the_briefing_is_closed_above_its_joint_pad()
+    {
+        using var level = LevelFixture.Start(2);
+        level.Run.CloseBriefing();
+        var toast = GuidanceOf(level).GetComponent<Toast>()!;
+        HandToTheExcavator(level);
+
+        Assert.Equal("Now driving: the excavator", toast.Shown);
+        var plate = toast.panel.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var control in ShownControls(level.Mission.allControls))
+            Assert.False(Overlap(plate, control.GetComponent<RectTransform>()!.ScreenRect), $"the toast covers {control.Path}");
+        level.AssertNoErrors();
+    }
+
     // The truck reaches its loading point: the excavator is driven with its joint pad up, the briefing closed.
     static void HandToTheExcavator(LevelFixture level)
     {
