@@ -6,7 +6,8 @@ namespace Sitework.Content.Ui;
 
 /// <summary>
 /// What the level's guidance keeps clear of: the task text, the buttons drawn over the HUD, and every control the
-/// level shows (its buttons, pads and pedals, with their key chips), each while it is shown. A piece over one is
+/// level shows (its buttons, pads and pedals, with their key chips, and a joint pad's whole card), each while it is
+/// shown. A piece over one is
 /// pushed straight down below it in the top half of the screen and straight up above it in the bottom half.
 /// </summary>
 public sealed class KeepOut
@@ -53,12 +54,14 @@ public sealed class KeepOut
         return centre;
     }
 
-    // Every button and hold control under the group, and the key chip that sticks out of its corner.
+    // Every button and hold control under the group, and the key chip that sticks out of its corner; a card marked
+    // to be kept clear of as a whole, and what is on it.
     void AddControls(Transform group)
     {
         for (int i = 0; i < group.ChildCount; i++)
         {
             var child = group.GetChild(i).SceneObject;
+            if (child.GetComponent<KeptClearOf>() != null && child.GetComponent<RectTransform>() is { } card) rects.Add(card);
             if ((child.GetComponent<Button>() != null || child.GetComponent<HoldButton>() != null) && child.GetComponent<RectTransform>() is { } control)
             {
                 rects.Add(control);

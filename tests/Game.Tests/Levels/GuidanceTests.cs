@@ -254,7 +254,9 @@ public sealed class GuidanceTests
 
         Assert.Equal("Now driving: the excavator", toast.Shown);
         var plate = toast.panel.GetComponent<RectTransform>()!.ScreenRect;
-        foreach (var control in ShownControls(level.Mission.allControls))
+        // The pad's whole card, the joints' captions on it too.
+        var pad = level.Script<ExcavatorControl>().operatingControls.FindChild("Pad")!;
+        foreach (var control in ShownControls(level.Mission.allControls).Append(pad))
             Assert.False(Overlap(plate, control.GetComponent<RectTransform>()!.ScreenRect), $"the toast covers {control.Path}");
         level.AssertNoErrors();
     }
@@ -271,10 +273,13 @@ public sealed class GuidanceTests
         level.Host.RunFor(0.5f);
     }
 
-    // The controls shown now (buttons, pads and pedals) and the key chips on them.
+    // The controls shown now (buttons, pads and pedals) and the key chips on them, and a joint pad's card.
     static List<SceneObject> ShownControls(SceneObject group)
     {
         var found = new List<SceneObject>();
+        var cards = new List<KeptClearOf>();
+        group.GetComponentsInChildren(cards);
+        found.AddRange(cards.Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject));
         var buttons = new List<Selectable>();
         group.GetComponentsInChildren(buttons);
         foreach (var control in buttons)
