@@ -147,7 +147,7 @@ public sealed class GuidanceTests
         var beacon = guidance.GetComponent<TargetBeacon>()!;
         var hud = guidance.Parent!;
         var pnGamePlay = hud.Parent!;
-        var clear = new[] { pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnDefaultView")!, guidance.FindChild("TaskStrip")!, hud.FindChild("ProgressBar")! };
+        var clear = new[] { pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnView")!, guidance.FindChild("TaskStrip")!, hud.FindChild("ProgressBar")! };
         var target = beacon.Target!.Transform.Position;
         int underAButton = 0;
 
