@@ -40,7 +40,7 @@ public static class Level02
         var excavator = ExcavatorRig.Build(mission, ExcavatorStart, 0f);
 
         var markers = SiteMarkers.Group(root, "Markers");
-        truck.Destination(markers, LoadingPointName, LoadingPoint, new Vector3(5, 3, 7));
+        truck.Destination(markers, LoadingPointName, LoadingPoint, LoaderTruckRig.PadSize);
         SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 14f, approach: 16f);
         SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(9, 7));
         var parking = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);

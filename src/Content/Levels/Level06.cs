@@ -60,7 +60,7 @@ public static class Level06
         // Shown at the hand-over: the loader's route to the stockpile and its marker there.
         var loaderRoute = SiteMarkers.HiddenGroup(root, "LoaderRoute");
         for (int i = 0; i < 5; i++) SiteMarkers.Arrow(loaderRoute, $"Arrow{i + 1}", LoaderStart + new Vector3(0, 0, 12 + i * 10), 0f);
-        truck.Destination(loaderRoute, "Stockpile", Stockpile, new Vector3(5, 3, 8));
+        truck.Destination(loaderRoute, "Stockpile", Stockpile, LoaderTruckRig.PadSize);
 
         dozer.FreeLookCamera();
         dozer.HandsOverToLoader(truck, loaderRoute);

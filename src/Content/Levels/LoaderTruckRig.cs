@@ -18,6 +18,12 @@ public sealed class LoaderTruckRig : MachineRig
 
     SceneObject? chase;
 
+    /// <summary>
+    /// The size of the truck's destination markers (pad and trigger): square, as it may come in from any side, and
+    /// wide enough that the truck circling the pad's centre on full lock runs over it.
+    /// </summary>
+    public static readonly Vector3 PadSize = new(11, 3, 11);
+
     LoaderTruckRig(LevelMission level, LoaderTruckModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "LoaderStart", start, heading)
     {
