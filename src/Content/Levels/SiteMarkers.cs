@@ -158,7 +158,8 @@ public static class SiteMarkers
         pile.Transform.Position = position;
         Parts.Shape(pile, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, PileMoundCentre, 0),
             new Vector3(2 * PileRadius, 2 * PileMoundHalfHeight, 2 * PileRadius));
-        Parts.Trigger(pile, new Vector3(0, PileTriggerHeight / 2f, 0), new Vector3(PileTriggerSide, PileTriggerHeight, PileTriggerSide));
+        // The cameras see the mound as the solid it looks, so they do not end up behind it looking at nothing else.
+        Parts.Trigger(pile, new Vector3(0, PileTriggerHeight / 2f, 0), new Vector3(PileTriggerSide, PileTriggerHeight, PileTriggerSide)).BlocksView = true;
         var core = pile.CreateChild("core");
         Parts.Collider(core, new Vector3(0, PileCoreHeight / 2f, 0), new Vector3(PileCoreSide, PileCoreHeight, PileCoreSide));
         return pile;
@@ -166,13 +167,16 @@ public static class SiteMarkers
 
     /// <summary>
     /// The heap a tipping truck grows on the ground (hidden, and a speck until it is scaled up): a mound 3.6 m across
-    /// with a solid core whose top is above the bottom of a truck's hull, so it is driven up against, not over.
+    /// with a solid core whose top is above the bottom of a truck's hull, so it is driven up against, not over, and
+    /// a trigger round the mound that the cameras treat as solid.
     /// </summary>
     public static SceneObject TippedHeap(SceneObject parent, string name, Vector3 localPosition)
     {
         var heap = Parts.Pivot(parent, name, localPosition);
         Parts.Shape(heap, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, 0.3f, 0), new Vector3(3.6f, 2.2f, 3.6f));
         Parts.Collider(heap.CreateChild("core"), new Vector3(0, 0.625f, 0), new Vector3(1.2f, 1.25f, 1.2f));
+        // The loose mound round the core, which the cameras keep out of and look past as they would a solid.
+        Parts.Trigger(heap, new Vector3(0, 0.7f, 0), new Vector3(3.4f, 1.4f, 3.4f)).BlocksView = true;
         heap.Transform.LocalScale = new Vector3(0.05f);
         heap.SetActive(false);
         return heap;

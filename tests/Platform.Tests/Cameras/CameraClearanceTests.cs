@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Kind = Sitework.Platform.Tests.Cameras.RigKind;
@@ -148,6 +149,25 @@ public sealed class CameraClearanceTests
         Assert.True(pushed > free + 1f, $"the eye stayed {pushed:0.0} m out, {free:0.0} m without the bucket");
         Assert.True(MathF.Max(gap.X, MathF.Max(gap.Y, gap.Z)) > 2f, $"the eye is within {gap} of the bucket");
         Assert.InRange(Vector3.Distance(s.Camera.Position, s.Focus), free - 0.2f, free + 0.2f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMoundBetweenTheEyeAndTheMachineBringsTheEyeInFrontOfItWhenItsTriggerBlocksTheView(bool blocksView)
+    {
+        using var s = new RigScene(Kind.Chase);
+        s.Host.RunFor(1f);
+        float free = Vector3.Distance(s.Camera.Position, s.Focus);
+        // A pile's loose mound, right behind the machine: a trigger round it, no solid.
+        var mound = s.Host.Scenes.Active!.CreateObject("Mound");
+        mound.Transform.Position = s.Machine.Transform.Position + new Vector3(0, 0, -4f);
+        mound.Add(new BoxCollider { Center = new Vector3(0, 2f, 0), Size = new Vector3(6f, 4f, 3f), IsTrigger = true, BlocksView = blocksView });
+        s.Host.RunFor(1f);
+
+        float shown = Vector3.Distance(s.Camera.Position, s.Focus);
+        if (blocksView) Assert.True(shown < 3f || s.Camera.Forward.Y < -0.6f, $"the eye stayed {shown:0.0} m out behind the mound, looking along {s.Camera.Forward}");
+        else Assert.InRange(shown, free - 0.2f, free + 0.2f);
     }
 
     static readonly Mesh UnitCube = new("cube",
