@@ -54,7 +54,7 @@ public static class Level03
         for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dozer.Tasks, $"DumpArrow{i + 1}", DozerStart + new Vector3(0, 0, 9 + i * 7), 0f);
         truck.Destination(markers, HeapPointName, HeapPoint, LoaderTruckRig.PadSize);
         var parking = truck.Destination(markers, ParkingName, ParkingPoint, LoaderTruckRig.PadSize);
-        SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 13f, approach: 17f);
+        truck.HeadsThroughGate(SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 13f, approach: 17f));
         SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(8, 7));
         var arrows = SiteMarkers.HiddenGroup(root, "RouteArrows");
         for (int i = 0; i < 4; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 10 + i * 11), 0f);
