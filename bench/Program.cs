@@ -1,54 +1,37 @@
-using System.Diagnostics;
-using Sitework.Platform.Hosting;
-using Sitework.Platform.SceneLoading;
+using Sitework.Desktop;
 
 namespace Sitework.Bench;
 
 /// <summary>
-/// Headless frame benchmark: steps the bench scene 10,000 frames of 1/60 s and prints one line,
-/// <c>frame-ms median=… p99=… alloc-bytes-per-frame=…</c>. A warm-up of 5,000 frames runs first, unmeasured:
-/// it lets the JIT settle and the pools and the physics engine's contact tables grow to their working size.
+/// The benchmarks: without arguments the headless frame benchmark; <c>gameplay-load</c>, <c>guidance</c>, <c>banner</c>, <c>cranes</c> and
+/// <c>window --level N --seconds S</c> (the bot playing a level in the real window) by name.
 /// </summary>
 public static class Program
 {
-    const int MeasuredFrames = 10_000;
-    const int WarmUpFrames = 5_000;
-    const float FrameSeconds = 1f / 60f;
+    const string Usage = """
+        Usage: dotnet run -c Release --project bench [-- BENCHMARK]
+
+          (no arguments)          headless frame benchmark of a busy physics scene
+          gameplay-load           what a visit to the gameplay scene costs for each level
+          guidance                what the on-screen guidance allocates per frame on level 3
+          banner                  what keeping the controls clear of the bottom banner allocates per frame
+          cranes                  what a frame of crane work costs on levels 5 and 7
+          window --level N --seconds S
+                                  the bot plays level N (1-10) in the window, without a frame cap, for S
+                                  seconds of game time after the level starts (needs a display: xvfb-run)
+        """;
 
     /// <summary>Entry point.</summary>
     public static int Main(string[] args)
     {
+        if (args.Length == 0) return HeadlessBench.Run();
         if (args is ["gameplay-load"]) return GamePlayLoad.Run();
         if (args is ["guidance"]) return GuidanceFrames.Run();
         if (args is ["banner"]) return BannerFrames.Run();
-        using var host = new GameHost();
-        host.Start([new SceneDefinition("Bench", BenchScene.Build)]);
-        for (int i = 0; i < WarmUpFrames; i++) host.Step(FrameSeconds);
-
-        const int measured = MeasuredFrames;
-        var ticks = new long[measured];
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < measured; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            host.Step(FrameSeconds);
-            ticks[i] = Stopwatch.GetTimestamp() - start;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-        if (host.Log.Memory.Errors.Count > 0)
-        {
-            Console.Error.WriteLine(host.Log.Memory.Errors[0]);
-            return 1;
-        }
-        Array.Sort(ticks);
-        Console.WriteLine(FormattableString.Invariant(
-            $"frame-ms median={Milliseconds(ticks[measured / 2]):F4} p99={Milliseconds(ticks[NearestRank(measured, 0.99)]):F4} alloc-bytes-per-frame={allocated / (double)measured:F1}"));
-        return 0;
+        if (args is ["cranes"]) return CraneFrames.Run();
+        if (args[0] == "window" && WindowBench.TryParse(args.AsSpan(1), out int level, out double seconds))
+            return WindowBench.Run(level, seconds);
+        Console.Error.WriteLine(Usage);
+        return ExitCodes.Usage;
     }
-
-    // The smallest sample with at least the given share of samples at or below it.
-    static int NearestRank(int count, double share) => Math.Max(0, (int)Math.Ceiling(count * share) - 1);
-
-    static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

@@ -34,6 +34,9 @@ public sealed class DesktopWindow : IDisposable
         screenshots = new ScreenshotSchedule(options.Screenshots, host.Log);
     }
 
+    /// <summary>Raised after each frame is shown (the window benchmark times frames by it).</summary>
+    public event Action? FrameShown;
+
     /// <summary>Whether there is a display to open a window on (without one, raylib crashes instead of failing).</summary>
     public static bool DisplayAvailable() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -43,17 +46,33 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(GameHost host, LaunchOptions options)
     {
         SetTraceLogLevel(RaylibLogLevel(options));
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
         InitWindow(StartWidth, StartHeight, "Sitework");
+        // Edges are smoothed by multisampling where a GPU does it; a software renderer would spend more on it than
+        // on all the rest of the frame. It is part of the window's framebuffer, so the window is made once more for it.
+        if (IsWindowReady())
+        {
+            string renderer = GlRenderer.Name();
+            if (GlRenderer.IsSoftware(renderer)) host.Log.Info($"Software renderer ({renderer}): edges are drawn without multisampling");
+            else
+            {
+                CloseWindow();
+                SetConfigFlags(ConfigFlags.Msaa4xHint);
+                InitWindow(StartWidth, StartHeight, "Sitework");
+            }
+        }
         if (!IsWindowReady())
         {
             host.Log.Error("The window could not be opened");
             return null;
         }
+        ClearWindowState(ConfigFlags.HiddenWindow);
         SetWindowMinSize(StartWidth / 2, StartHeight / 2);
         // Escape is the game's back key, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
+        if (!options.Uncapped) SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
         return new DesktopWindow(host, options);
     }
 
@@ -83,6 +102,7 @@ public sealed class DesktopWindow : IDisposable
             if (options.Debug) DrawFPS(10, 10);
             screenshots.TakeDue(host.Clock.Time);
             EndDrawing();
+            FrameShown?.Invoke();
 
             goal.AfterFrame();
             if (goal.Outcome != null || host.QuitRequested || screenshots.Finished) break;

@@ -29,6 +29,9 @@ public sealed record LaunchOptions
     /// <summary>End the run when the played level is complete.</summary>
     public bool QuitOnComplete { get; init; }
 
+    /// <summary>Draw frames as fast as the machine can, without a frame-rate cap or vsync (the window benchmark).</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Extra diagnostics (raylib's own log, a frame-time readout).</summary>
     public bool Debug { get; init; }
 

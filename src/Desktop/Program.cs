@@ -31,21 +31,10 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
-        var buildSettings = LoadBuildSettings(options);
         GameHost host;
         try
         {
-            host = new GameHost(new GameHostOptions
-            {
-                DataDirectory = options.DataDirectory,
-                LogToConsole = true,
-                DebugLog = options.Debug,
-                BuildSettings = buildSettings,
-                // The desktop build simulates ad services that fill every request, unless told to fill none.
-                Ads = h => SimulatedAds.Create(h, options.NoAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled()),
-                Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
-                PlatformKind = PlatformKind.Other,
-            });
+            host = CreateHost(options, logToConsole: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -71,6 +60,19 @@ public static class Program
         return window.Run();
     }
 
+    /// <summary>The run the launch options ask for; throws when the data folder cannot be used.</summary>
+    public static GameHost CreateHost(LaunchOptions options, bool logToConsole) => new(new GameHostOptions
+    {
+        DataDirectory = options.DataDirectory,
+        LogToConsole = logToConsole,
+        DebugLog = options.Debug,
+        BuildSettings = LoadBuildSettings(options),
+        // The desktop build simulates ad services that fill every request, unless told to fill none.
+        Ads = h => SimulatedAds.Create(h, options.NoAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled()),
+        Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
+        PlatformKind = PlatformKind.Other,
+    });
+
     /// <summary>The build settings shipped beside the program, with what the command line overrides.</summary>
     public static BuildSettings LoadBuildSettings(LaunchOptions options)
     {
@@ -82,7 +84,7 @@ public static class Program
     /// <summary>
     /// The one place the game's content starts: the launch options the scenes read are handed over here.
     /// </summary>
-    static void StartGame(GameHost host, LaunchOptions options)
+    public static void StartGame(GameHost host, LaunchOptions options)
     {
         host.Log.Info(options.Headless ? "Sitework starting (headless)" : "Sitework starting");
         var content = new GameOptions(AcceptPolicy: options.AcceptPolicy, StartLevel: options.Level, Debug: options.Debug);

@@ -28,6 +28,10 @@ public sealed class CameraPlaythroughTests : IDisposable
     [InlineData(2, 240f, true, new[] { "LevelCamera" })]
     [InlineData(3, 300f, false, new[] { "FreeLookCamera", "DrivingCamera" })]
     [InlineData(3, 300f, true, new[] { "FreeLookCamera", "DrivingCamera" })]
+    [InlineData(4, 240f, false, new[] { "LevelCamera" })]
+    [InlineData(4, 240f, true, new[] { "LevelCamera" })]
+    [InlineData(6, 300f, false, new[] { "FreeLookCamera", "DrivingCamera", "LevelCamera" })]
+    [InlineData(6, 300f, true, new[] { "FreeLookCamera", "DrivingCamera", "LevelCamera" })]
     public void The_eye_stays_in_open_air_with_the_machine_in_sight_over_a_whole_level(int level, float maxSeconds, bool restless, string[] rigs)
     {
         using var host = new GameHost(new GameHostOptions { DataDirectory = dataDirectory });
@@ -66,9 +70,7 @@ public sealed class CameraPlaythroughTests : IDisposable
 
     [Theory]
     [InlineData(1)]
-    [InlineData(4)]
     [InlineData(5)]
-    [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]

@@ -80,6 +80,61 @@ public sealed class ChainTargetTests
         watch.AssertEveryTargetWasAcceptedNext(2 * Level08.PalletCount + 1);
     }
 
+    [Fact]
+    public void Level_4_names_the_plant_then_the_pour_point()
+    {
+        using var host = Level(4, out var root);
+        var watch = new ChainTargetWatch(root, Shown(host));
+
+        PlayToTheEnd(host, watch);
+
+        watch.AssertEveryTargetWasAcceptedNext(2);
+    }
+
+    [Fact]
+    public void Level_6_names_piles_and_the_pit_by_turns_then_the_stockpile_the_pump_and_each_bay_in_turn()
+    {
+        using var host = Level(6, out var root);
+        var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var bays = root.FindChild("PourBays")!.Transform;
+        var watch = new ChainTargetWatch(root, Shown(host))
+            .Accepts(Piles(root), () => dozer.load)
+            .Accepts([root.FindChild("Pit")!], () => !dozer.load);
+        for (int i = 0; i < bays.ChildCount; i++)
+        {
+            var bay = bays.GetChild(i).SceneObject;
+            var detector = bay.GetComponentInChildren<CollisionDetector>()!;
+            watch.Accepts([bay], () => detector.complete);
+        }
+
+        PlayToTheEnd(host, watch);
+
+        // Three piles scooped and dumped before the loader takes over, its marker and the mixer's, then the bays.
+        watch.AssertEveryTargetWasAcceptedNext(2 * (Level06.PileCount - 7) + 2 + Level06.PourBayCount);
+    }
+
+    // The truck's marker, then for each load its pick and its marker.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void The_crane_levels_name_each_load_and_then_its_marker(int level)
+    {
+        using var host = Level(level, out var root);
+        var hook = root.GetComponentInChildren<Hook>(includeInactive: true)!;
+        var loads = level == 5 ? hook.objects5 : hook.objects7;
+        var markers = (level == 5 ? hook.positions5 : hook.positions7).Select(p => p.SceneObject).ToArray();
+        var watch = new ChainTargetWatch(root, Shown(host));
+        for (int i = 0; i < loads.Length; i++)
+        {
+            var (load, marker) = (loads[i], markers[i]);
+            watch.Accepts([load], () => load.Tag == "Untagged").Accepts([marker], () => marker.IsDestroyed || !marker.ActiveSelf);
+        }
+
+        PlayToTheEnd(host, watch);
+
+        watch.AssertEveryTargetWasAcceptedNext(1 + 2 * loads.Length);
+    }
+
     static GameHost Level(int level, out SceneObject root)
     {
         var host = new GameHost();

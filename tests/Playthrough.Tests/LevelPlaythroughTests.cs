@@ -23,6 +23,10 @@ public sealed class LevelPlaythroughTests : IDisposable
     [Theory]
     [InlineData(2, 240f)]
     [InlineData(3, 300f)]
+    [InlineData(4, 240f)]
+    [InlineData(6, 300f)]
+    [InlineData(5, 300f)]
+    [InlineData(7, 300f)]
     [InlineData(8, 600f)]
     public void Bot_reaches_level_complete_from_start_up_and_the_next_level_is_unlocked_on_disk(int level, float maxSeconds)
     {

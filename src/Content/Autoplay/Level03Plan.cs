@@ -17,15 +17,8 @@ public sealed class Level03Plan : LevelPlan
     // Where the bulldozer stops to dump: in front of the pit, facing it.
     static readonly Vector3 DumpOffset = new(0, 0, -7);
     // The emptied truck drives back to park along the line through the yard gate's centre (the gate faces the
-    // heap, the way back runs against it), aiming ahead of itself along it: far ahead while it is far off,
-    // closer in near the gate.
-    const float LongestLookAhead = 14f, ShortestLookAhead = 5f;
-    // Along that line: where it waits for the gate to open (once square in front of it), and where it is through.
-    const float WaitBeforeGate = -7f;
-    const float SquareInFront = 1f;
-    const float PastGate = 4f;
-    // The leaf has slid this far when the whole opening is clear.
-    const float LeafOpen = -SiteBarriers.GateOpening + 0.5f;
+    // heap, the way back runs against it).
+    static readonly GatePassage WayBack = new(Lane: 0f, WaitBefore: -7f, Past: 4f, CruiseKmh: 8f);
 
     readonly HashSet<SceneObject> scooped = new();
     SceneObject? pile;
@@ -86,20 +79,7 @@ public sealed class Level03Plan : LevelPlan
             return;
         }
         if (Need(bot, SiteBarriers.GateLineName) is not { } gate) return;
-        var centre = gate.Transform.Position;
-        var along = -gate.Transform.Forward;
-        var offset = truck.Transform.Position - centre;
-        float passed = Vector3.Dot(offset, along);
-        float aside = MathF.Abs(Vector3.Dot(offset, gate.Transform.Right));
-        bool leafShut = gate.FindChild("Door")!.Transform.GetChild(0).LocalPosition.X > LeafOpen;
-        if (passed >= PastGate)
+        if (WayBack.Drive(bot.Driver, truck, gate.Transform, -gate.Transform.Forward))
             bot.Driver.DriveTo(truck, marker.Transform.Position, 0.3f, 20f);
-        else if (passed > WaitBeforeGate && aside < SquareInFront && leafShut)
-            bot.Driver.Stop(truck);
-        else
-        {
-            float lookAhead = Math.Clamp(-passed / 2f, ShortestLookAhead, LongestLookAhead);
-            bot.Driver.DriveTo(truck, centre + along * (passed + lookAhead), 0f, 8f);
-        }
     }
 }

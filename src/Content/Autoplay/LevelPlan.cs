@@ -16,6 +16,10 @@ public abstract class LevelPlan
         1 => new Level01Plan(),
         2 => new Level02Plan(),
         3 => new Level03Plan(),
+        4 => new Level04Plan(),
+        6 => new Level06Plan(),
+        5 => new Level05Plan(),
+        7 => new Level07Plan(),
         8 => new Level08Plan(),
         _ => null,
     };

@@ -86,15 +86,16 @@ public sealed class BulldozerRig : MachineRig
 
     /// <summary>
     /// Guidance: with an empty bucket the nearest of <paramref name="piles"/>, while more than
-    /// <paramref name="pilesLeftAtHandOver"/> are left to scoop; with a full one, <paramref name="pit"/>.
+    /// <paramref name="pilesLeftAtHandOver"/> are left to scoop; with a full one, <paramref name="pit"/>. Named while the
+    /// bulldozer is driven, or while <paramref name="operated"/> holds where it is worked before it is driven.
     /// </summary>
-    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver)
+    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver, Func<bool>? operated = null)
     {
         var nearest = new NearestOf(piles);
         NamesTarget(() =>
             Script.load ? pit
             : Script.totalObjects > pilesLeftAtHandOver ? nearest.From(Root.Transform.Position)
-            : null);
+            : null, operated);
     }
 
     /// <summary>Level 1: when three piles are left, <paramref name="onArea"/> is hidden and <paramref name="movedAside"/> shown.</summary>

@@ -1,69 +1,120 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Content.Ui;
 using Sitework.Platform.Scene;
+using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
 /// <summary>
-/// Level 4, the foundation block: the bulldozer scoops the piles and dumps them into the foundation pit,
-/// whose fill rises with each dump; the mixer truck waits by the gate to fill its drum at the batching plant
-/// and pour the slab inside the formwork.
+/// Level 4, the foundation block: the bulldozer has backfilled the foundation and stands parked; the mixer truck
+/// drives through the batching plant to fill its drum, then through the gate of the fenced construction area to
+/// pour the slab inside the formwork.
 /// </summary>
 public static class Level04
 {
-    /// <summary>Piles around the pit.</summary>
-    public const int PileCount = 4;
-
     /// <summary>
-    /// Task units of the level, all the mixer truck's: parked under the batching plant, parked at the
-    /// construction area, and the slab grown to full size. The bulldozer's dumps raise the fill but count nothing.
+    /// Task units of the level, all the mixer truck's: parked under the batching plant, parked at the construction
+    /// area, and the slab grown to full size.
     /// </summary>
     public const int TaskUnits = 3;
 
-    static readonly Vector3 DozerStart = new(0, 0, -36);
-    static readonly Vector3[] PilePositions = [new(-12, 0, -20), new(11, 0, -18), new(-6, 0, -6), new(14, 0, -2)];
-    static readonly Vector3 Pit = new(0, 0, 16);
-    const float PitSide = 12f;
-    static readonly Vector3 MixerStart = new(-30, 0, -40);
-    static readonly Vector3 Plant = new(-38, 0, 18);
-    static readonly Vector3 SlabArea = new(36, 0, 22);
+    /// <summary>The truck's marker just past the batching plant, where it fills.</summary>
+    public const string PlantBayName = "PlantBay";
+
+    /// <summary>The truck's marker by the formwork, shown once the drum is full.</summary>
+    public const string PourPointName = "PourPoint";
+
+    /// <summary>The concrete that grows in the formwork.</summary>
+    public const string SlabName = "Slab";
+
+    static readonly Vector3 MixerStart = new(-30, 0, -48);
+    static readonly Vector3 Plant = new(-30, 0, -16);
+    // The drum's hopper (3.35 m behind the truck's middle) right under the plant's chute.
+    static readonly Vector3 UnderPlant = Plant + new Vector3(0, 0, 3.35f);
+    // Just past the plant, so the cab reaches it as the hopper comes under the chute.
+    static readonly Vector3 PlantBay = Plant + new Vector3(0, 0, 8.5f);
+    static readonly Vector3 Formwork = new(30, 0, 36);
+    static readonly Vector2 FormworkSize = new(10, 7);
+    // Backed up to the formwork's south boards, the chute's end half a metre inside them.
+    static readonly Vector3 PouringPose = Formwork + new Vector3(0, 0, -FormworkSize.Y / 2f - 3.86f);
+    static readonly Vector3 PourPoint = Formwork + new Vector3(0, 0, -FormworkSize.Y / 2f - 2.25f);
+    // The truck's line through the gate runs up the formwork's middle.
+    static readonly Vector3 Gate = new(Formwork.X - SiteBarriers.GateLane, 0, 10);
+    const float AreaWest = 8f;
+    // Off the way from the plant to the gate, by the yard's north-west corner.
+    static readonly Vector3 FloodedPit = new(-40, 0, 40);
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
         var root = level.Root;
-        var mission = LevelMission.Build(level, "Scoop up the piles with the bulldozer and fill the foundation pit.", TaskUnits);
-        var dozer = BulldozerRig.Build(mission, DozerStart, 0f);
+        var mission = LevelMission.Build(level, "Drive the mixer truck through the batching plant to fill its drum.", TaskUnits);
         var mixer = MixerTruckRig.Build(mission, MixerStart, 0f);
 
-        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
-        dozer.FillsAsItDumps(SiteDressing.PitWithFill(root, "FoundationPit", Pit, PitSide));
-        SiteDressing.Cones(root, "PitConesWest", Pit + new Vector3(-PitSide / 2f - 1.5f, 0, -PitSide / 2f), Pit + new Vector3(-PitSide / 2f - 1.5f, 0, PitSide / 2f), 5);
-        SiteDressing.Cones(root, "PitConesEast", Pit + new Vector3(PitSide / 2f + 1.5f, 0, -PitSide / 2f), Pit + new Vector3(PitSide / 2f + 1.5f, 0, PitSide / 2f), 5);
-        Dressing(root);
+        var markers = SiteMarkers.Group(root, "Markers");
+        var plant = SiteDressing.BatchingPlant(root, "BatchingPlant", Plant, 0f);
+        mixer.Destination(markers, PlantBayName, PlantBay, MixerTruckRig.PadSize);
+        mixer.FillsAtPlant(SiteMarkers.Pose(root, "UnderPlant", UnderPlant, 0f), ConcreteKit.Stream(plant, "plantStream", new Vector3(0, 4.45f, 0), fall: 0.6f));
 
-        dozer.FreeLookCamera();
-        mission.Cast(dozer, mixer);
+        ConstructionArea(root);
+        // The pad ends at the formwork's boards and reaches back from them.
+        var pourPoint = mixer.Destination(markers, PourPointName, PourPoint + new Vector3(0, 0, 2.25f - MixerTruckRig.PadSize.Z / 2f), MixerTruckRig.PadSize);
+        var slab = ConcreteKit.PourBody(root, SlabName, Formwork + new Vector3(0, 0.04f, -FormworkSize.Y / 2f + 0.08f), 0f,
+            new Vector3(FormworkSize.X - 0.2f, 0.36f, FormworkSize.Y - 0.2f));
+        mixer.PoursAt(pourPoint, SiteMarkers.Pose(root, "PouringPose", PouringPose, 180f), slab);
+        RouteToTheGate(root, pourPoint);
+        SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(9, 7));
+
+        Dressing(root);
+        mixer.FollowCamera();
+        mission.Cast(mixer);
     }
 
-    // The batching plant the mixer fills at, the slab formwork it pours into, and the block's earlier work.
+    // Arrows along the cross road from the plant to the gate, shown while the pour point is: the beacon points
+    // straight at it, across the fence.
+    static void RouteToTheGate(SceneObject root, SceneObject pourPoint)
+    {
+        var route = SiteMarkers.HiddenGroup(root, "RouteToTheGate");
+        for (int i = 0; i < 5; i++) SiteMarkers.Arrow(route, $"Arrow{i + 1}", new Vector3(-22 + i * 10, 0, -4), 90f);
+        SiteMarkers.Arrow(route, "ArrowTurn", new Vector3(Formwork.X - 1, 0, -2), 45f);
+        SiteMarkers.Arrow(route, "ArrowGate", new Vector3(Formwork.X, 0, Gate.Z - 6), 0f);
+        root.Add(new ShownWith { follower = route, leader = pourPoint });
+    }
+
+    // The fenced construction area: a site fence with the sliding gate on its south side and along its west, the
+    // hoarding on the others; inside, the formwork and the block's earlier work.
+    static void ConstructionArea(SceneObject root)
+    {
+        float fenceEast = SiteKit.FenceHalfExtent - 1f;
+        SiteBarriers.Gate(root, Gate, 0f, fenceLeft: Gate.X - AreaWest, fenceRight: fenceEast - Gate.X, approach: 16f);
+        SiteBarriers.Fence(root, "AreaFence", new Vector3(AreaWest, 0, Gate.Z), new Vector3(AreaWest, 0, SiteKit.FenceHalfExtent - 1f));
+        SiteDressing.Formwork(root, "SlabFormwork", Formwork, FormworkSize);
+        SiteDressing.Slab(root, "FinishedSlab", new Vector3(52, 0, 40), new Vector2(12, 10));
+        for (int i = 0; i < 4; i++)
+            SiteDressing.Column(root, $"Column{i + 1}", new Vector3(48 + (i % 2) * 8, 0.3f, 37 + i / 2 * 6), 0.7f, 3.2f);
+        SiteDressing.Cones(root, "SlabCones", Formwork + new Vector3(-6.5f, 0, -4f), Formwork + new Vector3(-6.5f, 0, 4f), 4);
+    }
+
+    // The roads the truck takes, the plant's heaps, the stores, and the bulldozer parked by the pit it backfilled.
     static void Dressing(SceneObject root)
     {
-        SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), DozerStart + new Vector3(0, 0, 4), 7f);
-        SiteDressing.HaulRoad(root, "PlantRoad", MixerStart + new Vector3(0, 0, 6), Plant + new Vector3(0, 0, -4), 6f);
-        SiteDressing.HaulRoad(root, "PourRoad", Plant + new Vector3(0, 0, 14), SlabArea + new Vector3(-10, 0, 2), 6f);
-        SiteDressing.Barriers(root, "SlabBarriers", SlabArea + new Vector3(-7, 0, 8), SlabArea + new Vector3(9, 0, 8));
-        SiteDressing.Container(root, "StoreStack", new Vector3(-44, 0, -22), 90f, Palette.Blue);
-        SiteDressing.Container(root, "StoreStackTop", new Vector3(-44, 2.6f, -22), 90f, Palette.Orange);
-        SiteDressing.BatchingPlant(root, "BatchingPlant", Plant, 0f);
+        SiteDressing.HaulRoad(root, "PlantRoad", MixerStart + new Vector3(0, 0, -6), PlantBay + new Vector3(0, 0, 6), 6f);
+        SiteDressing.HaulRoad(root, "CrossRoad", new Vector3(-33, 0, -4), new Vector3(Formwork.X + 3, 0, -4), 6f);
+        SiteDressing.HaulRoad(root, "AreaRoad", new Vector3(Formwork.X, 0, -7), PourPoint, 6f);
         SiteDressing.Heap(root, "AggregateHeap", Plant + new Vector3(-9, 0, -2), 7f, 3f, gravel: true);
         SiteDressing.Heap(root, "SandHeap", Plant + new Vector3(-9, 0, 7), 6f, 2.6f);
-        SiteDressing.Formwork(root, "SlabFormwork", SlabArea, new Vector2(12, 9));
-        SiteDressing.Cones(root, "SlabCones", SlabArea + new Vector3(-7.5f, 0, -6), SlabArea + new Vector3(7.5f, 0, -6), 6);
-        SiteDressing.Slab(root, "FinishedSlab", new Vector3(36, 0, 44), new Vector2(14, 10));
-        for (int i = 0; i < 4; i++)
-            SiteDressing.Column(root, $"Column{i + 1}", new Vector3(31 + (i % 2) * 10, 0.3f, 40 + i / 2 * 8), 0.7f, 3.2f);
-        SiteDressing.Container(root, "SiteStore", new Vector3(-44, 0, -30), 90f, Palette.Green);
-        SiteDressing.PillarStack(root, "Precast", new Vector3(52, 0, -4), 90f, 4);
+        SiteDressing.Container(root, "StoreStack", new Vector3(-48, 0, -32), 90f, Palette.Blue);
+        SiteDressing.Container(root, "StoreStackTop", new Vector3(-48, 2.6f, -32), 90f, Palette.Orange);
+        SiteDressing.Container(root, "SiteStore", new Vector3(-48, 0, -40), 90f, Palette.Green);
+        SiteDressing.PillarStack(root, "Precast", new Vector3(52, 0, -20), 90f, 4);
+
+        var pitFill = SiteDressing.PitWithFill(root, "FoundationPit", new Vector3(-4, 0, -36), 10f);
+        pitFill.Transform.Position += new Vector3(0, 1.42f, 0);
+        pitFill.SetActive(true);
+        var dozer = Machines.Bulldozer(root.Transform, drivable: false);
+        SiteMarkers.Place(dozer.Root, new Vector3(-4, 0, -46), 20f);
+        SiteMarkers.Park(dozer.Root, dozer.Driver);
+        SiteDressing.Cones(root, "PitCones", new Vector3(2, 0, -42), new Vector3(2, 0, -30), 4);
     }
 }

@@ -57,11 +57,11 @@ public static class Level09
         var mixer = MixerTruckRig.Build(mission, MixerParking, 0f);
         var truck = TrailerTruckRig.Build(mission, TruckParking, 0f);
         truck.Carries(RoofLoad(truck.Model.Deck.SceneObject));
-        // Stand-ins for the crane's own panel, task objects and view, until the crane is worked.
-        truck.HandsOverToTowerCrane(mission.Controls.Child("TowerCraneControls").Fill().Object, SiteMarkers.Group(root, "CraneTask"),
-            SiteMarkers.Group(root, "TruckView"));
-        ConcretePumpRig.Build(mission, PumpStand, 0f);
-        TowerCraneRig.Build(mission, CraneFoot, ServiceBuilding);
+        // Stand-ins for the crane's task objects and view, until the crane's work here is laid out.
+        // The pump takes over by itself 11.5 s after it first runs, so it waits hidden until the chain comes to it.
+        ConcretePumpRig.Build(mission, PumpStand, 0f).Root.SetActive(false);
+        var crane = TowerCraneRig.Build(mission, CraneFoot, ServiceBuilding);
+        truck.HandsOverToTowerCrane(crane.Controls, SiteMarkers.Group(root, "CraneTask"), SiteMarkers.Group(root, "TruckView"));
 
         Piles(root);
         dozer.FillsAsItDumps(RoadBedFill(root));

@@ -92,6 +92,16 @@ public static class SiteBarriers
         return opening;
     }
 
+    /// <summary>A straight run of site fence from one ground point to another, as tall as the gates' fences.</summary>
+    public static SceneObject Fence(SceneObject parent, string name, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        // Turned so that the line's local +x runs from one end to the other.
+        var line = SiteMarkers.Pose(parent, name, from, MathF.Atan2(-along.Z, along.X) * 180f / MathF.PI);
+        FenceRun(line, "Run", 0f, along.Length());
+        return line;
+    }
+
     /// <summary>
     /// A flooded excavation behind a ring of barriers, with the trigger volume named "Over": a machine that drives
     /// into it is lost and the level ends.

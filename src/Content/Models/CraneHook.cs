@@ -1,15 +1,21 @@
 using System.Numerics;
+using Sitework.Content.Levels;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Models;
 
 /// <summary>
 /// A crane hook block on its own kinematic body (so it is moved by its crane, not by physics) with a trigger
-/// volume round the hook that loads and markers are noticed by, and the carry point a picked load is pulled to.
+/// volume round the hook that loads and markers are noticed by, the carry point a picked load is pulled to, and
+/// the drop line down from it.
 /// </summary>
 internal static class CraneHook
 {
+    static readonly Material LineGlow = new(Color.Hex("#FFE066").WithAlpha(0.7f)) { Unlit = true, Emission = 1f };
+    static readonly Material MarkGlow = new(Color.Hex("#FFE066").WithAlpha(0.45f)) { Unlit = true, Emission = 1f };
+
     /// <summary>Builds the hook under a parent at a world position; returns the hook and its carry point.</summary>
     public static (SceneObject Hook, Transform CarryPoint) Build(SceneObject parent, Vector3 worldPosition, float size = 1f)
     {
@@ -24,8 +30,11 @@ internal static class CraneHook
         Parts.Box(look, "bow", Palette.Steel, new Vector3(0, -1.1f, 0.12f), new Vector3(0.12f, 0.12f, 0.36f));
         Parts.Box(look, "point", Palette.Steel, new Vector3(0, -0.98f, 0.27f), new Vector3(0.1f, 0.26f, 0.1f));
         var carry = Parts.Pivot(hook, "pickObjectPos", new Vector3(0, -1.6f * size, 0));
-        hook.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 200f });
+        var body = hook.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 200f });
         Parts.Trigger(hook, new Vector3(0, -0.9f * size, 0), new Vector3(1.4f, 1.8f, 1.4f) * size);
+        var line = Parts.Box(hook, "dropLine", LineGlow, Vector3.Zero, new Vector3(0.05f, 1f, 0.05f));
+        var mark = Parts.Shape(hook, "dropMark", MeshKit.Cylinder, MarkGlow, Vector3.Zero, new Vector3(1.2f, 0.02f, 1.2f));
+        hook.Add(new DropLine { from = carry.Transform, line = line.Transform, mark = mark.Transform, hookBody = body });
         return (hook, carry.Transform);
     }
 }

@@ -28,7 +28,7 @@ internal sealed record Handling(bool Tracked, float TopSpeedKmh, float Accelerat
     public static readonly Handling LoaderTruck = new(false, 32f, 2.5f, 3f, 6.5f, MaxSteerAngle: 42f, TopSpeedSteerAngle: 10f, SteerRate: 2.5f);
 
     /// <summary>A full drum: a little heavier on the throttle and the wheel than the dump truck.</summary>
-    public static readonly Handling MixerTruck = new(false, 30f, 2.2f, 2.8f, 6f, MaxSteerAngle: 34f, TopSpeedSteerAngle: 10f, SteerRate: 2.2f);
+    public static readonly Handling MixerTruck = new(false, 30f, 2.2f, 2.8f, 6f, MaxSteerAngle: 42f, TopSpeedSteerAngle: 10f, SteerRate: 2.2f);
 
     /// <summary>The long low-loader: pulls away slowly, steers wide and gently.</summary>
     public static readonly Handling TrailerTruck = new(false, 30f, 1.8f, 2.5f, 6f, MaxSteerAngle: 32f, TopSpeedSteerAngle: 9f, SteerRate: 2f);

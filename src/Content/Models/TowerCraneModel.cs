@@ -24,6 +24,8 @@ public sealed record TowerCraneModel(SceneObject Root, Transform RotatPart, Tran
 {
     const float MastHeight = 33f;
     const float RopeUnit = 2.9f;
+    // A big block, so it reads at the distance the crane is watched from.
+    const float HookSize = 1.4f;
 
     internal static TowerCraneModel Build(Transform parent)
     {
@@ -55,7 +57,7 @@ public sealed record TowerCraneModel(SceneObject Root, Transform RotatPart, Tran
         base1.Transform.Position = basePoint.Transform.Position;
         Parts.Box(base1, "pulleyBlock", Palette.Yellow, Vector3.Zero, new Vector3(0.6f, 0.3f, 0.5f));
 
-        var (hook, carry) = CraneHook.Build(root, hookPosition.Transform.Position);
+        var (hook, carry) = CraneHook.Build(root, hookPosition.Transform.Position, HookSize);
         return new TowerCraneModel(root, rotat.Transform, trolley.Transform, rope, hookPosition.Transform, hook, carry, base1, basePoint.Transform);
     }
 

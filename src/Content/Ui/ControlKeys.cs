@@ -36,6 +36,20 @@ public static class ControlKeys
     public const int Lift = KeyCode.E;
     /// <summary>The pallet jack's lower button (the forks down, and a pallet still on them left there).</summary>
     public const int Lower = KeyCode.Q;
+    /// <summary>The mixer truck's pour button.</summary>
+    public const int Pour = KeyCode.E;
+    /// <summary>The concrete pump's start button.</summary>
+    public const int StartPump = KeyCode.E;
+    /// <summary>The concrete pump's swing-left button.</summary>
+    public const int SwingLeft = KeyCode.A;
+    /// <summary>The concrete pump's swing-left button, on the arrow keys.</summary>
+    public const int SwingLeftArrow = KeyCode.LeftArrow;
+    /// <summary>The concrete pump's swing-right button.</summary>
+    public const int SwingRight = KeyCode.D;
+    /// <summary>The concrete pump's swing-right button, on the arrow keys.</summary>
+    public const int SwingRightArrow = KeyCode.RightArrow;
+    /// <summary>A crane's hook-view button: the view down past the hook, and back.</summary>
+    public const int HookView = KeyCode.V;
     /// <summary>The pause button, and resume on the pause panel.</summary>
     public const int Pause = KeyCode.Escape;
     /// <summary>The main button of a panel that waits for the player: the briefing's go, the next level, try again.</summary>

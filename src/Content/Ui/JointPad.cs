@@ -1,8 +1,11 @@
+using Sitework.Platform.Input;
+
 namespace Sitework.Content.Ui;
 
 /// <summary>
 /// A machine's joint pad: a card at the bottom centre with one captioned pair of hold buttons per joint, each
-/// button feeding its joint's axis with -1 or +1 while held (or while its key is held and the pad is shown).
+/// button feeding its joint's axis with -1 or +1 while held (or while its key is held and the pad is shown); the
+/// gamepad's joint controls work the joints in the pad's order while the pad is shown.
 /// A button's path is pad name / "Pad" / caption / btnLeft, btnRight, btnUp or btnDown.
 /// </summary>
 public static class JointPad
@@ -23,10 +26,12 @@ public static class JointPad
         card.Image!.RaycastTarget = false;
 
         float x = Padding;
-        foreach (var joint in joints)
+        for (int i = 0; i < joints.Count; i++)
         {
+            var joint = joints[i];
             Rocker(card, joint).At(x, 0);
             x += WidthOf(joint) + JointSpacing;
+            if (i < GamepadJoints.Axes.Count) group.Object.Add(new DeviceAxisRelay { From = GamepadJoints.Axes[i], To = joint.Axis });
         }
         return group;
     }

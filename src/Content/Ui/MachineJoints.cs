@@ -17,19 +17,26 @@ public static class MachineJoints
         new("BUCKET", "ArmHandHor", JointLayout.Vertical, KeyCode.Y, KeyCode.H),
     ];
 
-    /// <summary>The tower crane: jib slewing and the trolley along the jib.</summary>
+    /// <summary>
+    /// The axis of the tower crane's hoist buttons: the relay does not read it; the crane's hoist lever turns it
+    /// into the crane's hoist presses (up raises the hook).
+    /// </summary>
+    public const string TowerCraneHoist = "SCranHoist";
+
+    /// <summary>The tower crane: jib slewing, the trolley along the jib (up runs it out) and the hook.</summary>
     public static readonly IReadOnlyList<MachineJoint> TowerCrane =
     [
         new("SWING", "SCranRotateHor", JointLayout.Horizontal, KeyCode.Q, KeyCode.E),
         new("TROLLEY", "SCranRotateVer", JointLayout.Vertical, KeyCode.R, KeyCode.F),
+        new("HOOK", TowerCraneHoist, JointLayout.Vertical, KeyCode.T, KeyCode.G),
     ];
 
-    /// <summary>The mobile crane: slewing, boom, boom extension and hook rope.</summary>
+    /// <summary>The mobile crane: slewing, boom, hook rope and boom extension (the hook on the same keys as the tower crane's).</summary>
     public static readonly IReadOnlyList<MachineJoint> MobileCrane =
     [
         new("SWING", "MobilerCranRH", JointLayout.Horizontal, KeyCode.Q, KeyCode.E),
         new("BOOM", "MobilerCraneRV", JointLayout.Vertical, KeyCode.R, KeyCode.F),
-        new("EXTEND", "MobilerCraneLH", JointLayout.Vertical, KeyCode.T, KeyCode.G),
-        new("HOOK", "MobilerCraneLV", JointLayout.Vertical, KeyCode.Y, KeyCode.H),
+        new("HOOK", "MobilerCraneLV", JointLayout.Vertical, KeyCode.T, KeyCode.G),
+        new("EXTEND", "MobilerCraneLH", JointLayout.Vertical, KeyCode.Y, KeyCode.H),
     ];
 }

@@ -132,7 +132,11 @@ public sealed class DesktopInput : IDisposable
     {
         if (!IsGamepadAvailable(Gamepad))
         {
-            if (gamepadFed) SetDriving(0, 0, 0);
+            if (gamepadFed)
+            {
+                SetDriving(0, 0, 0);
+                for (int i = 0; i < GamepadJoints.Axes.Count; i++) input.SetAxis(GamepadJoints.Axes[i], 0f, InputState.Source.Device);
+            }
             gamepadFed = false;
             return;
         }
@@ -140,7 +144,23 @@ public sealed class DesktopInput : IDisposable
         float steer = GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
         if (MathF.Abs(steer) < StickDeadZone) steer = 0;
         SetDriving(steer, Trigger(GamepadAxis.RightTrigger), Trigger(GamepadAxis.LeftTrigger));
+        PollGamepadJoints();
         PollGamepadView();
+    }
+
+    // The d-pad works a machine's first two joints, the face buttons its third and fourth.
+    void PollGamepadJoints()
+    {
+        SetJoint(0, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight);
+        SetJoint(1, GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown);
+        SetJoint(2, GamepadButton.RightFaceUp, GamepadButton.RightFaceDown);
+        SetJoint(3, GamepadButton.RightFaceLeft, GamepadButton.RightFaceRight);
+    }
+
+    void SetJoint(int joint, GamepadButton plus, GamepadButton minus)
+    {
+        float value = (IsGamepadButtonDown(Gamepad, plus) ? 1f : 0f) - (IsGamepadButtonDown(Gamepad, minus) ? 1f : 0f);
+        input.SetAxis(GamepadJoints.Axes[joint], value, InputState.Source.Device);
     }
 
     // Right stick orbits, the shoulder buttons zoom, pressing the right stick asks for the default view.

@@ -18,17 +18,22 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;
         uniform vec2 uvScale;
         uniform vec2 uvOffset;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec3 fragWorld;
+        out vec3 fragShadow;
         void main() {
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // Meshes use v = 0 at the bottom of the picture; texture rows start at the top.
             vec2 uv = vertexTexCoord * uvScale + uvOffset;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            // The sun's view is orthographic, so its coordinates interpolate across a triangle like the world's.
+            fragShadow = (lightVP * world).xyz * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,6 +43,7 @@ public sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec3 fragWorld;
+        in vec3 fragShadow;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -49,33 +55,32 @@ public sealed class LitShader : IDisposable
         uniform float unlit;
         uniform float emission;
         uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
         uniform float shadowStrength;
         uniform float shadowTexel;
         out vec4 finalColor;
 
-        // Share of the sun that reaches this point: 3x3 samples of the depth the sun sees, softened at the
-        // edges of the shadowed square so shadows fade out instead of stopping at a line.
+        // Share of the sun that reaches this point: the depth the sun sees at the four texels round it, each
+        // compared and then blended by where the point lies between them, so shadow edges are smooth; faded out
+        // toward the rim of the shadowed square so shadows do not stop at a line. Written without branches: a
+        // software renderer runs both sides of a branch anyway.
         float sunlight(vec3 n) {
-            if (shadowStrength <= 0.0) return 1.0;
-            vec4 p = lightVP * vec4(fragWorld, 1.0);
-            vec3 uvz = p.xyz / p.w * 0.5 + 0.5;
-            vec2 edge = min(uvz.xy, 1.0 - uvz.xy);
-            float fade = clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0);
-            if (fade <= 0.0 || uvz.z > 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - dot(n, -lightDir)), 0.0008);
-            float shade = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    shade += uvz.z - bias > texture(shadowMap, uvz.xy + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
-            return 1.0 - shade / 9.0 * shadowStrength * fade;
+            vec2 edge = min(fragShadow.xy, 1.0 - fragShadow.xy);
+            float fade = clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0) * step(fragShadow.z, 1.0) * shadowStrength;
+            float z = fragShadow.z - max(0.0025 * (1.0 - dot(n, -lightDir)), 0.0008);
+            vec2 texel = fragShadow.xy / shadowTexel - 0.5;
+            vec2 corner = (floor(texel) + 0.5) * shadowTexel;
+            vec2 f = texel - floor(texel);
+            float s00 = step(texture(shadowMap, corner).r, z);
+            float s10 = step(texture(shadowMap, corner + vec2(shadowTexel, 0.0)).r, z);
+            float s01 = step(texture(shadowMap, corner + vec2(0.0, shadowTexel)).r, z);
+            float s11 = step(texture(shadowMap, corner + vec2(shadowTexel, shadowTexel)).r, z);
+            return 1.0 - mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y) * fade;
         }
 
         void main() {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 n = normalize(fragNormal);
-            float ndl = max(dot(n, -lightDir), 0.0);
-            if (ndl > 0.0) ndl *= sunlight(n);
+            float ndl = max(dot(n, -lightDir), 0.0) * sunlight(n);
             vec3 lit = base.rgb * (ambient + lightColor * ndl);
             vec3 rgb = mix(lit, base.rgb, unlit) + base.rgb * emission;
             float d = length(fragWorld - viewPos) * fogDensity;

@@ -22,12 +22,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures;
     readonly ParticleRenderer particles;
     readonly ShadowMap shadows = new();
-    readonly List<MeshDraw> opaque = new();
-    readonly List<MeshDraw> casters = new();
-    readonly List<MeshDraw> transparent = new();
+    readonly List<MeshDraw> opaque = new(VisibleScene.MeshCapacity);
+    readonly List<MeshDraw> casters = new(VisibleScene.MeshCapacity);
+    readonly List<MeshDraw> transparent = new(VisibleScene.MeshCapacity);
     readonly FarthestFirst farthestFirst = new();
+    readonly NearestFirst nearestFirst = new();
     // Sorting through a comparer object wraps it in a new delegate on every call; a cached delegate does not.
     readonly Comparison<MeshDraw> farthestFirstOrder;
+    readonly Comparison<MeshDraw> nearestFirstOrder;
     RlMaterial material;
 
     /// <summary>A renderer sharing the texture cache with the UI.</summary>
@@ -35,6 +37,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         this.textures = textures;
         farthestFirstOrder = farthestFirst.Compare;
+        nearestFirstOrder = nearestFirst.Compare;
         particles = new ParticleRenderer();
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -56,7 +59,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, view));
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, view));
         var light = scene.Light ?? DefaultLight;
-        SortByLook(scene.Meshes);
+        var seen = new ViewVolume(Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(
+            camera.FieldOfView * (MathF.PI / 180f), screenWidth / (float)screenHeight, camera.Near, camera.Far));
+        SortByLook(scene.Meshes, seen);
         if (shadows.Available)
             shadows.Render(casters, meshes, eye + forward * (ShadowMap.Radius * 0.75f), light.Direction);
 
@@ -74,6 +79,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         shader.SetShadows(ShadowSlot, shadows.LightViewProjection, shadows.Available ? ShadowStrength : 0f, 1f / ShadowMap.Size);
 
+        nearestFirst.Eye = eye;
+        opaque.Sort(nearestFirstOrder);
         for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i]);
         if (transparent.Count > 0)
         {
@@ -93,7 +100,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(0.01, 1000); // raylib's defaults, for anything else drawn in 3D
     }
 
-    void SortByLook(List<MeshDraw> meshDraws)
+    // Sorts what the camera sees into opaque and see-through; whatever casts a shadow, seen or not, into casters.
+    void SortByLook(List<MeshDraw> meshDraws, in ViewVolume seen)
     {
         opaque.Clear();
         casters.Clear();
@@ -102,13 +110,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var d = meshDraws[i];
             var m = d.Renderer.Material!;
-            if (m.Color.A < 0.999f) transparent.Add(d);
-            else
+            bool inView = seen.Touches(new WorldBox(d.Renderer.Mesh!, d.World));
+            if (m.Color.A < 0.999f)
             {
-                opaque.Add(d);
-                // Glowing markers and see-through surfaces cast no shadow.
-                if (!m.Unlit) casters.Add(d);
+                if (inView) transparent.Add(d);
+                continue;
             }
+            if (inView) opaque.Add(d);
+            // Glowing markers and see-through surfaces cast no shadow.
+            if (!m.Unlit) casters.Add(d);
         }
     }
 

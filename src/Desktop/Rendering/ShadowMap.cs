@@ -13,7 +13,7 @@ namespace Sitework.Desktop.Rendering;
 public sealed unsafe class ShadowMap : IDisposable
 {
     /// <summary>Depth texture size in texels.</summary>
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     /// <summary>Half the width of the shadowed square around the focus point, in metres.</summary>
     public const float Radius = 60f;
@@ -77,6 +77,9 @@ public sealed unsafe class ShadowMap : IDisposable
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         focus = SnapToTexels(focus, dir, up);
         var sun = new Camera3D(focus - dir * LightDistance, focus, up, Radius * 2f, CameraProjection.Orthographic);
+        // Only what stands in the sun's box can shade the square.
+        var lit = new ViewVolume(Matrix4x4.CreateLookAt(sun.Position, focus, up)
+                                 * Matrix4x4.CreateOrthographic(Radius * 2f, Radius * 2f, 1f, LightDistance * 2f));
 
         BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
@@ -88,6 +91,7 @@ public sealed unsafe class ShadowMap : IDisposable
         for (int i = 0; i < casters.Count; i++)
         {
             var d = casters[i];
+            if (!lit.Touches(new WorldBox(d.Renderer.Mesh!, d.World))) continue;
             DrawMesh(meshes.Get(d.Renderer.Mesh!), depthMaterial, Matrix4x4.Transpose(d.World));
         }
         Rlgl.SetCullFace(CullBack);

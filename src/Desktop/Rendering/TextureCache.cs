@@ -33,9 +33,10 @@ public sealed class TextureCache : GpuCache<Texture, Texture2D>
             };
             gpu = LoadTextureFromImage(image); // copies the pixels to the GPU
         }
-        // Mipmaps keep small, distant or scaled-down pictures from shimmering.
+        // Mipmaps keep small, distant or scaled-down pictures from shimmering; blending within the nearest one
+        // (rather than between two) halves what a software renderer reads for every textured pixel.
         GenTextureMipmaps(ref gpu);
-        SetTextureFilter(gpu, TextureFilter.Trilinear);
+        SetTextureFilter(gpu, TextureFilter.Bilinear);
         SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }

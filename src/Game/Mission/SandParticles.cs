@@ -12,11 +12,14 @@ namespace Sitework.Game.Mission;
 public sealed class SandParticles : Behaviour
 {
     Action? countUnit;
+    // A jet hits the same few objects particle after particle: each one's line is made once, not once a particle.
+    readonly Dictionary<string, string> lines = new();
 
     /// <inheritdoc />
     protected override void OnParticleCollision(SceneObject other)
     {
-        Log("Collision with: " + other.Name);
+        if (!lines.TryGetValue(other.Name, out var line)) lines[other.Name] = line = "Collision with: " + other.Name;
+        Log(line);
         if (other.Name != "UpComing") return;
         int level = Preferences.Instance.Level;
         if (level != 7 && level != 9) return;

@@ -124,6 +124,16 @@ public abstract class CameraRig : Behaviour
     /// </summary>
     public void ToggleView() => highViewChosen.Value = !highViewChosen.Value;
 
+    /// <summary>
+    /// Back to the level's own view of the machine, swung round behind it, in the view the player chose (the chase
+    /// view or the high view): their orbit and zoom are let go. For a moment of a task that needs the view from
+    /// behind (a truck parked to pour).
+    /// </summary>
+    public void DefaultView()
+    {
+        if (started) SwitchView();
+    }
+
     /// <summary>The yaw the rig's own rule shows this frame, given the yaw it showed (<paramref name="current"/>) and the hull's motion.</summary>
     protected abstract float NextYaw(float current, in HullMotion motion, float dt);
 

@@ -31,6 +31,7 @@ public static class KeyCode
     public const int S = 115;
     public const int T = 116;
     public const int U = 117;
+    public const int V = 118;
     public const int W = 119;
     public const int Y = 121;
     public const int UpArrow = 273;

@@ -13,10 +13,16 @@ namespace Sitework.Platform.Rendering;
 /// </summary>
 public sealed class VisibleScene
 {
+    /// <summary>
+    /// Room for the meshes of the busiest level, made up front: growing the lists when a level first shows all
+    /// its meshes would allocate in the middle of play.
+    /// </summary>
+    public const int MeshCapacity = 1024;
+
     float alpha;
 
     /// <summary>Enabled renderers with a mesh and a material, in scene order, with where to draw them.</summary>
-    public List<MeshDraw> Meshes { get; } = new();
+    public List<MeshDraw> Meshes { get; } = new(MeshCapacity);
 
     /// <summary>Particle emitters on active objects.</summary>
     public List<ParticleEmitter> Emitters { get; } = new();

@@ -36,13 +36,14 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
         { 2, "Markers/" + Level02.LoadingPointName, true },
         { 3, "Markers/" + Level03.HeapPointName, true },
         { 3, "Markers/" + Level03.ParkingName, true },
-        { 6, "LoaderRoute/Stockpile", true },
+        { 4, "Markers/" + Level04.PlantBayName, true },
+        { 4, "Markers/" + Level04.PourPointName, true },
+        { 5, "Markers/UnloadingPoint", false },
+        { 6, "LoaderRoute/" + Level06.StockpileName, true },
+        { 6, "MixerRoute/" + Level06.PumpFeedName, true },
+        { 7, "Markers/UnloadingPoint", false },
         { 8, "Delivery/" + Level08.ConstructionAreaName, false },
     };
-
-    // Not checked yet: the trailer truck's unloading points of the crane levels, where it has to stop within the
-    // crane's reach of its load; they are sized with the cranes.
-    static readonly (int Level, string Path)[] WithTheCranes = [(5, "Markers/UnloadingPoint"), (7, "Markers/UnloadingPoint")];
 
     // Not a pad on the ground: the excavator's place on the parked trailer's deck, narrower than the machine, where
     // the deck holds it and the ramp guide lines it up.
@@ -53,14 +54,14 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
     [MemberData(nameof(Pads))]
     public void The_trigger_takes_the_machine_anywhere_on_a_pad_that_holds_it_and_that_it_cannot_circle_without_running_over(int level, string path, bool circles)
     {
-        // Measured before the level is built: the run's host is the level's from then on.
-        float radius = circles ? LoaderTruckFullLockRadius() : 0f;
-        using var fixture = LevelFixture.Start(level);
+        var fixture = LevelFixture.Start(level);
         var marker = fixture.Find(path);
         var (trigger, pad) = Sizes(marker);
         var machine = marker.GetComponent<DestinationMarker>()!.Machine;
-        Assert.True(!circles || machine.GetComponent<Loader>() != null, $"{path} is not the loader truck's");
         var footprint = Footprint(machine);
+        bool mixer = machine.GetComponent<Mixture>() != null;
+        fixture.Dispose();
+        float radius = circles ? FullLockRadius(mixer) : 0f;
         output.WriteLine($"level {level} {path}: trigger {trigger}, pad {pad}, footprint {footprint}, full-lock radius {radius:0.0} m");
 
         Assert.True(trigger.X >= pad.X && trigger.Y >= pad.Y, $"the trigger {trigger} leaves part of the pad {pad} out");
@@ -101,8 +102,7 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
         using var fixture = LevelFixture.Start(level);
         var markers = new List<DestinationMarker>();
         fixture.Root.GetComponentsInChildren(markers, includeInactive: true);
-        var checkedPaths = Pads.Where(row => (int)row[0] == level).Select(row => (string)row[1])
-            .Concat(WithTheCranes.Where(row => row.Level == level).Select(row => row.Path)).ToList();
+        var checkedPaths = Pads.Where(row => (int)row[0] == level).Select(row => (string)row[1]).ToList();
         if (level == DeckLevel) checkedPaths.Add(DeckMarker);
 
         foreach (var marker in markers)
@@ -157,12 +157,13 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
         return new Vector2(maxX - minX, maxZ - minZ);
     }
 
-    static float? loaderTruckRadius;
+    static readonly Dictionary<bool, float> radii = new();
 
-    // The radius the loader truck's middle drives round at walking pace on full lock, on flat ground.
-    static float LoaderTruckFullLockRadius()
+    // The radius a truck's middle (the loader truck's, or the mixer truck's) drives round at walking pace on full
+    // lock, on flat ground.
+    static float FullLockRadius(bool mixer)
     {
-        if (loaderTruckRadius is { } known) return known;
+        if (radii.TryGetValue(mixer, out float known)) return known;
         VehicleController vehicle = null!;
         using var host = TestScene.Start(1, scene =>
         {
@@ -172,7 +173,7 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
             ground.IsStatic = true;
             ground.AddComponent<BoxCollider>();
             var root = scene.CreateObject("Root").Transform;
-            vehicle = Machines.LoaderTruck(root).Controller!;
+            vehicle = mixer ? Machines.MixerTruck(root).Controller! : Machines.LoaderTruck(root).Controller!;
         });
         host.RunFor(1f);
         vehicle.PlayerControl = true;
@@ -195,7 +196,6 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
             maxZ = MathF.Max(maxZ, p.Z);
         }
         Assert.True(turned >= 540f, $"the truck turned {turned:0}° only");
-        loaderTruckRadius = (maxX - minX + maxZ - minZ) / 4f;
-        return loaderTruckRadius.Value;
+        return radii[mixer] = (maxX - minX + maxZ - minZ) / 4f;
     }
 }

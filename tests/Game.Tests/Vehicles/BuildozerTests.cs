@@ -14,9 +14,10 @@ public sealed class BuildozerTests : IDisposable
     Buildozer dozer = null!;
     IReadOnlyList<SceneObject> piles = [];
 
+    // Level 4's own bulldozer is parked scenery (the mixer truck works that level), so its branch is played on level 3's lot.
     void Start(int number)
     {
-        level = LevelFixture.Start(number);
+        level = LevelFixture.Start(number, contentOf: number == 4 ? 3 : null);
         dozer = level.Script<Buildozer>();
         piles = level.Host.Scenes.FindObjectsWithTag("PickAble");
         level.Run.CloseBriefing();
@@ -30,7 +31,7 @@ public sealed class BuildozerTests : IDisposable
 
     static int PileCount(int number) => number switch
     {
-        1 => Level01.PileCount, 3 => Level03.PileCount, 4 => Level04.PileCount, 6 => Level06.PileCount, _ => Level09.PileCount,
+        1 => Level01.PileCount, 3 => Level03.PileCount, 4 => Level03.PileCount, 6 => Level06.PileCount, _ => Level09.PileCount,
     };
 
     void Scoop(SceneObject pile)

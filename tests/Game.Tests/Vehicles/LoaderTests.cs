@@ -87,9 +87,10 @@ public sealed class LoaderTests : IDisposable
         Assert.Equal(1, level.Count("show ad"));
     }
 
-    // Level 6's stockpile marker, and level 3's heap marker with that content played as level 5.
+    // Level 3's heap marker with that content played as levels 5 and 6 (on level 6's own site the mixer truck takes
+    // over once the loader has stopped at its stockpile).
     [Theory]
-    [InlineData(6, 6, "LoaderRoute/Stockpile")]
+    [InlineData(6, 3, "Markers/" + Level03.HeapPointName)]
     [InlineData(5, 3, "Markers/" + Level03.HeapPointName)]
     public void In_other_levels_a_marker_only_stops_the_truck(int number, int contentOf, string markerPath)
     {

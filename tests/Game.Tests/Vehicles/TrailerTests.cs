@@ -165,7 +165,7 @@ public sealed class TrailerTests : IDisposable
     public void Levels7_and_9_hand_over_to_the_tower_crane(int number)
     {
         Start(number, extra: Volume("Unloading"));
-        var view = level.Find("TruckView");
+        var view = number == 7 ? trailer.hideCame : trailer.hideCame9;
         Enter("Unloading");
         level.Host.RunFor(1.6f);
 

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+using Sitework.Game.Mission;
+using Sitework.Platform.Hosting;
+
+namespace Sitework.Bench;
+
+/// <summary>
+/// Times the frames a window shows while a level runs: from the first frame that shows the level (its mission
+/// is active) until the wanted game seconds have passed, then asks the run to end. A frame's time is the wall
+/// time from the end of the frame before to the end of this one: the game step, the drawing and the swap.
+/// </summary>
+internal sealed class LevelFrames
+{
+    // Room for the fastest frame rate a window reaches, so recording never grows the array mid-run.
+    const int MostFramesPerSecond = 10_000;
+
+    readonly GameHost host;
+    readonly double seconds;
+    readonly DateTime processStart;
+    readonly long[] ticks;
+    int count;
+    double levelStart;
+    long lastStamp;
+    long allocatedAtStart;
+    long allocatedAtEnd;
+
+    /// <summary>Times <paramref name="seconds"/> of game time of the level that <paramref name="host"/> plays.</summary>
+    public LevelFrames(GameHost host, double seconds, DateTime processStart)
+    {
+        this.host = host;
+        this.seconds = seconds;
+        this.processStart = processStart;
+        ticks = new long[(int)Math.Min(int.MaxValue / 2, Math.Ceiling(seconds * MostFramesPerSecond) + 1)];
+    }
+
+    /// <summary>Whether the level was shown at all.</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>Wall milliseconds from the start of the process to the first frame that showed the level.</summary>
+    public double FirstFrameMilliseconds { get; private set; }
+
+    /// <summary>Game seconds of the level the frames covered.</summary>
+    public double LevelSeconds => Started ? host.Clock.Time - levelStart : 0;
+
+    /// <summary>Call after each shown frame.</summary>
+    public void OnFrameShown()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (!Started)
+        {
+            if (host.Scenes.FindObjectOfType<MissionAI>() is null) return;
+            Started = true;
+            FirstFrameMilliseconds = (DateTime.Now - processStart).TotalMilliseconds;
+            levelStart = host.Clock.Time;
+            allocatedAtStart = allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            lastStamp = now;
+            return;
+        }
+        if (count == ticks.Length) return;
+        ticks[count++] = now - lastStamp;
+        lastStamp = now;
+        allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        if (host.Clock.Time - levelStart >= seconds) host.Quit();
+    }
+
+    /// <summary>The one-line result.</summary>
+    public string Summary(int level)
+    {
+        var sorted = ticks[..count];
+        Array.Sort(sorted);
+        double median = count > 0 ? Percentiles.Milliseconds(sorted, 0.5) : 0;
+        double p99 = count > 0 ? Percentiles.Milliseconds(sorted, 0.99) : 0;
+        double allocated = count > 0 ? (allocatedAtEnd - allocatedAtStart) / (double)count : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"window level={level} frame-ms median={median:F3} p99={p99:F3} alloc-bytes-per-frame={allocated:F1} first-frame-ms={FirstFrameMilliseconds:F0}");
+    }
+}
