@@ -15,7 +15,7 @@ namespace Sitework.Playthrough.Tests;
 public sealed class HullViewPlaythroughTests
 {
     [Fact]
-    public void Level_2_the_view_stays_put_while_the_excavator_slews_and_swings_round_behind_its_tracks_as_they_turn()
+    public void Level_2_the_view_stays_put_while_the_excavator_slews_swings_round_behind_its_tracks_as_they_turn_and_holds_as_it_backs_up()
     {
         using var host = Level(2, out var bot);
         ExcavatorControl? excavator = null;
@@ -50,6 +50,20 @@ public sealed class HullViewPlaythroughTests
             Assert.True(MathF.Abs(turned) > 45f, $"the tracks turned by {turned:0}° only");
             Assert.InRange(CameraMath.DeltaAngle(CameraMath.Heading(hull.Forward), rig.Yaw), -6f, 6f);
         }
+
+        // Backing up on full lock, the tracks swing round under a view that stays where it was.
+        yaw = rig.Yaw;
+        float before = CameraMath.Heading(hull.Forward);
+        host.Player.Hold(DrivingAxes.Brake, 1f);
+        host.RunFor(1f);
+        host.Player.Hold(DrivingAxes.Steer, 1f);
+        host.RunFor(4f);
+        host.Player.Release(DrivingAxes.Steer);
+        host.Player.Release(DrivingAxes.Brake);
+        host.RunFor(3f);
+        float swung = CameraMath.DeltaAngle(before, CameraMath.Heading(hull.Forward));
+        Assert.True(MathF.Abs(swung) > 30f, $"the tracks swung by {swung:0}° only");
+        Assert.InRange(CameraMath.DeltaAngle(yaw, rig.Yaw), -3f, 3f);
     }
 
     [Fact]

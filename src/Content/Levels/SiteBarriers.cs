@@ -36,8 +36,8 @@ public static class SiteBarriers
     static readonly Material BarrierRed = new(Color.Hex("#D32F2F"));
     static readonly Material FrameLit = new(Color.Hex("#FFD23F")) { Unlit = true, Emission = 1f };
 
-    // The top of the lit frame over a gate's opening: above a truck with an excavator on its deck.
-    const float FrameHeight = 5f;
+    // The top of the lit frame over a gate's opening, well above a truck's cab.
+    const float FrameHeight = 4.4f;
 
     /// <summary>
     /// A fence line across a route with a sliding gate, the trigger volume named "Door" that opens it, and a lit

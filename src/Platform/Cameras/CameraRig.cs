@@ -4,6 +4,7 @@ using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
+using Sitework.Platform.Vehicles;
 
 namespace Sitework.Platform.Cameras;
 
@@ -40,6 +41,7 @@ public abstract class CameraRig : Behaviour
 
     SceneObject? followed;
     Rigidbody? followedBody;
+    VehicleController? followedDriving;
     Vector3 focus;
     Vector3 lastPosition;
     float lastHeading;
@@ -51,6 +53,7 @@ public abstract class CameraRig : Behaviour
     bool framesNewPoints;         // since the new machine, until it moves off or the player takes the view over
     bool highView;                // the view this rig shows: the run's choice, once it has caught up with it
     bool aligning;                // swinging round behind the hull
+    float turningFor;             // how long the hull has been turning on the spot
     bool framed;
     float framedPitch, framedDistance, framedHeading;
     Vector3 framedAt;
@@ -165,12 +168,15 @@ public abstract class CameraRig : Behaviour
     protected float BehindHull(float current, in HullMotion motion, float sharpness, float dt)
     {
         const float SettleSeconds = 1.5f, SettleSharpness = 3f, ReturnSharpness = 1.5f;
-        const float MovingSpeed = 1f, TurningRate = 6f;
+        // A turn on the spot counts once it has gone on for a moment: the tracks running down after the machine
+        // backed up round, or a shudder, do not swing the view.
+        const float MovingSpeed = 1f, TurningRate = 6f, TurningSeconds = 0.4f;
+        turningFor = MathF.Abs(motion.TurnRate) > TurningRate && !motion.Reversing ? turningFor + dt : 0f;
         if (HeldYaw is { } held) return CameraMath.DampAngle(current, held, SettleSharpness, dt);
         if (motion.Reversing) return current;
         bool settling = SecondsSinceNewView < SettleSeconds;
         // Once it has started swinging round it goes on until it is behind, even if the machine stopped meanwhile.
-        if (motion.ForwardSpeed > MovingSpeed || MathF.Abs(motion.TurnRate) > TurningRate) aligning = true;
+        if (motion.ForwardSpeed > MovingSpeed || turningFor > TurningSeconds) aligning = true;
         else if (MathF.Abs(CameraMath.DeltaAngle(current, motion.Heading)) < BackBehindDegrees) aligning = false;
         if (!settling && !Returning && !aligning) return current;
         float rate = Returning ? ReturnSharpness : settling ? SettleSharpness : sharpness;
@@ -240,7 +246,7 @@ public abstract class CameraRig : Behaviour
         if (travelled > PlacedAtOnceDistance) focus = wantedFocus;
         var motion = travelled > PlacedAtOnceDistance
             ? new HullMotion { Heading = heading }
-            : HullMotion.Between(lastPosition, lastHeading, position, heading, dt);
+            : HullMotion.Between(lastPosition, lastHeading, position, heading, dt, followedDriving is { ThrottleInput: < 0f });
         lastPosition = position;
         lastHeading = heading;
         if (readInput && ViewInput.Read(Host.Input) is { Touched: true } input) TakeOver(input, wantedFocus);
@@ -291,6 +297,7 @@ public abstract class CameraRig : Behaviour
         }
         followed = target;
         followedBody = target.GetComponentInParent<Rigidbody>();
+        followedDriving = target.GetComponentInParent<VehicleController>();
         lastPosition = position;
         lastHeading = heading;
         clearance.Reset();

@@ -17,13 +17,16 @@ public readonly struct HullMotion
     /// <summary>How fast the heading turns, degrees a second.</summary>
     public float TurnRate { get; init; }
 
-    /// <summary>The machine backs up.</summary>
-    public bool Reversing => ForwardSpeed < -ReversingSpeed;
+    /// <summary>The driver has it in reverse.</summary>
+    public bool ReverseInput { get; init; }
 
-    /// <summary>The motion between two drawn poses <paramref name="dt"/> seconds apart (none when dt is 0).</summary>
-    public static HullMotion Between(Vector3 from, float fromHeading, Vector3 to, float heading, float dt)
+    /// <summary>The machine backs up, or is being driven backwards (a tracked machine turning as it starts to back up).</summary>
+    public bool Reversing => ReverseInput || ForwardSpeed < -ReversingSpeed;
+
+    /// <summary>The motion between two drawn poses <paramref name="dt"/> seconds apart (none when dt is 0); <paramref name="reverseInput"/> says the driver has it in reverse.</summary>
+    public static HullMotion Between(Vector3 from, float fromHeading, Vector3 to, float heading, float dt, bool reverseInput)
     {
-        if (dt <= 0f) return new HullMotion { Heading = heading };
+        if (dt <= 0f) return new HullMotion { Heading = heading, ReverseInput = reverseInput };
         float rad = heading * (MathF.PI / 180f);
         var forward = new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad));
         return new HullMotion
@@ -31,6 +34,7 @@ public readonly struct HullMotion
             Heading = heading,
             ForwardSpeed = Vector3.Dot(to - from, forward) / dt,
             TurnRate = CameraMath.DeltaAngle(fromHeading, heading) / dt,
+            ReverseInput = reverseInput,
         };
     }
 }

@@ -12,8 +12,9 @@ internal static class TargetFraming
 {
     // The frame is the reference screen's; a window of another shape shows a little more or less at the sides.
     const float Aspect = 16f / 9f;
-    // Share of the half-screen the point may use, keeping it clear of the edges and the HUD.
-    const float ScreenShare = 0.75f;
+    // Share of the half-screen the point may use, keeping it clear of the edges and the HUD; above the middle less
+    // of it, leaving room for the task strip along the top and the guidance's beacon standing over the point.
+    const float ScreenShare = 0.75f, AboveShare = 0.45f;
     // The machine may fill this share of the half-height.
     const float MachineShare = 0.6f;
     const float ZoomStep = 1.25f;
@@ -104,7 +105,7 @@ internal static class TargetFraming
         float depth = Vector3.Dot(toPoint, forward);
         if (depth <= 0f) return false;
         float x = Vector3.Dot(toPoint, right) / depth, y = Vector3.Dot(toPoint, up) / depth;
-        if (MathF.Abs(y) > tanHalf * ScreenShare || MathF.Abs(x) > tanHalf * Aspect * ScreenShare) return false;
+        if (y > tanHalf * AboveShare || -y > tanHalf * ScreenShare || MathF.Abs(x) > tanHalf * Aspect * ScreenShare) return false;
         // Beyond the machine the point must show beside its outline, not behind it.
         if (depth < distance) return true;
         float apart = MathF.Sqrt(x * x + y * y);
