@@ -211,7 +211,7 @@ public sealed class GuidanceTests
         var beacon = guidance.GetComponent<TargetBeacon>()!;
         var hud = guidance.Parent!;
         var pnGamePlay = hud.Parent!;
-        var clear = new List<SceneObject> { pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnDefaultView")!, guidance.FindChild("TaskStrip")!, hud.FindChild("ProgressBar")! };
+        var clear = new List<SceneObject> { pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnView")!, guidance.FindChild("TaskStrip")!, hud.FindChild("ProgressBar")! };
         var controls = ShownControls(level.Mission.allControls);
         Assert.True(controls.Count >= (levelNumber == 2 ? 16 : 7), $"{controls.Count} controls shown");
         clear.AddRange(controls);
@@ -300,9 +300,10 @@ public sealed class GuidanceTests
         level.Run.CloseBriefing();
         var dozer = level.Script<Buildozer>();
         var truck = level.Script<Loader>().SceneObject;
-        // The truck waits facing away from the heap, so a camera behind it would not show the heap.
+        // The truck waits facing away from the yard gate it is to drive through to the heap, so a camera behind it
+        // would not show the gate.
         truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var heap = level.Find($"Markers/{Level03.HeapPointName}");
+        var gate = level.Find($"{SiteBarriers.GateLineName}/Opening");
 
         // The dump that leaves one pile hands the level to the truck 2 s later.
         dozer.totalObjects = 2;
@@ -311,10 +312,10 @@ public sealed class GuidanceTests
         Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(truck), 6f));
         level.Host.RunFor(2f);
 
-        Assert.Same(heap, ChainTarget.Next);
+        Assert.Same(gate, ChainTarget.Next);
         Assert.True(ScreenProjection.TryOfFrame(level.Host, out var view));
         Assert.True(OnScreen(view.Project(truck.Transform.Position)), "the truck is off screen");
-        Assert.True(OnScreen(view.Project(heap.Transform.Position)), "the heap point is off screen");
+        Assert.True(OnScreen(view.Project(gate.Transform.Position)), "the gate's opening is off screen");
         level.AssertNoErrors();
     }
 
