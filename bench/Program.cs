@@ -3,8 +3,8 @@ using Sitework.Desktop;
 namespace Sitework.Bench;
 
 /// <summary>
-/// The benchmarks: without arguments the headless frame benchmark; <c>gameplay-load</c>, <c>guidance</c>, <c>banner</c>, <c>cranes</c> and
-/// <c>window --level N --seconds S</c> (the bot playing a level in the real window) by name.
+/// The benchmarks: without arguments the headless frame benchmark; <c>gameplay-load</c>, <c>guidance</c>, <c>banner</c>, <c>cranes</c>,
+/// <c>alloc</c> and <c>window --level N --seconds S</c> (the bot playing a level in the real window) by name.
 /// </summary>
 public static class Program
 {
@@ -16,6 +16,7 @@ public static class Program
           guidance                what the on-screen guidance allocates per frame on level 3
           banner                  what keeping the controls clear of the bottom banner allocates per frame
           cranes                  what a frame of crane work costs on levels 5 and 7
+          alloc                   what each level the bot plays allocates per frame in steady state
           window --level N --seconds S
                                   the bot plays level N (1-10) in the window, without a frame cap, for S
                                   seconds of game time after the level starts (needs a display: xvfb-run)
@@ -29,6 +30,7 @@ public static class Program
         if (args is ["guidance"]) return GuidanceFrames.Run();
         if (args is ["banner"]) return BannerFrames.Run();
         if (args is ["cranes"]) return CraneFrames.Run();
+        if (args is ["alloc"]) return LevelAllocations.Run();
         if (args[0] == "window" && WindowBench.TryParse(args.AsSpan(1), out int level, out double seconds))
             return WindowBench.Run(level, seconds);
         Console.Error.WriteLine(Usage);

@@ -38,6 +38,34 @@ public class SceneLoadingTests
         Assert.Null(host.Scenes.Find("Bar"));
     }
 
+    [Fact]
+    public void Tagged_objects_are_found_among_the_shown_ones_of_every_loaded_scene_into_a_list_cleared_first()
+    {
+        SceneObject? kept = null, shown = null, hidden = null, child = null;
+        using var host = new GameHost();
+        host.Start([
+            new SceneDefinition("Boot", scene => kept = scene.CreateObject("Kept")),
+            new SceneDefinition("Site", scene =>
+            {
+                shown = scene.CreateObject("Pile");
+                hidden = scene.CreateObject("HiddenPile");
+                child = scene.CreateObject("PileOnHidden", hidden.Transform);
+                scene.CreateObject("Rock");
+            }),
+        ]);
+        kept!.Tag = "PickAble";
+        host.Scenes.DontDestroyOnLoad(kept);
+        host.Scenes.LoadNow(1);
+        foreach (var pile in new[] { shown!, hidden!, child! }) pile.Tag = "PickAble";
+        hidden!.SetActive(false);
+        var results = new List<SceneObject> { host.Scenes.Find("Rock")! };
+
+        host.Scenes.FindObjectsWithTag("PickAble", results);
+
+        Assert.Equal(new[] { kept, shown! }.OrderBy(o => o.Name), results.OrderBy(o => o.Name));
+        Assert.Equal(results.OrderBy(o => o.Name), host.Scenes.FindObjectsWithTag("PickAble").OrderBy(o => o.Name));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

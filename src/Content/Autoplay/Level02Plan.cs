@@ -29,6 +29,7 @@ public sealed class Level02Plan : LevelPlan
     const float ArmRest = -115f;
 
     readonly HashSet<SceneObject> dug = new();
+    readonly List<SceneObject> piles = new();
     SceneObject? pile;
     JointKeys? keys;
 
@@ -63,7 +64,11 @@ public sealed class Level02Plan : LevelPlan
         bool ahead = joints.Towards(Swing, Signed(excavator.body.LocalEulerAngles.Y), 0f, JointTolerance);
         bool low = joints.Towards(Boom, Signed(excavator.lBow.LocalEulerAngles.Z), DigBoom, JointTolerance);
         bool armAtRest = joints.Towards(Arm, Signed(excavator.arm.LocalEulerAngles.Z), ArmRest, JointTolerance);
-        pile ??= Nearest.Untouched(bot.Host.Scenes.FindObjectsWithTag("PickAble"), digger.Transform.Position, dug);
+        if (pile is null)
+        {
+            bot.Host.Scenes.FindObjectsWithTag("PickAble", piles);
+            pile = Nearest.Untouched(piles, digger.Transform.Position, dug);
+        }
         if (!(ahead && low && armAtRest) || pile is null) bot.Driver.Stop(digger);
         else bot.Driver.DriveTo(digger, pile.Transform.Position, 0.3f, 7f);
     }

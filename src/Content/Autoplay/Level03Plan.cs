@@ -21,6 +21,7 @@ public sealed class Level03Plan : LevelPlan
     static readonly GatePassage WayBack = new(Lane: 0f, WaitBefore: -7f, Past: 4f, CruiseKmh: 8f);
 
     readonly HashSet<SceneObject> scooped = new();
+    readonly List<SceneObject> piles = new();
     SceneObject? pile;
 
     /// <inheritdoc />
@@ -59,7 +60,11 @@ public sealed class Level03Plan : LevelPlan
             }
             return;
         }
-        pile ??= Nearest.Untouched(scenes.FindObjectsWithTag("PickAble"), machine.Transform.Position, scooped);
+        if (pile is null)
+        {
+            scenes.FindObjectsWithTag("PickAble", piles);
+            pile = Nearest.Untouched(piles, machine.Transform.Position, scooped);
+        }
         if (pile is null) bot.Driver.Stop(machine);
         else bot.Driver.DriveTo(machine, pile.Transform.Position, 0.3f, 10f);
     }

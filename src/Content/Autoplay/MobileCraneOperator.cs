@@ -42,7 +42,9 @@ public sealed class MobileCraneOperator
     /// <summary>Lets go of every joint.</summary>
     public void Release()
     {
-        foreach (var joint in MachineJoints.MobileCrane) host.Player.Release(joint.Axis);
+        // By index: a foreach over the read-only list would box its enumerator every frame the crane waits.
+        var joints = MachineJoints.MobileCrane;
+        for (int i = 0; i < joints.Count; i++) host.Player.Release(joints[i].Axis);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

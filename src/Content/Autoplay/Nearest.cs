@@ -11,8 +11,10 @@ public static class Nearest
     {
         SceneObject? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var c in candidates)
+        // By index: a foreach over the read-only list would box its enumerator every frame the bot looks.
+        for (int i = 0; i < candidates.Count; i++)
         {
+            var c = candidates[i];
             if (done.Contains(c) || c.IsDestroyed) continue;
             var d = c.Transform.Position - from;
             d.Y = 0;

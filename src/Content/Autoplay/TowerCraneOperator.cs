@@ -37,6 +37,8 @@ public sealed class TowerCraneOperator
     /// <summary>Lets go of every joint.</summary>
     public void Release()
     {
-        foreach (var joint in MachineJoints.TowerCrane) host.Player.Release(joint.Axis);
+        // By index: a foreach over the read-only list would box its enumerator every frame the crane waits.
+        var joints = MachineJoints.TowerCrane;
+        for (int i = 0; i < joints.Count; i++) host.Player.Release(joints[i].Axis);
     }
 }

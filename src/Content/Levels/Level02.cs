@@ -49,7 +49,7 @@ public static class Level02
         for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
 
         excavator.PoursInto(truck);
-        excavator.DigsAndPoursAt(thrower, piles);
+        excavator.DigsAndPoursAt(thrower, piles, loads: PileCount);
         truck.HandsOverToExcavator(excavator, thrower, parking);
         truck.FollowCamera();
 

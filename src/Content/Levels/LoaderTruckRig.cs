@@ -34,6 +34,8 @@ public sealed class LoaderTruckRig : MachineRig
             trailerDoor = model.TrailerDoor,
             loaderSand = model.Load,
         });
+        // The task texts call it "the Loader" and "Mixture"; on screen of our own it is the truck it looks like.
+        Notes.Names("the truck", "Drive the truck to the beacon");
     }
 
     /// <summary>The model.</summary>

@@ -11,7 +11,9 @@ namespace Sitework.Content.Levels;
 /// machine in metres while it is on screen, or an arrow at the edge of the screen pointing the way to it, with the
 /// distance beside it, while it is not. Placed once the frame's cameras have moved, through the drawn camera at
 /// the drawn poses, so the beacon stays on its target as the frame is drawn. It keeps clear of
-/// the task text and the buttons drawn over the HUD (the pause button).
+/// the task text, the buttons drawn over the HUD (the pause button) and every control the level shows (its
+/// buttons, pads and pedals, with their key chips): pushed down below those in the top half of the screen and up
+/// above those in the bottom half.
 /// </summary>
 public sealed class TargetBeacon : Behaviour
 {
@@ -49,6 +51,9 @@ public sealed class TargetBeacon : Behaviour
     /// <summary>What the beacon and the arrow keep clear of, besides what is drawn over the HUD (the task strip, the progress bar).</summary>
     public List<RectTransform> keepOut = new();
 
+    /// <summary>The level's on-screen controls; each control in it is kept clear of while it is shown.</summary>
+    public SceneObject? controls;
+
     /// <summary>The target shown now, or null.</summary>
     public SceneObject? Target { get; private set; }
 
@@ -58,10 +63,27 @@ public sealed class TargetBeacon : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
+        if (controls != null) AddControls(controls.Transform);
         var parent = hud.Transform.Parent;
         if (parent is null) return;
         for (int i = hud.Transform.SiblingIndex + 1; i < parent.ChildCount; i++)
             if (parent.GetChild(i).SceneObject.GetComponent<RectTransform>() is { } drawnOver) keepOut.Add(drawnOver);
+    }
+
+    // Every button and hold control under the group, and the key chip that sticks out of its corner.
+    void AddControls(Transform group)
+    {
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            var child = group.GetChild(i).SceneObject;
+            if ((child.GetComponent<Button>() != null || child.GetComponent<HoldButton>() != null) && child.GetComponent<RectTransform>() is { } control)
+            {
+                keepOut.Add(control);
+                if (child.FindChild("Key")?.GetComponent<RectTransform>() is { } chip) keepOut.Add(chip);
+                continue;
+            }
+            AddControls(child.Transform);
+        }
     }
 
     /// <inheritdoc />
@@ -111,7 +133,7 @@ public sealed class TargetBeacon : Behaviour
         var edge = KeptClear(OnBounds(Canvas.ReferenceSize / 2f, way, ArrowBounds), ArrowHalf);
         arrow.AnchoredPosition = edge;
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(way.Y, way.X));
-        beacon.AnchoredPosition = edge - way * LabelInset;
+        beacon.AnchoredPosition = KeptClear(edge - way * LabelInset, BeaconHalf);
     }
 
     // The way from the screen's centre toward the target. Behind the camera it is the way to turn round: straight
@@ -166,8 +188,9 @@ public sealed class TargetBeacon : Behaviour
         arrow.SceneObject.SetActive(false);
     }
 
-    // Out of a button's rectangle, straight down below it (the buttons over the HUD sit along its top edge).
-    // Pushed below one, it may land on another further down, so it goes round until nothing is in the way.
+    // Out of a control's rectangle, away from the screen's edge it sits by: straight down below one in the top half
+    // (the buttons over the HUD, the task text), straight up above one in the bottom half (the driving and machine
+    // controls). Pushed off one, it may land on another further on, so it goes round until nothing is in the way.
     Vector2 KeptClear(Vector2 centre, Vector2 half)
     {
         for (int pass = 0; pass <= keepOut.Count; pass++)
@@ -179,7 +202,8 @@ public sealed class TargetBeacon : Behaviour
                 if (k.IsDestroyed || !k.SceneObject.ActiveInHierarchy) continue;
                 var r = k.ScreenRect;
                 if (centre.X + half.X <= r.X || centre.X - half.X >= r.X + r.Z || centre.Y + half.Y <= r.Y || centre.Y - half.Y >= r.Y + r.W) continue;
-                centre.Y = r.Y + r.W + half.Y + KeepOutGap;
+                bool low = r.Y + r.W / 2f > Canvas.ReferenceSize.Y / 2f;
+                centre.Y = low ? r.Y - half.Y - KeepOutGap : r.Y + r.W + half.Y + KeepOutGap;
                 moved = true;
             }
             if (!moved) break;

@@ -23,6 +23,8 @@ public sealed class GameHost : IDisposable
     [ThreadStatic] static GameHost? current;
     readonly Dictionary<object, object?> runStatics = new(ReferenceEqualityComparer.Instance);
     readonly FileLogSink? fileLog;
+    readonly List<Action> frameEndedHandlers = new();
+    readonly List<Action> frameEndedCalls = new();
 
     /// <summary>A run with the given options.</summary>
     public GameHost(GameHostOptions? options = null)
@@ -119,8 +121,23 @@ public sealed class GameHost : IDisposable
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Raised at the end of every frame (after loads and destruction).</summary>
-    public event Action? FrameEnded;
+    /// <summary>
+    /// Raised at the end of every frame (after loads and destruction). Joining and leaving allocate nothing, so a
+    /// behaviour may listen only while it is shown.
+    /// </summary>
+    public event Action? FrameEnded
+    {
+        add
+        {
+            if (value != null) frameEndedHandlers.Add(value);
+        }
+        remove
+        {
+            // The last one added goes first, as with a delegate.
+            int i = value is null ? -1 : frameEndedHandlers.LastIndexOf(value);
+            if (i >= 0) frameEndedHandlers.RemoveAt(i);
+        }
+    }
 
     /// <summary>Asks the run to end after this frame.</summary>
     public void Quit()
@@ -172,7 +189,7 @@ public sealed class GameHost : IDisposable
             Scenes.ApplyRequested();
             Lifecycle.Flush();
             Input.EndFrame();
-            FrameEnded?.Invoke();
+            RaiseFrameEnded();
             Audio.TakeRequests();
         }
         finally
@@ -183,6 +200,23 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The frame time headless runs step with (60 frames per second).</summary>
     public const float HeadlessFrameSeconds = 1f / 60f;
+
+    // Calls the handlers listening now, as a delegate would: one that joins or leaves meanwhile counts from the next
+    // frame on. Each call keeps its own stretch of the list, so a handler that steps a frame does not upset it.
+    void RaiseFrameEnded()
+    {
+        int first = frameEndedCalls.Count;
+        frameEndedCalls.AddRange(frameEndedHandlers);
+        int end = frameEndedCalls.Count;
+        try
+        {
+            for (int i = first; i < end; i++) frameEndedCalls[i]();
+        }
+        finally
+        {
+            frameEndedCalls.RemoveRange(first, end - first);
+        }
+    }
 
     /// <summary>Steps headless frames for a number of game seconds (real seconds while time is frozen).</summary>
     public void RunFor(float seconds, float frameSeconds = HeadlessFrameSeconds)

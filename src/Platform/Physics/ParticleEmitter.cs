@@ -84,6 +84,9 @@ public sealed class ParticleEmitter : Component
     {
         physics = SceneObject.Scene!.Host.Physics;
         random = new ParticleRandom(physics.Register(this));
+        // Its room is made as it comes into the level (the level's build, or an effect made at a scoop or a dump),
+        // not in the middle of a later step when it is first shown.
+        if (particles.Length != Math.Max(0, MaxParticles)) particles = new Particle[Math.Max(0, MaxParticles)];
     }
 
     /// <inheritdoc />

@@ -15,6 +15,7 @@ public sealed class PhysicsWorld : IDisposable
 {
     readonly World world;
     readonly GameClock clock;
+    readonly Lifecycle lifecycle;
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly List<ParticleEmitter> emitters = new();
@@ -37,6 +38,7 @@ public sealed class PhysicsWorld : IDisposable
     internal PhysicsWorld(GameHost host)
     {
         clock = host.Clock;
+        lifecycle = host.Lifecycle;
         world = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -258,6 +260,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (!structureDirty) return;
         structureDirty = false;
+        lifecycle.CountEvent();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];

@@ -66,6 +66,7 @@ public sealed class Destroyer
         while (list.Count > 0) RemoveComponent(list[^1]);
         host.Tweens.KillTarget(target);
         target.IsDestroyed = true;
+        host.Lifecycle.CountEvent();
     }
 
     void RemoveComponent(Component c)

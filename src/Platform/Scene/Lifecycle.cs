@@ -16,8 +16,21 @@ public sealed class Lifecycle
 
     internal Lifecycle(GameHost host) => this.host = host;
 
+    /// <summary>
+    /// The events of the run so far: trigger enters and exits, collision enters and particle hits handed to behaviours,
+    /// components added, behaviours waking and starting (shown for the first time), objects destroyed, and bodies or
+    /// colliders coming into or leaving the physics world. The game's events (a hand-over, a pick, a pour, an effect
+    /// made and taken away, a panel first shown) come about through them; the allocation benchmark counts the frames
+    /// with one apart.
+    /// </summary>
+    internal long Events { get; private set; }
+
+    /// <summary>Counts an event of the run's that happens outside the lifecycle (an object destroyed, the physics world changed).</summary>
+    internal void CountEvent() => Events++;
+
     internal void ComponentAdded(Component component)
     {
+        Events++;
         component.OnAttachedToScene();
         if (component is not Behaviour b) return;
         b.Callbacks = BehaviourCallbacks.For(b.GetType());
@@ -66,6 +79,7 @@ public sealed class Lifecycle
         if (!b.Awoken)
         {
             b.Awoken = true;
+            Events++;
             Guard(b, "Awake", static x => x.Awake());
             if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
         }
@@ -108,6 +122,7 @@ public sealed class Lifecycle
                 if (b.Started || b.IsDestroyed) continue;
                 if (!b.IsActiveAndEnabled) continue;
                 b.Started = true;
+                Events++;
                 Guard(b, "Start", static x => x.Start());
             }
             startBatch.Clear();
@@ -156,6 +171,7 @@ public sealed class Lifecycle
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour { Callbacks.Collisions: true } b || b.IsDestroyed) continue;
+            Events++;
             try { b.OnCollisionEnter(collision); }
             catch (Exception e) { host.Log.Exception(b, "OnCollisionEnter", e); }
         }
@@ -168,6 +184,7 @@ public sealed class Lifecycle
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour { Callbacks.Particles: true } b || b.IsDestroyed) continue;
+            Events++;
             try { b.OnParticleCollision(other); }
             catch (Exception e) { host.Log.Exception(b, "OnParticleCollision", e); }
         }
@@ -185,6 +202,7 @@ public sealed class Lifecycle
         {
             var b = scratch[i];
             if (b.IsDestroyed) continue;
+            if (phase != TriggerPhase.Stay) Events++;
             try
             {
                 if (phase == TriggerPhase.Enter) b.OnTriggerEnter(other);

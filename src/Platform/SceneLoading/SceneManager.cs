@@ -140,13 +140,19 @@ public sealed class SceneManager
     /// <summary>Every active object with a tag in the loaded scenes.</summary>
     public IReadOnlyList<SceneObject> FindObjectsWithTag(string tag)
     {
-        found.Clear();
+        FindObjectsWithTag(tag, found);
+        return found.ToArray();
+    }
+
+    /// <summary>Every active object with a tag in the loaded scenes, into a list of the caller's (cleared first), which allocates nothing once it has room.</summary>
+    public void FindObjectsWithTag(string tag, List<SceneObject> results)
+    {
+        results.Clear();
         for (int s = 0; s < SearchCount; s++)
         {
             var roots = SearchScene(s).Roots;
-            for (int r = 0; r < roots.Count; r++) CollectTagged(roots[r], tag);
+            for (int r = 0; r < roots.Count; r++) CollectTagged(roots[r], tag, results);
         }
-        return found.ToArray();
     }
 
     /// <summary>The first active object with a tag, or null.</summary>
@@ -271,11 +277,11 @@ public sealed class SceneManager
         return null;
     }
 
-    void CollectTagged(SceneObject obj, string tag)
+    static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
     {
         if (!obj.ActiveInHierarchy) return;
-        if (obj.Tag == tag) found.Add(obj);
+        if (obj.Tag == tag) results.Add(obj);
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) CollectTagged(t.GetChild(i).SceneObject, tag);
+        for (int i = 0; i < t.ChildCount; i++) CollectTagged(t.GetChild(i).SceneObject, tag, results);
     }
 }

@@ -63,8 +63,11 @@ internal sealed class SimulatedMediationSdk : IMediationSdk
 
     public void LoadInterstitial(string adUnitId) => Load(adUnitId, Interstitial);
     public bool IsInterstitialReady(string adUnitId) => IsReady(adUnitId);
-    public void ShowInterstitial(string adUnitId) =>
+    public void ShowInterstitial(string adUnitId)
+    {
+        if (HeldBack(adUnitId)) return;
         Show(adUnitId, Interstitial, AdFormat.Interstitial, ads.Settings.InterstitialSeconds, rewarded: false);
+    }
 
     public void LoadRewardedAd(string adUnitId) => Load(adUnitId, Rewarded);
     public bool IsRewardedAdReady(string adUnitId) => IsReady(adUnitId);
@@ -110,6 +113,19 @@ internal sealed class SimulatedMediationSdk : IMediationSdk
         });
     }
 
+    // The frequency cap: within the gap after the last full-screen ad an interstitial is not shown, and the loaded
+    // ad is kept for a later request, as the real service keeps it.
+    bool HeldBack(string adUnitId)
+    {
+        float gap = ads.Settings.InterstitialGapSeconds;
+        if (gap <= 0f || ads.Screen.LastFullscreenClosedAt is not { } closedAt) return false;
+        double since = ads.Now - closedAt;
+        if (since >= gap) return false;
+        ads.Log($"Mediation SDK: interstitial held back by the frequency cap, {since:0} s after the last full-screen ad (cap {gap:0} s)");
+        ads.After(0f, () => Interstitial.RaiseDisplayFailed(adUnitId, MaxErrorCode.FullscreenAdNotReady));
+        return true;
+    }
+
     void Show(string adUnitId, MediationFullscreenEvents events, AdFormat format, float seconds, bool rewarded)
     {
         // The loaded ad is spent by the request itself: a second request in the same frame finds none.
@@ -142,25 +158,7 @@ internal sealed class SimulatedMediationSdk : IMediationSdk
         if (views.ContainsKey(adUnitId)) return;
         var view = ads.Screen.AddBanner(kind, adUnitId, sizeDp, position, visible: false);
         views[adUnitId] = view;
-        Refresh(view, events);
-    }
-
-    // A view loads at once and then again every refresh period for the rest of the run; a failed refresh
-    // keeps the ad it had.
-    void Refresh(BannerSlot view, MediationViewEvents events)
-    {
-        bool fails = ads.Settings.FailLoads;
-        ads.After(ads.Settings.LoadSeconds, () =>
-        {
-            if (fails) events.RaiseLoadFailed(view.AdUnitId, MaxErrorCode.NoFill);
-            else
-            {
-                view.Filled = true;
-                view.Serial = ads.NextBannerSerial();
-                events.RaiseLoaded(view.AdUnitId);
-            }
-            ads.After(ads.Settings.BannerRefreshSeconds, () => Refresh(view, events));
-        });
+        new BannerRefreshCycle(ads, view, events).Request();
     }
 
     void SetVisible(string adUnitId, bool visible)
