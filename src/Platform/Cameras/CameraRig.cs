@@ -22,7 +22,6 @@ namespace Sitework.Platform.Cameras;
 public abstract class CameraRig : Behaviour
 {
     const float ZoomSharpness = 6f;
-    const float BackBehindDegrees = 3f;
     const float DefaultFieldOfView = 55f;
     // Farther than any machine drives in a frame.
     const float PlacedAtOnceDistance = 5f;
@@ -35,9 +34,8 @@ public abstract class CameraRig : Behaviour
     // The high view stands this many times farther out than the rig's own view, and at least this far.
     const float HighViewZoom = 2.2f, HighViewLeastDistance = 36f;
 
-    // The view the player chose for the run (true: the high view), and the last view any rig put on screen.
+    // The view the player chose for the run (true: the high view).
     static readonly RunStatic<bool> highViewChosen = new(false);
-    static readonly RunStatic<ShownView?> lastShown = new(null);
 
     SceneObject? followed;
     Rigidbody? followedBody;
@@ -52,8 +50,7 @@ public abstract class CameraRig : Behaviour
     bool freshlyShown;            // shown since the last late update: the camera still shows what it last saw
     bool framesNewPoints;         // since the new machine, until it moves off or the player takes the view over
     bool highView;                // the view this rig shows: the run's choice, once it has caught up with it
-    bool aligning;                // swinging round behind the hull
-    float turningFor;             // how long the hull has been turning on the spot
+    HullChase hullChase;
     bool framed;
     float framedPitch, framedDistance, framedHeading;
     Vector3 framedAt;
@@ -168,19 +165,14 @@ public abstract class CameraRig : Behaviour
     protected float BehindHull(float current, in HullMotion motion, float sharpness, float dt)
     {
         const float SettleSeconds = 1.5f, SettleSharpness = 3f, ReturnSharpness = 1.5f;
-        // A turn on the spot counts once it has gone on for a moment: the tracks running down after the machine
-        // backed up round, or a shudder, do not swing the view.
-        const float MovingSpeed = 1f, TurningRate = 6f, TurningSeconds = 0.4f;
-        turningFor = MathF.Abs(motion.TurnRate) > TurningRate && !motion.Reversing ? turningFor + dt : 0f;
-        if (HeldYaw is { } held) return CameraMath.DampAngle(current, held, SettleSharpness, dt);
-        if (motion.Reversing) return current;
+        if (HeldYaw is { } held)
+        {
+            hullChase.Next(current, motion, 0f, false, dt);
+            return CameraMath.DampAngle(current, held, SettleSharpness, dt);
+        }
         bool settling = SecondsSinceNewView < SettleSeconds;
-        // Once it has started swinging round it goes on until it is behind, even if the machine stopped meanwhile.
-        if (motion.ForwardSpeed > MovingSpeed || turningFor > TurningSeconds) aligning = true;
-        else if (MathF.Abs(CameraMath.DeltaAngle(current, motion.Heading)) < BackBehindDegrees) aligning = false;
-        if (!settling && !Returning && !aligning) return current;
         float rate = Returning ? ReturnSharpness : settling ? SettleSharpness : sharpness;
-        return CameraMath.DampAngle(current, motion.Heading, rate, dt);
+        return hullChase.Next(current, motion, rate, settling || Returning, dt);
     }
 
     /// <inheritdoc />
@@ -255,7 +247,7 @@ public abstract class CameraRig : Behaviour
 
         baseYaw = NextYaw(baseYaw, motion, dt);
         yaw = baseYaw + orbit;
-        if (Returning && MathF.Abs(CameraMath.DeltaAngle(baseYaw, heading)) < BackBehindDegrees) Returning = false;
+        if (Returning && MathF.Abs(CameraMath.DeltaAngle(baseYaw, heading)) < HullChase.BehindDegrees) Returning = false;
 
         focus = Vector3.Lerp(focus, wantedFocus, CameraMath.Damp(FollowSharpness, dt));
         KeepFocusInReach(wantedFocus);
@@ -267,7 +259,7 @@ public abstract class CameraRig : Behaviour
         parts.Gather(Host.Physics, target);
         float distance = clearance.Resolve(Host.Physics, followedBody, parts, focus, LookHeight, yaw, ref pitch, shownDistance, dt);
         CameraMath.Place(Transform, focus, yaw, pitch, distance);
-        Remember(pitch, distance);
+        ShownView.Remember(this, Time.FrameCount, focus, yaw, pitch, distance);
     }
 
     // Where the machine is drawn this frame (a body between its last two physics steps), so the view and the
@@ -286,8 +278,7 @@ public abstract class CameraRig : Behaviour
         {
             focus = wantedFocus;
             baseYaw = FirstYaw(heading);
-            if (lastShown.Value is { Rig: { IsDestroyed: false } from } handed && from != this && from.SceneObject.Scene == SceneObject.Scene
-                && handed.Frame >= Time.FrameCount - 1)
+            if (ShownView.TryHandedTo(this, Time.FrameCount, out var handed))
             {
                 focus = handed.Focus;
                 baseYaw = handed.Yaw - orbit;
@@ -304,7 +295,7 @@ public abstract class CameraRig : Behaviour
         parts.Clear();
         HeldYaw = null;
         Returning = false;
-        aligning = false;
+        hullChase.Reset();
         framed = false;
         framedPoint = null;
         framesNewPoints = !highView;
@@ -399,27 +390,5 @@ public abstract class CameraRig : Behaviour
             focus = wantedFocus;
     }
 
-    // What this frame shows, for a rig shown next (a hand-over to another rig) to glide on from.
-    void Remember(float pitch, float distance)
-    {
-        var view = lastShown.Value;
-        if (view is null) lastShown.Value = view = new ShownView();
-        view.Rig = this;
-        view.Frame = Time.FrameCount;
-        view.Focus = focus;
-        view.Yaw = yaw;
-        view.Pitch = pitch;
-        view.Distance = distance;
-    }
-
     float FieldOfView => SceneObject.GetComponent<Camera>()?.FieldOfView ?? DefaultFieldOfView;
-
-    // The last view a rig put on screen; one per run, written over every frame.
-    sealed class ShownView
-    {
-        public CameraRig? Rig;
-        public long Frame;
-        public Vector3 Focus;
-        public float Yaw, Pitch, Distance;
-    }
 }
