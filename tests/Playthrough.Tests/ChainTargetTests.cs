@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sitework.Content;
 using Sitework.Content.Autoplay;
 using Sitework.Content.Levels;
@@ -13,33 +14,40 @@ namespace Sitework.Playthrough.Tests;
 public sealed class ChainTargetTests
 {
     [Fact]
-    public void Level_2_names_the_loading_point_then_a_pile_and_the_pouring_point_by_turns()
+    public void Level_2_names_the_gate_the_loading_point_then_a_pile_and_the_pouring_point_by_turns()
     {
         using var host = Level(2, out var root);
         var excavator = root.GetComponentInChildren<ExcavatorControl>(includeInactive: true)!;
+        var (opening, beyondTheFence) = Gate(root);
         var watch = new ChainTargetWatch(root, Shown(host))
+            .Accepts([opening], beyondTheFence)
             .Accepts(Piles(root), () => excavator.picked)
             .Accepts([root.FindChild($"Markers/{Level02.PouringPointName}")!], () => !excavator.picked);
 
         PlayToTheEnd(host, watch);
 
-        // The loading point, then a dig and a pour per pile.
-        watch.AssertEveryTargetWasAcceptedNext(1 + 2 * Level02.PileCount);
+        // Through the gate, the loading point, then a dig and a pour per pile.
+        watch.AssertEveryTargetWasAcceptedNext(2 + 2 * Level02.PileCount);
     }
 
     [Fact]
-    public void Level_3_names_a_pile_and_the_pit_by_turns_then_the_heap_point_and_the_parking_bay()
+    public void Level_3_names_a_pile_and_the_pit_by_turns_then_the_gate_the_heap_point_the_gate_again_and_the_parking_bay()
     {
         using var host = Level(3, out var root);
         var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var loader = root.GetComponentInChildren<Loader>(includeInactive: true)!;
+        var (opening, beyondTheFence) = Gate(root);
         var watch = new ChainTargetWatch(root, Shown(host))
             .Accepts(Piles(root), () => dozer.load)
-            .Accepts([root.FindChild(Level03.PitName)!], () => !dozer.load);
+            .Accepts([root.FindChild(Level03.PitName)!], () => !dozer.load)
+            .Accepts([opening], beyondTheFence)
+            .Accepts([opening], () => loader.unloaded && !beyondTheFence());
 
         PlayToTheEnd(host, watch);
 
-        // Two piles scooped and dumped before the hand-over, then the truck's two markers.
-        watch.AssertEveryTargetWasAcceptedNext(2 * (Level03.PileCount - 1) + 2);
+        // Two piles scooped and dumped before the hand-over, then the truck through the gate to the heap and back
+        // through it to park.
+        watch.AssertEveryTargetWasAcceptedNext(2 * (Level03.PileCount - 1) + 4);
     }
 
     [Fact]
@@ -134,6 +142,14 @@ public sealed class ChainTargetTests
         Assert.True(host.RunUntil(() => host.Scenes.FindObjectOfType<MissionAI>() != null, 30f));
         root = host.Scenes.FindObjectOfType<MissionAI>()!.SceneObject;
         return host;
+    }
+
+    // The gate's lit opening, and whether the loader truck is through the fence (on the side the gate faces).
+    static (SceneObject Opening, Func<bool> BeyondTheFence) Gate(SceneObject root)
+    {
+        var truck = root.GetComponentInChildren<Loader>(includeInactive: true)!.Transform;
+        var line = root.FindChild(SiteBarriers.GateLineName)!.Transform;
+        return (root.FindChild($"{SiteBarriers.GateLineName}/Opening")!, () => Vector3.Dot(truck.Position - line.Position, line.Forward) > 0f);
     }
 
     // What the beacon or the edge arrow shows the player.

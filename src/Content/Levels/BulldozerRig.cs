@@ -46,6 +46,7 @@ public sealed class BulldozerRig : MachineRig
             buildozerControls = Controls.Object,
             buldozerControls = Controls.Object,
         });
+        Notes.Names("the bulldozer", "Drive the bulldozer to the beacon");
     }
 
     /// <summary>The model.</summary>
@@ -96,7 +97,19 @@ public sealed class BulldozerRig : MachineRig
             Script.load ? pit
             : Script.totalObjects > pilesLeftAtHandOver ? nearest.From(Root.Transform.Position)
             : null, operated);
+        // The piles to dump before the hand-over, counted from the bulldozer's own count of what is left.
+        int toDump = piles.Count - pilesLeftAtHandOver;
+        Notes.Counter = new TaskCounter("Piles", toDump, () => toDump - (Script.totalObjects - pilesLeftAtHandOver));
+        // Nothing to say while the bucket moves by itself (a scoop, a dump) or once the truck's turn has come.
+        var controller = Controller!;
+        Notes.Hint = () => !controller.PlayerControl || Script.totalObjects <= pilesLeftAtHandOver ? null : Script.load ? DumpIntoThePit : ScoopAPile;
     }
+
+    /// <summary>The hint while the bucket is empty and piles are left to scoop.</summary>
+    public const string ScoopAPile = "Drive the blade into a pile and press LOAD";
+
+    /// <summary>The hint while the bucket is full.</summary>
+    public const string DumpIntoThePit = "Bucket full: drive to the pit and press DUMP";
 
     /// <summary>Level 1: when three piles are left, <paramref name="onArea"/> is hidden and <paramref name="movedAside"/> shown.</summary>
     public void SwapsContainers(SceneObject onArea, SceneObject movedAside)

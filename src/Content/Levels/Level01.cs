@@ -65,13 +65,14 @@ public static class Level01
         var excavator = ExcavatorRig.Build(mission, ExcavatorStart, MathF.Atan2(LineUp.X - ExcavatorStart.X, LineUp.Z - ExcavatorStart.Z) * 180f / MathF.PI);
 
         var markers = SiteMarkers.Group(root, "Markers");
-        // Its trigger starts at the cab's front when the truck stands on the bay; the arrows go with the marker.
-        var firstMarker = truck.Destination(markers, TrailerBayName, TrailerBay + new Vector3(0, 0, 11f), new Vector3(5, 3, 6));
+        // The bay the whole truck stands on; the arrows go with the marker.
+        var firstMarker = truck.Destination(markers, TrailerBayName, TrailerBay, TrailerTruckRig.PadSize);
         for (int i = 0; i < 5; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 8 + i * 12), 0f);
 
         // Shown when the truck takes over again with the excavator on board.
         var delivery = SiteMarkers.Group(root, "Delivery");
-        truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(6, 3, 8));
+        // Square: the site road comes in at a slant.
+        truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(TrailerTruckRig.PadSize.Z, 3, TrailerTruckRig.PadSize.Z));
         var siteRoad = ConstructionArea - SiteRoadStart;
         float roadHeading = MathF.Atan2(siteRoad.X, siteRoad.Z) * 180f / MathF.PI;
         for (int i = 0; i < 3; i++)

@@ -40,8 +40,8 @@ public static class Level02
         var excavator = ExcavatorRig.Build(mission, ExcavatorStart, 0f);
 
         var markers = SiteMarkers.Group(root, "Markers");
-        truck.Destination(markers, LoadingPointName, LoadingPoint, new Vector3(5, 3, 7));
-        SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 14f, approach: 16f);
+        truck.Destination(markers, LoadingPointName, LoadingPoint, LoaderTruckRig.PadSize);
+        truck.HeadsThroughGate(SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 14f, approach: 16f));
         SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(9, 7));
         var parking = SiteMarkers.Pose(root, "TruckParking", TruckParking, 0f);
         var thrower = SiteMarkers.OverTruckBody(markers, PouringPointName, parking);
@@ -49,7 +49,7 @@ public static class Level02
         for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"GravelPile{i + 1}", PilePositions[i]);
 
         excavator.PoursInto(truck);
-        excavator.DigsAndPoursAt(thrower, piles);
+        excavator.DigsAndPoursAt(thrower, piles, loads: PileCount);
         truck.HandsOverToExcavator(excavator, thrower, parking);
         truck.FollowCamera();
 

@@ -22,8 +22,8 @@ public static class Level03
     static readonly Vector3 Pit = new(0, 0, 26);
     static readonly Vector3 TruckStart = new(-34, 0, -34);
     static readonly Vector3 HeapPoint = new(-34, 0, 22);
-    // Straight back through the yard gate from the heap.
-    static readonly Vector3 ParkingPoint = new(-36, 0, -42);
+    // Straight back through the yard gate from the heap, and clear of where the truck starts.
+    static readonly Vector3 ParkingPoint = new(-36, 0, -47);
     static readonly Vector3 Gate = new(-34f - SiteBarriers.GateLane, 0, -12);
     static readonly Vector3 FloodedPit = new(-52, 0, -26);
     static readonly Vector3 PalletJackStand = new(30, 0, -36);
@@ -52,9 +52,9 @@ public static class Level03
         dozer.ScoopsInto(pit, piles, pilesLeftAtHandOver: 1);
         // The way to the pit, until the truck takes over.
         for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dozer.Tasks, $"DumpArrow{i + 1}", DozerStart + new Vector3(0, 0, 9 + i * 7), 0f);
-        truck.Destination(markers, HeapPointName, HeapPoint, new Vector3(5, 3, 8));
-        var parking = truck.Destination(markers, ParkingName, ParkingPoint, new Vector3(5, 3, 8));
-        SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 13f, approach: 17f);
+        truck.Destination(markers, HeapPointName, HeapPoint, LoaderTruckRig.PadSize);
+        var parking = truck.Destination(markers, ParkingName, ParkingPoint, LoaderTruckRig.PadSize);
+        truck.HeadsThroughGate(SiteBarriers.Gate(root, Gate, 0f, fenceLeft: 18f, fenceRight: 13f, approach: 17f));
         SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(8, 7));
         var arrows = SiteMarkers.HiddenGroup(root, "RouteArrows");
         for (int i = 0; i < 4; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 10 + i * 11), 0f);

@@ -54,11 +54,12 @@ public static class Level04
 
         var markers = SiteMarkers.Group(root, "Markers");
         var plant = SiteDressing.BatchingPlant(root, "BatchingPlant", Plant, 0f);
-        mixer.Destination(markers, PlantBayName, PlantBay, new Vector3(5, 3, 4));
+        mixer.Destination(markers, PlantBayName, PlantBay, MixerTruckRig.PadSize);
         mixer.FillsAtPlant(SiteMarkers.Pose(root, "UnderPlant", UnderPlant, 0f), ConcreteKit.Stream(plant, "plantStream", new Vector3(0, 4.45f, 0), fall: 0.6f));
 
         ConstructionArea(root);
-        var pourPoint = mixer.Destination(markers, PourPointName, PourPoint, new Vector3(5, 3, 4.5f));
+        // The pad ends at the formwork's boards and reaches back from them.
+        var pourPoint = mixer.Destination(markers, PourPointName, PourPoint + new Vector3(0, 0, 2.25f - MixerTruckRig.PadSize.Z / 2f), MixerTruckRig.PadSize);
         var slab = ConcreteKit.PourBody(root, SlabName, Formwork + new Vector3(0, 0.04f, -FormworkSize.Y / 2f + 0.08f), 0f,
             new Vector3(FormworkSize.X - 0.2f, 0.36f, FormworkSize.Y - 0.2f));
         mixer.PoursAt(pourPoint, SiteMarkers.Pose(root, "PouringPose", PouringPose, 180f), slab);

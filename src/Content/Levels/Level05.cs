@@ -56,7 +56,9 @@ public static class Level05
 
         var markers = SiteMarkers.Group(root, "Markers");
         // The arrows go with the marker when the truck reaches it.
-        var firstMarker = truck.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(5, 3, 8));
+        // The pad reaches on ahead of where the truck comes in: it still stops with its cab where it always did, at
+        // the pad's near edge, in the crane's reach.
+        var firstMarker = truck.Destination(markers, "UnloadingPoint", UnloadingPoint + new Vector3(0, 0, 4), TrailerTruckRig.PadSize);
         for (int i = 0; i < 4; i++) SiteMarkers.Arrow(firstMarker, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 12), 0f);
         SiteDressing.HaulRoad(root, "HaulRoad", new Vector3(0, 0, -SiteKit.FenceHalfExtent + 1f), UnloadingPoint + new Vector3(0, 0, 6), 7f);
         SiteDressing.Cones(root, "UnloadingCones", UnloadingPoint + new Vector3(-4f, 0, -16), UnloadingPoint + new Vector3(-4f, 0, -2), 5);

@@ -89,12 +89,13 @@ public static class Level06
         // Shown at the hand-over: the loader's route to the stockpile and its marker there.
         var loaderRoute = SiteMarkers.HiddenGroup(root, "LoaderRoute");
         for (int i = 0; i < 5; i++) SiteMarkers.Arrow(loaderRoute, $"Arrow{i + 1}", LoaderStart + new Vector3(0, 0, 12 + i * 10), 0f);
-        var stockpile = truck.Destination(loaderRoute, StockpileName, Stockpile, new Vector3(5, 3, 8));
+        var stockpile = truck.Destination(loaderRoute, StockpileName, Stockpile, LoaderTruckRig.PadSize);
 
         // Shown when the mixer truck takes over: its route up to the pump and its marker there.
         var mixerRoute = SiteMarkers.HiddenGroup(root, "MixerRoute");
         for (int i = 0; i < 5; i++) SiteMarkers.Arrow(mixerRoute, $"Arrow{i + 1}", MixerStart + new Vector3(0, 0, 10 + i * 8), 0f);
-        mixer.Destination(mixerRoute, PumpFeedName, PumpFeed, new Vector3(5, 3, 5));
+        // The pad ends where the old feeding spot did, short of the pump, and reaches back along the road.
+        mixer.Destination(mixerRoute, PumpFeedName, PumpFeed + new Vector3(0, 0, 2.5f - MixerTruckRig.PadSize.Z / 2f), MixerTruckRig.PadSize);
 
         dozer.FreeLookCamera();
         dozer.HandsOverToLoader(truck, loaderRoute);

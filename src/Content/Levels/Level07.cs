@@ -66,7 +66,8 @@ public static class Level07
         truck.HandsOverToTowerCrane(crane.Controls, task, truck.FollowCamera());
 
         var markers = SiteMarkers.Group(root, "Markers");
-        truck.Destination(markers, "UnloadingPoint", UnloadingPoint, new Vector3(6, 3, 10));
+        // The pad reaches on ahead of where the truck comes in: it still stops at the pad's near edge, where it always did.
+        truck.Destination(markers, "UnloadingPoint", UnloadingPoint + new Vector3(0, 0, 3), TrailerTruckRig.PadSize);
         var arrows = SiteMarkers.Group(root, "RouteArrows");
         for (int i = 0; i < 2; i++) SiteMarkers.Arrow(arrows, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 16 + i * 8), 0f);
 

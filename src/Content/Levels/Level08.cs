@@ -63,7 +63,7 @@ public static class Level08
             toPick.Add(Pallet(pallets, $"SparePallet{i + 1}", new Vector3(-15f - i * 2.5f, 0, PalletRowZ - 6f)));
 
         var delivery = SiteMarkers.Group(root, "Delivery");
-        truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(6, 3, 8));
+        truck.Destination(delivery, ConstructionAreaName, ConstructionArea, TrailerTruckRig.PadSize);
         for (int i = 0; i < 3; i++) SiteMarkers.Arrow(delivery, $"Arrow{i + 1}", TruckParking + new Vector3(0, 0, -16 - i * 10), TruckHeading);
         jack.LoadsTrailer(truck, PalletCount, LoadingSide, delivery, jack.FollowCamera(), toPick);
         SiteBarriers.Gate(root, YardGate, TruckHeading, fenceLeft: 12f, fenceRight: 12f, approach: 22f);

@@ -2,6 +2,7 @@ using Sitework.Content.Ui;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
+using Sitework.Platform.UI;
 
 namespace Sitework.Content.Levels;
 
@@ -21,13 +22,15 @@ public static class LevelCameras
     }
 
     /// <summary>
-    /// The small round button that brings the level's camera back to its default view, with its key
-    /// (<see cref="ControlKeys.DefaultView"/>); it sits left of the pause button in the top right corner.
+    /// The small round button that switches the level's camera between its chase view and the high view, with its
+    /// key (<see cref="ControlKeys.SwitchView"/>); it sits left of the pause button in the top right corner, and its
+    /// caption names the view it gives.
     /// </summary>
-    public static UiElement DefaultViewButton(UiElement hud)
+    public static UiElement ViewButton(UiElement hud)
     {
-        var button = hud.RoundButton("btnDefaultView", "VIEW", ButtonStyle.Secondary, 30f).Anchor(1f, 0f).At(-172, 36).Size(116, 116);
+        var button = hud.RoundButton("btnView", ViewButtonCaption.High, ButtonStyle.Secondary, 24f).Anchor(1f, 0f).At(-172, 36).Size(116, 116);
+        button.Object.Add(new ViewButtonCaption { caption = button.Object.FindChild("Label")!.GetComponent<Text>()! });
         var scene = hud.Object.Scene!;
-        return button.OnClick(() => CameraRig.DefaultViewOfActiveRig(scene.Host.Scenes)).Key(ControlKeys.DefaultView);
+        return button.OnClick(() => CameraRig.ToggleViewOfActiveRig(scene.Host.Scenes)).Key(ControlKeys.SwitchView);
     }
 }

@@ -19,9 +19,14 @@ public static class LevelGuidance
         var guidance = hud.Child("Guidance").Fill();
         hud.Object.Add(new ShownWith { follower = guidance.Object, leader = controls.Object });
 
-        var plate = Plate(guidance, "TaskStrip", 26f).Anchor(0.5f, 0f).At(0, 96).Size(1180, 64);
+        var plate = Plate(guidance, "TaskStrip", 26f).Outline(0f, UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 96).Size(StripWidth, 64);
         var stripText = plate.Label("Text", "", 34f).Fill(12f).Text!;
-        strip = guidance.Object.Add(new TaskStrip { strip = plate.Object, text = stripText });
+        // Under the strip: the step's hint from its left end, the job's count at its right end.
+        var hint = Plate(guidance, "TaskHint", 20f).Anchor(0.5f, 0f).At(-(StripWidth - HintWidth) / 2f, 168).Size(HintWidth, 52).Hidden();
+        var hintText = hint.Label("Text", "", 30f).Fill(8f).Text!;
+        var count = Plate(guidance, "TaskCount", 20f).Outline(3f, UiPalette.SafetyYellow).Anchor(0.5f, 0f)
+            .At((StripWidth - CountWidth) / 2f, 168).Size(CountWidth, 52).Hidden();
+        var countText = count.Label("Text", "", 32f).Fill(6f).Bold().Tint(UiPalette.SafetyYellow).Text!;
 
         var beacon = Plate(guidance, "Beacon", 28f).Outline(3f, UiPalette.SafetyYellow).Size(150, 60).Hidden();
         Centred(beacon);
@@ -31,17 +36,27 @@ public static class LevelGuidance
         var arrow = Plate(guidance, "EdgeArrow", 60f).Outline(4f, UiPalette.SafetyYellow).Size(120, 120).Hidden();
         Centred(arrow);
         arrow.Picture("Chevron", ControlSprites.Right).Tint(UiPalette.SafetyYellow).Fill(10f);
+        var keepOut = new KeepOut(controls.Object);
+        foreach (var shown in new[] { plate, hint, count, progressBar }) keepOut.Add(shown.Rect);
         guidance.Object.Add(new TargetBeacon
         {
-            beacon = beacon.Rect, distance = distance, pointer = pointer.Object, arrow = arrow.Rect, hud = hud.Object,
-            keepOut = { plate.Rect, progressBar.Rect },
+            beacon = beacon.Rect, distance = distance, pointer = pointer.Object, arrow = arrow.Rect, hud = hud.Object, keepOut = keepOut,
         });
 
-        // Low between the steering and the pedals, clear of the machine in the middle of the view and of a banner below.
-        var toast = Plate(guidance, "Toast", 30f).Outline(3f, UiPalette.SafetyYellow).Anchor(0.5f, 1f).At(0, -110).Size(900, 84).Hidden();
-        var toastText = toast.Label("Text", "", 36f).Fill(10f).Bold().Text!;
-        return guidance.Object.Add(new Toast { panel = toast.Object, text = toastText });
+        // Low between the steering and the pedals, clear of the machine in the middle of the view and of a banner
+        // below; raised over a machine's joint pad while that is up.
+        var toastPlate = Plate(guidance, "Toast", 30f).Outline(3f, UiPalette.SafetyYellow).Anchor(0.5f, 1f).At(0, -110).Size(900, 84).Hidden();
+        var toastText = toastPlate.Label("Text", "", 36f).Fill(10f).Bold().Text!;
+        var toast = guidance.Object.Add(new Toast { panel = toastPlate.Object, text = toastText, keepClearOf = keepOut });
+        strip = guidance.Object.Add(new TaskStrip
+        {
+            strip = plate.Object, text = stripText, plate = plate.Image!,
+            hintPlate = hint.Object, hint = hintText, counterPlate = count.Object, counter = countText, toast = toast,
+        });
+        return toast;
     }
+
+    const float StripWidth = 1180f, HintWidth = 900f, CountWidth = 250f;
 
     // A dark, see-through plate that lets the pointer through to the view and the controls below it.
     static UiElement Plate(UiElement parent, string name, float cornerRadius)

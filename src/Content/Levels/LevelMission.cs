@@ -59,10 +59,11 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
         var toast = LevelGuidance.Build(hud, controls, bar, out var strip);
 
         var panel = hud.Backdrop("MissionPanel").Hidden();
-        var card = panel.Panel("Card", UiPalette.Asphalt, 36f).Size(1100, 520).Outline(4, UiPalette.AsphaltLight);
+        var card = panel.Panel("Card", UiPalette.Asphalt, 36f).Size(1100, 580).Outline(4, UiPalette.AsphaltLight);
         card.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 34).Size(1020, 20);
-        card.Label("Title", "YOUR TASK", 64f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 70).Size(1000, 90);
-        var text = card.Label("Story", "", 52f).Anchor(0.5f, 0f).At(0, 180).Size(1000, 170).Text!;
+        card.Label("Level", LevelTitle.Of(level.Number), 36f).Bold().Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 66).Size(1000, 50);
+        card.Label("Title", "YOUR TASK", 64f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 112).Size(1000, 84);
+        var text = card.Label("Story", "", 52f).Anchor(0.5f, 0f).At(0, 204).Size(1000, 170).Text!;
         strip.story = text;
 
         var mission = level.Root.Add(new MissionAI

@@ -18,6 +18,12 @@ public sealed class LoaderTruckRig : MachineRig
 
     SceneObject? chase;
 
+    /// <summary>
+    /// The size of the truck's destination markers (pad and trigger): square, as it may come in from any side, and
+    /// wide enough that the truck circling the pad's centre on full lock runs over it.
+    /// </summary>
+    public static readonly Vector3 PadSize = new(11, 3, 11);
+
     LoaderTruckRig(LevelMission level, LoaderTruckModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "LoaderStart", start, heading)
     {
@@ -28,6 +34,8 @@ public sealed class LoaderTruckRig : MachineRig
             trailerDoor = model.TrailerDoor,
             loaderSand = model.Load,
         });
+        // The task texts call it "the Loader" and "Mixture"; on screen of our own it is the truck it looks like.
+        Notes.Names("the truck", "Drive the truck to the beacon");
     }
 
     /// <summary>The model.</summary>
@@ -52,6 +60,10 @@ public sealed class LoaderTruckRig : MachineRig
         chase.SetActive(false);
         return chase;
     }
+
+    /// <summary>Guidance: while the way to the truck's marker runs into the fence of <paramref name="gate"/>, the gate's opening first.</summary>
+    public void HeadsThroughGate(GateWaypoint gate) =>
+        NamesTarget(() => DestinationMarker.Next is { } marker ? gate.OnTheWay(Root.Transform.Position, marker.Transform.Position) : null);
 
     /// <summary>Level 1: the load of pillars on the body, shown by the truck itself.</summary>
     public void CarriesPillars()

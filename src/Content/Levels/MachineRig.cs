@@ -22,8 +22,21 @@ public abstract class MachineRig
         SiteMarkers.Place(root, start, heading);
     }
 
+    TaskNotes? notes;
+
     /// <summary>The level the machine works in.</summary>
     protected LevelMission Level { get; }
+
+    /// <summary>What the HUD tells the player about this machine while they drive it, beside the task text (made on first use).</summary>
+    public TaskNotes Notes
+    {
+        get
+        {
+            if (notes != null) return notes;
+            var controller = Controller ?? throw new InvalidOperationException($"{Root.Path} is not driven: its notes need to know when it is operated.");
+            return notes = Root.Add(new TaskNotes { Operated = () => controller.PlayerControl });
+        }
+    }
 
     /// <summary>The machine.</summary>
     public SceneObject Root { get; }

@@ -15,6 +15,12 @@ namespace Sitework.Content.Levels;
 /// </summary>
 public sealed class MixerTruckRig : MachineRig
 {
+    /// <summary>
+    /// The size of the truck's destination markers (pad and trigger): square, and wide enough that the truck circling
+    /// the pad's centre on full lock runs over it. It is parked in place once it takes one.
+    /// </summary>
+    public static readonly Vector3 PadSize = new(12, 3, 12);
+
     // Far enough back to see the whole truck with the drum turning, and the pour behind it.
     const float ViewDistance = 17f, ViewPitch = 22f, ViewHeight = 2.4f;
     // From the chute's end down to the ground, where the truck pours unless its level says otherwise.

@@ -34,15 +34,20 @@ public static class SiteBarriers
     static readonly Material Water = new(Color.Hex("#3C5F73").WithAlpha(0.9f)) { Emission = 0.15f };
     static readonly Material Mud = new(Color.Hex("#5A4632"));
     static readonly Material BarrierRed = new(Color.Hex("#D32F2F"));
+    static readonly Material FrameLit = new(Color.Hex("#FFD23F")) { Unlit = true, Emission = 1f };
+
+    // The top of the lit frame over a gate's opening, well above a truck's cab.
+    const float FrameHeight = 4.4f;
 
     /// <summary>
-    /// A fence line across a route with a sliding gate, the trigger volume named "Door" that opens it. The gate
-    /// stands at <paramref name="position"/> facing along <paramref name="heading"/> (degrees about +Y); the leaf
-    /// slides towards the gate's local -x, so the +x part of the opening clears first. The
-    /// fence runs <paramref name="fenceLeft"/> and <paramref name="fenceRight"/> metres out from the gate's
-    /// centre, and the trigger reaches <paramref name="approach"/> metres to either side of the fence line.
+    /// A fence line across a route with a sliding gate, the trigger volume named "Door" that opens it, and a lit
+    /// frame over the opening ("Opening") that shows from afar where to drive through. The gate stands at
+    /// <paramref name="position"/> facing along <paramref name="heading"/> (degrees about +Y); the leaf slides
+    /// towards the gate's local -x, so the +x part of the opening clears first. The fence runs
+    /// <paramref name="fenceLeft"/> and <paramref name="fenceRight"/> metres out from the gate's centre, and the
+    /// trigger reaches <paramref name="approach"/> metres to either side of the fence line. Returns the way through.
     /// </summary>
-    public static SceneObject Gate(SceneObject parent, Vector3 position, float heading, float fenceLeft, float fenceRight, float approach)
+    public static GateWaypoint Gate(SceneObject parent, Vector3 position, float heading, float fenceLeft, float fenceRight, float approach)
     {
         var line = SiteMarkers.Pose(parent, GateLineName, position, heading);
         FenceRun(line, "FenceLeft", -fenceLeft, -GateOpening / 2f - 0.3f);
@@ -68,7 +73,23 @@ public static class SiteBarriers
         Parts.Collider(leaf, new Vector3(0, 1.15f, 0), new Vector3(GateOpening, 2.1f, 0.2f));
         Parts.Trigger(door, new Vector3(0, 1.5f, 0), new Vector3(GateOpening + 4f, 3f, approach * 2f));
         door.Add(new AutomaticDoor());
-        return door;
+        return new GateWaypoint(line.Transform, Opening(line), fenceLeft, fenceRight);
+    }
+
+    // Striped posts standing up out of the gate posts, a glowing beam across their tops, high over any load, and a
+    // flag on each: the opening stands out from the fence from across the site. Drawn only; nothing of it is solid.
+    static SceneObject Opening(SceneObject line)
+    {
+        var opening = line.CreateChild("Opening");
+        float side = GateOpening / 2f + 0.15f, top = FrameHeight;
+        foreach (float x in new[] { -side, side })
+        {
+            Parts.Box(opening, "framePost", Palette.Hazard, new Vector3(x, (2.6f + top) / 2f, 0), new Vector3(0.3f, top - 2.6f, 0.3f));
+            Parts.Box(opening, "flag", BarrierRed, new Vector3(x + MathF.Sign(x) * 0.35f, top + 0.35f, 0), new Vector3(0.7f, 0.45f, 0.04f));
+            Parts.Box(opening, "flagPole", Palette.DarkSteel, new Vector3(x, top + 0.3f, 0), new Vector3(0.06f, 0.6f, 0.06f));
+        }
+        Parts.Box(opening, "beam", FrameLit, new Vector3(0, top - 0.2f, 0), new Vector3(2 * side + 0.3f, 0.4f, 0.3f));
+        return opening;
     }
 
     /// <summary>A straight run of site fence from one ground point to another, as tall as the gates' fences.</summary>

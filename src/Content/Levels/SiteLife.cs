@@ -20,6 +20,9 @@ public static class SiteLife
     // The follower's step is ten times this speed along its facing (about 1.4 m/s, a walking pace).
     const float WorkerPace = 0.14f;
 
+    /// <summary>How near a machine's side may come to a worker before he steps back, metres.</summary>
+    public const float WorkerKeepsClear = 2f;
+
     static readonly Material Asphalt = new(Color.Hex("#3B3D41"));
     static readonly Material LaneLine = new(Color.Hex("#E8E4D6"));
     static readonly Material[] Paints =
@@ -69,7 +72,8 @@ public static class SiteLife
 
     /// <summary>
     /// A worker in hi-vis standing at <paramref name="position"/> who walks up to <paramref name="machine"/>
-    /// while it is within 20 m, and stays put once it has come within 5 m.
+    /// while its side is within 20 m, stops 3 m from it, and stays put once it has come within 5 m; a machine
+    /// driven at him closer than <see cref="WorkerKeepsClear"/> he steps back from.
     /// </summary>
     public static SceneObject Worker(SceneObject root, string name, Vector3 position, float heading, SceneObject machine)
     {
@@ -86,9 +90,13 @@ public static class SiteLife
 
         worker.AddComponent<CharacterBody>();
         worker.AddComponent<AnimationPlayer>();
+        var (centre, extents) = Footprint(machine);
         worker.Add(new PlayerFollower
         {
             targetPlayer = machine,
+            targetCentre = centre,
+            targetExtents = extents,
+            keepClear = WorkerKeepsClear,
             maxForwardSpeed = WorkerPace,
             // One stride each way; arms swing against the legs.
             Walk = new AnimationClip("Walk", 0.9f, (_, t) =>
@@ -109,6 +117,31 @@ public static class SiteLife
             }),
         });
         return worker;
+    }
+
+    /// <summary>
+    /// The box round a machine's solid parts (its colliders that are not sensors) in its own space, from the ground
+    /// up: what a worker must not stand in.
+    /// </summary>
+    public static (Vector3 Centre, Vector3 Extents) Footprint(SceneObject machine)
+    {
+        var colliders = new List<BoxCollider>();
+        machine.GetComponentsInChildren(colliders, includeInactive: true);
+        var min = new Vector3(float.MaxValue, 0f, float.MaxValue);
+        var max = new Vector3(float.MinValue, 0f, float.MinValue);
+        foreach (var box in colliders)
+        {
+            if (box.IsTrigger) continue;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = box.Center + box.Size * 0.5f * new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
+                var inMachine = machine.Transform.InverseTransformPoint(box.Transform.TransformPoint(local));
+                min = Vector3.Min(min, inMachine);
+                max = Vector3.Max(max, inMachine);
+            }
+        }
+        if (min.X > max.X) throw new InvalidOperationException($"{machine.Path} has no solid parts to keep a worker out of.");
+        return ((min + max) / 2f, (max - min) / 2f);
     }
 
     // A limb hanging from a joint: the pivot turns, the box hangs below it.

@@ -19,6 +19,10 @@ public static class SiteMarkers
     static readonly Material BeaconDim = new(Color.Hex("#B8860B")) { Unlit = true, Emission = 0.4f };
     static readonly Material VolumeGlow = new(Color.Hex("#4FC3F7").WithAlpha(0.35f)) { Unlit = true, Emission = 1f };
 
+    // Low over the pad's centre (the arrow's tip half a metre over the pad), so the beacon, and the guidance's
+    // pointer standing just over it, are seen on the pad rather than up in the air beside it.
+    const float PadBeaconHeight = 1f;
+
     // How far above a truck body's rims the volume over it reaches: higher than a raised bucket goes.
     const float OverBodyHeight = 4.5f;
 
@@ -78,7 +82,7 @@ public static class SiteMarkers
         marker.Transform.Position = position;
         Parts.Trigger(marker, new Vector3(0, size.Y / 2f, 0), size);
         Parts.Box(marker, "pad", MarkerGlow, new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.06f, size.Z));
-        Beacon(marker, size.Y + 1.5f);
+        PadBeacon(marker);
         marker.Add(new DestinationMarker { Machine = machine });
         return marker;
     }
@@ -92,6 +96,14 @@ public static class SiteMarkers
         var mount = Parts.Pivot(marker, "beacon", new Vector3(0, height, 0));
         var arrow = Parts.Shape(mount, "arrow", MeshKit.Frustum(0f), BeaconLit, Vector3.Zero, Vector3.One, new Vector3(180, 0, 0));
         arrow.Add(new AnimatObjects { blinking = true, mat1 = BeaconLit, mat2 = BeaconDim, animatUpDown = true, animateObject = arrow, moveValue = 0.6f });
+    }
+
+    // A flashing arrow just over the middle of a pad: it does not bob, so it stays down on the pad.
+    static void PadBeacon(SceneObject marker)
+    {
+        var mount = Parts.Pivot(marker, "beacon", new Vector3(0, PadBeaconHeight, 0));
+        var arrow = Parts.Shape(mount, "arrow", MeshKit.Frustum(0f), BeaconLit, Vector3.Zero, Vector3.One, new Vector3(180, 0, 0));
+        arrow.Add(new AnimatObjects { blinking = true, mat1 = BeaconLit, mat2 = BeaconDim });
     }
 
     /// <summary>A glowing chevron on the ground pointing along a heading (degrees about +Y, 0 along +Z).</summary>
@@ -146,7 +158,8 @@ public static class SiteMarkers
         pile.Transform.Position = position;
         Parts.Shape(pile, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, PileMoundCentre, 0),
             new Vector3(2 * PileRadius, 2 * PileMoundHalfHeight, 2 * PileRadius));
-        Parts.Trigger(pile, new Vector3(0, PileTriggerHeight / 2f, 0), new Vector3(PileTriggerSide, PileTriggerHeight, PileTriggerSide));
+        // The cameras see the mound as the solid it looks, so they do not end up behind it looking at nothing else.
+        Parts.Trigger(pile, new Vector3(0, PileTriggerHeight / 2f, 0), new Vector3(PileTriggerSide, PileTriggerHeight, PileTriggerSide)).BlocksView = true;
         var core = pile.CreateChild("core");
         Parts.Collider(core, new Vector3(0, PileCoreHeight / 2f, 0), new Vector3(PileCoreSide, PileCoreHeight, PileCoreSide));
         return pile;
@@ -154,13 +167,16 @@ public static class SiteMarkers
 
     /// <summary>
     /// The heap a tipping truck grows on the ground (hidden, and a speck until it is scaled up): a mound 3.6 m across
-    /// with a solid core whose top is above the bottom of a truck's hull, so it is driven up against, not over.
+    /// with a solid core whose top is above the bottom of a truck's hull, so it is driven up against, not over, and
+    /// a trigger round the mound that the cameras treat as solid.
     /// </summary>
     public static SceneObject TippedHeap(SceneObject parent, string name, Vector3 localPosition)
     {
         var heap = Parts.Pivot(parent, name, localPosition);
         Parts.Shape(heap, "mound", MeshKit.Sphere, Palette.Sand, new Vector3(0, 0.3f, 0), new Vector3(3.6f, 2.2f, 3.6f));
         Parts.Collider(heap.CreateChild("core"), new Vector3(0, 0.625f, 0), new Vector3(1.2f, 1.25f, 1.2f));
+        // The loose mound round the core, which the cameras keep out of and look past as they would a solid.
+        Parts.Trigger(heap, new Vector3(0, 0.7f, 0), new Vector3(3.4f, 1.4f, 3.4f)).BlocksView = true;
         heap.Transform.LocalScale = new Vector3(0.05f);
         heap.SetActive(false);
         return heap;

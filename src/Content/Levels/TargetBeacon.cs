@@ -11,7 +11,8 @@ namespace Sitework.Content.Levels;
 /// machine in metres while it is on screen, or an arrow at the edge of the screen pointing the way to it, with the
 /// distance beside it, while it is not. Placed once the frame's cameras have moved, through the drawn camera at
 /// the drawn poses, so the beacon stays on its target as the frame is drawn. It keeps clear of
-/// the task text and the buttons drawn over the HUD (the pause button).
+/// the task text, the buttons drawn over the HUD (the pause button) and every control the level shows
+/// (<see cref="KeepOut"/>).
 /// </summary>
 public sealed class TargetBeacon : Behaviour
 {
@@ -23,9 +24,9 @@ public sealed class TargetBeacon : Behaviour
 
     // Half the beacon's and the arrow's size: a beacon this near the frame's edge counts as off screen.
     static readonly Vector2 BeaconHalf = new(80, 40), ArrowHalf = new(60, 60);
-    // From the beacon's centre down to its pointer's tip; how far inside the arrow the distance stands; how far
-    // below a button the beacon is pushed; how far to either side of straight behind the arrow keeps its side.
-    const float PointerReach = 80f, LabelInset = 120f, KeepOutGap = 16f, BehindDeadBand = 120f;
+    // From the beacon's centre down to its pointer's tip; how far inside the arrow the distance stands; how far to
+    // either side of straight behind the arrow keeps its side.
+    const float PointerReach = 80f, LabelInset = 120f, BehindDeadBand = 120f;
 
     Action? placeAfterFrame;
     int shownMetres = -1;
@@ -46,8 +47,8 @@ public sealed class TargetBeacon : Behaviour
     /// <summary>The HUD group the beacon is part of: what its parent draws after it (the pause button) is kept clear of too.</summary>
     public SceneObject hud = null!;
 
-    /// <summary>What the beacon and the arrow keep clear of, besides what is drawn over the HUD (the task strip, the progress bar).</summary>
-    public List<RectTransform> keepOut = new();
+    /// <summary>What the beacon and the arrow keep clear of, besides what is drawn over the HUD (added when it first runs).</summary>
+    public KeepOut keepOut = new();
 
     /// <summary>The target shown now, or null.</summary>
     public SceneObject? Target { get; private set; }
@@ -104,14 +105,14 @@ public sealed class TargetBeacon : Behaviour
         beacon.SceneObject.SetActive(true);
         if (onScreen)
         {
-            beacon.AnchoredPosition = KeptClear(point.Canvas - new Vector2(0, PointerReach), BeaconHalf);
+            beacon.AnchoredPosition = keepOut.KeptClear(point.Canvas - new Vector2(0, PointerReach), BeaconHalf);
             return;
         }
         var way = WayTo(point);
-        var edge = KeptClear(OnBounds(Canvas.ReferenceSize / 2f, way, ArrowBounds), ArrowHalf);
+        var edge = keepOut.KeptClear(OnBounds(Canvas.ReferenceSize / 2f, way, ArrowBounds), ArrowHalf);
         arrow.AnchoredPosition = edge;
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(way.Y, way.X));
-        beacon.AnchoredPosition = edge - way * LabelInset;
+        beacon.AnchoredPosition = keepOut.KeptClear(edge - way * LabelInset, BeaconHalf);
     }
 
     // The way from the screen's centre toward the target. Behind the camera it is the way to turn round: straight
@@ -164,27 +165,6 @@ public sealed class TargetBeacon : Behaviour
         if (beacon.IsDestroyed || arrow.IsDestroyed) return;
         beacon.SceneObject.SetActive(false);
         arrow.SceneObject.SetActive(false);
-    }
-
-    // Out of a button's rectangle, straight down below it (the buttons over the HUD sit along its top edge).
-    // Pushed below one, it may land on another further down, so it goes round until nothing is in the way.
-    Vector2 KeptClear(Vector2 centre, Vector2 half)
-    {
-        for (int pass = 0; pass <= keepOut.Count; pass++)
-        {
-            bool moved = false;
-            for (int i = 0; i < keepOut.Count; i++)
-            {
-                var k = keepOut[i];
-                if (k.IsDestroyed || !k.SceneObject.ActiveInHierarchy) continue;
-                var r = k.ScreenRect;
-                if (centre.X + half.X <= r.X || centre.X - half.X >= r.X + r.Z || centre.Y + half.Y <= r.Y || centre.Y - half.Y >= r.Y + r.W) continue;
-                centre.Y = r.Y + r.W + half.Y + KeepOutGap;
-                moved = true;
-            }
-            if (!moved) break;
-        }
-        return centre;
     }
 
     static bool Inside(Vector2 p, Vector2 size, Vector2 inset) =>

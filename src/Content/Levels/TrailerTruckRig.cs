@@ -17,6 +17,12 @@ public sealed class TrailerTruckRig : MachineRig
     // How far behind the lowered ramp's foot the loading guide takes hold of the excavator.
     const float GuideLane = 8f;
 
+    /// <summary>
+    /// The size of the truck's destination markers (pad and trigger) at the end of a straight road: the whole truck
+    /// and its low-loader, 14 m long, stand on it with room on every side.
+    /// </summary>
+    public static readonly Vector3 PadSize = new(6, 3, 16);
+
     TrailerTruckRig(LevelMission level, TrailerTruckModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "TruckStart", start, heading)
     {

@@ -17,9 +17,9 @@ namespace Sitework.Content.Models;
 /// <param name="Part5">Second boom section (`part5`).</param>
 /// <param name="Part2">The end section (`part2`), a camera anchor.</param>
 /// <param name="Jet">
-/// The mouth of the end hose, where the jet (`fillingParticles`) belongs: its forward points out along the boom, so a
-/// camera behind it looks out from the turret the way an operator does, and the swing buttons turn the jet the way
-/// they point on screen.
+/// The mouth of the end hose, where the jet (`fillingParticles`) belongs: its forward points out along the boom (a
+/// little to one side of it), so a camera behind it looks out from beside the turret the way an operator does, and
+/// the swing buttons turn the jet the way they point on screen.
 /// </param>
 /// <param name="Hopper">The feed hopper at the rear, where a mixer truck pours in.</param>
 public sealed record ConcretePumpModel(SceneObject Root, SceneObject BasePart, SceneObject Part6, SceneObject Part5,
@@ -29,6 +29,9 @@ public sealed record ConcretePumpModel(SceneObject Root, SceneObject BasePart, S
     public const float HoseLength = 2.0f;
 
     static readonly Material Boom = new(Color.Hex("#E9ECEC"));
+    // Out along the boom and a little to one side (in the turret's frame, where -x is ahead): a view from behind the
+    // jet then looks past the boom at the jet instead of along it, and a swing still carries the jet across it.
+    static readonly Vector3 JetFacing = Vector3.Normalize(new Vector3(-1f, 0f, 0.6f));
 
     internal static ConcretePumpModel Build(Transform parent)
     {
@@ -70,7 +73,7 @@ public sealed record ConcretePumpModel(SceneObject Root, SceneObject BasePart, S
         Parts.CylinderY(nozzle, "elbow", Palette.DarkSteel, Vector3.Zero, 0.32f, 0.3f);
 
         var hose = Parts.Pivot(nozzle, "endHose", Vector3.Zero);
-        hose.Add(new HangsPlumb { Facing = basePart.Transform, Along = -Vector3.UnitX });
+        hose.Add(new HangsPlumb { Facing = basePart.Transform, Along = JetFacing });
         Parts.CylinderY(hose, "hose", Palette.Rubber, new Vector3(0, -HoseLength / 2f, 0), 0.2f, HoseLength);
         Parts.CylinderY(hose, "hoseMouth", Palette.DarkSteel, new Vector3(0, -HoseLength, 0), 0.26f, 0.14f);
         var jet = Parts.Pivot(hose, "jetMount", new Vector3(0, -HoseLength - 0.05f, 0));

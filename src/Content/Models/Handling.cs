@@ -21,14 +21,14 @@ internal sealed record Handling(bool Tracked, float TopSpeedKmh, float Accelerat
     /// <summary>Slow and sure-footed; the tracks hold it the moment the gas is let go.</summary>
     public static readonly Handling Bulldozer = new(true, 10f, 1.5f, 4f, 6f, TrackTurnSpeed: 0.9f);
 
-    /// <summary>The slowest machine on the site, slewing on its tracks more gently than the bulldozer.</summary>
-    public static readonly Handling Excavator = new(true, 6f, 1.2f, 4f, 6f, TrackTurnSpeed: 0.75f);
+    /// <summary>As quick on its tracks as the bulldozer, slewing on them more gently.</summary>
+    public static readonly Handling Excavator = new(true, 10f, 1.5f, 4f, 6f, TrackTurnSpeed: 0.75f);
 
-    /// <summary>A loaded dump truck: brisk on the haul road, rolls a little when the gas is let go.</summary>
-    public static readonly Handling LoaderTruck = new(false, 32f, 2.5f, 3f, 6.5f, MaxSteerAngle: 35f, TopSpeedSteerAngle: 10f, SteerRate: 2.5f);
+    /// <summary>A loaded dump truck: brisk on the haul road, rolls a little when the gas is let go; a tight lock at walking pace, so it can turn onto its pad.</summary>
+    public static readonly Handling LoaderTruck = new(false, 32f, 2.5f, 3f, 6.5f, MaxSteerAngle: 42f, TopSpeedSteerAngle: 10f, SteerRate: 2.5f);
 
     /// <summary>A full drum: a little heavier on the throttle and the wheel than the dump truck.</summary>
-    public static readonly Handling MixerTruck = new(false, 30f, 2.2f, 2.8f, 6f, MaxSteerAngle: 34f, TopSpeedSteerAngle: 10f, SteerRate: 2.2f);
+    public static readonly Handling MixerTruck = new(false, 30f, 2.2f, 2.8f, 6f, MaxSteerAngle: 42f, TopSpeedSteerAngle: 10f, SteerRate: 2.2f);
 
     /// <summary>The long low-loader: pulls away slowly, steers wide and gently.</summary>
     public static readonly Handling TrailerTruck = new(false, 30f, 1.8f, 2.5f, 6f, MaxSteerAngle: 32f, TopSpeedSteerAngle: 9f, SteerRate: 2f);

@@ -6,8 +6,9 @@ namespace Sitework.Content.Models;
 
 /// <summary>
 /// The white and blue concrete mixer. <see cref="Drum"/> turns about its own X axis, which runs along the truck
-/// (mouth at the rear, the drum's -X end). At rest its local Euler angles are (0, 270, -15), mouth raised; the
-/// pouring pose (0, 270, 40) tips the mouth down behind the truck.
+/// (mouth at the rear, the drum's -X end), and pivots at its mouth over the rear pedestal. At rest its local Euler
+/// angles are (0, 270, -15), lying on the chassis with the mouth raised; the pouring pose (0, 270, 40) tips the body
+/// up at the front, so the mouth points down into the chute behind the truck.
 /// </summary>
 /// <param name="Root">The truck (origin on the ground under its middle, facing +Z).</param>
 /// <param name="Controller">Its driving controller (null for a scenery copy).</param>

@@ -18,7 +18,7 @@ public static class GamePlayPanels
         var levelHuds = new SceneObject[GameScenes.LevelCount];
         for (int i = 0; i < levelHuds.Length; i++) levelHuds[i] = hud.Child($"LevelHud{i + 1:00}").Fill().Hidden().Object;
         hud.RoundButton("btnPause", "II", ButtonStyle.Secondary, 52f).Anchor(1f, 0f).At(-36, 36).Size(116, 116).Key(ControlKeys.Pause).OnClick(game.btn_pause);
-        LevelCameras.DefaultViewButton(hud);
+        LevelCameras.ViewButton(hud);
 
         var fade = canvas.Panel("fadScreen", Color.Black.WithAlpha(0f), 0f).Fill().Hidden();
         // The blink must not swallow the controls the player is about to use.

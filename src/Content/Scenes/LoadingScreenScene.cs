@@ -19,7 +19,7 @@ public static class LoadingScreenScene
         card.Object.Add(new BannerSafeArea());
         int level = Math.Clamp(Preferences.Instance.Level, 1, GameScenes.LevelCount);
         card.Label("Title", "LOADING SITE...", 64f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 40).Size(1200, 90);
-        card.Label("Level", $"LEVEL {level}  ·  {SiteKit.LookOf(level).Name.ToUpperInvariant()}", 44f).Anchor(0.5f, 0f).At(0, 130).Size(1200, 70);
+        card.Label("Level", LevelTitle.Of(level), 44f).Anchor(0.5f, 0f).At(0, 130).Size(1200, 70);
         card.ProgressBar("LoadingBar", out var fill).Anchor(0.5f, 0f).At(0, 230).Size(1140, 56);
         card.Label("Tip", "Tip: hard hats on. Keep the machines away from the red danger zones.", 34f)
             .Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 312).Size(1200, 60);

@@ -30,8 +30,8 @@ public static class ControlKeys
     public const int Load = KeyCode.E;
     /// <summary>The bulldozer's dump button.</summary>
     public const int Dump = KeyCode.Q;
-    /// <summary>The view button: the camera back to its default view (C, for camera; the gamepad's right-stick press too).</summary>
-    public const int DefaultView = KeyCode.C;
+    /// <summary>The view button: the camera between its chase view and the high view (C, for camera; the gamepad's right-stick press too).</summary>
+    public const int SwitchView = KeyCode.C;
     /// <summary>The pallet jack's lift button (the forks up).</summary>
     public const int Lift = KeyCode.E;
     /// <summary>The pallet jack's lower button (the forks down, and a pallet still on them left there).</summary>

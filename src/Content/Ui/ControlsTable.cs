@@ -27,7 +27,7 @@ public static class ControlsTable
         new("Work the concrete pump", "START PUMP, then hold the left and right arrows to swing the boom", "E, then A / D or Left / Right", None),
         new("Free a stuck machine", "UNSTUCK above the steering arrows", "U", None),
         new("Look around", "drag over the site (or with the right button), wheel or pinch zooms", None, "right stick turns, shoulder buttons zoom"),
-        new("Default view", "the VIEW button left of pause", "C", "press the right stick"),
+        new("High view and back to the chase view", "the HIGH VIEW / CHASE VIEW button left of pause", "C", "press the right stick"),
         new("Pause and resume", "the II button top right, RESUME", "Esc", None),
         new("Go on", "LET'S GO, NEXT LEVEL, TRY AGAIN", "Enter", None),
         new("Leave the game", "EXIT in the main menu", "Esc in the main menu", None),

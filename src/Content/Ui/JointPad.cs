@@ -22,8 +22,9 @@ public static class JointPad
         foreach (var joint in joints) width += WidthOf(joint) + JointSpacing;
         var card = group.Panel("Pad", UiPalette.Asphalt.WithAlpha(0.35f), 24f).Outline(3f, UiPalette.AsphaltLight.WithAlpha(0.5f))
             .Anchor(0.5f, 1f).At(0, -BottomMargin).Size(width, RockerHeight + 2 * Padding);
-        // Between the buttons the view stays draggable.
+        // Between the buttons the view stays draggable; nothing of the guidance covers the captions.
         card.Image!.RaycastTarget = false;
+        card.Object.AddComponent<KeptClearOf>();
 
         float x = Padding;
         for (int i = 0; i < joints.Count; i++)

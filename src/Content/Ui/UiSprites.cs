@@ -12,7 +12,7 @@ public static class UiSprites
     static readonly Lazy<Sprite> hazard = new(DrawHazard);
     static readonly Lazy<Sprite> skyline = new(DrawSkyline);
 
-    /// <summary>Card-sized dark veil with a yellow padlock: the face of a locked level.</summary>
+    /// <summary>Card-sized dark veil with a small yellow padlock beside the level's number: the face of a locked level.</summary>
     public static Sprite Lock => lockSprite.Value;
 
     /// <summary>Card-sized yellow rim, clear inside: the face of an open level.</summary>
@@ -27,21 +27,24 @@ public static class UiSprites
     /// <summary>A dusk sky over a skyline of cranes and building frames: the menus' backdrop.</summary>
     public static Sprite Skyline => skyline.Value;
 
+    // The veil dims the card but lets its number read through; the padlock stands beside the number (the card's
+    // number sits in the middle band, across about a third of its width), never over it.
     static Sprite DrawLock()
     {
         var p = new Painter("ui-lock", 240, 280);
-        p.RoundRect(0, 0, 240, 280, 16, new Color(0.07f, 0.08f, 0.09f, 0.78f));
+        p.RoundRect(0, 0, 240, 280, 16, new Color(0.07f, 0.08f, 0.09f, 0.35f));
         p.RoundRect(6, 6, 228, 268, 12, UiPalette.AsphaltLight.WithAlpha(0.5f));
-        p.RoundRect(10, 10, 220, 260, 10, new Color(0.07f, 0.08f, 0.09f, 0.9f));
-        // Padlock: shackle, body, keyhole.
-        p.Ring(120, 118, 40, 13, UiPalette.Concrete, 270f, 360f);
-        p.Ring(120, 118, 40, 13, UiPalette.Concrete, 0f, 90f);
-        p.Rect(80, 118, 13, 22, UiPalette.Concrete);
-        p.Rect(147, 118, 13, 22, UiPalette.Concrete);
-        p.RoundRect(66, 134, 108, 86, 14, UiPalette.SafetyYellow);
-        p.RoundRect(66, 196, 108, 24, 10, UiPalette.SafetyOrange.WithAlpha(0.5f));
-        p.Circle(120, 168, 12, UiPalette.Ink);
-        p.Rect(115, 172, 10, 26, UiPalette.Ink);
+        p.RoundRect(10, 10, 220, 260, 10, new Color(0.07f, 0.08f, 0.09f, 0.35f));
+        // Padlock right of the number: shackle, body, keyhole.
+        const float cx = 200f;
+        p.Ring(cx, 160, 15, 5, UiPalette.Concrete, 270f, 360f);
+        p.Ring(cx, 160, 15, 5, UiPalette.Concrete, 0f, 90f);
+        p.Rect(cx - 15, 160, 5, 9, UiPalette.Concrete);
+        p.Rect(cx + 10, 160, 5, 9, UiPalette.Concrete);
+        p.RoundRect(cx - 22, 167, 44, 34, 6, UiPalette.SafetyYellow);
+        p.RoundRect(cx - 22, 192, 44, 9, 4, UiPalette.SafetyOrange.WithAlpha(0.5f));
+        p.Circle(cx, 181, 5, UiPalette.Ink);
+        p.Rect(cx - 2, 183, 4, 10, UiPalette.Ink);
         return new Sprite(p.Texture);
     }
 

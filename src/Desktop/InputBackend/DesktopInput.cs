@@ -171,8 +171,8 @@ public sealed class DesktopInput : IDisposable
         if (stick.Length() >= StickDeadZone) input.ViewDrag += stick * StickOrbitPixels * dt;
         float zoom = (IsGamepadButtonDown(Gamepad, GamepadButton.RightTrigger1) ? 1f : 0f) - (IsGamepadButtonDown(Gamepad, GamepadButton.LeftTrigger1) ? 1f : 0f);
         input.Wheel += zoom * ShoulderZoomNotches * dt;
-        if (IsGamepadButtonPressed(Gamepad, GamepadButton.RightThumb)) input.PressKey(ControlKeys.DefaultView);
-        if (IsGamepadButtonReleased(Gamepad, GamepadButton.RightThumb)) input.ReleaseKey(ControlKeys.DefaultView);
+        if (IsGamepadButtonPressed(Gamepad, GamepadButton.RightThumb)) input.PressKey(ControlKeys.SwitchView);
+        if (IsGamepadButtonReleased(Gamepad, GamepadButton.RightThumb)) input.ReleaseKey(ControlKeys.SwitchView);
     }
 
     // Triggers rest at -1 and read +1 fully pulled.

@@ -33,6 +33,8 @@ public sealed class ProgressBar : Behaviour
     public float percentage;
     /// <summary>Task units reported so far.</summary>
     public int currCount;
+    /// <summary>Seconds the bar takes to move to a new count: short, so it shows what just happened while the player still looks.</summary>
+    public float fillSeconds = 0.6f;
 
     int completeValue;
     Action? onFillUpdate;
@@ -58,7 +60,7 @@ public sealed class ProgressBar : Behaviour
         progressCount.Value = percentage.ToString(CultureInfo.InvariantCulture);
         // With no units to do the quotient is infinite; the bar simply shows full.
         float fill = Math.Clamp(percentage / 100f, 0f, 1f);
-        fillImage.DoFillAmount(fill, 2f).OnUpdate(onFillUpdate ??= FillUpdated);
+        fillImage.DoFillAmount(fill, fillSeconds).OnUpdate(onFillUpdate ??= FillUpdated);
     }
 
     /// <summary>Completes the level through the scene's game manager (repeats are ignored there).</summary>

@@ -12,19 +12,14 @@ namespace Sitework.Game.Mission;
 public sealed class SandParticles : Behaviour
 {
     Action? countUnit;
-    // A jet hits the same object particle after particle: its line is made once for a name, not once a particle.
-    string? lastName;
-    string lastLine = "";
+    // A jet hits the same few objects particle after particle: each one's line is made once, not once a particle.
+    readonly Dictionary<string, string> lines = new();
 
     /// <inheritdoc />
     protected override void OnParticleCollision(SceneObject other)
     {
-        if (!ReferenceEquals(other.Name, lastName))
-        {
-            lastName = other.Name;
-            lastLine = "Collision with: " + other.Name;
-        }
-        Log(lastLine);
+        if (!lines.TryGetValue(other.Name, out var line)) lines[other.Name] = line = "Collision with: " + other.Name;
+        Log(line);
         if (other.Name != "UpComing") return;
         int level = Preferences.Instance.Level;
         if (level != 7 && level != 9) return;

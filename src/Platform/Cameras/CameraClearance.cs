@@ -7,7 +7,8 @@ namespace Sitework.Platform.Cameras;
 /// Keeps a rig's camera in open air on the machine's side of fences, buildings, other machines and the ground.
 /// Along the way out from the focus the eye stops short of the first solid it would touch, and short of whatever
 /// would hide the machine from its wheels up to the focus (things the machine already touches do not count);
-/// it never comes inside the machine's own hull, and where there is no room between hull and wall the view
+/// it never comes inside the machine's own hull, keeps clear of the machine's drawn parts (<see cref="MachineParts"/>),
+/// and where there is no room between the machine and a wall the view
 /// tilts up to look from above. It comes in at once and goes back out only once the way has stayed clear
 /// for a moment, so a post passing by does not make it pump in and out.
 /// </summary>
@@ -41,13 +42,14 @@ internal struct CameraClearance
     /// <summary>
     /// The distance to place the camera at this frame for a wanted <paramref name="distance"/>; raises
     /// <paramref name="pitch"/> where the view had to tilt up. <paramref name="sightHeight"/> is how far the focus
-    /// is above the machine's base; <paramref name="own"/> is the followed machine's body.
+    /// is above the machine's base; <paramref name="own"/> is the followed machine's body and <paramref name="parts"/>
+    /// its drawn parts.
     /// </summary>
-    public float Resolve(PhysicsWorld physics, Rigidbody? own, Vector3 focus, float sightHeight, float yaw, ref float pitch,
-        float distance, float dt)
+    public float Resolve(PhysicsWorld physics, Rigidbody? own, in MachineParts parts, Vector3 focus, float sightHeight, float yaw,
+        ref float pitch, float distance, float dt)
     {
         float required = 0f, limit, nearest;
-        while (!TryLimit(physics, own, focus, sightHeight, yaw, pitch + required, distance, out limit, out nearest) && required < MaxLift)
+        while (!TryLimit(physics, own, parts, focus, sightHeight, yaw, pitch + required, distance, out limit, out nearest) && required < MaxLift)
             required += LiftStep;
 
         if (!started || required >= lift)
@@ -60,7 +62,7 @@ internal struct CameraClearance
             // Tilts back down, eased, while the way stays open at the eased pitch.
             roomFor += dt;
             float eased = roomFor > ClearDelay ? lift + (required - lift) * CameraMath.Damp(EaseOut, dt) : lift;
-            if (TryLimit(physics, own, focus, sightHeight, yaw, pitch + eased, distance, out float easedLimit, out float easedNearest))
+            if (TryLimit(physics, own, parts, focus, sightHeight, yaw, pitch + eased, distance, out float easedLimit, out float easedNearest))
             {
                 lift = eased;
                 limit = easedLimit;
@@ -102,8 +104,8 @@ internal struct CameraClearance
 
     // How far the eye may go out along this pitch (up to the wanted distance) and how close it may come; false
     // when the machine's hull and a wall leave no room between them.
-    static bool TryLimit(PhysicsWorld physics, Rigidbody? own, Vector3 focus, float sightHeight, float yaw, float pitch,
-        float distance, out float limit, out float nearest)
+    static bool TryLimit(PhysicsWorld physics, Rigidbody? own, in MachineParts parts, Vector3 focus, float sightHeight, float yaw,
+        float pitch, float distance, out float limit, out float nearest)
     {
         pitch = MathF.Min(pitch, MaxPitch);
         var outward = CameraMath.OrbitOffset(yaw, pitch, 1f);
@@ -121,6 +123,16 @@ internal struct CameraClearance
         var middle = focus - Vector3.UnitY * halfLength;
         if (halfLength > 0f && physics.SweepUntilContact(middle, EyeRadius, halfLength, outward, limit, own, null, out float sight))
             limit = MathF.Max(sight, nearest);
+
+        // An eye that would stand by a boom or a bucket goes on out past it, as far as the way out is clear.
+        float eye = MathF.Min(limit, distance);
+        float clear = parts.ClearOut(focus, outward, eye);
+        if (clear > eye)
+        {
+            if (physics.SweepUntilContact(focus, EyeRadius, 0f, outward, clear, own, null, out float wall)) clear = MathF.Max(wall, eye);
+            nearest = MathF.Max(nearest, clear);
+            limit = MathF.Max(limit, nearest);
+        }
         return true;
     }
 }

@@ -1,48 +1,67 @@
 using System.Numerics;
+using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
+using Sitework.Platform.Vehicles;
 
 namespace Sitework.Platform.Cameras;
 
 /// <summary>
-/// What the camera rigs share. The camera looks at a focus a little above the followed machine, where the machine
-/// is drawn. The player orbits (drag) and zooms (wheel); an orbit holds its heading until the player drives off,
-/// and orbit, tilt and zoom all stay until the player asks for the default view (<see cref="DefaultView"/>). When the rig is given a new machine, and whenever it is told a
-/// <see cref="PointOfInterest"/> before the player has taken the view over, it frames the machine together with
-/// that point. The camera stays in open air (<see cref="CameraClearance"/>). Runs on real time so it keeps
-/// working while the game is paused.
+/// What the camera rigs share. The camera looks at a focus a little above the followed machine's hull, where the
+/// machine is drawn; what turns on top of the hull (an excavator's upper body) does not turn the view. The player
+/// orbits (drag) and zooms (wheel), and what they chose stays: an orbit is kept as a turn from the rig's own view,
+/// so it goes along as the machine drives. The view button switches between the rig's own view and a high view
+/// (<see cref="ToggleView"/>); the choice is the run's, so it outlasts a hand-over to another machine or another rig.
+/// Handed a new machine, the rig glides to it from what was on screen (from another rig's view too) and frames it
+/// with its <see cref="PointOfInterest"/>, turning no further than it must; that framing holds until the machine
+/// moves off. The camera stays in open air and clear of the machine's parts (<see cref="CameraClearance"/>). Runs
+/// on real time so it keeps working while the game is paused.
 /// </summary>
 public abstract class CameraRig : Behaviour
 {
     const float ZoomSharpness = 6f;
-    const float ReturnSharpness = 1.5f;
-    const float BackBehindDegrees = 3f;
     const float DefaultFieldOfView = 55f;
     // Farther than any machine drives in a frame.
     const float PlacedAtOnceDistance = 5f;
+    // The framing of a hand-over holds until the machine has driven this far from where it was framed or turned this much.
+    const float MoveOffMetres = 2f, MoveOffDegrees = 15f;
+
+    /// <summary>The high view's downward tilt, degrees.</summary>
+    public const float HighViewPitch = 52f;
+
+    // The high view stands this many times farther out than the rig's own view, and at least this far.
+    const float HighViewZoom = 2.2f, HighViewLeastDistance = 36f;
+
+    // The view the player chose for the run (true: the high view).
+    static readonly RunStatic<bool> highViewChosen = new(false);
 
     SceneObject? followed;
     Rigidbody? followedBody;
+    VehicleController? followedDriving;
     Vector3 focus;
     Vector3 lastPosition;
-    float yaw, shownPitch, shownDistance;
+    float lastHeading;
+    float baseYaw, orbit, yaw, shownPitch, shownDistance;
     float defaultDistance, defaultPitch;
     bool started;
     bool shown;
     bool freshlyShown;            // shown since the last late update: the camera still shows what it last saw
-    bool untouched;               // since the new machine or the default view, the player has not taken the view over
+    bool framesNewPoints;         // since the new machine, until it moves off or the player takes the view over
+    bool highView;                // the view this rig shows: the run's choice, once it has caught up with it
+    HullChase hullChase;
     bool framed;
-    float framedPitch, framedDistance;
+    float framedPitch, framedDistance, framedHeading;
+    Vector3 framedAt;
     SceneObject? framedPoint;
-    DriveOffTimer driveOff;
     CameraClearance clearance;
+    MachineParts parts;
 
-    /// <summary>Distance from the focus, metres: the level's default, then the player's zoom.</summary>
+    /// <summary>Distance from the focus, metres: the level's default (or the high view's), then the player's zoom.</summary>
     public float Distance { get; set; }
 
-    /// <summary>Downward tilt of the view, degrees: the level's default, then the player's.</summary>
+    /// <summary>Downward tilt of the view, degrees: the level's default (or the high view's), then the player's.</summary>
     public float Pitch { get; set; }
 
     /// <summary>Height of the focus above the followed object's origin, metres.</summary>
@@ -64,67 +83,97 @@ public abstract class CameraRig : Behaviour
     public float MaxPitch { get; set; } = 80f;
 
     /// <summary>
-    /// Where the followed machine is to go next (a marker, a pile, a truck bed), or null. Framed with the machine
-    /// at a hand-over, and when set or changed before the player has taken the view over; the default view
-    /// frames it too. An inactive or destroyed object counts as none.
+    /// Where the followed machine is to go next (a marker, a pile, a truck bed), or null. Framed with a machine the
+    /// rig is handed (also when it is told a little later, before the machine has moved off); a later change of it
+    /// does not turn the view. An inactive or destroyed object counts as none.
     /// </summary>
     public SceneObject? PointOfInterest { get; set; }
 
     /// <summary>The current view yaw in degrees (0 looks along +Z).</summary>
     public float Yaw => yaw;
 
+    /// <summary>Whether the rig shows the high view (the player chose it with the view button).</summary>
+    public bool HighView => highView;
+
+    /// <summary>Whether the player chose the high view in this run (the view button's caption says which view it gives).</summary>
+    public static bool HighViewChosen => highViewChosen.Value;
+
     /// <summary>The object followed: the follow camera's anchor, the chase and free-look cameras' target.</summary>
     protected abstract SceneObject? Followed { get; }
 
-    /// <summary>The heading the player or a framing holds the view at, or null when the rig's own rule turns it.</summary>
+    /// <summary>The heading a framing holds the view at, or null when the rig's own rule turns it.</summary>
     protected float? HeldYaw { get; private set; }
 
-    /// <summary>Set when the player drove off and the view is easing back round; clears once it is back.</summary>
+    /// <summary>Set once a framing was let go and the view is easing round behind the machine; clears once it is back.</summary>
     protected bool Returning { get; private set; }
 
-    /// <summary>Seconds since the rig was given its machine or the default view was asked for.</summary>
+    /// <summary>Seconds since the rig was given its machine or the view was switched.</summary>
     protected float SecondsSinceNewView { get; private set; }
 
-    /// <summary>Asks the active rig of the loaded scenes for the default view (the on-screen view button); false when there is none.</summary>
-    public static bool DefaultViewOfActiveRig(SceneManager scenes)
+    /// <summary>Switches the active rig of the loaded scenes between its own view and the high view (the on-screen view button); false when there is none.</summary>
+    public static bool ToggleViewOfActiveRig(SceneManager scenes)
     {
         var rig = scenes.FindObjectOfType<CameraRig>();
-        rig?.DefaultView();
+        rig?.ToggleView();
         return rig != null;
     }
 
-    /// <summary>Back to the level's view of the machine: its distance and tilt, from behind (or at the rig's own look angle), framing the point of interest.</summary>
+    /// <summary>
+    /// Switches between the rig's own view (the level's distance and tilt, from behind or at the level's look angle)
+    /// and the high view, for this rig and every rig after it in the run; the player's orbit and zoom are let go.
+    /// </summary>
+    public void ToggleView() => highViewChosen.Value = !highViewChosen.Value;
+
+    /// <summary>
+    /// Back to the level's own view of the machine, swung round behind it, in the view the player chose (the chase
+    /// view or the high view): their orbit and zoom are let go. For a moment of a task that needs the view from
+    /// behind (a truck parked to pour).
+    /// </summary>
     public void DefaultView()
     {
-        if (!started) return;
-        Distance = defaultDistance;
-        Pitch = defaultPitch;
-        HeldYaw = null;
-        ReleaseToDefault();
-        framed = false;
-        untouched = true;
-        framedPoint = null;
-        SecondsSinceNewView = 0f;
-        driveOff.Reset();
+        if (started) SwitchView();
     }
 
-    /// <summary>The yaw to show this frame, given the shown <paramref name="current"/> yaw and the machine's heading.</summary>
-    protected abstract float NextYaw(float current, float heading, float speed, float dt);
+    /// <summary>The yaw the rig's own rule shows this frame, given the yaw it showed (<paramref name="current"/>) and the hull's motion.</summary>
+    protected abstract float NextYaw(float current, in HullMotion motion, float dt);
 
     /// <summary>The yaw to start at for the first machine.</summary>
     protected virtual float FirstYaw(float heading) => heading;
 
-    /// <summary>Holds the view at a heading (an orbit or a framing).</summary>
+    /// <summary>Holds the view at a heading (a framing).</summary>
     protected virtual void HoldHeading(float heading) => HeldYaw = heading;
 
-    /// <summary>The player drove off: the held heading is let go.</summary>
-    protected virtual void ReleaseHeading() => HeldYaw = null;
+    /// <summary>The machine moved off: a framing's held heading is let go.</summary>
+    protected virtual void ReleaseHeading()
+    {
+        if (HeldYaw is null) return;
+        HeldYaw = null;
+        Returning = true;
+    }
 
-    /// <summary>The default view was asked for; the held heading is already let go.</summary>
+    /// <summary>The view was switched: the rig's own view comes back as the level set it.</summary>
     protected virtual void ReleaseToDefault() { }
 
-    /// <summary>The heading the player's orbit starts from.</summary>
-    protected virtual float OrbitBase => HeldYaw ?? yaw;
+    /// <summary>Takes the player's turn of the view; true when the rig's own heading took it (a look angle), false to keep it as an orbit.</summary>
+    protected virtual bool TurnOwnHeading(float degrees) => false;
+
+    /// <summary>
+    /// The chase rule of the follow and chase rigs: a held heading (a framing) first; otherwise the view swings round
+    /// behind the hull at <paramref name="sharpness"/> while it drives forward or turns on the spot, and for a moment
+    /// after a new machine or a switched view. A machine backing up or standing keeps the view it had.
+    /// </summary>
+    protected float BehindHull(float current, in HullMotion motion, float sharpness, float dt)
+    {
+        const float SettleSeconds = 1.5f, SettleSharpness = 3f, ReturnSharpness = 1.5f;
+        if (HeldYaw is { } held)
+        {
+            hullChase.Next(current, motion, 0f, false, dt);
+            return CameraMath.DampAngle(current, held, SettleSharpness, dt);
+        }
+        bool settling = SecondsSinceNewView < SettleSeconds;
+        float rate = Returning ? ReturnSharpness : settling ? SettleSharpness : sharpness;
+        return hullChase.Next(current, motion, rate, settling || Returning, dt);
+    }
 
     /// <inheritdoc />
     protected internal override void LateUpdate()
@@ -153,7 +202,7 @@ public abstract class CameraRig : Behaviour
         if (shown && freshlyShown) ShowAtOnce();
     }
 
-    /// <summary>Captures the level's view the default view returns to (the rig's first frame).</summary>
+    /// <summary>Captures the level's view the view button returns to (the rig's first frame).</summary>
     protected virtual void CaptureDefaults() { }
 
     // What the camera showed while the rig was hidden is stale: the view starts afresh on the machine.
@@ -182,22 +231,23 @@ public abstract class CameraRig : Behaviour
         }
         if (followed != target) TakeNewMachine(target, position, wantedFocus, heading);
         else SecondsSinceNewView += dt;
+        if (highView != highViewChosen.Value) SwitchView();
 
         // A machine put somewhere at once (placed by a hand-over) is cut to, not glided after.
         float travelled = Vector3.Distance(position, lastPosition);
         if (travelled > PlacedAtOnceDistance) focus = wantedFocus;
-        float speed = dt > 0f && travelled <= PlacedAtOnceDistance ? travelled / dt : 0f;
+        var motion = travelled > PlacedAtOnceDistance
+            ? new HullMotion { Heading = heading }
+            : HullMotion.Between(lastPosition, lastHeading, position, heading, dt, followedDriving is { ThrottleInput: < 0f });
         lastPosition = position;
-        if (readInput)
-        {
-            var input = ViewInput.Read(Host.Input);
-            if (input.Touched) TakeOver(input, wantedFocus);
-            else if (driveOff.Track(speed, dt)) DriveOff();
-        }
-        if (untouched && Interest() != framedPoint) Frame(wantedFocus);
+        lastHeading = heading;
+        if (readInput && ViewInput.Read(Host.Input) is { Touched: true } input) TakeOver(input, wantedFocus);
+        if (framed && MovedOff(position, heading)) LetFramingGo();
+        if (framesNewPoints && Interest() != framedPoint) Frame(wantedFocus);
 
-        yaw = NextYaw(yaw, heading, speed, dt);
-        if (Returning && MathF.Abs(CameraMath.DeltaAngle(yaw, heading)) < BackBehindDegrees) Returning = false;
+        baseYaw = NextYaw(baseYaw, motion, dt);
+        yaw = baseYaw + orbit;
+        if (Returning && MathF.Abs(CameraMath.DeltaAngle(baseYaw, heading)) < HullChase.BehindDegrees) Returning = false;
 
         focus = Vector3.Lerp(focus, wantedFocus, CameraMath.Damp(FollowSharpness, dt));
         KeepFocusInReach(wantedFocus);
@@ -206,13 +256,11 @@ public abstract class CameraRig : Behaviour
         shownPitch += ((framed ? framedPitch : Pitch) - shownPitch) * zoomed;
 
         float pitch = shownPitch;
-        float distance = clearance.Resolve(Host.Physics, followedBody, focus, LookHeight, yaw, ref pitch, shownDistance, dt);
+        parts.Gather(Host.Physics, target);
+        float distance = clearance.Resolve(Host.Physics, followedBody, parts, focus, LookHeight, yaw, ref pitch, shownDistance, dt);
         CameraMath.Place(Transform, focus, yaw, pitch, distance);
+        ShownView.Remember(this, Time.FrameCount, focus, yaw, pitch, distance);
     }
-
-    /// <summary>The shown yaw used by a rig's rule (the rate it swings back at after a drive-off).</summary>
-    protected static float ReturnOrChase(float current, float wanted, bool returning, float sharpness, float dt) =>
-        CameraMath.DampAngle(current, wanted, returning ? ReturnSharpness : sharpness, dt);
 
     // Where the machine is drawn this frame (a body between its last two physics steps), so the view and the
     // machine move together.
@@ -222,25 +270,52 @@ public abstract class CameraRig : Behaviour
         return (drawn.Translation, CameraMath.Heading(Vector3.TransformNormal(Vector3.UnitZ, drawn)));
     }
 
-    // The first machine is taken at once; a later one (a hand-over) is glided to.
+    // The first machine is taken at once, unless another rig was on screen a moment ago: then, as for a later
+    // machine (a hand-over), the view glides over from what was shown.
     void TakeNewMachine(SceneObject target, Vector3 position, Vector3 wantedFocus, float heading)
     {
         if (followed is null)
         {
             focus = wantedFocus;
-            yaw = FirstYaw(heading);
+            baseYaw = FirstYaw(heading);
+            if (ShownView.TryHandedTo(this, Time.FrameCount, out var handed))
+            {
+                focus = handed.Focus;
+                baseYaw = handed.Yaw - orbit;
+                shownPitch = handed.Pitch;
+                shownDistance = handed.Distance;
+            }
         }
         followed = target;
         followedBody = target.GetComponentInParent<Rigidbody>();
+        followedDriving = target.GetComponentInParent<VehicleController>();
         lastPosition = position;
+        lastHeading = heading;
         clearance.Reset();
-        ReleaseHeading();
+        parts.Clear();
+        HeldYaw = null;
         Returning = false;
+        hullChase.Reset();
         framed = false;
         framedPoint = null;
-        untouched = true;
+        framesNewPoints = !highView;
         SecondsSinceNewView = 0f;
-        driveOff.Reset();
+    }
+
+    // The run's choice of view changed (or this rig was shown after it did): the chosen view, as the level set it.
+    void SwitchView()
+    {
+        highView = highViewChosen.Value;
+        Distance = highView ? MathF.Max(HighViewLeastDistance, defaultDistance * HighViewZoom) : defaultDistance;
+        Pitch = highView ? HighViewPitch : defaultPitch;
+        orbit = 0f;
+        HeldYaw = null;
+        Returning = false;
+        ReleaseToDefault();
+        framed = false;
+        framedPoint = null;
+        framesNewPoints = false;
+        SecondsSinceNewView = 0f;
     }
 
     void TakeOver(in ViewInput input, Vector3 machineFocus)
@@ -252,13 +327,11 @@ public abstract class CameraRig : Behaviour
             Pitch = shownPitch;
             framed = false;
         }
-        untouched = false;
-        Returning = false;
-        driveOff.Reset();
+        framesNewPoints = false;
         if (input.Turn != 0f)
         {
-            HoldHeading(OrbitBase + input.Turn);
-            yaw += input.Turn;
+            if (TurnOwnHeading(input.Turn)) baseYaw += input.Turn;
+            else orbit += input.Turn;
         }
         float pitch = Math.Clamp(Pitch + input.Tilt, MinPitch, MaxPitch);
         shownPitch += pitch - Pitch;
@@ -266,15 +339,22 @@ public abstract class CameraRig : Behaviour
         Distance = Math.Clamp(Distance * input.Zoom, MinDistance, ZoomLimit(machineFocus));
     }
 
-    void DriveOff()
+    bool MovedOff(Vector3 position, float heading)
     {
-        if (HeldYaw is not null) Returning = true;
-        ReleaseHeading();
-        framed = false;
-        untouched = false;
+        var moved = position - framedAt;
+        return moved.X * moved.X + moved.Z * moved.Z > MoveOffMetres * MoveOffMetres
+            || MathF.Abs(CameraMath.DeltaAngle(framedHeading, heading)) > MoveOffDegrees;
     }
 
-    // Frames the machine with the point of interest, or lets the rig's own rule place the view when there is none.
+    void LetFramingGo()
+    {
+        framed = false;
+        framesNewPoints = false;
+        ReleaseHeading();
+    }
+
+    // Frames the machine with the point of interest, turning the view no further than it must, or lets the rig's
+    // own rule place the view when there is none.
     void Frame(Vector3 machineFocus)
     {
         framedPoint = Interest();
@@ -289,8 +369,9 @@ public abstract class CameraRig : Behaviour
         framedPitch = pitch;
         framedDistance = distance;
         framed = true;
-        HoldHeading(frameYaw);
-        driveOff.Reset();
+        framedAt = lastPosition;
+        framedHeading = lastHeading;
+        HoldHeading(frameYaw - orbit);
     }
 
     SceneObject? Interest() => PointOfInterest is { IsDestroyed: false, ActiveInHierarchy: true } point ? point : null;

@@ -3,12 +3,14 @@ using Sitework.Platform.Scene;
 namespace Sitework.Platform.Cameras;
 
 /// <summary>
-/// The driving camera: chases its target vehicle from behind, turning with it. The player can swing it round
-/// and zoom; a swing holds until the player has driven off, then the camera eases back behind the vehicle.
+/// The driving camera: chases its target vehicle from behind, turning with its hull as it drives or turns; a
+/// vehicle that backs up or stands keeps the view it had. The player can swing it round and zoom, and the swing
+/// goes along with the vehicle until the view is switched.
 /// </summary>
 public sealed class ChaseCamera : CameraRig
 {
     SceneObject? target;
+
     /// <summary>A chase view a little behind and above a car-sized vehicle.</summary>
     public ChaseCamera()
     {
@@ -37,6 +39,5 @@ public sealed class ChaseCamera : CameraRig
     protected override SceneObject? Followed => Target;
 
     /// <inheritdoc />
-    protected override float NextYaw(float current, float heading, float speed, float dt) =>
-        ReturnOrChase(current, HeldYaw ?? heading, Returning, TurnSharpness, dt);
+    protected override float NextYaw(float current, in HullMotion motion, float dt) => BehindHull(current, motion, TurnSharpness, dt);
 }

@@ -3,16 +3,12 @@ using Sitework.Platform.Scene;
 namespace Sitework.Platform.Cameras;
 
 /// <summary>
-/// A camera rig that follows its anchor from behind and above; the player can orbit and zoom. It swings lazily
-/// behind the anchor while the anchor moves (and for a moment after it is given a new anchor or the default
-/// view), and otherwise keeps the view; a player's orbit holds until the player has driven off.
+/// A camera rig that follows its anchor from behind and above; the player can orbit and zoom. It swings round
+/// behind the anchor's hull while the anchor drives forward or turns on the spot (and for a moment after it is
+/// given a new anchor or the view is switched), and otherwise keeps the view, also while the anchor backs up.
 /// </summary>
 public sealed class FollowCamera : CameraRig
 {
-    const float MovingSpeed = 1f;
-    const float SettleSeconds = 1.5f;
-    const float SettleSharpness = 3f;
-
     SceneObject? anchor;
 
     /// <summary>A view from behind and above, glided to on a new anchor.</summary>
@@ -34,18 +30,12 @@ public sealed class FollowCamera : CameraRig
         }
     }
 
-    /// <summary>How quickly the view swings behind a moving anchor, per second.</summary>
-    public float AlignSharpness { get; set; } = 1.2f;
+    /// <summary>How quickly the view swings behind a driving or turning anchor, per second.</summary>
+    public float AlignSharpness { get; set; } = 2f;
 
     /// <inheritdoc />
     protected override SceneObject? Followed => Anchor;
 
     /// <inheritdoc />
-    protected override float NextYaw(float current, float heading, float speed, float dt)
-    {
-        if (HeldYaw is { } held) return CameraMath.DampAngle(current, held, SettleSharpness, dt);
-        bool settling = SecondsSinceNewView < SettleSeconds;
-        if (!settling && !Returning && speed <= MovingSpeed) return current;
-        return ReturnOrChase(current, heading, Returning, settling ? SettleSharpness : AlignSharpness, dt);
-    }
+    protected override float NextYaw(float current, in HullMotion motion, float dt) => BehindHull(current, motion, AlignSharpness, dt);
 }

@@ -29,7 +29,7 @@ public sealed class FreeLookCamera : CameraRig
         }
     }
 
-    /// <summary>Yaw around the target in degrees: the level's, then the player's.</summary>
+    /// <summary>Yaw around the target in degrees: the level's, then the player's (or a hand-over's framing).</summary>
     public float LookAngle { get; set; }
 
     /// <inheritdoc />
@@ -42,18 +42,22 @@ public sealed class FreeLookCamera : CameraRig
     protected override void CaptureDefaults() => defaultLookAngle = LookAngle;
 
     /// <inheritdoc />
-    protected override float OrbitBase => LookAngle;
+    protected override bool TurnOwnHeading(float degrees)
+    {
+        LookAngle += degrees;
+        return true;
+    }
 
     /// <inheritdoc />
     protected override void HoldHeading(float heading) => LookAngle = heading;
 
-    /// <summary>The look angle stays the player's until the default view: driving off does not swing it.</summary>
+    /// <summary>The look angle stays where it was framed: the machine moving off does not swing it.</summary>
     protected override void ReleaseHeading() { }
 
     /// <inheritdoc />
     protected override void ReleaseToDefault() => LookAngle = defaultLookAngle;
 
     /// <inheritdoc />
-    protected override float NextYaw(float current, float heading, float speed, float dt) =>
+    protected override float NextYaw(float current, in HullMotion motion, float dt) =>
         CameraMath.DampAngle(current, LookAngle, FollowSharpness, dt);
 }

@@ -12,39 +12,63 @@ internal static class TargetFraming
 {
     // The frame is the reference screen's; a window of another shape shows a little more or less at the sides.
     const float Aspect = 16f / 9f;
-    // Share of the half-screen the point may use, keeping it clear of the edges and the HUD.
-    const float ScreenShare = 0.75f;
+    // Share of the half-screen the point may use, keeping it clear of the edges and the HUD; above the middle less
+    // of it, leaving room for the task strip along the top and the guidance's beacon standing over the point.
+    const float ScreenShare = 0.75f, AboveShare = 0.45f;
     // The machine may fill this share of the half-height.
     const float MachineShare = 0.6f;
     const float ZoomStep = 1.25f;
     const float FarthestZoom = 200f;
     const float DefaultRadius = 2f;
     const int ZoomSteps = 8;
+    // Keeping the view's direction is worth a little zoom, not a view from far away.
+    const int KeptDirectionZoomSteps = 2;
+    const float TurnStep = 15f;
     static readonly float[] TiltSteps = [0f, 8f, 16f, 24f, -8f];
 
     /// <summary>
     /// The view of a machine (its focus and the radius of its bounds) with <paramref name="point"/> in frame,
-    /// starting from the current <paramref name="pitch"/> and <paramref name="distance"/>. A point at the machine
-    /// keeps <paramref name="yaw"/>.
+    /// starting from the current <paramref name="yaw"/>, <paramref name="pitch"/> and <paramref name="distance"/>.
+    /// The view turns toward the point no further than it must, so the screen keeps its sense of direction where it
+    /// can; failing that it looks straight across the machine at the point. A point at the machine keeps the yaw.
     /// </summary>
     public static void Frame(Vector3 machineFocus, float machineRadius, Vector3 point, float fieldOfView,
         float minPitch, float maxPitch, float maxDistance, ref float yaw, ref float pitch, ref float distance)
     {
         var across = point - machineFocus;
         if (new Vector2(across.X, across.Z).Length() < machineRadius) return;
-        yaw = CameraMath.Heading(across);
         float tanHalf = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        float straight = CameraMath.Heading(across), turn = CameraMath.DeltaAngle(yaw, straight);
+        int turnSteps = (int)MathF.Ceiling(MathF.Abs(turn) / TurnStep);
+        for (int step = 0; step < turnSteps; step++)
+        {
+            float tryYaw = yaw + turn * step / turnSteps;
+            if (TryView(machineFocus, machineRadius, point, tryYaw, minPitch, maxPitch, maxDistance, KeptDirectionZoomSteps, tanHalf, ref pitch, ref distance))
+            {
+                yaw = tryYaw;
+                return;
+            }
+        }
+        yaw = straight;
+        if (!TryView(machineFocus, machineRadius, point, yaw, minPitch, maxPitch, maxDistance, ZoomSteps, tanHalf, ref pitch, ref distance))
+            distance = maxDistance;
+    }
+
+    // The first tilt and zoom (out to a number of steps) at which the view along a yaw shows the point.
+    static bool TryView(Vector3 machineFocus, float machineRadius, Vector3 point, float yaw, float minPitch, float maxPitch,
+        float maxDistance, int zoomSteps, float tanHalf, ref float pitch, ref float distance)
+    {
         float d = MathF.Min(distance, maxDistance);
-        for (int zoom = 0; zoom <= ZoomSteps; zoom++, d = MathF.Min(d * ZoomStep, maxDistance))
+        for (int zoom = 0; zoom <= zoomSteps; zoom++, d = MathF.Min(d * ZoomStep, maxDistance))
             foreach (float tilt in TiltSteps)
             {
                 float p = Math.Clamp(pitch + tilt, minPitch, maxPitch);
                 if (!Shows(machineFocus, machineRadius, point, yaw, p, d, tanHalf)) continue;
                 pitch = p;
                 distance = d;
-                return;
+                return true;
             }
-        distance = maxDistance;
+        return false;
     }
 
     /// <summary>How far out the player may zoom: far enough to see the machine and the point together from any side.</summary>
@@ -81,7 +105,7 @@ internal static class TargetFraming
         float depth = Vector3.Dot(toPoint, forward);
         if (depth <= 0f) return false;
         float x = Vector3.Dot(toPoint, right) / depth, y = Vector3.Dot(toPoint, up) / depth;
-        if (MathF.Abs(y) > tanHalf * ScreenShare || MathF.Abs(x) > tanHalf * Aspect * ScreenShare) return false;
+        if (y > tanHalf * AboveShare || -y > tanHalf * ScreenShare || MathF.Abs(x) > tanHalf * Aspect * ScreenShare) return false;
         // Beyond the machine the point must show beside its outline, not behind it.
         if (depth < distance) return true;
         float apart = MathF.Sqrt(x * x + y * y);

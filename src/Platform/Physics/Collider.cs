@@ -37,6 +37,12 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// A trigger the cameras keep out of and look past as if it were solid (the loose mound of a pile, which
+    /// machines drive into): a camera behind it would see nothing but the mound.
+    /// </summary>
+    public bool BlocksView { get; set; }
+
     /// <summary>The body this collider belongs to, or null for static scenery.</summary>
     public Rigidbody? AttachedRigidbody => Owner;
 

@@ -54,7 +54,7 @@ public sealed class PhysicsWorld : IDisposable
         // such a shape to be passed by (a nozzle inside its own truck), so those hits are skipped.
         outsideOnly = result => result.Normal != JVector.Zero;
         solidSweep = proxy => proxy is ColliderShape s && !s.IsTrigger;
-        viewSweep = proxy => proxy is ColliderShape s && !s.IsTrigger &&
+        viewSweep = proxy => proxy is ColliderShape s && (!s.IsTrigger || s.Collider.BlocksView) &&
                              (onlyBody != null ? s.RigidBody == onlyBody : s.RigidBody != ignoredBody);
         separateOnly = result => result.Normal != JVector.Zero;
     }
@@ -193,8 +193,8 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// How far an upright capsule (a sphere when <paramref name="halfLength"/> is 0) travels from
-    /// <paramref name="center"/> along a unit direction before it touches a solid collider, passing colliders it
-    /// starts in. With <paramref name="only"/> it meets that body's colliders alone, otherwise all but
+    /// <paramref name="center"/> along a unit direction before it touches a solid collider or a trigger that blocks
+    /// the view (<see cref="Collider.BlocksView"/>), passing colliders it starts in. With <paramref name="only"/> it meets that body's colliders alone, otherwise all but
     /// <paramref name="ignore"/>'s.
     /// </summary>
     internal bool SweepUntilContact(Vector3 center, float radius, float halfLength, Vector3 direction, float maxDistance,

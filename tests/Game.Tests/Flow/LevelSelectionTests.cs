@@ -1,7 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using Sitework.Content;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.UI;
 
 namespace Sitework.Game.Tests.Flow;
@@ -43,6 +45,34 @@ public class LevelSelectionTests
             Assert.False(run.IsShown(Preview(levelUnlock + 1)));
             Assert.Equal(1, run.FindAny(Panel)!.GetComponent<LevelSelection>()!.levelNumber);
         }
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(10)]
+    public void A_locked_card_shows_its_padlock_beside_the_number_and_only_a_veil_over_it(int level)
+    {
+        using var run = AtLevelSelection();
+        var face = run.FindAny(Card(level))!.GetComponent<RectTransform>()!.ScreenRect;
+        var number = run.FindAny($"{Panel}/Strip/Level{level:00}/Number")!.GetComponent<RectTransform>()!.ScreenRect;
+        var sprite = run.ButtonAt(Card(level)).GetComponent<Image>()!.Sprite!.Texture;
+        // The digits stand in the middle of the number's line: "10" at its size is well inside 180 by 100.
+        var cx = number.X + number.Z / 2f;
+        var cy = number.Y + number.W / 2f;
+
+        Assert.True(MostOpaque(sprite, face, cx - 90f, cy - 50f, 180f, 100f) < 0.85f, "the face hides the number");
+        Assert.True(MostOpaque(sprite, face, cx + 90f, cy - 50f, number.X + number.Z - cx - 90f, 100f) > 0.95f, "no padlock beside the number");
+    }
+
+    // The highest alpha of the face's sprite over a rectangle of the screen (reference pixels).
+    static float MostOpaque(Texture sprite, Vector4 face, float x, float y, float w, float h)
+    {
+        int x0 = (int)((x - face.X) / face.Z * sprite.Width), x1 = (int)((x + w - face.X) / face.Z * sprite.Width);
+        int y0 = (int)((y - face.Y) / face.W * sprite.Height), y1 = (int)((y + h - face.Y) / face.W * sprite.Height);
+        float most = 0f;
+        for (int py = y0; py < y1; py++)
+            for (int px = x0; px < x1; px++) most = MathF.Max(most, sprite.Pixels[(py * sprite.Width + px) * 4 + 3] / 255f);
+        return most;
     }
 
     [Fact]

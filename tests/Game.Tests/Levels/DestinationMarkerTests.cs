@@ -43,11 +43,18 @@ public class DestinationMarkerTests
             {
                 Drive(machine, machines);
                 bool meant = machine == rule.Machine;
+                var was = machine.Transform.Position;
+                // The machine's own markers may lie round this one (the trailer bay round the deck): out of the way.
+                var own = rules.Where(r => r != rule && r.Machine == machine && r.SceneObject.ActiveSelf).ToList();
+                foreach (var r in own) r.SceneObject.SetActive(false);
                 if (!meant) DriveInto(level, machine, marker);
                 else level.Host.RunFor(0.1f);
+                foreach (var r in own) r.SceneObject.SetActive(true);
                 Assert.False(marker.IsDestroyed, $"{machine.SceneObject.Name} took {marker.Path}");
                 Assert.Equal(meant, marker.CompareTag("Destination"));
                 Assert.Equal(meant, marker.FindChild("pad")!.ActiveSelf);
+                // Back out, so it stands in none of the markers still to come.
+                machine.Transform.Position = was;
             }
         }
         Assert.Equal(0, level.Progress.currCount);

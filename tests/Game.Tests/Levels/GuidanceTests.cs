@@ -14,11 +14,13 @@ namespace Sitework.Game.Tests.Levels;
 public sealed class GuidanceTests
 {
     [Fact]
-    public void The_strip_says_the_current_task_and_hides_while_the_briefing_is_up_or_its_task_is_for_another_machine()
+    public void The_strip_says_the_current_task_hides_under_the_briefing_and_follows_the_new_machine_when_no_task_is_written_for_it()
     {
         using var level = LevelFixture.Start(3);
-        var strip = GuidanceOf(level).FindChild("TaskStrip")!;
+        var guidance = GuidanceOf(level);
+        var strip = guidance.FindChild("TaskStrip")!;
         var text = strip.FindChild("Text")!.GetComponent<Text>()!;
+        var toast = guidance.GetComponent<Toast>()!;
 
         level.Host.RunFor(0.5f);
         Assert.True(level.Mission.missionPanel.ActiveInHierarchy);
@@ -27,8 +29,10 @@ public sealed class GuidanceTests
         level.Run.CloseBriefing();
         Assert.True(strip.ActiveInHierarchy);
         Assert.Equal(level.Mission.levelStory, text.Value);
+        Assert.False(Lit(strip));
 
-        // The dump that leaves one pile hands over to the truck, with no new task: the bulldozer's no longer fits.
+        // The dump that leaves one pile hands over to the truck with no new task: the bulldozer's no longer fits, so
+        // the strip says what to do with the truck, and a moment later the player is told which machine is theirs.
         var dozer = level.Script<Buildozer>();
         var truck = level.Script<Loader>().SceneObject;
         dozer.totalObjects = 2;
@@ -36,8 +40,16 @@ public sealed class GuidanceTests
         dozer.UnloadFront();
         Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(truck), 6f));
         level.Host.Step(GameHost.HeadlessFrameSeconds);
-        Assert.Equal(level.Mission.levelStory, text.Value);
-        Assert.False(strip.ActiveInHierarchy);
+        // The mission's own text is left as it was.
+        Assert.Equal(level.Mission.levelStory, level.Mission.txtStory.Value);
+        Assert.True(strip.ActiveInHierarchy);
+        Assert.Equal("Drive the truck to the beacon", text.Value);
+        Assert.Null(toast.Shown);
+        level.Host.RunFor(0.5f);
+        Assert.Equal("Now driving: the truck", toast.Shown);
+        Assert.True(Lit(strip), "the strip did not light up at the hand-over");
+        level.Host.RunFor(Toast.Seconds);
+        Assert.False(Lit(strip));
 
         // The truck's next task: the strip follows the text at once, then hides under the briefing it opens.
         HandOver.MissionText("Go back and park the Loader");
@@ -53,6 +65,54 @@ public sealed class GuidanceTests
         Assert.True(strip.ActiveInHierarchy);
         level.AssertNoErrors();
     }
+
+    [Fact]
+    public void Under_the_strip_the_bulldozer_counts_the_piles_to_dump_and_hints_at_its_next_step()
+    {
+        using var level = LevelFixture.Start(3);
+        level.Run.CloseBriefing();
+        var guidance = GuidanceOf(level);
+        var strip = guidance.FindChild("TaskStrip")!;
+        string? Count() => Shown(guidance, "TaskCount");
+        string? Hint() => Shown(guidance, "TaskHint");
+        var dozer = level.Script<Buildozer>();
+        var controls = dozer.buildozerControls.Path;
+        var sensor = dozer.SceneObject.GetComponentInChildren<PileSensor>()!.SceneObject;
+
+        Assert.Equal("Piles 0 / 2", Count());
+        Assert.Equal(BulldozerRig.ScoopAPile, Hint());
+
+        foreach (var (pile, after) in new[] { ("Pile1", "Piles 1 / 2"), ("Pile2", "Piles 2 / 2") })
+        {
+            level.Enter(sensor, level.Find(pile));
+            level.Run.Click($"{controls}/btnLoad");
+            Assert.True(level.Host.RunUntil(() => dozer.load, 5f));
+            Assert.Equal(BulldozerRig.DumpIntoThePit, Hint());
+            level.Host.RunFor(Toast.Seconds);
+            Assert.False(Lit(strip));
+            // The count moves on as the dump starts, and the strip lights up with it.
+            level.Run.Click($"{controls}/btnUnload");
+            level.Host.Step(GameHost.HeadlessFrameSeconds);
+            Assert.Equal(after, Count());
+            Assert.True(Lit(strip));
+            Assert.True(level.Host.RunUntil(() => !dozer.load, 5f));
+        }
+        // Nothing is left for the bulldozer: the truck takes over, and has nothing to count.
+        Assert.Null(Hint());
+        Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(level.Script<Loader>().SceneObject), 4f));
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
+        Assert.Null(Count());
+        level.AssertNoErrors();
+    }
+
+    // What a part of the guidance under the strip says, or null while it is hidden.
+    static string? Shown(SceneObject guidance, string part)
+    {
+        var plate = guidance.FindChild(part)!;
+        return plate.ActiveInHierarchy ? plate.FindChild("Text")!.GetComponent<Text>()!.Value : null;
+    }
+
+    static bool Lit(SceneObject strip) => strip.GetComponent<Image>()!.OutlineWidth > 0f;
 
     [Fact]
     public void The_bulldozer_controls_say_why_they_did_nothing_and_the_toast_goes_after_a_while()
@@ -133,23 +193,30 @@ public sealed class GuidanceTests
         level.AssertNoErrors();
     }
 
-    [Fact]
-    public void Wherever_the_target_shows_the_beacon_and_the_arrow_keep_clear_of_the_buttons_and_the_task_text()
+    // Level 3 with the bulldozer's LOAD and DUMP over the pedals; level 2 with the excavator's joint pad at the bottom.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void Wherever_the_target_shows_the_beacon_and_the_arrow_keep_clear_of_the_buttons_the_controls_and_the_task_text(int levelNumber)
     {
         SceneObject view = null!;
-        using var level = LevelFixture.Start(3, context =>
+        using var level = LevelFixture.Start(levelNumber, context =>
         {
             view = context.Root.CreateChild("TestView");
             view.Add(new Camera { Depth = 9 });
         });
         level.Run.CloseBriefing();
+        if (levelNumber == 2) HandToTheExcavator(level);
         var guidance = GuidanceOf(level);
         var beacon = guidance.GetComponent<TargetBeacon>()!;
         var hud = guidance.Parent!;
         var pnGamePlay = hud.Parent!;
-        var clear = new[] { pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnDefaultView")!, guidance.FindChild("TaskStrip")!, hud.FindChild("ProgressBar")! };
+        var clear = new List<SceneObject> { pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnView")!, guidance.FindChild("TaskStrip")!, hud.FindChild("ProgressBar")! };
+        var controls = ShownControls(level.Mission.allControls);
+        Assert.True(controls.Count >= (levelNumber == 2 ? 16 : 7), $"{controls.Count} controls shown");
+        clear.AddRange(controls);
         var target = beacon.Target!.Transform.Position;
-        int underAButton = 0;
+        int underAButton = 0, underAControl = 0;
 
         // The camera stands still and turns and tilts, so the target crosses every part of the screen.
         for (float pitch = 0f; pitch <= 50f; pitch += 5f)
@@ -163,13 +230,65 @@ public sealed class GuidanceTests
                     if (!shown.SceneObject.ActiveInHierarchy) continue;
                     foreach (var other in clear)
                         Assert.False(Overlap(shown.ScreenRect, other.GetComponent<RectTransform>()!.ScreenRect),
-                            $"{shown.SceneObject.Name} at {shown.ScreenPivot} lies under {other.Name} (yaw {yaw}, pitch {pitch})");
+                            $"{shown.SceneObject.Name} at {shown.ScreenPivot} lies under {other.Path} (yaw {yaw}, pitch {pitch})");
+                    // Kept clear, it still shows.
+                    Assert.True(Overlap(shown.ScreenRect, new Vector4(0, 0, 1920, 1080)) && shown.ScreenPivot.Y < 1080f,
+                        $"{shown.SceneObject.Name} at {shown.ScreenPivot} is pushed off the screen (yaw {yaw}, pitch {pitch})");
                 }
-                // Where the target itself shows under the pause button's corner.
+                // Where the target itself shows under the pause button's corner, or down among the controls.
                 if (beacon.pointer.ActiveInHierarchy && beacon.beacon.ScreenPivot.X > 1700f && beacon.beacon.ScreenPivot.Y < 300f) underAButton++;
+                if (beacon.arrow.SceneObject.ActiveInHierarchy && beacon.arrow.ScreenPivot.Y > 600f) underAControl++;
             }
         Assert.True(underAButton > 0, "the target never showed in the pause button's corner");
+        Assert.True(underAControl > 0, "the arrow never came down to the controls");
         level.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Handed_the_excavator_the_player_is_told_so_once_the_briefing_is_closed_above_its_joint_pad()
+    {
+        using var level = LevelFixture.Start(2);
+        level.Run.CloseBriefing();
+        var toast = GuidanceOf(level).GetComponent<Toast>()!;
+        HandToTheExcavator(level);
+
+        Assert.Equal("Now driving: the excavator", toast.Shown);
+        var plate = toast.panel.GetComponent<RectTransform>()!.ScreenRect;
+        // The pad's whole card, the joints' captions on it too.
+        var pad = level.Script<ExcavatorControl>().operatingControls.FindChild("Pad")!;
+        foreach (var control in ShownControls(level.Mission.allControls).Append(pad))
+            Assert.False(Overlap(plate, control.GetComponent<RectTransform>()!.ScreenRect), $"the toast covers {control.Path}");
+        level.AssertNoErrors();
+    }
+
+    // The truck reaches its loading point: the excavator is driven with its joint pad up, the briefing closed.
+    static void HandToTheExcavator(LevelFixture level)
+    {
+        var excavator = level.Script<ExcavatorControl>().SceneObject;
+        var truck = level.Script<Loader>().SceneObject;
+        level.Drive(truck);
+        level.Enter(truck, level.Find("Markers/" + Level02.LoadingPointName));
+        Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(excavator), 3f));
+        level.Run.CloseBriefing();
+        level.Host.RunFor(0.5f);
+    }
+
+    // The controls shown now (buttons, pads and pedals) and the key chips on them, and a joint pad's card.
+    static List<SceneObject> ShownControls(SceneObject group)
+    {
+        var found = new List<SceneObject>();
+        var cards = new List<KeptClearOf>();
+        group.GetComponentsInChildren(cards);
+        found.AddRange(cards.Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject));
+        var buttons = new List<Selectable>();
+        group.GetComponentsInChildren(buttons);
+        foreach (var control in buttons)
+        {
+            if (!control.SceneObject.ActiveInHierarchy) continue;
+            found.Add(control.SceneObject);
+            if (control.SceneObject.FindChild("Key") is { ActiveInHierarchy: true } chip) found.Add(chip);
+        }
+        return found;
     }
 
     static bool Overlap(Vector4 a, Vector4 b) => a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
@@ -181,9 +300,10 @@ public sealed class GuidanceTests
         level.Run.CloseBriefing();
         var dozer = level.Script<Buildozer>();
         var truck = level.Script<Loader>().SceneObject;
-        // The truck waits facing away from the heap, so a camera behind it would not show the heap.
+        // The truck waits facing away from the yard gate it is to drive through to the heap, so a camera behind it
+        // would not show the gate.
         truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var heap = level.Find($"Markers/{Level03.HeapPointName}");
+        var gate = level.Find($"{SiteBarriers.GateLineName}/Opening");
 
         // The dump that leaves one pile hands the level to the truck 2 s later.
         dozer.totalObjects = 2;
@@ -192,10 +312,10 @@ public sealed class GuidanceTests
         Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(truck), 6f));
         level.Host.RunFor(2f);
 
-        Assert.Same(heap, ChainTarget.Next);
+        Assert.Same(gate, ChainTarget.Next);
         Assert.True(ScreenProjection.TryOfFrame(level.Host, out var view));
         Assert.True(OnScreen(view.Project(truck.Transform.Position)), "the truck is off screen");
-        Assert.True(OnScreen(view.Project(heap.Transform.Position)), "the heap point is off screen");
+        Assert.True(OnScreen(view.Project(gate.Transform.Position)), "the gate's opening is off screen");
         level.AssertNoErrors();
     }
 

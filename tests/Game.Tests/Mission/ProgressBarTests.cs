@@ -69,6 +69,23 @@ public class ProgressBarTests
     }
 
     [Fact]
+    public void The_bar_shows_each_unit_within_a_second_and_stands_full_before_the_level_completes()
+    {
+        using var site = Start(2, taskToDo: 2);
+
+        site.Progress.Progress(100);
+        site.Host.RunFor(0.8f);
+        Assert.Equal("50%", site.Progress.progressCount.Value);
+
+        site.Progress.Progress(100);
+        site.Host.RunFor(0.8f);
+        Assert.Equal("100%", site.Progress.progressCount.Value);
+        Assert.Equal(1f, site.Progress.fillImage.FillAmount);
+        Assert.False(Logged(site, "Level Complete Fun"));
+        Assert.False(LevelCompleteShown(site));
+    }
+
+    [Fact]
     public void Level_completes_two_seconds_after_the_bar_shows_full()
     {
         using var site = Start(2, taskToDo: 1);

@@ -71,4 +71,23 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         Assert.InRange(roll, 0f, maxRollMetres);
         Assert.InRange(Vector3.Distance(rest, vehicle.Transform.Position), 0f, 0.01f);
     }
+
+    [Theory]
+    // Well under a quarter of a minute of holding the gas for the length of a haul: a machine is not a chore to drive.
+    [InlineData("bulldozer", 11f)]
+    [InlineData("excavator", 11f)]
+    [InlineData("loader truck", 6f)]
+    [InlineData("pallet jack", 13f)]
+    public void Holding_the_gas_from_a_standstill_covers_25_m_in_a_few_seconds(string machine, float maxSeconds)
+    {
+        var (host, vehicle) = OnFlatGround(machine);
+        using var _ = host;
+        var start = vehicle.Transform.Position;
+        double from = host.Clock.Time;
+        host.Player.Hold(DrivingAxes.Throttle, 1f);
+
+        Assert.True(host.RunUntil(() => Vector3.Distance(start, vehicle.Transform.Position) >= 25f, maxSeconds),
+            $"{machine} covered {Vector3.Distance(start, vehicle.Transform.Position):0.0} m in {maxSeconds} s");
+        output.WriteLine($"{machine}: 25 m in {host.Clock.Time - from:0.0} s");
+    }
 }

@@ -3,7 +3,9 @@ using Sitework.Content.Levels;
 using Sitework.Content.Ui;
 using Sitework.Game.Tests.Levels;
 using Sitework.Game.Vehicles;
+using Sitework.Platform.Audio;
 using Sitework.Platform.Scene;
+using Sitework.Platform.UI;
 using Sitework.Platform.Vehicles;
 
 namespace Sitework.Game.Tests.Vehicles;
@@ -121,6 +123,46 @@ public sealed class ExcavatorBucketTests : IDisposable
         Assert.Equal(!pours, excavator.picked);
         Assert.Equal(pours ? 2 : 1, level.Progress.currCount);
         Assert.Equal(heap + (pours ? excavator.loadValue : 0f), excavator.loaderSand.Transform.LocalScale.Y, 3);
+    }
+
+    [Fact]
+    public void Each_step_of_a_load_is_hinted_under_the_task_the_fill_and_the_pour_sound_and_the_loads_are_counted()
+    {
+        var guidance = level.Run.FindAny("Canvas/pnGamePlay/LevelHud02/Guidance")!;
+        string? Hint() => Shown(guidance, "TaskHint");
+        string? Count() => Shown(guidance, "TaskCount");
+        var voice = excavator.GetComponent<AudioSource>()!;
+        // The mission's own text is the one the task strip shows.
+        Assert.Equal("Load gravel into Mixture", Shown(guidance, "TaskStrip"));
+        Assert.Equal("Loads 0 / 3", Count());
+        Assert.Equal(ExcavatorRig.DriveUpToAPile, Hint());
+
+        var pile = level.Find("GravelPile2");
+        Place(pile.Transform.Position - new Vector3(0, 0, 8.5f), 0f);
+        Assert.Equal(ExcavatorRig.LowerTheBucket, Hint());
+
+        FillTheBucket();
+        Assert.Equal(1, voice.OneShotCount);
+        Assert.Equal(ExcavatorRig.DriveUpToTheTruck, Hint());
+        var body = level.Find("Markers/" + Level02.PouringPointName).Transform;
+        var stand = body.Position - body.Right * 5.6f;
+        stand.Y = 0;
+        Place(stand, 0f);
+        Assert.Equal(ExcavatorRig.RaiseTheBoom, Hint());
+        Hold(BoomKeys.PlusKey, 1.5f);
+        Assert.Equal(ExcavatorRig.SwingOverTheBed, Hint());
+        Assert.Equal("Loads 0 / 3", Count());
+
+        Hold(SwingKeys.PlusKey, 3f);
+        Assert.Equal("Loads 1 / 3", Count());
+        Assert.Equal(2, voice.OneShotCount);
+        Assert.Equal(ExcavatorRig.DriveUpToAPile, Hint());
+    }
+
+    static string? Shown(SceneObject guidance, string part)
+    {
+        var plate = guidance.FindChild(part)!;
+        return plate.ActiveInHierarchy ? plate.FindChild("Text")!.GetComponent<Text>()!.Value : null;
     }
 
     // Driven with the bucket at rest into the nearest pile, the bucket goes in first and fills.

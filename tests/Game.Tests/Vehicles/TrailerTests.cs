@@ -79,12 +79,14 @@ public sealed class TrailerTests : IDisposable
         Assert.False(Truck.ActiveSelf);
         Assert.Equal(2, Ads);
         Assert.True(level.Host.RunUntil(() => level.Mission.missionPanel.ActiveSelf, 0.3f));
-        // The view turns to look past the excavator at its marker on the deck: the way to the ramp.
+        // The view shows the excavator with its marker on the deck beyond it, the way to the ramp, still looking
+        // about the way the truck drove in.
         level.Host.RunFor(2f);
-        var towards = level.Find("ParkedTrailer/" + Level01.OnTrailerName).Transform.Position - excavator.Transform.Position;
-        float wanted = MathF.Atan2(towards.X, towards.Z) * 180f / MathF.PI;
-        float yaw = level.Host.Scenes.FindObjectOfType<FollowCamera>()!.Yaw;
-        Assert.True(MathF.Abs(Euler.Signed(yaw - wanted)) < 4f, $"looks along {yaw:0}°, the deck is at {wanted:0}°");
+        var camera = level.Host.Scenes.FindObjectOfType<FollowCamera>()!;
+        var towards = level.Find("ParkedTrailer/" + Level01.OnTrailerName).Transform.Position - camera.Transform.Position;
+        float offAxis = MathF.Acos(Vector3.Dot(Vector3.Normalize(towards), camera.Transform.Forward)) * 180f / MathF.PI;
+        Assert.True(offAxis < 20f, $"the deck is {offAxis:0}° off the middle of the view");
+        Assert.True(MathF.Abs(Euler.Signed(camera.Yaw)) < 15f, $"looks along {camera.Yaw:0}°, the truck drove in along 0°");
 
         // Taken back (shown, rolling again), the truck reaches the construction area and one more marker.
         var parked = level.Find("ParkedTrailer");

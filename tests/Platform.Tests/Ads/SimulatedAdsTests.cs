@@ -170,6 +170,52 @@ public class SimulatedAdsTests
         Assert.Equal("rewarded display failed FullscreenAdAlreadyShowing", events[^1]);
     }
 
+    // The cap counts from the close of any full-screen ad: the app-open ad at start-up, or an interstitial.
+    [Theory]
+    [InlineData("app-open ad")]
+    [InlineData("interstitial")]
+    public void After_a_full_screen_ad_the_frequency_cap_holds_interstitials_back_for_its_gap_but_not_rewarded_ads(string first)
+    {
+        settings.InterstitialGapSeconds = 30f;
+        using var host = Start();
+        var sdk = host.Ads.Mediation;
+        Ready(host, () => sdk.LoadInterstitial(Unit), () => sdk.IsInterstitialReady(Unit));
+        if (first == "interstitial") sdk.ShowInterstitial(Unit);
+        else
+        {
+            IAppOpenAd? open = null;
+            host.Ads.Network.LoadAppOpenAd("open", ScreenOrientation.LandscapeLeft, new AdRequest(), (loaded, _) => open = loaded);
+            Assert.True(host.RunUntil(() => open != null, settings.LoadSeconds + 0.1f));
+            open!.Show();
+        }
+        Assert.True(host.RunUntil(() => host.Player.Click(AdScreen.CloseButtonPath), settings.InterstitialSeconds + 0.2f));
+        host.Step(Frame);
+        Ready(host, () => sdk.LoadInterstitial(Unit), () => sdk.IsInterstitialReady(Unit));
+        Ready(host, () => sdk.LoadRewardedAd("rewarded"), () => sdk.IsRewardedAdReady("rewarded"));
+
+        host.RunFor(20f);
+        events.Clear();
+        sdk.ShowInterstitial(Unit);
+        host.Step(Frame);
+        Assert.Null(Screen(host).Fullscreen);
+        Assert.Equal(["interstitial display failed FullscreenAdNotReady"], events);
+        Assert.True(sdk.IsInterstitialReady(Unit), "the held-back ad was spent");
+        Assert.Contains(host.Log.Memory.Lines, l => l.StartsWith("Mediation SDK: interstitial held back by the frequency cap", StringComparison.Ordinal));
+
+        // The player asks for a rewarded ad: the cap does not stand in the way.
+        sdk.ShowRewardedAd("rewarded");
+        host.Step(Frame);
+        Assert.Equal(AdFormat.Rewarded, Screen(host).Fullscreen?.Format);
+        Assert.True(host.RunUntil(() => host.Player.Click(AdScreen.CloseButtonPath), settings.RewardedSeconds + 0.5f));
+        host.Step(Frame);
+
+        // Past the gap after the rewarded ad, the interstitial kept from before shows.
+        host.RunFor(30.1f);
+        sdk.ShowInterstitial(Unit);
+        host.Step(Frame);
+        Assert.Equal(AdFormat.Interstitial, Screen(host).Fullscreen?.Format);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Physics;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Kind = Sitework.Platform.Tests.Cameras.RigKind;
 
@@ -121,4 +123,53 @@ public sealed class CameraClearanceTests
 
         Assert.True(s.Camera.Position.Z > -9f, $"eye at {s.Camera.Position}");
     }
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    public void AnArmSwungOutTowardTheCameraPushesTheEyePastTheBucketInsteadOfFillingTheView(Kind kind)
+    {
+        using var s = new RigScene(kind, new Vector3(2.5f, 2f, 4f));
+        s.Host.RunFor(2f);
+        float free = Vector3.Distance(s.Camera.Position, s.Focus);
+        // A bucket on the end of a long arm, right where the eye is: drawn, with no collider of its own.
+        var bucket = s.Host.Scenes.Active!.CreateObject("Bucket");
+        bucket.Transform.SetParent(s.Machine.Transform, false);
+        bucket.Transform.Position = Vector3.Lerp(s.Focus, s.Camera.Position, 0.85f) + new Vector3(0.6f, -0.4f, 0);
+        bucket.Transform.LocalScale = new Vector3(1.2f, 0.9f, 1.2f);
+        bucket.Add(new MeshRenderer { Mesh = UnitCube });
+        s.Host.RunFor(0.2f);
+        float pushed = Vector3.Distance(s.Camera.Position, s.Focus);
+        var gap = Vector3.Abs(s.Camera.Position - bucket.Transform.Position) - bucket.Transform.LocalScale * 0.5f;
+
+        bucket.SetActive(false);
+        s.Host.RunFor(1f);
+
+        Assert.True(pushed > free + 1f, $"the eye stayed {pushed:0.0} m out, {free:0.0} m without the bucket");
+        Assert.True(MathF.Max(gap.X, MathF.Max(gap.Y, gap.Z)) > 2f, $"the eye is within {gap} of the bucket");
+        Assert.InRange(Vector3.Distance(s.Camera.Position, s.Focus), free - 0.2f, free + 0.2f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMoundBetweenTheEyeAndTheMachineBringsTheEyeInFrontOfItWhenItsTriggerBlocksTheView(bool blocksView)
+    {
+        using var s = new RigScene(Kind.Chase);
+        s.Host.RunFor(1f);
+        float free = Vector3.Distance(s.Camera.Position, s.Focus);
+        // A pile's loose mound, right behind the machine: a trigger round it, no solid.
+        var mound = s.Host.Scenes.Active!.CreateObject("Mound");
+        mound.Transform.Position = s.Machine.Transform.Position + new Vector3(0, 0, -4f);
+        mound.Add(new BoxCollider { Center = new Vector3(0, 2f, 0), Size = new Vector3(6f, 4f, 3f), IsTrigger = true, BlocksView = blocksView });
+        s.Host.RunFor(1f);
+
+        float shown = Vector3.Distance(s.Camera.Position, s.Focus);
+        if (blocksView) Assert.True(shown < 3f || s.Camera.Forward.Y < -0.6f, $"the eye stayed {shown:0.0} m out behind the mound, looking along {s.Camera.Forward}");
+        else Assert.InRange(shown, free - 0.2f, free + 0.2f);
+    }
+
+    static readonly Mesh UnitCube = new("cube",
+        [new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f)], [Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.One], [0, 1, 0]);
 }

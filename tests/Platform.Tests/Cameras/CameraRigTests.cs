@@ -2,6 +2,7 @@ using System.Numerics;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Input;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Kind = Sitework.Platform.Tests.Cameras.RigKind;
 
@@ -91,31 +92,76 @@ public sealed class CameraRigTests
         Assert.True(offset.Z < 0 && offset.X > 0);
     }
 
-    // Driving patterns after a quarter-turn orbit: seconds driving, then stopped, alternately.
     [Theory]
-    [InlineData(Kind.Chase, new[] { 1f }, true)]
-    [InlineData(Kind.Chase, new[] { 2f, 2f, 2f }, true)]
-    [InlineData(Kind.Chase, new[] { 8f }, false)]
-    [InlineData(Kind.Follow, new[] { 1f }, true)]
-    [InlineData(Kind.Follow, new[] { 2f, 2f, 2f }, true)]
-    [InlineData(Kind.Follow, new[] { 8f }, false)]
-    public void AnOrbitHoldsUntilThePlayerHasDrivenForAWhile(Kind kind, float[] driveThenStop, bool stillOrbited)
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    public void AnOrbitStaysAsATurnFromBehindWhileTheMachineDrivesAndTurns(Kind kind)
     {
         using var s = new RigScene(kind);
         s.Host.RunFor(1f);
         s.DragView(-360f);   // a quarter turn to the left
-        s.Host.RunFor(10f);
-        Assert.InRange(s.EyeAngleFromBehind, 75f, 105f);
+        s.Host.RunFor(3f);
+        Assert.InRange(s.EyeAngleFromBehind, 80f, 100f);
 
-        for (int i = 0; i < driveThenStop.Length; i++)
-        {
-            if (i % 2 == 0) s.Drive(driveThenStop[i]);
-            else s.Host.RunFor(driveThenStop[i]);
-        }
+        s.Drive(8f);
+        s.Turn(90f, 3f);
+        s.Drive(8f);
         s.Host.RunFor(3f);
 
-        if (stillOrbited) Assert.InRange(s.EyeAngleFromBehind, 75f, 105f);
-        else Assert.InRange(s.EyeAngleFromBehind, -10f, 10f);
+        Assert.InRange(s.EyeAngleFromBehind, 80f, 100f);
+    }
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    public void TurningOnTheSpotSwingsTheViewRoundBehindTheHull(Kind kind)
+    {
+        using var s = new RigScene(kind);
+        s.Host.RunFor(3f);
+
+        s.Turn(-120f, 4f);
+        float midTurn = s.Rig.Yaw;
+        s.Host.RunFor(3f);
+
+        Assert.True(CameraMath.DeltaAngle(0f, midTurn) < -60f, $"the view had only turned to {midTurn:0}° by the end of the turn");
+        Assert.InRange(s.EyeAngleFromBehind, -5f, 5f);
+    }
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    public void AMachineBackingUpOnFullLockKeepsTheViewItHadUntilItDrivesOn(Kind kind)
+    {
+        using var s = new RigScene(kind);
+        s.Host.RunFor(3f);
+        float yaw = s.Rig.Yaw;
+
+        // Backing up at 2 m/s while its tail swings round by 70°, then standing.
+        s.Drive(4f, speed: -2f, turnRate: 17.5f);
+        s.Host.RunFor(2f);
+        float afterReversing = s.Rig.Yaw;
+        s.Drive(6f, speed: 3f);
+
+        Assert.InRange(CameraMath.DeltaAngle(yaw, afterReversing), -2f, 2f);
+        Assert.InRange(s.EyeAngleFromBehind, -10f, 10f);
+    }
+
+    [Fact]
+    public void WhatTurnsOnTopOfTheHullDoesNotTurnTheView()
+    {
+        using var s = new RigScene(Kind.Follow);
+        var upper = s.Host.Scenes.Active!.CreateObject("UpperBody");
+        upper.Transform.SetParent(s.Machine.Transform, false);
+        s.Host.RunFor(3f);
+        float yaw = s.Rig.Yaw;
+
+        for (float t = 0; t < 4f; t += GameHost.HeadlessFrameSeconds)
+        {
+            upper.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t * 0.8f);
+            s.Host.Step(GameHost.HeadlessFrameSeconds);
+        }
+
+        Assert.InRange(CameraMath.DeltaAngle(yaw, s.Rig.Yaw), -0.5f, 0.5f);
     }
 
     [Theory]
@@ -147,7 +193,7 @@ public sealed class CameraRigTests
     [InlineData(Kind.Follow, Ask.Button)]
     [InlineData(Kind.Chase, Ask.Button)]
     [InlineData(Kind.FreeLook, Ask.Button)]
-    public void TheDefaultViewBringsBackTheLevelsDistanceTiltAndHeading(Kind kind, Ask ask)
+    public void TheHighViewStaysUpThroughDrivingAndAHandOverUntilTheViewIsSwitchedBack(Kind kind, Ask ask)
     {
         using var s = new RigScene(kind, setUp: rig => rig.Distance = 11f);
         s.Host.RunFor(1f);
@@ -155,15 +201,67 @@ public sealed class CameraRigTests
         s.DragView(-300f, 30f);
         s.Wheel(-5f);
         s.Host.RunFor(2f);
+        void Switch()
+        {
+            if (ask == Ask.Rig) s.Rig.ToggleView();
+            else Assert.True(CameraRig.ToggleViewOfActiveRig(s.Host.Scenes));
+        }
 
-        if (ask == Ask.Rig) s.Rig.DefaultView();
-        else Assert.True(CameraRig.DefaultViewOfActiveRig(s.Host.Scenes));
+        Switch();
+        s.Drive(6f);
+        s.Turn(90f, 3f);
+        s.Drive(6f);
+        var next = s.Host.Scenes.Active!.CreateObject("Next");
+        next.Transform.Position = s.Machine.Transform.Position + new Vector3(20, 0, 0);
+        s.HandOver(next);
         s.Host.RunFor(4f);
 
+        Assert.True(s.Rig.HighView);
+        Assert.Equal(CameraRig.HighViewPitch, s.Rig.Pitch);
+        var nextFocus = next.Transform.Position + Vector3.UnitY * s.Rig.LookHeight;
+        Assert.InRange(Vector3.Distance(s.Camera.Position, nextFocus), 35f, 37f);
+        Assert.InRange(MathF.Asin((s.Camera.Position.Y - nextFocus.Y) / Vector3.Distance(s.Camera.Position, nextFocus)) * 180f / MathF.PI, 51f, 53f);
+
+        Switch();
+        s.HandOver(s.Machine);
+        s.Host.RunFor(4f);
+
+        // Back to the level's view from behind: the orbit and the zoom were let go.
+        Assert.False(s.Rig.HighView);
         Assert.Equal(11f, s.Rig.Distance);
         Assert.Equal(pitch, s.Rig.Pitch);
         Assert.InRange(Vector3.Distance(s.Camera.Position, s.Focus), 10.5f, 11.5f);
-        Assert.InRange(s.EyeAngleFromBehind, -5f, 5f);   // the machine faces +Z, the free look's level angle
+        if (kind == Kind.FreeLook) Assert.InRange(CameraMath.DeltaAngle(0f, s.Rig.Yaw), -5f, 5f);   // the level's look angle
+        else Assert.InRange(s.EyeAngleFromBehind, -5f, 5f);
+    }
+
+    [Fact]
+    public void ARigShownAtAHandOverGlidesOnFromTheViewOfTheRigBeforeIt()
+    {
+        using var s = new RigScene(Kind.FreeLook);
+        s.Host.RunFor(2f);
+        var before = s.Camera.Position;
+        var second = s.Host.Scenes.Active!.CreateObject("SecondCamera");
+        second.Add(new Camera());
+        var truck = s.Host.Scenes.Active!.CreateObject("Truck");
+        truck.Transform.Position = new Vector3(-25, 0, 10);
+        second.SetActive(false);
+        var chase = second.Add(new ChaseCamera());
+        truck.Add(new Routine(() =>
+        {
+            s.Rig.SceneObject.SetActive(false);
+            second.SetActive(true);
+            chase.Target = truck;
+        }, afterFrames: 1));
+
+        s.Host.Step(GameHost.HeadlessFrameSeconds);
+        s.Host.Step(GameHost.HeadlessFrameSeconds);
+        float firstStep = Vector3.Distance(second.Transform.Position, before);
+        s.Host.RunFor(4f);
+
+        Assert.InRange(firstStep, 0f, 3f);
+        var focus = truck.Transform.Position + Vector3.UnitY * chase.LookHeight;
+        Assert.InRange(Vector3.Distance(second.Transform.Position, focus), chase.Distance - 0.5f, chase.Distance + 0.5f);
     }
 
     [Theory]
@@ -197,15 +295,14 @@ public sealed class CameraRigTests
         Assert.InRange(MissDistance(s.Camera, focus), 0f, 0.1f);
     }
 
-    // Runs an action once, in its first late update: after the rigs of the scene had theirs.
-    sealed class Routine(Action action) : Behaviour
+    // Runs an action once, in a late update (after the rigs of the scene had theirs), some frames on.
+    sealed class Routine(Action action, int afterFrames = 0) : Behaviour
     {
-        bool done;
+        int frames;
 
         protected internal override void LateUpdate()
         {
-            if (done) return;
-            done = true;
+            if (frames++ != afterFrames) return;
             action();
         }
     }

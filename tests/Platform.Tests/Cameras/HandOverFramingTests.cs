@@ -12,16 +12,6 @@ public sealed class HandOverFramingTests
     static readonly float TanHalf = MathF.Tan(55f * 0.5f * MathF.PI / 180f);
     const float Aspect = 16f / 9f;
 
-    static void HandOver(RigScene s, SceneObject next)
-    {
-        switch (s.Rig)
-        {
-            case FollowCamera follow: follow.Anchor = next; break;
-            case ChaseCamera chase: chase.Target = next; break;
-            case FreeLookCamera look: look.Target = next; break;
-        }
-    }
-
     static SceneObject Place(RigScene s, string name, Vector3 at)
     {
         var o = s.Host.Scenes.Active!.CreateObject(name);
@@ -56,7 +46,7 @@ public sealed class HandOverFramingTests
         var marker = Place(s, "Marker", new Vector3(32, 0, -24));
 
         s.Rig.PointOfInterest = marker;
-        HandOver(s, next);
+        s.HandOver(next);
         s.Host.RunFor(4f);
 
         AssertFramed(s, next, marker.Transform.Position, 2f);
@@ -86,20 +76,42 @@ public sealed class HandOverFramingTests
         Assert.InRange(CameraMath.DeltaAngle(yaw, s.Rig.Yaw), -1f, 1f);
     }
 
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    public void ANewPointOnceTheMachineHasMovedOffDoesNotTurnTheView(Kind kind)
+    {
+        using var s = new RigScene(kind);
+        s.Rig.PointOfInterest = Place(s, "Pile", new Vector3(-20, 0, 10));
+        s.Host.RunFor(3f);
+        s.Drive(3f, speed: 2f);
+        s.Host.RunFor(3f);
+        float yaw = s.Rig.Yaw;
+
+        // The bucket is full: the next target lies the other way.
+        s.Rig.PointOfInterest = Place(s, "TruckBody", new Vector3(25, 0, -10));
+        s.Host.RunFor(3f);
+
+        Assert.InRange(CameraMath.DeltaAngle(yaw, s.Rig.Yaw), -1f, 1f);
+    }
+
     [Fact]
-    public void TheDefaultViewFramesThePointOfInterestAgain()
+    public void AFramingTurnsTheViewNoFurtherThanItMust()
     {
         using var s = new RigScene(Kind.Chase);
-        var marker = Place(s, "Marker", new Vector3(25, 0, -20));
-        s.Rig.PointOfInterest = marker;
-        s.Host.RunFor(3f);
-        s.DragView(500f);
         s.Host.RunFor(2f);
+        // The marker lies ahead and a little to the left: the view from behind already shows it.
+        var marker = Place(s, "Marker", new Vector3(-8, 0, 30));
+        var next = Place(s, "Next", s.Machine.Transform.Position);
+        next.Transform.Rotation = s.Machine.Transform.Rotation;
 
-        s.Rig.DefaultView();
-        s.Host.RunFor(4f);
+        s.Rig.PointOfInterest = marker;
+        s.HandOver(next);
+        s.Host.RunFor(3f);
 
-        AssertFramed(s, s.Machine, marker.Transform.Position, 2f);
+        AssertFramed(s, next, marker.Transform.Position, 2f);
+        Assert.InRange(CameraMath.DeltaAngle(0f, s.Rig.Yaw), -15f, 15f);
     }
 
     [Fact]

@@ -61,13 +61,30 @@ internal sealed class RigScene : IDisposable
         }
     }
 
-    /// <summary>Drives the machine straight ahead at <paramref name="speed"/> m/s for a while.</summary>
-    public void Drive(float seconds, float speed = 4f)
+    /// <summary>Drives the machine along its heading at <paramref name="speed"/> m/s (backwards when negative) for a while, turning at <paramref name="turnRate"/> degrees a second.</summary>
+    public void Drive(float seconds, float speed = 4f, float turnRate = 0f)
     {
+        float heading = CameraMath.Heading(Machine.Transform.Forward);
         for (float t = 0; t < seconds; t += GameHost.HeadlessFrameSeconds)
         {
+            heading += turnRate * GameHost.HeadlessFrameSeconds;
+            Face(heading);
             Machine.Transform.Position += Machine.Transform.Forward * (speed * GameHost.HeadlessFrameSeconds);
             Host.Step(GameHost.HeadlessFrameSeconds);
+        }
+    }
+
+    /// <summary>Turns the machine on the spot by <paramref name="degrees"/> (positive turns +Z toward +X) over some seconds.</summary>
+    public void Turn(float degrees, float seconds) => Drive(seconds, 0f, degrees / seconds);
+
+    /// <summary>Hands the rig a machine to follow, as a hand-over does.</summary>
+    public void HandOver(SceneObject next)
+    {
+        switch (Rig)
+        {
+            case FollowCamera follow: follow.Anchor = next; break;
+            case ChaseCamera chase: chase.Target = next; break;
+            case FreeLookCamera look: look.Target = next; break;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Sitework.Game.Flow;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.UI;
 using static Raylib_cs.Raylib;
@@ -99,7 +100,7 @@ internal sealed class FullscreenAdPainter
         var card = AppOpenCardRect;
         float cx = card.X + card.Width / 2f;
         kit.Text.DrawCentred(fonts.Bold, "SITEWORK", new Vector2(cx, card.Y + 100), 128f, AdKit.Yellow);
-        kit.Text.DrawCentred(fonts.Regular, "Welcome back, site manager! Ten sites are waiting.", new Vector2(cx, card.Y + 205), 40f, AdKit.White);
+        kit.Text.DrawCentred(fonts.Regular, AppOpenGreeting.For(Preferences.Instance), new Vector2(cx, card.Y + 205), 40f, AdKit.White);
         const float pictureWidth = 224f, pictureHeight = 140f, gap = 24f;
         float left = cx - (5 * pictureWidth + 4 * gap) / 2f;
         for (int i = 0; i < appOpenSites.Length; i++)

@@ -26,9 +26,14 @@ public sealed class AdScreen
 
     readonly List<BannerSlot> banners = new();
     readonly AdHitLayer layer;
+    readonly GameHost host;
     bool closeRequested;
 
-    internal AdScreen(GameHost host) => layer = new AdHitLayer(host, this, ClickFullscreen, CloseFullscreen);
+    internal AdScreen(GameHost host)
+    {
+        this.host = host;
+        layer = new AdHitLayer(host, this, ClickFullscreen, CloseFullscreen);
+    }
 
     /// <summary>The full-screen ad on screen, or null.</summary>
     public FullscreenAd? Fullscreen { get; private set; }
@@ -38,6 +43,9 @@ public sealed class AdScreen
 
     /// <summary>How many full-screen ads have been put up this run.</summary>
     public int FullscreenAdsShown { get; private set; }
+
+    /// <summary>Real time (the run's unscaled clock) at which the last full-screen ad was closed, or null before any was.</summary>
+    public double? LastFullscreenClosedAt { get; private set; }
 
     /// <summary>A rectangle of a size (reference pixels) at a screen position.</summary>
     public static Vector4 Place(AdPosition position, Vector2 size)
@@ -93,6 +101,7 @@ public sealed class AdScreen
         var ad = Fullscreen;
         if (ad is null || !ad.CanClose) return;
         Fullscreen = null;
+        LastFullscreenClosedAt = host.Clock.UnscaledTime;
         layer.Hide();
         ad.Close();
     }

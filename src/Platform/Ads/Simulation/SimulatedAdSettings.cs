@@ -24,8 +24,18 @@ public sealed class SimulatedAdSettings
     /// <summary>Real seconds between the bottom banner's refreshes.</summary>
     public float BannerRefreshSeconds { get; set; } = 30f;
 
-    /// <summary>Services that fill every request (the window's default).</summary>
-    public static SimulatedAdSettings Filled() => new();
+    /// <summary>
+    /// Real seconds after a full-screen ad (of either service, the app-open ad included) is closed during which the
+    /// mediation service holds interstitials back, as an ad network's frequency cap does on its side: a request
+    /// then fails to display and the loaded ad waits for a later one. 0 holds nothing back.
+    /// </summary>
+    public float InterstitialGapSeconds { get; set; }
+
+    /// <summary>How long the window's services hold interstitials back after a full-screen ad.</summary>
+    public const float WindowInterstitialGapSeconds = 60f;
+
+    /// <summary>Services that fill every request, with the window's frequency cap (the window's default).</summary>
+    public static SimulatedAdSettings Filled() => new() { InterstitialGapSeconds = WindowInterstitialGapSeconds };
 
     /// <summary>Services that never fill a request (the default of runs without a window).</summary>
     public static SimulatedAdSettings NoFill() => new() { FailLoads = true };

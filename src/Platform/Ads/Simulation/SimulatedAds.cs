@@ -35,6 +35,9 @@ public sealed class SimulatedAds
 
     internal AdScreen Screen { get; }
 
+    /// <summary>The run's real time now (its unscaled clock).</summary>
+    internal double Now => host.Clock.UnscaledTime;
+
     /// <summary>Runs an answer at the end of the first frame at least <paramref name="seconds"/> real seconds from now.</summary>
     internal void After(float seconds, Action answer) =>
         pending.Add(new Answer(host.Clock.UnscaledTime + Math.Max(0f, seconds), sequence++, answer));

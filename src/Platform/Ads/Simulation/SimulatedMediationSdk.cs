@@ -63,8 +63,11 @@ internal sealed class SimulatedMediationSdk : IMediationSdk
 
     public void LoadInterstitial(string adUnitId) => Load(adUnitId, Interstitial);
     public bool IsInterstitialReady(string adUnitId) => IsReady(adUnitId);
-    public void ShowInterstitial(string adUnitId) =>
+    public void ShowInterstitial(string adUnitId)
+    {
+        if (HeldBack(adUnitId)) return;
         Show(adUnitId, Interstitial, AdFormat.Interstitial, ads.Settings.InterstitialSeconds, rewarded: false);
+    }
 
     public void LoadRewardedAd(string adUnitId) => Load(adUnitId, Rewarded);
     public bool IsRewardedAdReady(string adUnitId) => IsReady(adUnitId);
@@ -108,6 +111,19 @@ internal sealed class SimulatedMediationSdk : IMediationSdk
             unit.Ready = true;
             events.RaiseLoaded(adUnitId);
         });
+    }
+
+    // The frequency cap: within the gap after the last full-screen ad an interstitial is not shown, and the loaded
+    // ad is kept for a later request, as the real service keeps it.
+    bool HeldBack(string adUnitId)
+    {
+        float gap = ads.Settings.InterstitialGapSeconds;
+        if (gap <= 0f || ads.Screen.LastFullscreenClosedAt is not { } closedAt) return false;
+        double since = ads.Now - closedAt;
+        if (since >= gap) return false;
+        ads.Log($"Mediation SDK: interstitial held back by the frequency cap, {since:0} s after the last full-screen ad (cap {gap:0} s)");
+        ads.After(0f, () => Interstitial.RaiseDisplayFailed(adUnitId, MaxErrorCode.FullscreenAdNotReady));
+        return true;
     }
 
     void Show(string adUnitId, MediationFullscreenEvents events, AdFormat format, float seconds, bool rewarded)
