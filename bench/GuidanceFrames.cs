@@ -1,5 +1,5 @@
 using Sitework.Content;
-using Sitework.Content.Levels;
+using Sitework.Content.Guidance;
 using Sitework.Content.Scenes;
 using Sitework.Game.Mission;
 using Sitework.Platform.Hosting;

@@ -1,6 +1,6 @@
 using Sitework.Platform.Hosting;
 using Sitework.Platform.SceneLoading;
-using Sitework.Platform.Tests.Support;
+using Sitework.Tests.Support;
 
 namespace Sitework.Desktop.Tests;
 

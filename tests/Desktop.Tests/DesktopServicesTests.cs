@@ -1,6 +1,6 @@
 using System.Runtime.Versioning;
 using Sitework.Platform.Services;
-using Sitework.Platform.Tests.Support;
+using Sitework.Tests.Support;
 
 namespace Sitework.Desktop.Tests;
 

@@ -1,5 +1,4 @@
-using Sitework.Platform.Tests.Settings;
-using Sitework.Platform.Tests.Support;
+using Sitework.Tests.Support;
 
 namespace Sitework.Desktop.Tests;
 

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Services;
-using Sitework.Platform.Tests.Support;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Sitework.Platform.Scene;
-using Sitework.Platform.Tests.Support;
 using Sitework.Platform.Time;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
-using Sitework.Platform.Tests.Support;
 using Sitework.Platform.Tweening;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests;
 

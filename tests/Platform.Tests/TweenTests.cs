@@ -1,9 +1,9 @@
 using System.Numerics;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
-using Sitework.Platform.Tests.Support;
 using Sitework.Platform.Tweening;
 using Sitework.Platform.UI;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests;
 

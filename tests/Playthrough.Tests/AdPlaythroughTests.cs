@@ -1,12 +1,12 @@
-using Sitework.Content;
 using Sitework.Content.Autoplay;
 using Sitework.Content.Scenes;
+using Sitework.Content;
 using Sitework.Game.Ads;
 using Sitework.Game.Flow;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
-using Sitework.Platform.Tests.Net;
+using Sitework.Tests.Support;
 
 namespace Sitework.Playthrough.Tests;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Sitework.Content;
 using Sitework.Content.Autoplay;
+using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Scenes;
+using Sitework.Content.Site;
 using Sitework.Game.Mission;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Hosting;

@@ -1,4 +1,4 @@
-using Sitework.Content.Levels;
+using Sitework.Content.Site;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Playthrough.Tests;

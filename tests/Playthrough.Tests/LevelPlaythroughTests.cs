@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Text.Json;
-using Sitework.Content;
 using Sitework.Content.Autoplay;
 using Sitework.Content.Scenes;
+using Sitework.Content;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
-using Sitework.Game.Tests.Ads;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Vehicles;
+using Sitework.Tests.Support;
 
 namespace Sitework.Playthrough.Tests;
 

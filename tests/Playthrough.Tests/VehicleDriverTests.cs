@@ -32,9 +32,9 @@ public sealed class VehicleDriverTests
             var root = s.CreateObject("Root");
             v = kind switch
             {
-                "loader" => Models.LoaderTruck(root.Transform).Controller!,
-                "dozer" => Models.Bulldozer(root.Transform).Controller!,
-                _ => Models.Excavator(root.Transform).Controller!,
+                "loader" => MachineModels.LoaderTruck(root.Transform).Controller!,
+                "dozer" => MachineModels.Bulldozer(root.Transform).Controller!,
+                _ => MachineModels.Excavator(root.Transform).Controller!,
             };
             v.PlayerControl = true;
         })});

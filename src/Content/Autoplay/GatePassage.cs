@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sitework.Content.Levels;
+using Sitework.Content.Site;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 

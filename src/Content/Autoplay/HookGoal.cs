@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sitework.Content.Levels;
+using Sitework.Content.Guidance;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Physics;
 

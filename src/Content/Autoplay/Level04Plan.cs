@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Levels;
+using Sitework.Content.Site;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Vehicles;
 

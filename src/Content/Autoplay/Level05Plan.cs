@@ -1,4 +1,5 @@
-using Sitework.Content.Levels;
+using Sitework.Content.Guidance;
+using Sitework.Content.Site;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Vehicles;
 

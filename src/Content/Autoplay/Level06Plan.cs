@@ -1,4 +1,5 @@
-using Sitework.Content.Levels;
+using Sitework.Content.Rigs;
+using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using Sitework.Game.Mission;
 using Sitework.Game.Vehicles;

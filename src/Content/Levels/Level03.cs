@@ -1,7 +1,8 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Content.Rigs;
+using Sitework.Content.Site;
 using Sitework.Platform.Scene;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
@@ -86,7 +87,7 @@ public static class Level03
     // ends when the truck parks, so it is part of the scenery here and not driven.
     static void PalletJackWithItsLoad(SceneObject root)
     {
-        var jack = Machines.PalletJack(root.Transform, drivable: false);
+        var jack = MachineModels.PalletJack(root.Transform, drivable: false);
         SiteMarkers.Place(jack.Root, PalletJackStand, 210f);
         SiteMarkers.Park(jack.Root, jack.Driver);
         var fill = Parts.Pivot(jack.ObjectPos.SceneObject, "fillObject", Vector3.Zero);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Content.Rigs;
+using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using Sitework.Platform.Scene;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
@@ -112,7 +113,7 @@ public static class Level04
         var pitFill = SiteDressing.PitWithFill(root, "FoundationPit", new Vector3(-4, 0, -36), 10f);
         pitFill.Transform.Position += new Vector3(0, 1.42f, 0);
         pitFill.SetActive(true);
-        var dozer = Machines.Bulldozer(root.Transform, drivable: false);
+        var dozer = MachineModels.Bulldozer(root.Transform, drivable: false);
         SiteMarkers.Place(dozer.Root, new Vector3(-4, 0, -46), 20f);
         SiteMarkers.Park(dozer.Root, dozer.Driver);
         SiteDressing.Cones(root, "PitCones", new Vector3(2, 0, -42), new Vector3(2, 0, -30), 4);

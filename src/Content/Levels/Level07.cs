@@ -1,5 +1,7 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Content.Rigs;
+using Sitework.Content.Site;
 using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;

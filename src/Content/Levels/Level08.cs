@@ -1,5 +1,7 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Content.Rigs;
+using Sitework.Content.Site;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Levels;

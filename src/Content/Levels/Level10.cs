@@ -1,7 +1,8 @@
 using System.Numerics;
 using Sitework.Content.Models;
+using Sitework.Content.Rigs;
+using Sitework.Content.Site;
 using Sitework.Platform.Scene;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Levels;
 
@@ -62,7 +63,7 @@ public static class Level10
         for (int i = 0; i < 3; i++)
             for (int k = 0; k < 2; k++)
                 LiftingProps.Module(site, "StoredModule", new Vector3(-38f, k * 3.1f, 12f + i * 4f), 0f);
-        var trailer = Machines.TrailerTruck(site.Transform, drivable: false);
+        var trailer = MachineModels.TrailerTruck(site.Transform, drivable: false);
         SiteMarkers.Park(trailer.Root, trailer.Driver);
         SiteMarkers.Place(trailer.Root, new Vector3(-50f, 0, 22f), 180f);
         LiftingProps.Module(trailer.Deck.SceneObject, "DeliveredModule", trailer.Deck.Position, 270f, solid: false);

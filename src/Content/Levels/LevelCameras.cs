@@ -1,3 +1,4 @@
+using Sitework.Content.Guidance;
 using Sitework.Content.Ui;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Rendering;

@@ -1,3 +1,4 @@
+using Sitework.Content.Site;
 using Sitework.Game.Flow;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;

@@ -1,3 +1,5 @@
+using Sitework.Content.Guidance;
+using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;

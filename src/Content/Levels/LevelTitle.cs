@@ -1,3 +1,5 @@
+using Sitework.Content.Site;
+
 namespace Sitework.Content.Levels;
 
 /// <summary>How a level is named on screen: its number and its site ("LEVEL 2  ·  GRAVEL PIT").</summary>

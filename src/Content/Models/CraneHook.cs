@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sitework.Content.Levels;
+using Sitework.Content.Rigs;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;

@@ -1,4 +1,4 @@
-using Sitework.Content.Levels;
+using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
 using Sitework.Platform.Scene;

@@ -3,7 +3,6 @@ using Sitework.Content.Models;
 using Sitework.Game.Mission;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
-using MachineModels = Sitework.Content.Models.Models;
 
 namespace Sitework.Content.Scenes;
 

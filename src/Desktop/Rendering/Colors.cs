@@ -1,5 +1,5 @@
-using RlColor = Raylib_cs.Color;
 using Color = Sitework.Platform.Rendering.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Sitework.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sitework.Content;
 using Sitework.Content.Scenes;
+using Sitework.Content;
 using Sitework.Game.Ads;
 using Sitework.Game.Flow;
 using Sitework.Game.Vehicles;
@@ -10,6 +10,7 @@ using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
 using Sitework.Platform.UI;
+using Sitework.Tests.Support;
 using static Sitework.Game.Tests.Ads.AdRun;
 
 namespace Sitework.Game.Tests.Ads;

@@ -1,11 +1,12 @@
-using Sitework.Content;
 using Sitework.Content.Scenes;
+using Sitework.Content;
 using Sitework.Game.Ads;
-using Sitework.Platform.Ads;
 using Sitework.Platform.Ads.Simulation;
+using Sitework.Platform.Ads;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.SceneLoading;
 using Sitework.Platform.Services;
+using Sitework.Tests.Support;
 
 namespace Sitework.Game.Tests.Ads;
 

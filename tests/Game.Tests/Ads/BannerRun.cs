@@ -1,13 +1,14 @@
 using System.Numerics;
-using Sitework.Content;
 using Sitework.Content.Scenes;
+using Sitework.Content;
 using Sitework.Game.Ads;
-using Sitework.Platform.Ads;
 using Sitework.Platform.Ads.Simulation;
+using Sitework.Platform.Ads;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Services;
 using Sitework.Platform.UI;
+using Sitework.Tests.Support;
 
 namespace Sitework.Game.Tests.Ads;
 

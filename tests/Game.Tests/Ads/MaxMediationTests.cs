@@ -1,6 +1,7 @@
 using Sitework.Game.Ads;
 using Sitework.Platform.Ads;
 using Sitework.Platform.Hosting;
+using Sitework.Tests.Support;
 using static Sitework.Game.Tests.Ads.AdRun;
 
 namespace Sitework.Game.Tests.Ads;

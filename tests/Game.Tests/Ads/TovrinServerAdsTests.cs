@@ -3,8 +3,8 @@ using Sitework.Platform.Hosting;
 using Sitework.Platform.Net;
 using Sitework.Platform.SceneLoading;
 using Sitework.Platform.Services;
-using Sitework.Platform.Tests.Net;
-using static Sitework.Platform.Tests.Net.LoopbackHttpServer;
+using Sitework.Tests.Support;
+using static Sitework.Tests.Support.LoopbackHttpServer;
 
 namespace Sitework.Game.Tests.Ads;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Levels;
+using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;

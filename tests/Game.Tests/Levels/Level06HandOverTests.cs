@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sitework.Content.Levels;
+using Sitework.Content.Rigs;
 using Sitework.Game.Tests.Flow;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;

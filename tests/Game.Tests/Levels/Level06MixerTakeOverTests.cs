@@ -1,4 +1,5 @@
 using Sitework.Content.Levels;
+using Sitework.Content.Rigs;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Hosting;

@@ -1,6 +1,6 @@
 using Sitework.Game.Mission;
-using Sitework.Platform.Scene;
 using Sitework.Game.Tests.Levels;
+using Sitework.Platform.Scene;
 
 namespace Sitework.Game.Tests.Mission;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sitework.Content.Levels;
 using Sitework.Game.Tests.Levels;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Vehicles;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Sitework.Content.Models;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 using Xunit.Abstractions;
-using Machines = Sitework.Content.Models.Models;
 
 namespace Sitework.Game.Tests.Vehicles;
 
@@ -13,13 +13,13 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
 {
     static VehicleController Build(string machine, Transform root) => machine switch
     {
-        "bulldozer" => Machines.Bulldozer(root).Controller!,
-        "excavator" => Machines.Excavator(root).Controller!,
-        "loader truck" => Machines.LoaderTruck(root).Controller!,
-        "mixer truck" => Machines.MixerTruck(root).Controller!,
-        "mobile crane" => Machines.MobileCrane(root).Controller!,
-        "trailer truck" => Machines.TrailerTruck(root).Controller!,
-        _ => Machines.PalletJack(root).Controller!,
+        "bulldozer" => MachineModels.Bulldozer(root).Controller!,
+        "excavator" => MachineModels.Excavator(root).Controller!,
+        "loader truck" => MachineModels.LoaderTruck(root).Controller!,
+        "mixer truck" => MachineModels.MixerTruck(root).Controller!,
+        "mobile crane" => MachineModels.MobileCrane(root).Controller!,
+        "trailer truck" => MachineModels.TrailerTruck(root).Controller!,
+        _ => MachineModels.PalletJack(root).Controller!,
     };
 
     static (GameHost Host, VehicleController Machine) OnFlatGround(string machine)

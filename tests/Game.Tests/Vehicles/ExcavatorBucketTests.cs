@@ -1,5 +1,7 @@
 using System.Numerics;
+using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
+using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
 using Sitework.Game.Tests.Levels;
 using Sitework.Game.Vehicles;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sitework.Content.Levels;
+using Sitework.Content.Guidance;
+using Sitework.Content.Site;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Levels;
+using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using Sitework.Game.Mission;
 using Sitework.Game.Tests.Levels;

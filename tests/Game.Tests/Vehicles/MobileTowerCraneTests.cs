@@ -1,5 +1,7 @@
 using System.Numerics;
 using Sitework.Content.Levels;
+using Sitework.Content.Rigs;
+using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Scene;

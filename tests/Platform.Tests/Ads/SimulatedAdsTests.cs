@@ -1,11 +1,11 @@
-using Sitework.Platform.Ads;
 using Sitework.Platform.Ads.Simulation;
+using Sitework.Platform.Ads;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Input;
 using Sitework.Platform.SceneLoading;
-using Sitework.Platform.Tests.Support;
 using Sitework.Platform.Tests.UI;
 using Sitework.Platform.UI;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests.Ads;
 

@@ -4,7 +4,7 @@ using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
-using Sitework.Platform.Tests.Support;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests.Cameras;
 

@@ -1,5 +1,6 @@
 using Sitework.Platform.Net;
-using static Sitework.Platform.Tests.Net.LoopbackHttpServer;
+using Sitework.Tests.Support;
+using static Sitework.Tests.Support.LoopbackHttpServer;
 
 namespace Sitework.Platform.Tests.Net;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Sitework.Platform.Physics;
-using Sitework.Platform.Tests.Support;
+using Sitework.Tests.Support;
 using static Sitework.Platform.Tests.Physics.PhysicsScene;
-using static Sitework.Platform.Tests.Support.TestHost;
+using static Sitework.Tests.Support.TestHost;
 
 namespace Sitework.Platform.Tests.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sitework.Platform.Physics;
-using Sitework.Platform.Tests.Support;
+using Sitework.Tests.Support;
 using static Sitework.Platform.Tests.Physics.PhysicsScene;
 
 namespace Sitework.Platform.Tests.Physics;

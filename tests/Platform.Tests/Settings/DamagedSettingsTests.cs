@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Sitework.Platform.Hosting;
-using Sitework.Platform.Tests.Support;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests.Settings;
 

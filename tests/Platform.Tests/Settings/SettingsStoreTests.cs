@@ -1,7 +1,7 @@
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
 using Sitework.Platform.Settings;
-using Sitework.Platform.Tests.Support;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests.Settings;
 

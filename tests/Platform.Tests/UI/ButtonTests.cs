@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sitework.Platform.Hosting;
-using Sitework.Platform.Tests.Support;
 using Sitework.Platform.UI;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests.UI;
 

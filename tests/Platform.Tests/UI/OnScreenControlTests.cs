@@ -1,8 +1,8 @@
 using System.Numerics;
 using Sitework.Platform.Input;
 using Sitework.Platform.Scene;
-using Sitework.Platform.Tests.Support;
 using Sitework.Platform.UI;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests.UI;
 

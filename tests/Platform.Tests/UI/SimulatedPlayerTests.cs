@@ -1,6 +1,6 @@
 using Sitework.Platform.Scene;
-using Sitework.Platform.Tests.Support;
 using Sitework.Platform.UI;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests.UI;
 

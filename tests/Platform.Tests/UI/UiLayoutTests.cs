@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sitework.Platform.Tests.Support;
 using Sitework.Platform.UI;
+using Sitework.Tests.Support;
 
 namespace Sitework.Platform.Tests.UI;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
-using Sitework.Platform.Tests.Support;
 using Sitework.Platform.Vehicles;
-using static Sitework.Platform.Tests.Support.TestHost;
+using Sitework.Tests.Support;
+using static Sitework.Tests.Support.TestHost;
 using static Sitework.Platform.Tests.Vehicles.DrivingScene;
 
 namespace Sitework.Platform.Tests.Vehicles;

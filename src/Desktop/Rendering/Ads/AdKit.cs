@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Sitework.Content.Levels;
+using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;

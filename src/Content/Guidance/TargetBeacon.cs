@@ -1,0 +1,183 @@
+using System.Numerics;
+using Sitework.Content.Ui;
+using Sitework.Platform.Rendering;
+using Sitework.Platform.Scene;
+using Sitework.Platform.UI;
+
+namespace Sitework.Content.Guidance;
+
+/// <summary>
+/// Shows where the chain's next target is (<see cref="ChainTarget"/>): a beacon over it with its distance from the
+/// machine in metres while it is on screen, or an arrow at the edge of the screen pointing the way to it, with the
+/// distance beside it, while it is not. Placed once the frame's cameras have moved, through the drawn camera at
+/// the drawn poses, so the beacon stays on its target as the frame is drawn. It keeps clear of
+/// the task text, the buttons drawn over the HUD (the pause button) and every control the level shows
+/// (<see cref="KeepOut"/>).
+/// </summary>
+public sealed class TargetBeacon : Behaviour
+{
+    /// <summary>How far above the top of the target the beacon's pointer ends, metres.</summary>
+    public const float Clearance = 0.6f;
+
+    /// <summary>Where the edge arrow may go, in reference pixels: inside the screen, below the task strip and above the driving controls.</summary>
+    public static readonly Vector4 ArrowBounds = new(90, 200, 1920 - 180, 1080 - 200 - 330);
+
+    // Half the beacon's and the arrow's size: a beacon this near the frame's edge counts as off screen.
+    static readonly Vector2 BeaconHalf = new(80, 40), ArrowHalf = new(60, 60);
+    // From the beacon's centre down to its pointer's tip; how far inside the arrow the distance stands; how far to
+    // either side of straight behind the arrow keeps its side.
+    const float PointerReach = 80f, LabelInset = 120f, BehindDeadBand = 120f;
+
+    Action? placeAfterFrame;
+    int shownMetres = -1;
+    int behindSide;
+
+    /// <summary>The beacon: a plate with the distance, and its pointer.</summary>
+    public RectTransform beacon = null!;
+
+    /// <summary>The distance text on the beacon.</summary>
+    public Text distance = null!;
+
+    /// <summary>The beacon's pointer down at the target, shown while the target is on screen.</summary>
+    public SceneObject pointer = null!;
+
+    /// <summary>The arrow at the screen's edge.</summary>
+    public RectTransform arrow = null!;
+
+    /// <summary>The HUD group the beacon is part of: what its parent draws after it (the pause button) is kept clear of too.</summary>
+    public SceneObject hud = null!;
+
+    /// <summary>What the beacon and the arrow keep clear of, besides what is drawn over the HUD (added when it first runs).</summary>
+    public KeepOut keepOut = new();
+
+    /// <summary>The target shown now, or null.</summary>
+    public SceneObject? Target { get; private set; }
+
+    /// <inheritdoc />
+    protected override void Awake() => placeAfterFrame = PlaceAfterFrame;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        var parent = hud.Transform.Parent;
+        if (parent is null) return;
+        for (int i = hud.Transform.SiblingIndex + 1; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).SceneObject.GetComponent<RectTransform>() is { } drawnOver) keepOut.Add(drawnOver);
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Host.FrameEnded += placeAfterFrame;
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        Host.FrameEnded -= placeAfterFrame;
+        Hide();
+    }
+
+    // After the frame's last update the cameras stand where the frame is drawn from; a failure is logged like any
+    // callback's, and the frame goes on.
+    void PlaceAfterFrame()
+    {
+        if (IsDestroyed || !IsActiveAndEnabled) return;
+        try { Place(); }
+        catch (Exception e) { Host.Log.Exception(this, nameof(Place), e); }
+    }
+
+    void Place()
+    {
+        if (!ChainTarget.TryFind(out var target, out var machine) || !ScreenProjection.TryOfFrame(Host, out var view))
+        {
+            Hide();
+            return;
+        }
+        if (target != Target) behindSide = 0;
+        Target = target;
+        var at = Host.Physics.DrawMatrix(target.Transform).Translation;
+        var from = Host.Physics.DrawMatrix(machine.Transform).Translation;
+        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length());
+
+        var point = view.Project(new Vector3(at.X, TopOf(target, at.Y) + Clearance, at.Z));
+        // The UI is drawn only inside the canvas's frame, so a target in the bars beside it counts as off screen.
+        bool onScreen = point.InFront && Inside(point.Canvas - new Vector2(0, PointerReach), Canvas.ReferenceSize, BeaconHalf);
+        pointer.SetActive(onScreen);
+        arrow.SceneObject.SetActive(!onScreen);
+        beacon.SceneObject.SetActive(true);
+        if (onScreen)
+        {
+            beacon.AnchoredPosition = keepOut.KeptClear(point.Canvas - new Vector2(0, PointerReach), BeaconHalf);
+            return;
+        }
+        var way = WayTo(point);
+        var edge = keepOut.KeptClear(OnBounds(Canvas.ReferenceSize / 2f, way, ArrowBounds), ArrowHalf);
+        arrow.AnchoredPosition = edge;
+        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(way.Y, way.X));
+        beacon.AnchoredPosition = keepOut.KeptClear(edge - way * LabelInset, BeaconHalf);
+    }
+
+    // The way from the screen's centre toward the target. Behind the camera it is the way to turn round: straight
+    // to the side it lies on, held while it is nearly straight behind, so the arrow does not flick across.
+    Vector2 WayTo(ViewPoint point)
+    {
+        var offset = point.Canvas - Canvas.ReferenceSize / 2f;
+        if (point.InFront)
+        {
+            behindSide = 0;
+            return offset.LengthSquared() < 1f ? Vector2.UnitY : Vector2.Normalize(offset);
+        }
+        if (behindSide == 0 || MathF.Abs(offset.X) > BehindDeadBand) behindSide = offset.X < 0f ? -1 : 1;
+        return new Vector2(behindSide, 0f);
+    }
+
+    // The highest point of what is drawn of the target, so the beacon stands just over it (a pile, a marker's
+    // beacon). Walked by index, which allocates nothing.
+    float TopOf(SceneObject obj, float top)
+    {
+        if (!obj.ActiveInHierarchy) return top;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer { Enabled: true, Mesh: { } mesh } r) continue;
+            var world = Host.Physics.DrawMatrix(r.Transform);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                    (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+                top = MathF.Max(top, Vector3.Transform(local, world).Y);
+            }
+        }
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) top = TopOf(t.GetChild(i).SceneObject, top);
+        return top;
+    }
+
+    void ShowDistance(float metres)
+    {
+        int whole = (int)MathF.Round(metres);
+        if (whole == shownMetres) return;
+        shownMetres = whole;
+        distance.Value = MetreLabels.For(whole);
+    }
+
+    void Hide()
+    {
+        Target = null;
+        if (beacon.IsDestroyed || arrow.IsDestroyed) return;
+        beacon.SceneObject.SetActive(false);
+        arrow.SceneObject.SetActive(false);
+    }
+
+    static bool Inside(Vector2 p, Vector2 size, Vector2 inset) =>
+        p.X >= inset.X && p.X <= size.X - inset.X && p.Y >= inset.Y && p.Y <= size.Y - inset.Y;
+
+    // Where the ray from the centre along a unit direction leaves the bounds.
+    static Vector2 OnBounds(Vector2 centre, Vector2 way, Vector4 bounds)
+    {
+        float t = float.MaxValue;
+        if (way.X > 0f) t = MathF.Min(t, (bounds.X + bounds.Z - centre.X) / way.X);
+        else if (way.X < 0f) t = MathF.Min(t, (bounds.X - centre.X) / way.X);
+        if (way.Y > 0f) t = MathF.Min(t, (bounds.Y + bounds.W - centre.Y) / way.Y);
+        else if (way.Y < 0f) t = MathF.Min(t, (bounds.Y - centre.Y) / way.Y);
+        return centre + way * t;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Sitework.Content.Guidance;
+using Sitework.Content.Levels;
+using Sitework.Content.Models;
+using Sitework.Content.Site;
+using Sitework.Content.Ui;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Cameras;
+using Sitework.Platform.Scene;
+
+namespace Sitework.Content.Rigs;
+
+/// <summary>
+/// The bulldozer with its script and what every level gives it (bucket joints, smoke, dust, the load in the
+/// bucket, its load and dump controls, its start pose), and its hand-overs to the loader truck and the mixer truck.
+/// </summary>
+public sealed class BulldozerRig : MachineRig
+{
+    // Where the bucket is tipped to when it dumps.
+    const float DumpAngle = 55f;
+
+    /// <summary>
+    /// How far ahead of the bulldozer a pile's middle is when its bucket, at rest, is up against the pile's core:
+    /// on the mound, so the load control scoops it.
+    /// </summary>
+    public const float BucketOnPile = 4.75f;
+
+    BulldozerRig(LevelMission level, BulldozerModel model, Vector3 start, float heading)
+        : base(level, model.Root, model.Driver, model.Controller, "DozerStart", start, heading)
+    {
+        Model = model;
+        var smoke = SiteMarkers.Smoke(model.Exhaust.SceneObject, Vector3.Zero);
+        smoke.SetActive(false);
+        Tasks = level.Root.CreateChild("DozerTask");
+        Controls = ControlPanel(level.Controls);
+        Script = model.Root.Add(new Buildozer
+        {
+            front = model.Front,
+            hand = model.Hand,
+            handAngleMax = DumpAngle,
+            silencerParticles = smoke,
+            loadParticles = SiteMarkers.Dust("ScoopDust"),
+            unloadParticles = SiteMarkers.Dust("DumpDust"),
+            handMesh = model.HandLoad,
+            driveControls = level.DriveControls.Object,
+            level9Position = StartPose,
+            animatObject = Tasks,
+            buildozerControls = Controls.Object,
+            buldozerControls = Controls.Object,
+        });
+        Notes.Names("the bulldozer", "Drive the bulldozer to the beacon");
+    }
+
+    /// <summary>The model.</summary>
+    public BulldozerModel Model { get; }
+
+    /// <summary>Its script.</summary>
+    public Buildozer Script { get; }
+
+    /// <summary>Its control panel "DozerControls": the load and dump buttons.</summary>
+    public UiElement Controls { get; }
+
+    /// <summary>
+    /// The bulldozer's own task objects ("DozerTask", under the level root): shown while it works, hidden when it
+    /// hands over to the loader truck (and shown by the bulldozer itself on the level where it starts waiting).
+    /// </summary>
+    public SceneObject Tasks { get; }
+
+    /// <summary>The free-look camera that views the bulldozer, once made.</summary>
+    public SceneObject? FreeLook { get; private set; }
+
+    /// <summary>Builds the bulldozer at its start pose.</summary>
+    public static BulldozerRig Build(LevelMission level, Vector3 start, float heading) =>
+        new(level, MachineModels.Bulldozer(level.Root.Transform), start, heading);
+
+    /// <summary>Parked, its controls wait hidden as well.</summary>
+    public override void Park()
+    {
+        base.Park();
+        Controls.Object.SetActive(false);
+    }
+
+    /// <summary>The level's view: a free-look camera on the bulldozer ("FreeLookCamera").</summary>
+    public SceneObject FreeLookCamera() =>
+        FreeLook = LevelCameras.Rig(Level.Root, "FreeLookCamera", new FreeLookCamera { Target = Root });
+
+    /// <summary>Each dump shows <paramref name="fill"/> and raises it (levels 3, 4, 6 and 9).</summary>
+    public void FillsAsItDumps(SceneObject fill) => Script.upcomingSand = fill;
+
+    /// <summary>
+    /// Guidance: with an empty bucket the nearest of <paramref name="piles"/>, while more than
+    /// <paramref name="pilesLeftAtHandOver"/> are left to scoop; with a full one, <paramref name="pit"/>. Named while the
+    /// bulldozer is driven, or while <paramref name="operated"/> holds where it is worked before it is driven.
+    /// </summary>
+    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver, Func<bool>? operated = null)
+    {
+        var nearest = new NearestOf(piles);
+        NamesTarget(() =>
+            Script.load ? pit
+            : Script.totalObjects > pilesLeftAtHandOver ? nearest.From(Root.Transform.Position)
+            : null, operated);
+        // The piles to dump before the hand-over, counted from the bulldozer's own count of what is left.
+        int toDump = piles.Count - pilesLeftAtHandOver;
+        Notes.Counter = new TaskCounter("Piles", toDump, () => toDump - (Script.totalObjects - pilesLeftAtHandOver));
+        // Nothing to say while the bucket moves by itself (a scoop, a dump) or once the truck's turn has come.
+        var controller = Controller!;
+        Notes.Hint = () => !controller.PlayerControl || Script.totalObjects <= pilesLeftAtHandOver ? null : Script.load ? DumpIntoThePit : ScoopAPile;
+    }
+
+    /// <summary>The hint while the bucket is empty and piles are left to scoop.</summary>
+    public const string ScoopAPile = "Drive the blade into a pile and press LOAD";
+
+    /// <summary>The hint while the bucket is full.</summary>
+    public const string DumpIntoThePit = "Bucket full: drive to the pit and press DUMP";
+
+    /// <summary>Level 1: when three piles are left, <paramref name="onArea"/> is hidden and <paramref name="movedAside"/> shown.</summary>
+    public void SwapsContainers(SceneObject onArea, SceneObject movedAside)
+    {
+        Script.container1 = onArea;
+        Script.container2 = movedAside;
+    }
+
+    /// <summary>
+    /// Levels 3 and 6: the truck takes over with its load and <paramref name="route"/> shown; the bulldozer's
+    /// free-look camera gives way to a driving camera on the truck.
+    /// </summary>
+    public void HandsOverToLoader(LoaderTruckRig truck, SceneObject route)
+    {
+        Script.loader = truck.Root;
+        Script.loaderSand = truck.Model.Load;
+        Script.freeRegCame = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        Script.playerCam = truck.ChaseCamera();
+        // One route: each of the two fields is the route of one of the two levels.
+        Script.arrows3 = route;
+        Script.level6Arrows = route;
+    }
+
+    /// <summary>
+    /// Level 9: the mixer truck takes over at <paramref name="pose"/>, with its controls and <paramref name="pourTask"/>
+    /// shown; the free-look camera turns to the truck.
+    /// </summary>
+    public void HandsOverToMixer(MixerTruckRig mixer, SceneObject pose, SceneObject pourTask)
+    {
+        Script.mixture = mixer.Root;
+        Script.mixturePositio = pose;
+        Script.mixtureControls = mixer.Controls.Object;
+        Script.activForMixturelevel9 = pourTask;
+        Script.freeRegCame = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+    }
+
+    /// <summary>The toast of a load pressed away from the piles.</summary>
+    public const string DriveIntoThePile = "Drive into the pile to load";
+
+    /// <summary>The toast of a load pressed with the bucket full.</summary>
+    public const string DumpFirst = "The bucket is full: dump it first";
+
+    /// <summary>The toast of a dump pressed with the bucket empty.</summary>
+    public const string NothingToDump = "Nothing to dump: load a pile first";
+
+    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed where they
+    // can do nothing, they say why. Both sit above the pedals, under the driving thumb.
+    UiElement ControlPanel(UiElement controls)
+    {
+        var sensor = PileSensor.OnBucket(Model.Hand);
+        var panel = controls.Child("DozerControls").Fill();
+        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Load).OnClick(() =>
+        {
+            if (Script.load) Level.Toast.Show(DumpFirst);
+            else if (sensor.Touching is { } pile) Script.LoadFront(pile);
+            else Level.Toast.Show(DriveIntoThePile);
+        });
+        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Dump).OnClick(() =>
+        {
+            if (Script.load) Script.UnloadFront();
+            else Level.Toast.Show(NothingToDump);
+        });
+        return panel;
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Sitework.Content.Levels;
+using Sitework.Content.Models;
+using Sitework.Content.Site;
+using Sitework.Content.Ui;
+using Sitework.Game.Mission;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Physics;
+using Sitework.Platform.Scene;
+using Sitework.Platform.UI;
+
+namespace Sitework.Content.Rigs;
+
+/// <summary>
+/// The concrete pump at its stand (it is not driven, and nobody sits in it) with its script and its panel: START PUMP
+/// unfolds the boom, then two hold buttons swing it. Its jet pours from the end hose, and the "Point" hanging under
+/// the hose, switched on once the concrete reaches the ground, is what a footing bay notices.
+/// </summary>
+public sealed class ConcretePumpRig : MachineRig
+{
+    // The swing buttons feed no machine through these axes; they only light the buttons' rims while held.
+    const string SwingLeftAxis = "PumpSwingLeft", SwingRightAxis = "PumpSwingRight";
+    // How long the concrete takes from the hose's mouth to the ground.
+    const float JetFallSeconds = 0.6f;
+    const float PadSize = 190f, Margin = 40f;
+    const float ViewAbove = 1.5f;
+
+    readonly List<CollisionDetector> bays = new();
+
+    ConcretePumpRig(LevelMission level, ConcretePumpModel model, Vector3 stand, float heading)
+        : base(level, model.Root, driver: null, controller: null, "PumpStand", stand, heading)
+    {
+        Model = model;
+        Panel = level.Controls.Child("PumpControls").Fill().Hidden();
+        var operation = Panel.Child("PumpOperation").Fill().Hidden();
+        var jet = ConcreteKit.Jet(model.Jet.SceneObject, "jet");
+        Script = model.Root.Add(new PumpFiller
+        {
+            controlsParent = Panel.Object,
+            controls = operation.Object,
+            basePart = model.BasePart,
+            part6 = model.Part6,
+            part5 = model.Part5,
+            part2 = model.Part2,
+            fillingParticles = jet,
+            collectionDetector = Point(model.Jet.Parent!.SceneObject),
+        });
+        jet.Add(new InvokeWhenShown { Target = Script, Method = nameof(PumpFiller.CommingUp), Delay = JetFallSeconds });
+
+        var start = Panel.RoundButton("btnStartPump", "START PUMP").Anchor(1f, 1f).At(-Margin, -Margin).Size(340, 120).Key(ControlKeys.StartPump);
+        start.OnClick(() => Script.StartFilling(start.Object));
+        SwingPad(operation, "btnSwingLeft", ControlSprites.Left, SwingLeftAxis, Margin, ControlKeys.SwingLeft, ControlKeys.SwingLeftArrow)
+            .OnDown(Script.DownPointerLeft).OnUp(Script.UpPointerLeft);
+        SwingPad(operation, "btnSwingRight", ControlSprites.Right, SwingRightAxis, Margin + PadSize + 20f, ControlKeys.SwingRight, ControlKeys.SwingRightArrow)
+            .OnDown(Script.DownPointerRight).OnUp(Script.UpPointerRight);
+
+        // Camera anchors stand in open air above the pump's hull: a rig keeps its view of an anchor clear from the
+        // anchor up, and would pull in to the anchor where that way ran through a solid.
+        // Guidance while the pump's panel is up: the first bay still to fill.
+        NamesTarget(NextBay, () => Panel.Object.ActiveInHierarchy);
+
+        FeedView = Parts.Pivot(model.Root, "FeedView", model.Hopper.LocalPosition + Vector3.UnitY * ViewAbove, new Vector3(0, 270, 0));
+        // High over the turret and turned a little to the left, so the view comes from behind the pump's right
+        // shoulder, past a truck standing at its hopper.
+        OperatorView = Parts.Pivot(model.Root, "OperatorView", new Vector3(0, 4.6f, -2.2f), new Vector3(0, 30, 0));
+    }
+
+    /// <summary>The model.</summary>
+    public ConcretePumpModel Model { get; }
+
+    /// <summary>Its script.</summary>
+    public PumpFiller Script { get; }
+
+    /// <summary>Its panel "PumpControls": START PUMP, and the swing buttons once the boom is out.</summary>
+    public UiElement Panel { get; }
+
+    /// <summary>A camera anchor at the feed hopper, looking across it from the side, for a truck feeding the pump.</summary>
+    public SceneObject FeedView { get; }
+
+    /// <summary>A camera anchor on the turret looking out over the pump's front, where its boom reaches.</summary>
+    public SceneObject OperatorView { get; }
+
+    /// <summary>Builds the pump at its stand.</summary>
+    public static ConcretePumpRig Build(LevelMission level, Vector3 stand, float heading) =>
+        new(level, MachineModels.ConcretePump(level.Root.Transform), stand, heading);
+
+    /// <summary>
+    /// Where the jet lands when the boom is unfolded and swung <paramref name="degrees"/> to the left of straight ahead
+    /// (anticlockwise seen from above, as the left button swings it).
+    /// </summary>
+    public Vector3 Reach(float degrees)
+    {
+        var turret = Model.BasePart.Transform.Position;
+        var outward = Vector3.Transform(Root.Transform.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
+        return new Vector3(turret.X, 0, turret.Z) + outward * ReachDistance;
+    }
+
+    /// <summary>How far ahead of the turret the unfolded boom's hose hangs.</summary>
+    public const float ReachDistance = 8.9f;
+
+    /// <summary>
+    /// A footing bay the jet fills, <paramref name="degrees"/> to the left of the boom's straight-ahead reach; the bays are to be filled in the order they are made.
+    /// </summary>
+    public CollisionDetector FillsBay(SceneObject parent, string name, float degrees, float side)
+    {
+        var bay = ConcreteKit.PourBay(parent, name, Reach(degrees), side, Script);
+        bays.Add(bay);
+        return bay;
+    }
+
+    SceneObject? NextBay()
+    {
+        for (int i = 0; i < bays.Count; i++)
+            if (!bays[i].complete) return bays[i].SceneObject.Parent;
+        return null;
+    }
+
+    // Hangs under the hose's mouth down to the ground: a trigger named "Point", on a kinematic body so the bays'
+    // triggers notice it, switched off until the jet has reached the ground.
+    static SceneObject Point(SceneObject hose)
+    {
+        var point = Parts.Pivot(hose, "Point", new Vector3(0, -ConcretePumpModel.HoseLength, 0));
+        point.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+        Parts.Trigger(point, new Vector3(0, -1.7f, 0), new Vector3(0.6f, 3.4f, 0.6f)).Enabled = false;
+        return point;
+    }
+
+    static HoldButton SwingPad(UiElement operation, string name, Sprite icon, string axis, float x, int key, int arrow) =>
+        HoldControl.Pad(operation, name, icon, axis, 1f).Anchor(0f, 1f).At(x, -Margin).Size(PadSize, PadSize).Key(key, arrow)
+            .Object.GetComponent<HoldButton>()!;
+}

@@ -1,0 +1,30 @@
+using Sitework.Platform.Scene;
+
+namespace Sitework.Content.Rigs;
+
+/// <summary>
+/// What a tower crane's camera follows: a point kept at the hook and turned nearly the way the jib points, so the
+/// camera, swinging round behind it, looks out along the jib as the operator in the cab does, and the slewing
+/// buttons move the hook the way their arrows point on the screen. It is turned a little off the jib, so the camera
+/// behind it stays out from under the jib's lattice.
+/// </summary>
+public sealed class HookFocus : Behaviour
+{
+    /// <summary>The hook.</summary>
+    public Transform hook = null!;
+
+    /// <summary>The slewing part, whose forward axis is the jib's direction.</summary>
+    public Transform jib = null!;
+
+    /// <summary>Degrees the point is turned off the jib's direction.</summary>
+    public float offJib;
+
+    // Before the cameras move in the frame's late update; the crane has moved its parts in the physics steps.
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var forward = jib.Forward;
+        Transform.Position = hook.Position;
+        Transform.Rotation = Euler.ToQuaternion(0, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI + offJib, 0);
+    }
+}

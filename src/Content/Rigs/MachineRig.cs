@@ -1,0 +1,87 @@
+using System.Numerics;
+using Sitework.Content.Guidance;
+using Sitework.Content.Levels;
+using Sitework.Content.Site;
+using Sitework.Platform.Scene;
+using Sitework.Platform.Vehicles;
+
+namespace Sitework.Content.Rigs;
+
+/// <summary>
+/// What every machine's rig gives its level: the machine placed at its start pose, its driver figure, its
+/// driving controller, and the destination markers meant for it.
+/// </summary>
+public abstract class MachineRig
+{
+    /// <summary>Places <paramref name="root"/> at a start pose named <paramref name="startName"/> under the level root.</summary>
+    protected MachineRig(LevelMission level, SceneObject root, SceneObject? driver, VehicleController? controller,
+        string startName, Vector3 start, float heading)
+    {
+        Level = level;
+        Root = root;
+        Driver = driver;
+        Controller = controller;
+        StartPose = SiteMarkers.Pose(level.Root, startName, start, heading);
+        SiteMarkers.Place(root, start, heading);
+    }
+
+    TaskNotes? notes;
+
+    /// <summary>The level the machine works in.</summary>
+    protected LevelMission Level { get; }
+
+    /// <summary>What the HUD tells the player about this machine while they drive it, beside the task text (made on first use).</summary>
+    public TaskNotes Notes
+    {
+        get
+        {
+            if (notes != null) return notes;
+            var controller = Controller ?? throw new InvalidOperationException($"{Root.Path} is not driven: its notes need to know when it is operated.");
+            return notes = Root.Add(new TaskNotes { Operated = () => controller.PlayerControl });
+        }
+    }
+
+    /// <summary>The machine.</summary>
+    public SceneObject Root { get; }
+
+    /// <summary>Its driver figure (child 0), or null for a machine nobody sits in.</summary>
+    public SceneObject? Driver { get; }
+
+    /// <summary>Its driving controller, or null for a machine that is not driven.</summary>
+    public VehicleController? Controller { get; }
+
+    /// <summary>Where it stands when the level starts (the briefing places it there).</summary>
+    public SceneObject StartPose { get; }
+
+    /// <summary>Leaves the machine parked until a hand-over: it stands as scenery (static) with its cab empty.</summary>
+    public virtual void Park()
+    {
+        Root.IsStatic = true;
+        Driver?.SetActive(false);
+    }
+
+    /// <summary>
+    /// A destination marker meant for this machine (tagged "Destination", standing on the ground, of
+    /// <paramref name="size"/>): live only while the player drives it.
+    /// </summary>
+    public SceneObject Destination(SceneObject parent, string name, Vector3 position, Vector3 size) =>
+        SiteMarkers.Destination(parent, name, position, size,
+            Controller ?? throw new InvalidOperationException($"{Root.Path} is not driven, so no destination marker can be meant for it."));
+
+    /// <summary>
+    /// Names what the player is to head for next while operating this machine, when it is not one of its
+    /// destination markers (see <see cref="ChainTarget"/>): <paramref name="target"/> is asked every frame while the
+    /// machine is driven (or while <paramref name="operated"/> holds, for a machine that is not driven) and the level
+    /// still has task units to count.
+    /// </summary>
+    public void NamesTarget(Func<SceneObject?> target, Func<bool>? operated = null)
+    {
+        var controller = Controller;
+        if (operated is null && controller is null)
+            throw new InvalidOperationException($"{Root.Path} is not driven: say when it is operated.");
+        operated ??= () => controller!.PlayerControl;
+        var progress = Level.Progress;
+        // Once the last unit is counted the chain accepts nothing more, while the machine may still be driven.
+        Root.Add(new ChainTarget { Target = target, Operated = () => progress.currCount < progress.totalObjects && operated() });
+    }
+}

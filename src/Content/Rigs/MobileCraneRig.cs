@@ -1,0 +1,97 @@
+using System.Numerics;
+using Sitework.Content.Guidance;
+using Sitework.Content.Levels;
+using Sitework.Content.Models;
+using Sitework.Content.Ui;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Cameras;
+using Sitework.Platform.Scene;
+
+namespace Sitework.Content.Rigs;
+
+/// <summary>
+/// The mobile crane placed at its start pose, its script with its joint limits, its joint pad on the level's relay,
+/// its hook, and the free-look camera that views it at work. A level gives it its loads and markers with
+/// <see cref="Places"/>.
+/// </summary>
+public sealed class MobileCraneRig : MachineRig
+{
+    /// <summary>Slewing either way from straight ahead over the cab; a narrow gap behind stays shut.</summary>
+    public const float MinBody = -170f, MaxBody = 170f;
+
+    /// <summary>The boom, from nearly flat to steep (its rest is 25).</summary>
+    public const float MinLBow = 5f, MaxLBow = 72f;
+
+    const float ViewDistance = 26f, ViewPitch = 22f, ViewHeight = 3f;
+
+    MobileCraneRig(LevelMission level, MobileCraneModel model, Vector3 start, float heading)
+        : base(level, model.Root, model.Driver, model.Controller, "CraneStart", start, heading)
+    {
+        Model = model;
+        var pad = JointPad.Build(level.Controls, "MobileCraneControls", MachineJoints.MobileCrane);
+        Controls = pad.Object;
+        Script = model.Root.Add(new MobileTowerCrane
+        {
+            body = model.Body, minBody = MinBody, maxBody = MaxBody,
+            lBow = model.LBow, minLBow = MinLBow, maxLBow = MaxLBow,
+            extendPart1 = model.ExtendPart1, extendPart2 = model.ExtendPart2,
+            rope = model.Rope, hook = model.Hook, followPoint = model.FollowPoint,
+            operatingControls = Controls,
+            audioSource = MachineSounds.Motor(model.Root),
+        });
+        model.Root.Add(new RopeSway { rope = model.Rope.Transform, end = model.FollowPoint, craneHangsRope = true });
+        HookView.Build(level.Root, pad, new HookCamera { ropeTop = model.Rope.Transform, carry = model.PickPoint, jib = model.LBow, jibAlongX = true });
+        JointStops.OnMobileCrane(Controls, Script);
+        Hook = model.Hook.Add(new Hook { pickObjectPos = model.PickPoint.SceneObject, mobileCrane = Script });
+        Work = new CraneWork(Hook);
+        JointRelay.Of(level.Root).mobilerTowerCrane = Script;
+    }
+
+    /// <summary>The model.</summary>
+    public MobileCraneModel Model { get; }
+
+    /// <summary>Its script.</summary>
+    public MobileTowerCrane Script { get; }
+
+    /// <summary>Its hook.</summary>
+    public Hook Hook { get; }
+
+    /// <summary>Its joint pad "MobileCraneControls" (hidden at creation on level 5, where the truck's hand-over shows it).</summary>
+    public SceneObject Controls { get; }
+
+    /// <summary>What its hook is to do next.</summary>
+    public CraneWork Work { get; }
+
+    /// <summary>Builds the crane at its start pose.</summary>
+    public static MobileCraneRig Build(LevelMission level, Vector3 start, float heading) =>
+        new(level, MachineModels.MobileCrane(level.Root.Transform), start, heading);
+
+    /// <summary>
+    /// Level 5: the loads the hook lifts and their "Position" markers, in placing order. Only the first load can be
+    /// picked and only the first marker shows until the hook has set the first load down.
+    /// </summary>
+    public void Places(IReadOnlyList<SceneObject> loads, IReadOnlyList<SceneObject> markers)
+    {
+        Hook.objects5 = CraneWork.Prepare(loads, markers);
+        Hook.positions5 = markers.Select(m => m.Transform).ToArray();
+        Work.Places(loads, markers);
+        LiftBeacons.Add(Root, Work);
+        var work = Work;
+        var controls = Controls;
+        NamesTarget(() => work.Target, operated: () => controls.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="camera"/>'s view on the crane alone while the crane is worked (<see cref="OwnView"/>): it
+    /// works where it stands, and its loads and markers lie all round it.
+    /// </summary>
+    public void KeepsOwnView(SceneObject camera)
+    {
+        var controls = Controls;
+        camera.Add(new OwnView { Holds = () => controls.ActiveInHierarchy });
+    }
+
+    /// <summary>The level's view: a free-look camera on the crane ("FreeLookCamera").</summary>
+    public SceneObject FreeLookCamera() => LevelCameras.Rig(Level.Root, "FreeLookCamera",
+        new FreeLookCamera { Target = Root, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight });
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Sitework.Content.Rigs;
+using Sitework.Content.Ui;
+using Sitework.Game.Tests.Vehicles;
+using Sitework.Game.Vehicles;
+using Sitework.Platform.Input;
+using Sitework.Platform.Physics;
+using Sitework.Platform.Scene;
+using Sitework.Platform.UI;
+
+namespace Sitework.Game.Tests.Rigs;
+
+/// <summary>What the crane levels give the player to judge a lift by: the swing, the drop line, the hook view, the gamepad.</summary>
+public sealed class CraneAidsTests : IDisposable
+{
+    readonly CraneSite site = CraneSite.Start(7, level => level.Script<CranController>().controls);
+    readonly CranController crane;
+
+    public CraneAidsTests() => crane = site.Level.Script<CranController>();
+
+    public void Dispose() => site.Dispose();
+
+    SceneObject HookView => site.Level.Find("HookView");
+
+    [Fact]
+    public void A_slew_that_stops_sets_the_rope_swinging_a_little_and_it_settles()
+    {
+        var sway = crane.GetComponent<RopeSway>()!;
+        site.Host.RunFor(1f);
+        Assert.True(sway.Tilt.Length() < 1e-4f, "a crane at rest hangs still");
+
+        site.Hold("SCranRotateHor", 1f);
+        site.Host.RunFor(1.5f);
+        site.Hold("SCranRotateHor", 0f);
+        float swing = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            site.Host.RunFor(0.05f);
+            swing = MathF.Max(swing, sway.Tilt.Length());
+        }
+        Assert.InRange(swing, 0.01f, 0.1f);
+        site.Host.RunFor(8f);
+        Assert.True(sway.Tilt.Length() < swing * 0.1f, $"still swinging {sway.Tilt.Length()} after 8 s");
+        // The hook hangs at the swung rope's end.
+        Assert.True(Vector3.Distance(crane.hookPosition.Position, crane.hook.Transform.Position) < 0.05f);
+    }
+
+    [Fact]
+    public void The_drop_line_runs_from_the_carry_point_down_to_what_lies_below()
+    {
+        var carry = crane.hook.GetComponent<Hook>()!.pickObjectPos.Transform;
+        var mark = crane.hook.Transform.Find("dropMark")!;
+        site.Host.RunFor(0.2f);
+        Assert.InRange(mark.Position.Y, 0f, 0.1f);
+
+        var below = carry.Position - new Vector3(0, 3f, 0);
+        var box = site.Level.Root.CreateChild("Crate");
+        box.Transform.Position = below;
+        box.Add(new BoxCollider { Size = new Vector3(2, 1, 2) });
+        site.Host.RunFor(0.2f);
+        Assert.Equal(below.Y + 0.5f, mark.Position.Y, 1);
+        var line = crane.hook.Transform.Find("dropLine")!;
+        Assert.Equal(carry.Position.Y - mark.Position.Y, line.LocalScale.Y, 1);
+    }
+
+    [Fact]
+    public void The_hook_view_key_looks_down_past_the_hook_with_the_jib_up_the_screen_and_goes_off_with_the_panel()
+    {
+        Assert.False(HookView.ActiveSelf);
+        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.RunFor(0.1f);
+        Assert.True(HookView.ActiveSelf);
+
+        var view = HookView.Transform;
+        var hook = crane.hook.GetComponent<Hook>()!.pickObjectPos.Transform.Position;
+        Assert.True(Vector3.Dot(view.Forward, Vector3.Normalize(hook - view.Position)) > 0.999f);
+        Assert.True(Vector3.Dot(view.Forward, -Vector3.UnitY) > 0.95f, "it looks down");
+        Assert.True(view.Position.Y > hook.Y + 2f);
+        Assert.True(new Vector2(view.Position.X - hook.X, view.Position.Z - hook.Z).Length() < 4f);
+        var jib = crane.rotatPart.Forward;
+        var upOnGround = Vector3.Normalize(new Vector3(view.Up.X, 0, view.Up.Z));
+        Assert.True(Vector3.Dot(upOnGround, Vector3.Normalize(new Vector3(jib.X, 0, jib.Z))) > 0.999f, "the jib points up the screen");
+
+        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.RunFor(0.1f);
+        Assert.False(HookView.ActiveSelf);
+
+        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.RunFor(0.1f);
+        site.Level.Mission.ShowBriefening();
+        site.Host.RunFor(0.3f);
+        Assert.False(HookView.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_button_whose_joint_stands_at_its_stop_goes_dim()
+    {
+        var up = site.Panel.FindChild("Pad/TROLLEY/btnUp/Icon")!.GetComponent<Image>()!;
+        var down = site.Panel.FindChild("Pad/TROLLEY/btnDown/Icon")!.GetComponent<Image>()!;
+        site.Host.RunFor(0.1f);
+        Assert.Equal(1f, up.Color.A);
+
+        var p = crane.scrollPart.LocalPosition;
+        crane.scrollPart.LocalPosition = new Vector3(p.X, p.Y, CranController.TrolleyOut + 0.05f);
+        site.Host.RunFor(0.1f);
+        Assert.True(up.Color.A < 0.5f);
+        Assert.Equal(1f, down.Color.A);
+
+        site.Hold("SCranRotateVer", -1f);
+        site.Host.RunFor(0.2f);
+        Assert.Equal(1f, up.Color.A);
+    }
+
+    // The d-pad's left works the pad's first joint (the slewing), only while the pad is shown.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_gamepad_works_the_pads_joints_while_the_pad_is_shown(bool shown)
+    {
+        site.Panel.SetActive(shown);
+        float yaw = Euler.Signed(crane.rotatPart.LocalEulerAngles.Y);
+        site.Host.Input.SetAxis(GamepadJoints.Axes[0], 1f, InputState.Source.Device);
+        site.Host.Input.SetAxis(GamepadJoints.Axes[2], -1f, InputState.Source.Device);
+        site.Host.RunFor(0.5f);
+        float turned = Euler.Signed(crane.rotatPart.LocalEulerAngles.Y) - yaw;
+        if (shown)
+        {
+            Assert.InRange(turned, 8f, 11f);
+            Assert.True(crane.yAxis > 9.5f);
+        }
+        else
+        {
+            Assert.Equal(0f, turned);
+            Assert.Equal(9f, crane.yAxis);
+        }
+    }
+}
