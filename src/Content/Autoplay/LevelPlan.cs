@@ -21,6 +21,7 @@ public abstract class LevelPlan
         5 => new Level05Plan(),
         7 => new Level07Plan(),
         8 => new Level08Plan(),
+        9 => new Level09Plan(),
         _ => null,
     };
 

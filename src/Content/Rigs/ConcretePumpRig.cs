@@ -26,6 +26,7 @@ public sealed class ConcretePumpRig : MachineRig
     const float ViewAbove = 1.5f;
 
     readonly List<CollisionDetector> bays = new();
+    SceneObject? slabPart;
 
     ConcretePumpRig(LevelMission level, ConcretePumpModel model, Vector3 stand, float heading)
         : base(level, model.Root, driver: null, controller: null, "PumpStand", stand, heading)
@@ -47,7 +48,8 @@ public sealed class ConcretePumpRig : MachineRig
         });
         jet.Add(new InvokeWhenShown { Target = Script, Method = nameof(PumpFiller.CommingUp), Delay = JetFallSeconds });
 
-        var start = Panel.RoundButton("btnStartPump", "START PUMP").Anchor(1f, 1f).At(-Margin, -Margin).Size(340, 120).Key(ControlKeys.StartPump);
+        // Above the pedals, where a machine's own buttons sit, clear of the driving panel where it is still shown.
+        var start = Panel.RoundButton("btnStartPump", "START PUMP").Anchor(1f, 1f).At(-Margin, -DrivePanel.PedalsTop - 24).Size(340, 120).Key(ControlKeys.StartPump);
         start.OnClick(() => Script.StartFilling(start.Object));
         SwingPad(operation, "btnSwingLeft", ControlSprites.Left, SwingLeftAxis, Margin, ControlKeys.SwingLeft, ControlKeys.SwingLeftArrow)
             .OnDown(Script.DownPointerLeft).OnUp(Script.UpPointerLeft);
@@ -56,8 +58,10 @@ public sealed class ConcretePumpRig : MachineRig
 
         // Camera anchors stand in open air above the pump's hull: a rig keeps its view of an anchor clear from the
         // anchor up, and would pull in to the anchor where that way ran through a solid.
-        // Guidance while the pump's panel is up: the first bay still to fill.
-        NamesTarget(NextBay, () => Panel.Object.ActiveInHierarchy);
+        // Guidance while the pump's panel is up: the first bay still to fill, or the slab part to pour.
+        NamesTarget(NextPour, () => Panel.Object.ActiveInHierarchy);
+        // The pump is not driven: once the boom is out, its swing buttons take the driving panel's place.
+        operation.Object.Add(new HideWhenShown { Target = level.DriveControls.Object });
 
         FeedView = Parts.Pivot(model.Root, "FeedView", model.Hopper.LocalPosition + Vector3.UnitY * ViewAbove, new Vector3(0, 270, 0));
         // High over the turret and turned a little to the left, so the view comes from behind the pump's right
@@ -108,11 +112,17 @@ public sealed class ConcretePumpRig : MachineRig
         return bay;
     }
 
-    SceneObject? NextBay()
+    /// <summary>
+    /// Level 9: the jet fills <paramref name="part"/> (a slab part's fill named "UpComing"), which rises by itself from
+    /// the first hit of the jet's concrete.
+    /// </summary>
+    public void PoursSlabPart(SceneObject part) => slabPart = part;
+
+    SceneObject? NextPour()
     {
         for (int i = 0; i < bays.Count; i++)
             if (!bays[i].complete) return bays[i].SceneObject.Parent;
-        return null;
+        return slabPart?.GetComponent<BoxCollider>() is { Enabled: true } ? slabPart : null;
     }
 
     // Hangs under the hose's mouth down to the ground: a trigger named "Point", on a kinematic body so the bays'
