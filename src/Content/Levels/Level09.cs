@@ -125,7 +125,7 @@ public static class Level09
     }
 
     // A slab part has risen once its fill stands at its full height (the rise's tween has ended and counted it).
-    static bool Risen(SceneObject fill) => fill.Transform.LocalPosition.Y >= PartRisen - 0.001f;
+    static bool Risen(SceneObject fill) => fill.Transform.LocalPosition.Y >= PartRisen;
 
     // The near piles the bulldozer works, the rest of the spoil heaped in rows in the yard, and the road bed: a cut
     // edged in kerbs whose fill rises with every dump, up to the ground after the fourth.

@@ -58,7 +58,7 @@ public sealed class ConcretePumpRig : MachineRig
 
         // Camera anchors stand in open air above the pump's hull: a rig keeps its view of an anchor clear from the
         // anchor up, and would pull in to the anchor where that way ran through a solid.
-        // Guidance while the pump's panel is up: the first bay still to fill, or the slab part to pour.
+        // Guidance while the pump's panel is up: the first bay still to fill, or the slab part to pour once the boom is out.
         NamesTarget(NextPour, () => Panel.Object.ActiveInHierarchy);
         // The pump is not driven: once the boom is out, its swing buttons take the driving panel's place.
         operation.Object.Add(new HideWhenShown { Target = level.DriveControls.Object });
@@ -122,7 +122,8 @@ public sealed class ConcretePumpRig : MachineRig
     {
         for (int i = 0; i < bays.Count; i++)
             if (!bays[i].complete) return bays[i].SceneObject.Parent;
-        return slabPart?.GetComponent<BoxCollider>() is { Enabled: true } ? slabPart : null;
+        // Until the boom is out the task is START PUMP, which has no place to head for.
+        return Script.controls.ActiveInHierarchy && slabPart?.GetComponent<BoxCollider>() is { Enabled: true } ? slabPart : null;
     }
 
     // Hangs under the hose's mouth down to the ground: a trigger named "Point", on a kinematic body so the bays'

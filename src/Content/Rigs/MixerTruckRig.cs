@@ -116,7 +116,11 @@ public sealed class MixerTruckRig : MachineRig
         flow.GetComponent<ParticleEmitter>()!.ReportCollisions = true;
         flow.Add(new SandParticles());
         NamesTarget(() => part.GetComponent<BoxCollider>() is { Enabled: true } ? part : null);
+        Notes.Names("the mixer truck", PourSlabPartLine);
     }
+
+    /// <summary>The task strip's line for the truck pouring its slab part (level 9).</summary>
+    public const string PourSlabPartLine = "The mixer truck pours its half of the slab";
 
     /// <summary>
     /// Level 6: once <paramref name="loader"/> has taken <paramref name="loaderMarker"/>, the truck takes over with
