@@ -83,6 +83,8 @@ public sealed class Buildozer : Behaviour
     public SceneObject activForMixturelevel9 = null!;
 
     VehicleController controller = null!;
+    // A dump is under way: a second press would take a second pile off the count and could skip a level's threshold.
+    bool dumping;
 
     /// <inheritdoc />
     protected override void Awake() => controller = GetComponent<VehicleController>()!;
@@ -130,10 +132,11 @@ public sealed class Buildozer : Behaviour
         load = true;
     }
 
-    /// <summary>Dumps the load (the unload control); ignored while empty.</summary>
+    /// <summary>Dumps the load (the unload control); ignored while empty and while a dump runs.</summary>
     public void UnloadFront()
     {
-        if (!load) return;
+        if (!load || dumping) return;
+        dumping = true;
         totalObjects -= 1;
         Log("Total Objects: " + totalObjects);
         controller.PlayerControl = false;
@@ -142,6 +145,7 @@ public sealed class Buildozer : Behaviour
 
     void FinishDump()
     {
+        dumping = false;
         controller.PlayerControl = true;
         var effect = Instantiate(unloadParticles, hand.Transform.Position, hand.Transform.Rotation, hand.Transform);
         effect.Transform.LocalPosition = new Vector3(0, 0, 0.85f);

@@ -136,20 +136,23 @@ public sealed class BuildozerTests : IDisposable
         AssertLevelStep(number, ran: true);
     }
 
+    // A second press while the bucket tips would take a second pile off the count, past the threshold, and the
+    // level's step would never run.
     [Theory]
     [MemberData(nameof(Thresholds))]
-    public void A_count_that_skips_past_the_threshold_never_runs_the_step(int number, int threshold)
+    public void DUMP_pressed_again_while_the_dump_runs_takes_no_second_pile_and_the_threshold_step_still_runs(int number, int threshold)
     {
         Start(number);
         DumpDownTo(threshold + 1);
         Scoop(piles[PileCount(number) - threshold - 1]);
         dozer.UnloadFront();
+        level.Host.RunFor(1f);
         dozer.UnloadFront();
         level.Host.RunFor(5f);
 
-        Assert.Equal(threshold - 1, dozer.totalObjects);
-        Assert.Contains("Total Objects: " + (threshold - 1), level.Run.Lines);
-        AssertLevelStep(number, ran: false);
+        Assert.Equal(threshold, dozer.totalObjects);
+        Assert.DoesNotContain("Total Objects: " + (threshold - 1), level.Run.Lines);
+        AssertLevelStep(number, ran: true);
     }
 
     [Fact]
