@@ -39,6 +39,9 @@ public static class Level09
     /// <summary>The road bed the bulldozer fills (its pit).</summary>
     public const string RoadBedName = "RoadBed";
 
+    /// <summary>The bulldozer's hint while its bucket is full.</summary>
+    public const string DumpIntoTheRoadBed = "Bucket full: drive to the road bed and press DUMP";
+
     /// <summary>The slab part the mixer truck pours (its fill inside is named "UpComing").</summary>
     public const string MixerPartName = "MixerSlabPart";
 
@@ -149,7 +152,7 @@ public static class Level09
         dozer.FillsAsItDumps(fill);
         // The first scoop is worked before the bulldozer is driven: its pile is named from the start.
         dozer.ScoopsInto(bed, piles, PilesLeftAtMixer,
-            () => dozer.Controller!.PlayerControl || (dozer.Script.totalObjects == PileCount && !dozer.Script.load));
+            () => dozer.Controller!.PlayerControl || (dozer.Script.totalObjects == PileCount && !dozer.Script.load), DumpIntoTheRoadBed);
         // Shown by the bulldozer when the level starts: the way to the road bed.
         for (int i = 0; i < 2; i++) SiteMarkers.Arrow(dozer.Tasks, $"DumpArrow{i + 1}", DozerStart + new Vector3(0, 0, 11 + i * 7), 0f);
         dozer.Tasks.SetActive(false);

@@ -90,9 +90,11 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>
     /// Guidance: with an empty bucket the nearest of <paramref name="piles"/>, while more than
     /// <paramref name="pilesLeftAtHandOver"/> are left to scoop; with a full one, <paramref name="pit"/>. Named while the
-    /// bulldozer is driven, or while <paramref name="operated"/> holds where it is worked before it is driven.
+    /// bulldozer is driven, or while <paramref name="operated"/> holds where it is worked before it is driven. With a full
+    /// bucket the hint is <paramref name="dumpHint"/> (the pit's, unless the level calls it otherwise).
     /// </summary>
-    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver, Func<bool>? operated = null)
+    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver, Func<bool>? operated = null,
+        string dumpHint = DumpIntoThePit)
     {
         var nearest = new NearestOf(piles);
         NamesTarget(() =>
@@ -104,7 +106,7 @@ public sealed class BulldozerRig : MachineRig
         Notes.Counter = new TaskCounter("Piles", toDump, () => toDump - (Script.totalObjects - pilesLeftAtHandOver));
         // Nothing to say while the bucket moves by itself (a scoop, a dump) or once the truck's turn has come.
         var controller = Controller!;
-        Notes.Hint = () => !controller.PlayerControl || Script.totalObjects <= pilesLeftAtHandOver ? null : Script.load ? DumpIntoThePit : ScoopAPile;
+        Notes.Hint = () => !controller.PlayerControl || Script.totalObjects <= pilesLeftAtHandOver ? null : Script.load ? dumpHint : ScoopAPile;
     }
 
     /// <summary>The hint while the bucket is empty and piles are left to scoop.</summary>
