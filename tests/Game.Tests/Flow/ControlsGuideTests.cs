@@ -1,5 +1,8 @@
 using Sitework.Content;
 using Sitework.Content.Ui;
+using Sitework.Platform.Hosting;
+using Sitework.Platform.Input;
+using Sitework.Platform.UI;
 
 namespace Sitework.Game.Tests.Flow;
 
@@ -12,22 +15,62 @@ public class ControlsGuideTests
         Assert.Equal(ControlsTable.Rows, readme);
     }
 
-    [Fact]
-    public void How_to_play_shows_every_row_of_the_controls_table_and_the_task_on_screen()
+    public enum Scroll { Wheel, DownKey, Drag, DownButton }
+
+    [Theory]
+    [InlineData(Scroll.Wheel)]
+    [InlineData(Scroll.DownKey)]
+    [InlineData(Scroll.Drag)]
+    [InlineData(Scroll.DownButton)]
+    public void How_to_play_stands_clear_of_a_bottom_banner_and_scrolls_through_every_row_of_the_controls_table(Scroll scroll)
     {
         using var run = FlowRun.Fresh().Start(new GameOptions(AcceptPolicy: true));
         Assert.True(run.RunUntilScene("MainMenu", 2f));
         run.Click("Canvas/MainMenu/btnHelp");
-        const string card = "Canvas/helpScreen/Card";
+        const string card = "Canvas/helpScreen/Card", table = card + "/Table";
+        Assert.Contains("your current task stays on screen", run.Host.Player.ReadText($"{card}/Body"));
+        // A phone's bottom banner takes up to 150 reference pixels; the card ends above it.
+        var frame = UiFrame.Of(run.FindAny(card)!).Rect;
+        Assert.InRange(frame.Y + frame.W, 0f, Canvas.ReferenceSize.Y - 150f);
 
         var shown = new List<ControlsRow>();
-        for (int i = 1; run.IsShown($"{card}/Row{i}"); i++)
+        var scroller = run.FindAny(table)!.GetComponent<ScrollingTable>()!;
+        for (int step = 0; step < 40; step++)
         {
-            string Cell(string name) => run.Host.Player.ReadText($"{card}/Row{i}/{name}")!;
-            shown.Add(new ControlsRow(Cell("Action"), Cell("MouseOrTouch"), Cell("Keyboard"), Cell("Gamepad")));
+            for (int i = 1; run.IsShown($"{table}/Row{i}"); i++)
+            {
+                string Cell(string name) => run.Host.Player.ReadText($"{table}/Row{i}/{name}")!;
+                var row = new ControlsRow(Cell("Action"), Cell("MouseOrTouch"), Cell("Keyboard"), Cell("Gamepad"));
+                if (!shown.Contains(row)) shown.Add(row);
+            }
+            if (scroller.FirstLine == scroller.LastFirstLine) break;
+            Move(run, scroll, table);
         }
         Assert.Equal(ControlsTable.Rows, shown);
-        Assert.Contains("your current task stays on screen", run.Host.Player.ReadText($"{card}/Body"));
+        // At the end the table's last row stands on the window's bottom row.
+        Assert.Equal(ControlsTable.Rows[^1].Action, run.Host.Player.ReadText($"{table}/Row8/Action"));
+        Assert.False(run.IsShown($"{table}/Row9"));
+    }
+
+    static void Move(FlowRun run, Scroll scroll, string table)
+    {
+        switch (scroll)
+        {
+            case Scroll.Wheel:
+                run.Host.Input.Wheel = -1f;
+                run.Host.Step(GameHost.HeadlessFrameSeconds);
+                break;
+            case Scroll.DownKey:
+                run.Host.Player.TapKey(KeyCode.DownArrow);
+                run.Host.Step(GameHost.HeadlessFrameSeconds);
+                break;
+            case Scroll.Drag:
+                Assert.True(run.Host.Player.Drag($"{table}/Row8", $"{table}/Row1"));
+                break;
+            default:
+                run.Click("Canvas/helpScreen/Card/btnScrollDown");
+                break;
+        }
     }
 
     // The body rows of the first table under "## Controls", cells trimmed.
