@@ -18,15 +18,16 @@ public static class HowToPlayPanel
     // Three sizes only: the title, the intro, and every cell of the table (its header and actions in bold), each
     // large enough to read on a 1280×720 window. Every row has room for two lines, which the longest cells take.
     // The card stands clear of a bottom banner, so the table shows a window of rows and scrolls.
-    const float CardWidth = 1800f, CardHeight = 900f, CardTop = 24f;
+    const float CardWidth = 1800f, CardTop = 24f;
     const float TitleSize = 68f, IntroSize = 28f, CellSize = 26f;
     const float TableTop = 262f, HeaderHeight = 42f;
     const int RowsInView = 8;
     static readonly float RowHeight = CellSize * 2.2f + 8f;
     static readonly float TableHeight = RowsInView * RowHeight;
+    static readonly float CardHeight = TableTop + HeaderHeight + TableHeight + 34f;
     // Column left edges and widths inside the card: action, mouse or touch, keyboard, gamepad; then the scroll bar.
-    static readonly float[] columnX = [50f, 360f, 850f, 1330f];
-    static readonly float[] columnWidth = [290f, 470f, 460f, 370f];
+    static readonly float[] columnX = [50f, 345f, 815f, 1290f];
+    static readonly float[] columnWidth = [280f, 450f, 460f, 410f];
     const float BarX = 1712f, ArrowSize = 64f, ThumbHeight = 80f;
 
     /// <summary>Builds the panel (hidden) under the canvas.</summary>
