@@ -21,7 +21,7 @@ public sealed class TaskStrip : Behaviour
     // A long task wraps onto more lines at its own size, up to three; the lines a text takes are reckoned from its
     // length at the face's average letter width (a shade wide, so a line is never found short).
     const int MostLines = 3;
-    const float LetterWidthPerSize = 0.52f, LinePitch = 1.2f;
+    const float LetterWidthPerSize = 0.42f, LinePitch = 1.2f;
 
     string? followed, shownTask;
     SceneObject? writtenFor;

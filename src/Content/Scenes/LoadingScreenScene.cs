@@ -21,7 +21,7 @@ public static class LoadingScreenScene
         card.Label("Title", "LOADING SITE...", 64f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 40).Size(1200, 90);
         card.Label("Level", LevelTitle.Of(level), 44f).Anchor(0.5f, 0f).At(0, 130).Size(1200, 70);
         card.ProgressBar("LoadingBar", out var fill).Anchor(0.5f, 0f).At(0, 230).Size(1140, 56);
-        card.Label("Tip", LoadingTips.For(level), 32f)
+        card.Label("Tip", LoadingTips.For(level), 30f)
             .Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 304).Size(1200, 84);
         var black = canvas.Panel("pnBlackScreen", Color.Black, 0f).Fill().Hidden();
 
