@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Sitework.Game.Flow;
-using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Time;
@@ -232,24 +231,14 @@ public sealed class Buildozer : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var volume = other.SceneObject;
-        if (volume.CompareTag("Destination") && TakeMarker(volume))
+        if (volume.CompareTag("Destination") && HandOver.TakeMarker(volume))
         {
             HandOver.TaskUnit();
             HandOver.MissionText("Drag the extra objects to the highlighted area");
             HandOver.OpenBriefing();
             HandOver.Ad();
         }
-        if (volume.Name == "Door") volume.GetComponent<AutomaticDoor>()!.OpenDo0r();
-    }
-
-    // Hidden at once as well as destroyed: a second collider of this vehicle entering in the same
-    // physics step then finds the marker gone, so it acts only once.
-    bool TakeMarker(SceneObject marker)
-    {
-        if (!marker.ActiveInHierarchy) return false;
-        marker.SetActive(false);
-        Destroy(marker);
-        return true;
+        TriggerVolumes.OpenDoor(volume);
     }
 
 }

@@ -128,7 +128,7 @@ public sealed class ExcavatorControl : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var volume = other.SceneObject;
-        if (volume.CompareTag("Destination") && TakeMarker(volume))
+        if (volume.CompareTag("Destination") && HandOver.TakeMarker(volume))
         {
             HandOver.Drag(SceneObject, 200f);
             HandOver.TaskUnit();
@@ -146,16 +146,6 @@ public sealed class ExcavatorControl : Behaviour
         var volume = other.SceneObject;
         if (volume.CompareTag("PickAble")) Dig(volume);
         if (volume.Name == "Thrower") Pour();
-    }
-
-    // Hidden at once as well as destroyed: a second collider of this vehicle entering in the same
-    // physics step then finds the marker gone, so it acts only once.
-    bool TakeMarker(SceneObject marker)
-    {
-        if (!marker.ActiveInHierarchy) return false;
-        marker.SetActive(false);
-        Destroy(marker);
-        return true;
     }
 
     void Dig(SceneObject pile)

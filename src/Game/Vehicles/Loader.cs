@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Sitework.Game.Flow;
-using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Time;
@@ -60,7 +59,7 @@ public sealed class Loader : Behaviour
         var volume = other.SceneObject;
         if (volume.CompareTag("Destination"))
         {
-            if (!TakeMarker(volume)) return;
+            if (!HandOver.TakeMarker(volume)) return;
             HandOver.Drag(SceneObject, 200f);
             int level = Preferences.Instance.Level;
             if (level == 2)
@@ -79,30 +78,16 @@ public sealed class Loader : Behaviour
                 UnloadLoader();
             }
         }
-        else if (volume.Name == "Door")
+        else
         {
-            volume.GetComponent<AutomaticDoor>()!.OpenDo0r();
+            TriggerVolumes.Entered(volume);
         }
-        else if (volume.Name == "Over")
-        {
-            FindObjectOfType<GameManager>()!.GameOver();
-        }
-    }
-
-    // Hidden at once as well as destroyed: a second collider of this vehicle entering in the same
-    // physics step then finds the marker gone, so it acts only once.
-    bool TakeMarker(SceneObject marker)
-    {
-        if (!marker.ActiveInHierarchy) return false;
-        marker.SetActive(false);
-        Destroy(marker);
-        return true;
     }
 
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Name == "Door") other.SceneObject.GetComponent<AutomaticDoor>()!.CloseNow();
+        TriggerVolumes.Left(other.SceneObject);
     }
 
     /// <summary>Tips the body and empties the load onto the heap.</summary>

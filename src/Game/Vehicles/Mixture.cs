@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Sitework.Game.Flow;
-using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Time;
@@ -101,20 +100,16 @@ public sealed class Mixture : Behaviour
                 StartCoroutine(SwitchToPump());
             }
         }
-        else if (volume.Name == "Door")
+        else
         {
-            volume.GetComponent<AutomaticDoor>()!.OpenDo0r();
-        }
-        else if (volume.Name == "Over")
-        {
-            FindObjectOfType<GameManager>()!.GameOver();
+            TriggerVolumes.Entered(volume);
         }
     }
 
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Name == "Door") other.SceneObject.GetComponent<AutomaticDoor>()!.CloseNow();
+        TriggerVolumes.Left(other.SceneObject);
     }
 
     /// <summary>Level 4: parks the truck under the batching plant and fills the drum.</summary>

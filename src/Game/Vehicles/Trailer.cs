@@ -1,5 +1,4 @@
 using Sitework.Game.Flow;
-using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
@@ -67,15 +66,15 @@ public sealed class Trailer : Behaviour
         {
             if (HandOver.TakeMarker(volume)) ReachMarker();
         }
-        else if (volume.Name == "Door") volume.GetComponent<AutomaticDoor>()!.OpenDo0r();
+        else TriggerVolumes.OpenDoor(volume);
         // Tested after the other cases, so a marker or a door that is also a failure zone still ends the level.
-        if (volume.Name == "Over") FindObjectOfType<GameManager>()!.GameOver();
+        TriggerVolumes.LoseOnOver(volume);
     }
 
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Name == "Door") other.SceneObject.GetComponent<AutomaticDoor>()!.CloseNow();
+        TriggerVolumes.Left(other.SceneObject);
     }
 
     void ReachMarker()
