@@ -1,6 +1,5 @@
 using Sitework.Content;
 using Sitework.Content.Window;
-using Sitework.Game.Ads;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
@@ -75,7 +74,7 @@ public static class Program
     public static BuildSettings LoadBuildSettings(LaunchOptions options)
     {
         var settings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json"));
-        if (options.AdsUrl != null) settings.Set(TovrinServerAds.AddressSetting, options.AdsUrl);
+        if (options.AdsUrl != null) settings.Set(Game.AdSwitchAddressSetting, options.AdsUrl);
         return settings;
     }
 

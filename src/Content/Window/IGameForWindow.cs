@@ -3,13 +3,16 @@ using Sitework.Platform.Hosting;
 namespace Sitework.Content.Window;
 
 /// <summary>
-/// All the desktop window knows of the game: how many levels the command line may ask for, how a run is started
-/// and how it ended, and what the simulated ads it paints say.
+/// All the desktop window knows of the game: how many levels the command line may ask for, the build setting its
+/// ad-switch address overrides, how a run is started and how it ended, and what the simulated ads it paints say.
 /// </summary>
 public interface IGameForWindow
 {
     /// <summary>The levels the game has, numbered from 1.</summary>
     int LevelCount { get; }
+
+    /// <summary>The build setting that holds the remote ad switch's address.</summary>
+    string AdSwitchAddressSetting { get; }
 
     /// <summary>The copy and pictures of the simulated ads.</summary>
     AdCopy Ads { get; }

@@ -1,4 +1,5 @@
 using Sitework.Content.Scenes;
+using Sitework.Game.Ads;
 using Sitework.Platform.Hosting;
 
 namespace Sitework.Content.Window;
@@ -8,6 +9,9 @@ public sealed class SiteworkGame : IGameForWindow
 {
     /// <inheritdoc />
     public int LevelCount => GameScenes.LevelCount;
+
+    /// <inheritdoc />
+    public string AdSwitchAddressSetting => TovrinServerAds.AddressSetting;
 
     /// <inheritdoc />
     public AdCopy Ads { get; } = new();
