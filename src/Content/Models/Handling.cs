@@ -32,10 +32,10 @@ internal sealed record Handling(bool Tracked, float TopSpeedKmh, float Accelerat
     public static readonly Handling MixerTruck = new(false, 30f, 2.2f, 2.8f, 6f, MaxSteerAngle: 42f, TopSpeedSteerAngle: 10f, SteerRate: 2.2f);
 
     /// <summary>The long low-loader: pulls away slowly, steers wide and gently.</summary>
-    public static readonly Handling TrailerTruck = new(false, 30f, 1.8f, 2.5f, 6f, MaxSteerAngle: 32f, TopSpeedSteerAngle: 9f, SteerRate: 2f);
+    public static readonly Handling TrailerTruck = new(false, 30f, 1.8f, 2.5f, 6f, MaxSteerAngle: 38f, TopSpeedSteerAngle: 9f, SteerRate: 2f);
 
     /// <summary>The heaviest carrier: slow, steered on two front axles.</summary>
-    public static readonly Handling MobileCrane = new(false, 24f, 1.6f, 2.8f, 5.5f, MaxSteerAngle: 30f, TopSpeedSteerAngle: 10f, SteerRate: 2f);
+    public static readonly Handling MobileCrane = new(false, 24f, 1.6f, 2.8f, 5.5f, MaxSteerAngle: 36f, TopSpeedSteerAngle: 10f, SteerRate: 2f);
 
     /// <summary>
     /// A warehouse truck at walking pace that stops dead off the pedal; its drive wheels run apart to turn it on the
