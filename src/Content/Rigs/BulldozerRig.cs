@@ -51,10 +51,10 @@ public sealed class BulldozerRig : MachineRig
         Notes.Names("the bulldozer", "Drive the bulldozer to the beacon");
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The bulldozer's parts: the arm and bucket the script turns, the load shown in the bucket, the exhaust.</summary>
     public BulldozerModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="Buildozer"/>: wired here with what every level gives it; the methods below wire what only some levels use.</summary>
     public Buildozer Script { get; }
 
     /// <summary>Its control panel "DozerControls": the load and dump buttons.</summary>

@@ -65,10 +65,10 @@ public sealed class ConcretePumpRig : MachineRig
         OperatorView = Parts.Pivot(model.Root, "OperatorView", new Vector3(0, 4.6f, -2.2f), new Vector3(0, 30, 0));
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The pump's parts: the turret and the boom sections the script unfolds and swings, the jet at the end hose, the hopper it is fed through.</summary>
     public ConcretePumpModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="PumpFiller"/>: START PUMP unfolds the boom, the swing buttons turn it, and it pours from the end hose.</summary>
     public PumpFiller Script { get; }
 
     /// <summary>Its panel "PumpControls": START PUMP, and the swing buttons once the boom is out.</summary>

@@ -43,10 +43,10 @@ public sealed class MixerTruckRig : MachineRig
         });
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The truck's parts: the drum the script turns and tips, and the chute it pours from.</summary>
     public MixerTruckModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="Mixture"/>: wired here with the drum and its panel; the methods below wire the plant, the pour and the pump.</summary>
     public Mixture Script { get; }
 
     /// <summary>Its control panel "MixerControls", hidden until the truck parks to pour or a hand-over shows it.</summary>

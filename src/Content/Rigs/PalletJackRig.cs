@@ -46,10 +46,10 @@ public sealed class PalletJackRig : MachineRig
         model.Root.Add(new MachinePanel { Panel = Controls.Object });
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The pallet jack's parts: the forks the script raises and lowers, and the carry pose on them.</summary>
     public PalletJackModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="PalletJack"/>: wired here with the forks; loading the trailer wires the deck's slots and the hand-over.</summary>
     public PalletJack Script { get; }
 
     /// <summary>Its control panel "JackControls": the forks' lift and lower buttons.</summary>

@@ -107,7 +107,7 @@ public sealed class ExcavatorBucketTests : IDisposable
         // The truck is parked facing +Z: the excavator stands on its -X side, a bucket's reach out from the body.
         var stand = body.Position - body.Right * 5.6f;
         stand.Y = 0;
-        float heap = excavator.loaderSand.Transform.LocalScale.Y;
+        float heap = excavator.loaderSand!.Transform.LocalScale.Y;
 
         if (move == "pushed in through the body's side")
         {
