@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using System.Numerics;
 using Sitework.Content;
 using Sitework.Content.Autoplay;
@@ -42,7 +43,7 @@ public sealed class UnstuckPlaythroughTests : IDisposable
         host.RunFor(2f);
         Assert.True(t.Up.Y < 0f, $"not overturned: up.y {t.Up.Y:0.00}");
 
-        host.Player.TapKey(ControlKeys.Unstuck);
+        host.Player.TapKey(ControlBindings.Of(ControlAction.Unstuck).Key);
         host.RunFor(1.5f);
 
         Assert.True(t.Up.Y > 0.98f && truck.AllWheelsGrounded, $"up.y {t.Up.Y:0.00}");

@@ -9,7 +9,7 @@ public class ControlsGuideTests
     public void Readme_controls_table_lists_the_rows_of_the_controls_table()
     {
         var readme = ReadmeControlsRows();
-        Assert.Equal(ControlsTable.Rows, readme);
+        Assert.Equal(ControlsTable.Rows.Select(r => r.Cells), readme.Select(r => r.Cells));
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public class ControlsGuideTests
             string Cell(string name) => run.Host.Player.ReadText($"{card}/Row{i}/{name}")!;
             shown.Add(new ControlsRow(Cell("Action"), Cell("MouseOrTouch"), Cell("Keyboard"), Cell("Gamepad")));
         }
-        Assert.Equal(ControlsTable.Rows, shown);
+        Assert.Equal(ControlsTable.Rows.Select(r => r.Cells), shown.Select(r => r.Cells));
         Assert.Contains("your current task stays on screen", run.Host.Player.ReadText($"{card}/Body"));
     }
 

@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using System.Numerics;
 using Sitework.Content.Guidance;
 using Sitework.Content.Ui;
@@ -35,7 +36,7 @@ public class ViewButtonTests
         void Press()
         {
             if (ask == Ask.Button) run.Click("Canvas/pnGamePlay/btnView");
-            else run.Host.Player.TapKey(ControlKeys.SwitchView);
+            else run.Host.Player.TapKey(ControlBindings.Of(ControlAction.SwitchView).Key);
             run.Host.RunFor(0.5f);
         }
 

@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using System.Numerics;
 using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
@@ -67,7 +68,7 @@ public sealed class CraneAidsTests : IDisposable
     public void The_hook_view_key_looks_down_past_the_hook_with_the_jib_up_the_screen_and_goes_off_with_the_panel()
     {
         Assert.False(HookView.ActiveSelf);
-        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         site.Host.RunFor(0.1f);
         Assert.True(HookView.ActiveSelf);
 
@@ -81,11 +82,11 @@ public sealed class CraneAidsTests : IDisposable
         var upOnGround = Vector3.Normalize(new Vector3(view.Up.X, 0, view.Up.Z));
         Assert.True(Vector3.Dot(upOnGround, Vector3.Normalize(new Vector3(jib.X, 0, jib.Z))) > 0.999f, "the jib points up the screen");
 
-        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         site.Host.RunFor(0.1f);
         Assert.False(HookView.ActiveSelf);
 
-        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         site.Host.RunFor(0.1f);
         site.Level.Mission.ShowBriefening();
         site.Host.RunFor(0.3f);
@@ -119,8 +120,8 @@ public sealed class CraneAidsTests : IDisposable
     {
         site.Panel.SetActive(shown);
         float yaw = Euler.Signed(crane.rotatPart.LocalEulerAngles.Y);
-        site.Host.Input.SetAxis(GamepadJoints.Axes[0], 1f, InputState.Source.Device);
-        site.Host.Input.SetAxis(GamepadJoints.Axes[2], -1f, InputState.Source.Device);
+        site.Host.Input.SetGamepad(ControlBindings.Of(ControlBindings.JointPlus(0)).Gamepad, 1f);
+        site.Host.Input.SetGamepad(ControlBindings.Of(ControlBindings.JointMinus(2)).Gamepad, 1f);
         site.Host.RunFor(0.5f);
         float turned = Euler.Signed(crane.rotatPart.LocalEulerAngles.Y) - yaw;
         if (shown)
