@@ -70,4 +70,8 @@ public enum ControlAction
     Confirm,
     /// <summary>The main menu's way out of the game.</summary>
     Exit,
+    /// <summary>Scrolls a long text (the privacy policy) back a line.</summary>
+    ScrollUp,
+    /// <summary>Scrolls a long text on a line.</summary>
+    ScrollDown,
 }

@@ -47,6 +47,8 @@ public static class ControlBindings
         new(ControlAction.Pause, KeyCode.Escape),
         new(ControlAction.Confirm, KeyCode.Return),
         new(ControlAction.Exit, KeyCode.Escape),
+        new(ControlAction.ScrollUp, KeyCode.UpArrow),
+        new(ControlAction.ScrollDown, KeyCode.DownArrow),
     ];
 
     static readonly Binding[] byAction = Index();

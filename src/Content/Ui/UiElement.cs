@@ -193,7 +193,7 @@ public sealed class UiElement
     {
         if (Object.GetComponent<HoldButton>() is { } hold)
         {
-            hold.HeldByKeys = input => ControlBindings.Of(action).KeysHeld(input);
+            hold.HeldByKeys = Object.Add(new HoldKey { Action = action }).Held;
             KeyChip.Inside(this, action);
         }
         else
