@@ -108,7 +108,7 @@ public sealed class CraneAidsTests : IDisposable
         var crane = mobile.Level.Script<MobileTowerCrane>();
         var view = mobile.Level.Find("HookView");
         var carry = crane.hook.GetComponent<Hook>()!.pickObjectPos.Transform;
-        mobile.Host.Player.TapKey(ControlKeys.HookView);
+        mobile.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         mobile.Host.RunFor(0.5f);
         Assert.True(view.ActiveSelf);
         float hookHigh = carry.Position.Y, eyeHigh = view.Transform.Position.Y;
