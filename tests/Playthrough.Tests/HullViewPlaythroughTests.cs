@@ -1,6 +1,6 @@
-using Sitework.Content.Bindings;
 using Sitework.Content;
 using Sitework.Content.Autoplay;
+using Sitework.Content.Bindings;
 using Sitework.Content.Scenes;
 using Sitework.Content.Ui;
 using Sitework.Game.Mission;

@@ -1,7 +1,7 @@
-using Sitework.Content.Bindings;
 using System.Numerics;
 using Sitework.Content;
 using Sitework.Content.Autoplay;
+using Sitework.Content.Bindings;
 using Sitework.Content.Scenes;
 using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;

@@ -1,5 +1,5 @@
-using Sitework.Content.Bindings;
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;

@@ -1,7 +1,7 @@
 using Sitework.Content;
 using Sitework.Content.Bindings;
-using Sitework.Platform.Input;
 using Sitework.Content.Ui;
+using Sitework.Platform.Input;
 
 namespace Sitework.Game.Tests.Flow;
 

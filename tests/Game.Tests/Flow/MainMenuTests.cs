@@ -1,5 +1,5 @@
-using Sitework.Content.Bindings;
 using Sitework.Content;
+using Sitework.Content.Bindings;
 
 namespace Sitework.Game.Tests.Flow;
 

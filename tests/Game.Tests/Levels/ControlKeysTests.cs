@@ -1,5 +1,5 @@
-using Sitework.Content.Bindings;
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
