@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
@@ -146,13 +147,13 @@ public sealed class PalletJackRig : MachineRig
     UiElement ControlPanel(UiElement controls)
     {
         var panel = controls.Child("JackControls").Fill();
-        panel.RoundButton("btnLift", "LIFT").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Lift).OnClick(() =>
+        panel.RoundButton("btnLift", "LIFT").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Lift).OnClick(() =>
         {
             Script.moveDown = false;
             Script.moveUp = true;
         });
         panel.RoundButton("btnLower", "LOWER", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96)
-            .Key(ControlKeys.Lower).OnClick(Script.Unload);
+            .Key(ControlAction.Lower).OnClick(Script.Unload);
         return panel;
     }
 }
