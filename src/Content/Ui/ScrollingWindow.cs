@@ -1,12 +1,12 @@
 using System.Numerics;
-using Sitework.Platform.Input;
+using Sitework.Content.Bindings;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
 
 namespace Sitework.Content.Ui;
 
 /// <summary>
-/// A window of fixed rows over a longer list, scrolled by the wheel, the Up and Down keys, a drag over the window
+/// A window of fixed rows over a longer list, scrolled by the wheel, the scroll actions' keys, a drag over the window
 /// or its panel's arrow buttons, with a scroll bar's thumb that follows. The UI draws no clipped text, so the
 /// rows stay put and scrolling only changes which part of the list they show (<see cref="ShowLines"/>).
 /// </summary>
@@ -52,8 +52,8 @@ public abstract class ScrollingWindow : Behaviour, IDragHandler
     {
         var input = Host.Input;
         if (input.Wheel != 0) ScrollBy(-(int)MathF.Round(input.Wheel * LinesPerNotch));
-        if (input.GetKeyDown(KeyCode.DownArrow)) ScrollBy(1);
-        if (input.GetKeyDown(KeyCode.UpArrow)) ScrollBy(-1);
+        if (ControlBindings.Of(ControlAction.ScrollDown).WentDown(input)) ScrollBy(1);
+        if (ControlBindings.Of(ControlAction.ScrollUp).WentDown(input)) ScrollBy(-1);
     }
 
     /// <summary>Moves the list by a number of lines (positive reads on), stopping at either end.</summary>

@@ -1,8 +1,9 @@
 using Sitework.Content;
-using Sitework.Content.Ui;
+using Sitework.Content.Bindings;
 using Sitework.Game.Mission;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Input;
 
 namespace Sitework.Game.Tests.Ads;
 
@@ -30,11 +31,11 @@ public sealed class PauseKeyAfterAdsTests
             if (screen.Fullscreen is { CanClose: true }) Close(host, closed);
             return screen.Fullscreen is null && (mission = host.Scenes.FindObjectOfType<MissionAI>()) is { missionPanel.ActiveInHierarchy: true };
         }, 40f));
-        host.Player.TapKey(ControlKeys.Confirm);
+        host.Player.TapKey(ControlBindings.Of(ControlAction.Confirm).Key);
         host.RunFor(3f);
         int adsBefore = screen.FullscreenAdsShown;
 
-        host.Player.TapKey(ControlKeys.Pause);
+        host.Player.TapKey(KeyCode.Escape);
         Assert.True(host.RunUntil(() => screen.Fullscreen is { Format: AdFormat.Interstitial, CanClose: true }, 5f));
         Close(host, closed);
         host.RunFor(0.5f);
@@ -44,7 +45,7 @@ public sealed class PauseKeyAfterAdsTests
 
         foreach (bool paused in new[] { false, true, false, true })
         {
-            host.Player.TapKey(ControlKeys.Pause);
+            host.Player.TapKey(KeyCode.Escape);
             host.RunFor(0.3f);
             // Pausing asks for an interstitial again; one that comes is closed as a player would.
             if (screen.Fullscreen != null)
@@ -62,7 +63,7 @@ public sealed class PauseKeyAfterAdsTests
 
     static void Close(GameHost host, Closed closed)
     {
-        if (closed == Closed.ByBackKey) host.Player.TapKey(ControlKeys.Pause);
+        if (closed == Closed.ByBackKey) host.Player.TapKey(KeyCode.Escape);
         else Assert.True(host.Player.Click(AdScreen.CloseButtonPath));
         host.Step(GameHost.HeadlessFrameSeconds);
     }

@@ -1,4 +1,5 @@
 using Sitework.Content;
+using Sitework.Content.Bindings;
 using Sitework.Content.Ui;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Input;
@@ -12,7 +13,7 @@ public class ControlsGuideTests
     public void Readme_controls_table_lists_the_rows_of_the_controls_table()
     {
         var readme = ReadmeControlsRows();
-        Assert.Equal(ControlsTable.Rows, readme);
+        Assert.Equal(ControlsTable.Rows.Select(r => r.Cells), readme.Select(r => r.Cells));
     }
 
     public enum Scroll { Wheel, DownKey, Drag, DownButton }
@@ -41,12 +42,12 @@ public class ControlsGuideTests
             {
                 string Cell(string name) => run.Host.Player.ReadText($"{table}/Row{i}/{name}")!;
                 var row = new ControlsRow(Cell("Action"), Cell("MouseOrTouch"), Cell("Keyboard"), Cell("Gamepad"));
-                if (!shown.Contains(row)) shown.Add(row);
+                if (!shown.Exists(r => r.Cells == row.Cells)) shown.Add(row);
             }
             if (scroller.FirstLine == scroller.LastFirstLine) break;
             Move(run, scroll, table);
         }
-        Assert.Equal(ControlsTable.Rows, shown);
+        Assert.Equal(ControlsTable.Rows.Select(r => r.Cells), shown.Select(r => r.Cells));
         // At the end the table's last row stands on the window's bottom row.
         Assert.Equal(ControlsTable.Rows[^1].Action, run.Host.Player.ReadText($"{table}/Row8/Action"));
         Assert.False(run.IsShown($"{table}/Row9"));
@@ -70,6 +71,31 @@ public class ControlsGuideTests
             default:
                 run.Click("Canvas/helpScreen/Card/btnScrollDown");
                 break;
+        }
+    }
+
+    // How to Play writes each row's keys and gamepad controls out of the bindings table, so the guide, the README
+    // (kept equal to it) and the controls cannot drift apart.
+    [Fact]
+    public void Every_action_has_a_row_of_how_to_play_that_names_its_keys_and_gamepad_control()
+    {
+        using var run = FlowRun.Fresh().Start(new GameOptions(AcceptPolicy: true));
+        Assert.True(run.RunUntilScene("MainMenu", 2f));
+        run.Click("Canvas/MainMenu/btnHelp");
+        var rows = ControlsTable.Rows;
+        var scroller = run.FindAny("Canvas/helpScreen/Card/Table")!.GetComponent<ScrollingTable>()!;
+
+        foreach (var action in Enum.GetValues<ControlAction>())
+        {
+            int row = rows.ToList().FindIndex(r => r.Actions.Contains(action));
+            Assert.True(row >= 0, $"no row of How to Play for {action}");
+            // Scrolled so that the row stands in view.
+            scroller.ScrollBy(row - scroller.FirstLine);
+            string Cell(string name) => run.Host.Player.ReadText($"Canvas/helpScreen/Card/Table/Row{row - scroller.FirstLine + 1}/{name}")!;
+            var binding = ControlBindings.Of(action);
+            if (binding.Key != 0) Assert.Contains(BindingNames.Key(binding.Key), Cell("Keyboard"));
+            if (binding.AlternateKey != 0) Assert.Contains(BindingNames.Key(binding.AlternateKey), Cell("Keyboard"));
+            if (binding.Gamepad != GamepadInput.None) Assert.Contains(BindingNames.Gamepad(binding.Gamepad), Cell("Gamepad"));
         }
     }
 
