@@ -26,8 +26,8 @@ public static class HowToPlayPanel
     static readonly float TableHeight = RowsInView * RowHeight;
     static readonly float CardHeight = TableTop + HeaderHeight + TableHeight + 34f;
     // Column left edges and widths inside the card: action, mouse or touch, keyboard, gamepad; then the scroll bar.
-    static readonly float[] columnX = [50f, 345f, 815f, 1290f];
-    static readonly float[] columnWidth = [280f, 450f, 460f, 410f];
+    static readonly float[] columnX = [50f, 335f, 770f, 1225f];
+    static readonly float[] columnWidth = [270f, 420f, 440f, 475f];
     const float BarX = 1712f, ArrowSize = 64f, ThumbHeight = 80f;
 
     /// <summary>Builds the panel (hidden) under the canvas.</summary>
