@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
 using Sitework.Content.Ui;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sitework.Content.Ui;
+using Sitework.Content.Bindings;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
@@ -39,7 +39,7 @@ public sealed class PumpOperator
         float off = Degrees(target.Transform.Position - turret) - Degrees(pump.fillingParticles.Transform.Position - turret);
         off = (off + 540f) % 360f - 180f;
         // The left button swings the boom anticlockwise seen from above, to the operator's left.
-        Hold(off > AimDegrees ? ControlKeys.SwingLeft : off < -AimDegrees ? ControlKeys.SwingRight : 0);
+        Hold(off > AimDegrees ? ControlBindings.Of(ControlAction.SwingLeft).Key : off < -AimDegrees ? ControlBindings.Of(ControlAction.SwingRight).Key : 0);
     }
 
     /// <summary>Lets go of the swing keys.</summary>

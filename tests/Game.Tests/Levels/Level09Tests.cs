@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sitework.Content.Levels;
 using Sitework.Content.Rigs;
-using Sitework.Content.Ui;
+using Sitework.Content.Bindings;
 using Sitework.Game.Mission;
 using Sitework.Game.Tests.Flow;
 using Sitework.Game.Vehicles;
@@ -106,9 +106,9 @@ public sealed class Level09Tests : IDisposable
         run.Click(pump.controlsParent.Path + "/btnStartPump");
         Assert.True(run.Host.RunUntil(() => pump.controls.ActiveInHierarchy, 10.5f));
         Assert.False(mission.driveControls!.ActiveInHierarchy);
-        run.Host.Player.HoldKey(ControlKeys.SwingRight);
+        run.Host.Player.HoldKey(ControlBindings.Of(ControlAction.SwingRight).Key);
         Assert.True(run.Host.RunUntil(() => pumpFill.GetComponent<BoxCollider>() is null, 15f), "the jet never reached the pump's half");
-        run.Host.Player.ReleaseKey(ControlKeys.SwingRight);
+        run.Host.Player.ReleaseKey(ControlBindings.Of(ControlAction.SwingRight).Key);
         // The mixer truck's half has risen by now; the pump's has just begun.
         Assert.Equal(1, Units);
         Assert.False(LevelFixture.HasControl(truck));
