@@ -116,6 +116,8 @@ public static class Level09
         // The jib waits turned toward the unloading point, where its first lift is.
         var crane = TowerCraneRig.Build(mission, CraneFoot, UnloadingPoint);
         var task = SiteMarkers.HiddenGroup(root, CraneTaskName);
+        // The truck's way in is done with once the crane takes over.
+        task.Add(new HideWhenShown { Target = route });
         RoofLoad(UnloadedTrailer.Build(task, truck).Deck.SceneObject, out var panels);
         crane.Places(panels, RoofBays(task));
         crane.Camera(task);
@@ -172,6 +174,8 @@ public static class Level09
         var bedBase = Parts.Pivot(pourTask, "RoadBedBase", RoadBed);
         Parts.Box(bedBase, "gravel", Palette.Sand, new Vector3(0, -0.5f, 0), new Vector3(RoadBedSide, 1f, RoadBedSide));
 
+        // The way to the road bed is done with once the mixer truck takes over.
+        pourTask.Add(new HideWhenShown { Target = dozer.Tasks });
         var mixerPose = SiteMarkers.Pose(root, "MixerPouring", MixerPouring, 180f);
         mixer.PoursSlabPart(mixerFill, FirstLayer);
         dozer.HandsOverToMixer(mixer, mixerPose, pourTask);

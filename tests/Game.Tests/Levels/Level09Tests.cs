@@ -50,6 +50,8 @@ public sealed class Level09Tests : IDisposable
         var pouring = run.FindAny(mission.SceneObject.Path + "/MixerPouring")!;
         Assert.True(Vector3.Distance(pouring.Transform.Position, mixer.Transform.Position) < 0.5f);
         Assert.Equal("Fill the are with help of Mixture", mission.txtStory.Value);
+        // The arrows to the road bed go with the bulldozer's turn.
+        Assert.False(Find("DozerTask").ActiveInHierarchy);
 
         // Set down at the slab it stays there, level, with no pedal pressed.
         run.Host.RunFor(3f);
@@ -94,7 +96,7 @@ public sealed class Level09Tests : IDisposable
     }
 
     [Fact]
-    public void The_trailer_truck_takes_over_only_once_both_halves_of_the_slab_have_risen()
+    public void The_trailer_truck_takes_over_only_once_both_halves_of_the_slab_have_risen_and_hands_over_to_the_crane_at_its_marker()
     {
         var mixer = DumpToTheMixer();
         var truck = mission.thirdPlayer!;
@@ -127,6 +129,17 @@ public sealed class Level09Tests : IDisposable
         Assert.True(Find("TruckRoute").ActiveSelf);
         Assert.Equal(TrailerTruckRig.BringRoofText, mission.txtStory.Value);
         Assert.Same(truck, Camera.Drawn(run.Host)!.SceneObject.GetComponent<FollowCamera>()!.Anchor);
+
+        // At the unloading point the tower crane takes over, and the truck's way in goes.
+        var crane = mission.SceneObject.GetComponentInChildren<CranController>(includeInactive: true)!;
+        run.Host.RunFor(0.1f);
+        run.Host.Lifecycle.SendTriggerEnter(truck, Find($"TruckRoute/{Level09.UnloadingPointName}").GetComponent<Collider>()!);
+        Assert.Equal(3, Units);
+        Assert.True(run.Host.RunUntil(() => crane.controls.ActiveSelf, 2f));
+        Assert.True(Find(Level09.CraneTaskName).ActiveInHierarchy);
+        Assert.False(Find("TruckRoute").ActiveInHierarchy);
+        Assert.False(truck.ActiveSelf);
+        Assert.Equal("CraneCamera", Camera.Drawn(run.Host)!.SceneObject.Name);
     }
 
     // The first scoop, then scoop and dump until the mixer truck takes over; returns the truck.
