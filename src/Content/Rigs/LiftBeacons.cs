@@ -18,17 +18,20 @@ public sealed class LiftBeacons : Behaviour
     /// <summary>The crane's work.</summary>
     public CraneWork work = null!;
 
+    /// <summary>The crane's part of the chain, which names what the hook is to reach.</summary>
+    public ChainTarget chain = null!;
+
     /// <summary>Gives each of the work's loads a beacon (its markers have theirs) and puts the switch on the crane.</summary>
-    public static void Add(SceneObject crane, CraneWork work)
+    public static void Add(SceneObject crane, CraneWork work, ChainTarget chain)
     {
         foreach (var load in work.Loads) SiteMarkers.Beacon(load, OverLoad);
-        crane.Add(new LiftBeacons { work = work });
+        crane.Add(new LiftBeacons { work = work, chain = chain });
     }
 
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        var target = work.Target;
+        var target = chain.Target();
         Show(work.Loads, target);
         Show(work.Markers, target);
     }
