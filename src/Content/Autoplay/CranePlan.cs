@@ -40,7 +40,7 @@ public sealed class CranePlan : LevelPlan
             return;
         }
         crane.Stand(bot);
-        if (ChainTarget.TryFindReach(out var target, out _) && HookGoal.TryFind(target, crane.Hook!, travelHeight, out var goal)) crane.Reach(goal);
+        if (ChainTarget.TryFind(out var target, out _, out _) && HookGoal.TryFind(target, crane.Hook!, travelHeight, out var goal)) crane.Reach(goal);
         else crane.Release();
     }
 }

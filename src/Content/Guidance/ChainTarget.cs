@@ -64,11 +64,11 @@ public sealed class ChainTarget : Behaviour
         return Find(out target, out machine, out _);
     }
 
-    /// <summary>The object the chain will accept next and what is to reach it (the machine, or its hook); false while there is none.</summary>
-    public static bool TryFindReach(out SceneObject target, out Transform from)
-    {
-        return Find(out target, out _, out from);
-    }
+    /// <summary>
+    /// The object the chain will accept next, the machine that is to reach it and what of it reaches (the machine
+    /// itself, or its hook); false while there is none.
+    /// </summary>
+    public static bool TryFind(out SceneObject target, out SceneObject machine, out Transform from) => Find(out target, out machine, out from);
 
     static bool Find(out SceneObject target, out SceneObject machine, out Transform from)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
@@ -29,7 +30,7 @@ public sealed class TargetBeacon : Behaviour
     const float PointerReach = 80f, LabelInset = 120f, BehindDeadBand = 120f;
 
     Action? placeAfterFrame;
-    int shownMetres = -1;
+    int shownMetres = -1, shownHeight = -1;
     int behindSide;
 
     /// <summary>The beacon: a plate with the distance, and its pointer.</summary>
@@ -37,6 +38,15 @@ public sealed class TargetBeacon : Behaviour
 
     /// <summary>The distance text on the beacon.</summary>
     public Text distance = null!;
+
+    /// <summary>The height of a hook over its target, beside the distance (shown only for a hook).</summary>
+    public Text height = null!;
+
+    /// <summary>Where the distance stands in the beacon: all of it, or its left half beside the height.</summary>
+    public RectTransform distanceArea = null!;
+
+    /// <summary>The beacon's size with the distance alone, and with the height beside it.</summary>
+    public static readonly Vector2 NarrowSize = new(150, 60), WideSize = new(270, 60);
 
     /// <summary>The beacon's pointer down at the target, shown while the target is on screen.</summary>
     public SceneObject pointer = null!;
@@ -86,7 +96,7 @@ public sealed class TargetBeacon : Behaviour
 
     void Place()
     {
-        if (!ChainTarget.TryFind(out var target, out var machine) || !ScreenProjection.TryOfFrame(Host, out var view))
+        if (!ChainTarget.TryFind(out var target, out var machine, out var reaching) || !ScreenProjection.TryOfFrame(Host, out var view))
         {
             Hide();
             return;
@@ -94,10 +104,11 @@ public sealed class TargetBeacon : Behaviour
         if (target != Target) behindSide = 0;
         Target = target;
         var at = Host.Physics.DrawMatrix(target.Transform).Translation;
-        var from = Host.Physics.DrawMatrix(machine.Transform).Translation;
-        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length());
+        var from = Host.Physics.DrawMatrix(reaching).Translation;
+        float top = TopOf(target, at.Y);
+        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length(), reaching == machine.Transform ? null : from.Y - top);
 
-        var point = view.Project(new Vector3(at.X, TopOf(target, at.Y) + Clearance, at.Z));
+        var point = view.Project(new Vector3(at.X, top + Clearance, at.Z));
         // The UI is drawn only inside the canvas's frame, so a target in the bars beside it counts as off screen.
         bool onScreen = point.InFront && Inside(point.Canvas - new Vector2(0, PointerReach), Canvas.ReferenceSize, BeaconHalf);
         pointer.SetActive(onScreen);
@@ -129,11 +140,12 @@ public sealed class TargetBeacon : Behaviour
         return new Vector2(behindSide, 0f);
     }
 
-    // The highest point of what is drawn of the target, so the beacon stands just over it (a pile, a marker's
-    // beacon). Walked by index, which allocates nothing.
+    // The highest point of what is drawn of the target, so the beacon stands just over it (a pile, a load, a
+    // marker's frame), past the flashing arrow over a marker, which stands well above it. Walked by index, which
+    // allocates nothing.
     float TopOf(SceneObject obj, float top)
     {
-        if (!obj.ActiveInHierarchy) return top;
+        if (!obj.ActiveInHierarchy || obj.Name == SiteMarkers.BeaconName) return top;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -151,12 +163,20 @@ public sealed class TargetBeacon : Behaviour
         return top;
     }
 
-    void ShowDistance(float metres)
+    // Across the ground; and, for what is lowered onto its target (a crane's hook), how high over the target it is.
+    void ShowDistance(float metres, float? over)
     {
         int whole = (int)MathF.Round(metres);
-        if (whole == shownMetres) return;
+        int high = over is { } h ? (int)MathF.Round(MathF.Max(h, 0f)) : -1;
+        if (whole == shownMetres && high == shownHeight) return;
         shownMetres = whole;
+        shownHeight = high;
         distance.Value = MetreLabels.For(whole);
+        bool showsHeight = high >= 0;
+        height.SceneObject.SetActive(showsHeight);
+        if (showsHeight) height.Value = MetreLabels.Above(high);
+        beacon.SizeDelta = showsHeight ? WideSize : NarrowSize;
+        distanceArea.AnchorMax = new Vector2(showsHeight ? 0.5f : 1f, 1f);
     }
 
     void Hide()

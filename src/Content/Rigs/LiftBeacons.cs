@@ -11,7 +11,6 @@ namespace Sitework.Content.Rigs;
 /// </summary>
 public sealed class LiftBeacons : Behaviour
 {
-    const string BeaconName = "beacon";
     // Over a load's middle: above a stack on a trailer's deck and the hook coming down to it.
     const float OverLoad = 3.5f;
 
@@ -40,7 +39,7 @@ public sealed class LiftBeacons : Behaviour
     {
         for (int i = 0; i < things.Count; i++)
         {
-            var beacon = things[i].Transform.Find(BeaconName);
+            var beacon = things[i].Transform.Find(SiteMarkers.BeaconName);
             if (beacon != null && beacon.SceneObject.ActiveSelf != (things[i] == target)) beacon.SceneObject.SetActive(things[i] == target);
         }
     }
