@@ -14,14 +14,17 @@ namespace Sitework.Content.Guidance;
 /// </summary>
 public sealed class CraneWork
 {
-    /// <summary>Off by no more than this across the ground, metres, the hook is over its target.</summary>
-    public const float OverTarget = 1.2f;
+    /// <summary>
+    /// Beyond the reach of the hook's volume, how far across the ground from the edge of its target's box the hook
+    /// still counts as over its target, metres.
+    /// </summary>
+    public const float OverMargin = 0.25f;
 
     /// <summary>With the hook over the load and its bottom no higher than this over the load's top, metres, a little more lowering picks it.</summary>
     public const float PickGap = 1.5f;
 
-    /// <summary>How high over its marker a hanging load is carried, metres, before it is swung across.</summary>
-    public const float CarryClearance = 2.5f;
+    /// <summary>How far the hook is raised with a load from where it picked it, metres, before it is swung across.</summary>
+    public const float RaiseBy = 0.4f;
 
     /// <summary>The hint while the hook is empty and not over the load.</summary>
     public const string SwingOverTheLoad = "Swing the hook over the flashing load";
@@ -48,6 +51,9 @@ public sealed class CraneWork
     readonly BoxCollider volume;
     SceneObject[] loads = [];
     SceneObject[] markers = [];
+    // The height the hook picked the hanging load at, and which load that was.
+    float pickedAt;
+    int pickedFor = -1;
 
     /// <summary>The work of a crane's hook.</summary>
     public CraneWork(Hook hook)
@@ -81,7 +87,7 @@ public sealed class CraneWork
     }
 
     /// <summary>Whether the empty hook is over the load to pick and low enough that a little more lowering picks it.</summary>
-    public bool InPickRange => !hook.isPick && Target is { } load && Across(load) <= OverTarget && HeightOver(load) <= PickGap;
+    public bool InPickRange => !hook.isPick && Target is { } load && Over(load) && HeightOver(load) <= PickGap;
 
     /// <summary>The step the lift is at, for the hint line; null once every load is placed.</summary>
     public string? Step
@@ -90,18 +96,26 @@ public sealed class CraneWork
         {
             if (Placed >= loads.Length) return null;
             if (Target is not { } target) return SettingDown;
-            bool over = Across(target) <= OverTarget;
+            bool over = Over(target);
             if (!hook.isPick) return !over ? SwingOverTheLoad : HeightOver(target) <= PickGap ? NearlyOn : LowerOntoTheLoad;
             if (over) return LowerIntoTheFrame;
-            return HeightOver(target) < CarryClearance ? RaiseTheLoad : SwingOverTheFrame;
+            return hook.Transform.Position.Y < PickedAt() + RaiseBy ? RaiseTheLoad : SwingOverTheFrame;
         }
     }
 
-    /// <summary>How far across the ground the hook is from <paramref name="target"/>, metres.</summary>
-    public float Across(SceneObject target)
+    /// <summary>
+    /// Whether the hook is over <paramref name="target"/>: seen from above, its volume reaches over the target's box
+    /// (a long load is picked anywhere along it), give or take <see cref="OverMargin"/>.
+    /// </summary>
+    public bool Over(SceneObject target)
     {
-        var d = target.Transform.Position - hook.Transform.Position;
-        return new Vector2(d.X, d.Z).Length();
+        var local = target.Transform.InverseTransformPoint(hook.Transform.Position);
+        float reach = MathF.Max(volume.Size.X, volume.Size.Z) / 2f + OverMargin;
+        if (target.GetComponent<BoxCollider>() is not { } box) return new Vector2(local.X, local.Z).Length() <= reach;
+        var scale = target.Transform.LossyScale;
+        float outX = (MathF.Abs(local.X - box.Center.X) - box.Size.X / 2f) * MathF.Abs(scale.X);
+        float outZ = (MathF.Abs(local.Z - box.Center.Z) - box.Size.Z / 2f) * MathF.Abs(scale.Z);
+        return outX <= reach && outZ <= reach;
     }
 
     /// <summary>How high the bottom of the hook's volume is over the top of <paramref name="target"/>'s box, metres.</summary>
@@ -113,6 +127,17 @@ public sealed class CraneWork
     /// <summary>The top of a load's or a marker's box, in world height.</summary>
     public static float TopOf(SceneObject target) =>
         target.Transform.Position.Y + (target.GetComponent<BoxCollider>() is { } box ? box.Center.Y + box.Size.Y / 2f : 0f);
+
+    // Noted the first time it is asked for a load.
+    float PickedAt()
+    {
+        if (pickedFor != Placed)
+        {
+            pickedFor = Placed;
+            pickedAt = hook.Transform.Position.Y;
+        }
+        return pickedAt;
+    }
 
     /// <summary>Takes the level's loads and markers.</summary>
     public void Places(IReadOnlyList<SceneObject> loads, IReadOnlyList<SceneObject> markers)
