@@ -23,8 +23,14 @@ public sealed class CraneWork
     /// <summary>With the hook over the load and its bottom no higher than this over the load's top, metres, a little more lowering picks it.</summary>
     public const float PickGap = 1.5f;
 
-    /// <summary>How far the hook is raised with a load from where it picked it, metres, before it is swung across.</summary>
+    /// <summary>
+    /// How far the hook is raised with a load from where it picked it, metres, before it is swung across (unless it
+    /// hangs <see cref="CarryClearance"/> over the marker already).
+    /// </summary>
     public const float RaiseBy = 0.4f;
+
+    /// <summary>How high over its marker a hook with a load counts as raised wherever it picked the load, metres.</summary>
+    public const float CarryClearance = 2f;
 
     /// <summary>The hint while the hook is empty and not over the load.</summary>
     public const string SwingOverTheLoad = "Swing the hook over the flashing load";
@@ -99,7 +105,8 @@ public sealed class CraneWork
             bool over = Over(target);
             if (!hook.isPick) return !over ? SwingOverTheLoad : HeightOver(target) <= PickGap ? NearlyOn : LowerOntoTheLoad;
             if (over) return LowerIntoTheFrame;
-            return hook.Transform.Position.Y < PickedAt() + RaiseBy ? RaiseTheLoad : SwingOverTheFrame;
+            bool raised = hook.Transform.Position.Y >= PickedAt() + RaiseBy || HeightOver(target) >= CarryClearance;
+            return raised ? SwingOverTheFrame : RaiseTheLoad;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sitework.Content.Site;
 using Sitework.Content.Ui;
+using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
@@ -105,8 +106,11 @@ public sealed class TargetBeacon : Behaviour
         Target = target;
         var at = Host.Physics.DrawMatrix(target.Transform).Translation;
         var from = Host.Physics.DrawMatrix(reaching).Translation;
-        float top = TopOf(target, at.Y);
-        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length(), reaching == machine.Transform ? null : from.Y - top);
+        // What is lowered onto its target (a crane's hook) reaches into its box: the beacon stands on the box, past the
+        // tall glow of a marker's frame, and says how high over it the hook is.
+        bool lowered = reaching != machine.Transform;
+        float top = lowered && target.GetComponent<BoxCollider>() != null ? at.Y - target.Transform.Position.Y + CraneWork.TopOf(target) : TopOf(target, at.Y);
+        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length(), lowered ? from.Y - top : null);
 
         var point = view.Project(new Vector3(at.X, top + Clearance, at.Z));
         // The UI is drawn only inside the canvas's frame, so a target in the bars beside it counts as off screen.
@@ -123,7 +127,9 @@ public sealed class TargetBeacon : Behaviour
         var edge = keepOut.KeptClear(OnBounds(Canvas.ReferenceSize / 2f, way, ArrowBounds), ArrowHalf);
         arrow.AnchoredPosition = edge;
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(way.Y, way.X));
-        beacon.AnchoredPosition = keepOut.KeptClear(edge - way * LabelInset, BeaconHalf);
+        // A wide beacon stands off the arrow by its own extra half width.
+        float inset = LabelInset + (beacon.SizeDelta.X - NarrowSize.X) / 2f;
+        beacon.AnchoredPosition = keepOut.KeptClear(edge - way * inset, BeaconHalf);
     }
 
     // The way from the screen's centre toward the target. Behind the camera it is the way to turn round: straight
