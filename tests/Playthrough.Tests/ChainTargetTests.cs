@@ -111,7 +111,7 @@ public sealed class ChainTargetTests
         using var host = Level(6, out var root);
         var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
         var bays = root.FindChild("PourBays")!.Transform;
-        var watch = new ChainTargetWatch(root, Shown(host))
+        var watch = Watch(host, root)
             .Accepts(Piles(root), () => dozer.load)
             .Accepts([root.FindChild("Pit")!], () => !dozer.load);
         for (int i = 0; i < bays.ChildCount; i++)
@@ -124,11 +124,31 @@ public sealed class ChainTargetTests
         PlayToTheEnd(host, watch);
 
         // Three piles scooped and dumped before the loader takes over, its marker and the mixer's, then the bays.
-        watch.AssertEveryTargetWasAcceptedNext(2 * (Level06.PileCount - 7) + 2 + Level06.PourBayCount);
+        const int dumps = Level06.PileCount - 7;
+        watch.AssertEveryTargetWasAcceptedNext(2 * dumps + 2 + Level06.PourBayCount);
+        // The dumps count no task unit, yet the bulldozer's count says how many piles it has taken; each bay is
+        // swung to with the pump's keys and held over while it fills, and the bays' count moves on with each.
+        for (int i = 0; i < dumps; i++)
+        {
+            var (scoop, dump) = (watch.Accepted[2 * i], watch.Accepted[2 * i + 1]);
+            // The first pile is scooped before the player drives the bulldozer.
+            if (i > 0) Assert.Equal(BulldozerRig.ScoopAPile, scoop.Hints[^1]);
+            Assert.Equal(BulldozerRig.DumpIntoThePit, dump.Hints[^1]);
+            // A scoop takes its pile off the count of those left.
+            if (i > 0) Assert.Equal($"Piles {i} / {dumps}", scoop.Counts[^1]);
+            Assert.Equal($"Piles {i + 1} / {dumps}", dump.Counts[^1]);
+        }
+        for (int i = 0; i < Level06.PourBayCount; i++)
+        {
+            var bay = watch.Accepted[2 * dumps + 2 + i];
+            AssertShownInOrder(bay.Hints, ConcretePumpRig.SwingOverTheBay, ConcretePumpRig.HoldOverTheBay);
+            Assert.Equal(ConcretePumpRig.HoldOverTheBay, bay.Hints[^1]);
+            Assert.Equal($"{ConcretePumpRig.CountLabel} {i} / {Level06.PourBayCount}", bay.Counts[^1]);
+        }
     }
 
     // The truck's marker, then for each load its pick and its marker; before each pick the hint has said last that
-    // the hook is in reach, before each set-down to swing the load over the
+    // the hook is in reach, before each set-down to raise the load, swing it over the
     // frame and lower it in, and the count has said how many loads are placed.
     [Theory]
     [InlineData(5)]
@@ -153,7 +173,7 @@ public sealed class ChainTargetTests
         {
             var (pick, setDown) = (watch.Accepted[1 + 2 * i], watch.Accepted[2 + 2 * i]);
             Assert.Equal(CraneWork.NearlyOn, pick.Hints[^1]);
-            AssertShownInOrder(setDown.Hints, CraneWork.SwingOverTheFrame, CraneWork.LowerIntoTheFrame);
+            AssertShownInOrder(setDown.Hints, CraneWork.RaiseTheLoad, CraneWork.SwingOverTheFrame, CraneWork.LowerIntoTheFrame);
             Assert.Equal(CraneWork.LowerIntoTheFrame, setDown.Hints[^1]);
             string placed = $"{CraneLift.CountLabel} {i} / {loads.Length}";
             Assert.Equal(placed, pick.Counts[^1]);
