@@ -14,11 +14,11 @@ public sealed class HookSign : Behaviour
     /// <summary>The line's and the mark's look while the hook is on its way.</summary>
     public static readonly Material Idle = new(Color.Hex("#FFE066").WithAlpha(0.85f)) { Unlit = true, Emission = 1f };
 
-    /// <summary>Their look, and the lamp's, while the empty hook is in pick range.</summary>
-    public static readonly Material InReach = new(Color.Hex("#3DFF6E").WithAlpha(0.95f)) { Unlit = true, Emission = 1f };
+    /// <summary>Their look, and the lamp's, while the empty hook is in pick range (unlit at its own colour: a glow would wash it toward white).</summary>
+    public static readonly Material InReach = new(Color.Hex("#22E05A").WithAlpha(0.95f)) { Unlit = true };
 
     /// <summary>Their look, and the lamp's, while a load hangs on the hook.</summary>
-    public static readonly Material Loaded = new(Color.Hex("#FF8C1A").WithAlpha(0.95f)) { Unlit = true, Emission = 1f };
+    public static readonly Material Loaded = new(Color.Hex("#FF6A00").WithAlpha(0.95f)) { Unlit = true };
 
     /// <summary>The crane's work.</summary>
     public CraneWork work = null!;
