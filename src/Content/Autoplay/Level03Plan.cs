@@ -4,7 +4,6 @@ using Sitework.Content.Levels;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
 using Sitework.Game.Vehicles;
-using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 
 namespace Sitework.Content.Autoplay;
