@@ -88,7 +88,7 @@ public static class SiteMarkers
     }
 
     /// <summary>The name of the flashing arrow's mount over a marker.</summary>
-    public const string BeaconName = "beacon";
+    public const string BeaconName = "markerBeacon";
 
     /// <summary>
     /// A downward arrow <paramref name="height"/> over a marker that bobs and flashes, so the marker is seen from across

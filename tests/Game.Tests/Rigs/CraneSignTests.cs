@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sitework.Content.Guidance;
 using Sitework.Content.Rigs;
+using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using Sitework.Game.Tests.Vehicles;
 using Sitework.Game.Vehicles;
@@ -135,5 +136,27 @@ public sealed class CraneSignTests : IDisposable
         Assert.Equal(CraneLift.CountLabel + " 1" + total, Count);
         Assert.Same(HookSign.Idle, sign.Shown);
         Assert.False(LampLit);
+    }
+
+    // The load's beacon flashes well above it; the guidance beacon stands on the load itself all the same, and says
+    // how high over its top the hook is.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void The_guidance_beacon_stands_on_the_load_with_the_hooks_height_over_it(int level)
+    {
+        Start(level);
+        var beacon = site.Host.Scenes.Find("Canvas")!.GetComponentInChildren<TargetBeacon>(includeInactive: true)!;
+        var load = Loads[0];
+        // In view, well below the hook.
+        PutUnderHook(load, -0.2f, 6f);
+
+        Assert.Same(load, beacon.Target);
+        float top = CraneWork.TopOf(load);
+        Assert.Equal(top + TargetBeacon.Clearance, beacon.PointsAt.Y, 2);
+        Assert.True(load.Transform.Find(SiteMarkers.BeaconName)!.Position.Y > beacon.PointsAt.Y + 2f, "the load's own beacon flashes well above it");
+        float over = hook.pickObjectPos.Transform.Position.Y - top;
+        Assert.Equal(MetreLabels.Above((int)MathF.Round(over)), beacon.height.Value);
+        Assert.True(beacon.height.SceneObject.ActiveSelf);
     }
 }
