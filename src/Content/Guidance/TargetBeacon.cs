@@ -64,6 +64,9 @@ public sealed class TargetBeacon : Behaviour
     /// <summary>The target shown now, or null.</summary>
     public SceneObject? Target { get; private set; }
 
+    /// <summary>Where in the drawn world the beacon's pointer ends: just over the top of the target shown.</summary>
+    public Vector3 PointsAt { get; private set; }
+
     /// <inheritdoc />
     protected override void Awake() => placeAfterFrame = PlaceAfterFrame;
 
@@ -112,7 +115,8 @@ public sealed class TargetBeacon : Behaviour
         float top = lowered && target.GetComponent<BoxCollider>() != null ? at.Y - target.Transform.Position.Y + CraneWork.TopOf(target) : TopOf(target, at.Y);
         ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length(), lowered ? from.Y - top : null);
 
-        var point = view.Project(new Vector3(at.X, top + Clearance, at.Z));
+        PointsAt = new Vector3(at.X, top + Clearance, at.Z);
+        var point = view.Project(PointsAt);
         // The UI is drawn only inside the canvas's frame, so a target in the bars beside it counts as off screen.
         bool onScreen = point.InFront && Inside(point.Canvas - new Vector2(0, PointerReach), Canvas.ReferenceSize, BeaconHalf);
         pointer.SetActive(onScreen);
