@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Guidance;
 using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
@@ -77,7 +78,7 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
             allControls = controls.Object,
             taskToDo = taskUnits,
         });
-        card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120).Key(ControlKeys.Confirm)
+        card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120).Key(ControlAction.Confirm)
             .OnClick(mission.HideBriefening);
 
         level.Root.Add(new CameraInterest());

@@ -40,10 +40,10 @@ public sealed class LoaderTruckRig : MachineRig
         Notes.Names("the truck", "Drive the truck to the beacon");
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The truck's parts: the tipping body and its tailgate, and the load in the body (which other machines fill).</summary>
     public LoaderTruckModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="Loader"/>: wired here with the body; the methods below wire what only some levels use.</summary>
     public Loader Script { get; }
 
     /// <summary>Builds the truck at its start pose.</summary>

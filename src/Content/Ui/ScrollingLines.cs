@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sitework.Platform.Input;
+using Sitework.Content.Bindings;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
@@ -8,7 +8,7 @@ using Text = Sitework.Platform.UI.Text;
 namespace Sitework.Content.Ui;
 
 /// <summary>
-/// A long text shown a window of lines at a time, scrolled by the wheel, the Up and Down keys, a drag over
+/// A long text shown a window of lines at a time, scrolled by the wheel, the scroll actions' keys, a drag over
 /// the text or the panel's arrow buttons. The UI draws no clipped text, so the window is made of fixed rows
 /// that are given the lines in view; scrolling only swaps which strings they show.
 /// </summary>
@@ -51,8 +51,8 @@ public sealed class ScrollingLines : Behaviour, IDragHandler
     {
         var input = Host.Input;
         if (input.Wheel != 0) ScrollBy(-(int)MathF.Round(input.Wheel * LinesPerNotch));
-        if (input.GetKeyDown(KeyCode.DownArrow)) ScrollBy(1);
-        if (input.GetKeyDown(KeyCode.UpArrow)) ScrollBy(-1);
+        if (ControlBindings.Of(ControlAction.ScrollDown).WentDown(input)) ScrollBy(1);
+        if (ControlBindings.Of(ControlAction.ScrollUp).WentDown(input)) ScrollBy(-1);
     }
 
     /// <summary>Moves the text by a number of lines (positive reads on), stopping at either end.</summary>

@@ -1,5 +1,7 @@
 using Sitework.Content;
+using Sitework.Content.Bindings;
 using Sitework.Content.Ui;
+using Sitework.Platform.Input;
 
 namespace Sitework.Game.Tests.Flow;
 
@@ -9,7 +11,7 @@ public class ControlsGuideTests
     public void Readme_controls_table_lists_the_rows_of_the_controls_table()
     {
         var readme = ReadmeControlsRows();
-        Assert.Equal(ControlsTable.Rows, readme);
+        Assert.Equal(ControlsTable.Rows.Select(r => r.Cells), readme.Select(r => r.Cells));
     }
 
     [Fact]
@@ -26,8 +28,30 @@ public class ControlsGuideTests
             string Cell(string name) => run.Host.Player.ReadText($"{card}/Row{i}/{name}")!;
             shown.Add(new ControlsRow(Cell("Action"), Cell("MouseOrTouch"), Cell("Keyboard"), Cell("Gamepad")));
         }
-        Assert.Equal(ControlsTable.Rows, shown);
+        Assert.Equal(ControlsTable.Rows.Select(r => r.Cells), shown.Select(r => r.Cells));
         Assert.Contains("your current task stays on screen", run.Host.Player.ReadText($"{card}/Body"));
+    }
+
+    // How to Play writes each row's keys and gamepad controls out of the bindings table, so the guide, the README
+    // (kept equal to it) and the controls cannot drift apart.
+    [Fact]
+    public void Every_action_has_a_row_of_how_to_play_that_names_its_keys_and_gamepad_control()
+    {
+        using var run = FlowRun.Fresh().Start(new GameOptions(AcceptPolicy: true));
+        Assert.True(run.RunUntilScene("MainMenu", 2f));
+        run.Click("Canvas/MainMenu/btnHelp");
+        var rows = ControlsTable.Rows;
+
+        foreach (var action in Enum.GetValues<ControlAction>())
+        {
+            int row = rows.ToList().FindIndex(r => r.Actions.Contains(action));
+            Assert.True(row >= 0, $"no row of How to Play for {action}");
+            string Cell(string name) => run.Host.Player.ReadText($"Canvas/helpScreen/Card/Row{row + 1}/{name}")!;
+            var binding = ControlBindings.Of(action);
+            if (binding.Key != 0) Assert.Contains(BindingNames.Key(binding.Key), Cell("Keyboard"));
+            if (binding.AlternateKey != 0) Assert.Contains(BindingNames.Key(binding.AlternateKey), Cell("Keyboard"));
+            if (binding.Gamepad != GamepadInput.None) Assert.Contains(BindingNames.Gamepad(binding.Gamepad), Cell("Gamepad"));
+        }
     }
 
     // The body rows of the first table under "## Controls", cells trimmed.
