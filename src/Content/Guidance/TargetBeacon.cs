@@ -29,6 +29,8 @@ public sealed class TargetBeacon : Behaviour
     // From the beacon's centre down to its pointer's tip; how far inside the arrow the distance stands; how far to
     // either side of straight behind the arrow keeps its side.
     const float PointerReach = 80f, LabelInset = 120f, BehindDeadBand = 120f;
+    // How far beside a hook coming down onto its target the beacon stands aside.
+    const float AsideGap = 40f;
 
     Action? placeAfterFrame;
     int shownMetres = -1, shownHeight = -1;
@@ -119,14 +121,20 @@ public sealed class TargetBeacon : Behaviour
         var point = view.Project(PointsAt);
         // The UI is drawn only inside the canvas's frame, so a target in the bars beside it counts as off screen.
         bool onScreen = point.InFront && Inside(point.Canvas - new Vector2(0, PointerReach), Canvas.ReferenceSize, BeaconHalf);
-        pointer.SetActive(onScreen);
         arrow.SceneObject.SetActive(!onScreen);
         beacon.SceneObject.SetActive(true);
         if (onScreen)
         {
-            beacon.AnchoredPosition = keepOut.KeptClear(point.Canvas - new Vector2(0, PointerReach), BeaconHalf);
+            var over = point.Canvas - new Vector2(0, PointerReach);
+            // A hook coming down onto its target would come down behind the beacon: the beacon stands aside, level
+            // with where it would stand, and the hook's own signs mark the target.
+            bool aside = lowered && HangsOver(view, reaching, over);
+            pointer.SetActive(!aside);
+            if (aside) over.X = view.Project(Host.Physics.DrawMatrix(reaching).Translation).Canvas.X + beacon.SizeDelta.X / 2f + AsideGap;
+            beacon.AnchoredPosition = keepOut.KeptClear(over, BeaconHalf);
             return;
         }
+        pointer.SetActive(false);
         var way = WayTo(point);
         var edge = keepOut.KeptClear(OnBounds(Canvas.ReferenceSize / 2f, way, ArrowBounds), ArrowHalf);
         arrow.AnchoredPosition = edge;
@@ -134,6 +142,17 @@ public sealed class TargetBeacon : Behaviour
         // A wide beacon stands off the arrow by its own extra half width.
         float inset = LabelInset + (beacon.SizeDelta.X - NarrowSize.X) / 2f;
         beacon.AnchoredPosition = keepOut.KeptClear(edge - way * inset, BeaconHalf);
+    }
+
+    // Whether the hook's block, from its top down to its carry point, crosses the beacon standing at <paramref name="at"/>.
+    bool HangsOver(ScreenProjection view, Transform carry, Vector2 at)
+    {
+        var low = view.Project(Host.Physics.DrawMatrix(carry).Translation);
+        var high = view.Project(Host.Physics.DrawMatrix(carry.Parent ?? carry).Translation);
+        if (!low.InFront || !high.InFront) return false;
+        float halfWidth = beacon.SizeDelta.X / 2f + AsideGap;
+        float top = MathF.Min(low.Canvas.Y, high.Canvas.Y), bottom = MathF.Max(low.Canvas.Y, high.Canvas.Y);
+        return MathF.Abs(low.Canvas.X - at.X) < halfWidth && top < at.Y + BeaconHalf.Y + PointerReach && bottom > at.Y - BeaconHalf.Y;
     }
 
     // The way from the screen's centre toward the target. Behind the camera it is the way to turn round: straight

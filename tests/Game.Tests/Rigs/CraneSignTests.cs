@@ -64,11 +64,12 @@ public sealed class CraneSignTests : IDisposable
 
     // Puts a load's or a marker's box under the hook: the hook's middle <paramref name="outside"/> metres beyond the
     // box's edge along its width (inside it when negative), the box's top <paramref name="gap"/> below the hook's
-    // volume.
+    // volume. A load is taken off the trailer first, so the truck's body does not carry its box along.
     void PutUnderHook(SceneObject target, float outside, float gap)
     {
         var box = target.GetComponent<BoxCollider>()!;
         var t = target.Transform;
+        t.SetParent(site.Level.Root.Transform, true);
         var at = hook.Transform.Position - t.Right * (box.Center.X + box.Size.X / 2f + outside) - t.Forward * box.Center.Z;
         at.Y = work.HookBottom - gap - box.Center.Y - box.Size.Y / 2f;
         t.Position = at;
@@ -158,5 +159,31 @@ public sealed class CraneSignTests : IDisposable
         float over = hook.pickObjectPos.Transform.Position.Y - top;
         Assert.Equal(MetreLabels.Above((int)MathF.Round(over)), beacon.height.Value);
         Assert.True(beacon.height.SceneObject.ActiveSelf);
+    }
+
+    // Coming down onto the load the hook would pass behind a beacon standing on it: the beacon stands aside then.
+    [Theory]
+    [InlineData(5, 0.5f)]
+    [InlineData(5, 2f)]
+    [InlineData(7, 1f)]
+    [InlineData(7, 2f)]
+    public void The_beacon_never_covers_a_hook_coming_down_onto_its_load(int level, float gap)
+    {
+        Start(level);
+        var beacon = site.Host.Scenes.Find("Canvas")!.GetComponentInChildren<TargetBeacon>(includeInactive: true)!;
+        PutUnderHook(Loads[0], -0.2f, gap);
+        var visible = new VisibleScene();
+        visible.Gather(site.Host);
+        var view = new ScreenProjection(visible.CameraWorld, visible.Camera!.FieldOfView, site.Host.Ui.Fit);
+        var plate = beacon.beacon.ScreenRect;
+
+        Assert.Same(Loads[0], beacon.Target);
+        Assert.False(beacon.arrow.SceneObject.ActiveSelf, "the load is in view");
+        foreach (var part in new[] { hook.Transform, hook.pickObjectPos.Transform })
+        {
+            var at = view.Project(part.Position).Canvas;
+            bool covered = at.X > plate.X && at.X < plate.X + plate.Z && at.Y > plate.Y && at.Y < plate.Y + plate.W;
+            Assert.False(covered, $"the beacon at {plate} covers the hook's {part.SceneObject.Name} at {at}");
+        }
     }
 }
