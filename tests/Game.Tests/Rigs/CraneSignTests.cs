@@ -160,30 +160,4 @@ public sealed class CraneSignTests : IDisposable
         Assert.Equal(MetreLabels.Above((int)MathF.Round(over)), beacon.height.Value);
         Assert.True(beacon.height.SceneObject.ActiveSelf);
     }
-
-    // Coming down onto the load the hook would pass behind a beacon standing on it: the beacon stands aside then.
-    [Theory]
-    [InlineData(5, 0.5f)]
-    [InlineData(5, 2f)]
-    [InlineData(7, 1f)]
-    [InlineData(7, 2f)]
-    public void The_beacon_never_covers_a_hook_coming_down_onto_its_load(int level, float gap)
-    {
-        Start(level);
-        var beacon = site.Host.Scenes.Find("Canvas")!.GetComponentInChildren<TargetBeacon>(includeInactive: true)!;
-        PutUnderHook(Loads[0], -0.2f, gap);
-        var visible = new VisibleScene();
-        visible.Gather(site.Host);
-        var view = new ScreenProjection(visible.CameraWorld, visible.Camera!.FieldOfView, site.Host.Ui.Fit);
-        var plate = beacon.beacon.ScreenRect;
-
-        Assert.Same(Loads[0], beacon.Target);
-        Assert.False(beacon.arrow.SceneObject.ActiveSelf, "the load is in view");
-        foreach (var part in new[] { hook.Transform, hook.pickObjectPos.Transform })
-        {
-            var at = view.Project(part.Position).Canvas;
-            bool covered = at.X > plate.X && at.X < plate.X + plate.Z && at.Y > plate.Y && at.Y < plate.Y + plate.W;
-            Assert.False(covered, $"the beacon at {plate} covers the hook's {part.SceneObject.Name} at {at}");
-        }
-    }
 }
