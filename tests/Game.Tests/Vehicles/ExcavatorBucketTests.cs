@@ -139,8 +139,8 @@ public sealed class ExcavatorBucketTests : IDisposable
         string? Hint() => Shown(guidance, "TaskHint");
         string? Count() => Shown(guidance, "TaskCount");
         var voice = excavator.GetComponent<AudioSource>()!;
-        // The mission's own text is the one the task strip shows.
-        Assert.Equal("Load gravel into Mixture", Shown(guidance, "TaskStrip"));
+        // The mission's own text is the one the task strip shows, in its on-screen wording.
+        Assert.Equal("Dig gravel with the excavator and load it into the dump truck", Shown(guidance, "TaskStrip"));
         Assert.Equal("Loads 0 / 3", Count());
         Assert.Equal(ExcavatorRig.DriveUpToAPile, Hint());
 
