@@ -1,10 +1,5 @@
-using Sitework.Content.Bindings;
-using Sitework.Content.Rigs;
 using Sitework.Content.Site;
-using Sitework.Content.Ui;
-using Sitework.Game.Mission;
 using Sitework.Game.Vehicles;
-using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 
 namespace Sitework.Content.Autoplay;
@@ -12,8 +7,8 @@ namespace Sitework.Content.Autoplay;
 /// <summary>
 /// Level 6: the bulldozer's first scoop from the pile under its bucket, then the earthworks as on level 3 (piles
 /// into the pit, the loader truck to its marker at the stockpile); the mixer truck up to its marker behind the pump;
-/// then the pump: START PUMP, and once the boom is out the swing keys turn the jet over each footing bay in turn
-/// and hold it there until the bay's concrete has risen.
+/// then the pump: START PUMP, and once the boom is out the swing keys turn the jet over the footing bay
+/// the chain names and hold it there until the bay's concrete has risen.
 /// </summary>
 public sealed class Level06Plan : LevelPlan
 {
@@ -31,8 +26,7 @@ public sealed class Level06Plan : LevelPlan
         {
             bot.Driver.Release();
             pumping ??= new PumpOperator(bot.Host);
-            // While the boom unfolds the bays are not asked for.
-            pumping.Pour(bot, pump, pump.controls.ActiveInHierarchy && Need(bot, "PourBays") is { } bays ? NextBay(bays) : null);
+            pumping.Pour(bot, pump);
             return;
         }
         var mixer = scenes.FindObjectOfType<Mixture>()?.GetComponent<VehicleController>();
@@ -44,16 +38,5 @@ public sealed class Level06Plan : LevelPlan
         }
         if (firstScoop.Tick(bot)) return;
         earthworks.Tick(bot);
-    }
-
-    static SceneObject? NextBay(SceneObject bays)
-    {
-        var t = bays.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var bay = t.GetChild(i).SceneObject;
-            if (bay.GetComponentInChildren<CollisionDetector>() is { complete: false }) return bay;
-        }
-        return null;
     }
 }

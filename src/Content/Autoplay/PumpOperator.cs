@@ -1,14 +1,14 @@
 using System.Numerics;
 using Sitework.Content.Bindings;
+using Sitework.Content.Guidance;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Hosting;
-using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Autoplay;
 
 /// <summary>
 /// Works the concrete pump through its panel: START PUMP, and once the boom is out the swing keys turn the jet over
-/// a target and hold it there.
+/// what the chain names for it and hold it there.
 /// </summary>
 public sealed class PumpOperator
 {
@@ -21,16 +21,16 @@ public sealed class PumpOperator
     /// <summary>An operator holding the run's swing keys.</summary>
     public PumpOperator(GameHost host) => this.host = host;
 
-    /// <summary>One frame of work: the boom unfolded, then the jet swung over <paramref name="target"/> (null: held still).</summary>
-    public void Pour(AutoplayBot bot, PumpFiller pump, SceneObject? target)
+    /// <summary>One frame of work: the boom unfolded, then the jet swung over what the chain names for the pump (held still while it names nothing).</summary>
+    public void Pour(AutoplayBot bot, PumpFiller pump)
     {
         if (pump.controlsParent.FindChild("btnStartPump") is { ActiveInHierarchy: true } start)
         {
             bot.Click(start);
             return;
         }
-        // The boom is unfolding.
-        if (!pump.controls.ActiveInHierarchy || target is null)
+        // The boom is unfolding, or all is poured.
+        if (!pump.controls.ActiveInHierarchy || !ChainTarget.TryFind(out var target, out var machine) || machine != pump.SceneObject)
         {
             Hold(0);
             return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Bindings;
+using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
 using Sitework.Content.Site;
@@ -61,6 +62,7 @@ public sealed class ConcretePumpRig : MachineRig
         // anchor up, and would pull in to the anchor where that way ran through a solid.
         // Guidance while the pump's panel is up: the first bay still to fill, or the slab part to pour once the boom is out.
         NamesTarget(NextPour, () => Panel.Object.ActiveInHierarchy);
+        Chain.Hint = () => Step(start.Object, operation.Object);
         // The pump is not driven: once the boom is out, its swing buttons take the driving panel's place.
         operation.Object.Add(new HideWhenShown { Target = level.DriveControls.Object });
 
@@ -103,6 +105,23 @@ public sealed class ConcretePumpRig : MachineRig
     /// <summary>How far ahead of the turret the unfolded boom's hose hangs.</summary>
     public const float ReachDistance = 8.9f;
 
+    /// <summary>The hint while START PUMP waits to be pressed.</summary>
+    public const string PressStart = "Press START PUMP to unfold the boom";
+
+    /// <summary>The hint while the boom is out and the jet is not on a bay, with the swing keys of the bindings table.</summary>
+    public static readonly string SwingOverTheBay =
+        $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing bay";
+
+    /// <summary>The hint while the boom is out and the jet has not reached its slab part yet (level 9).</summary>
+    public static readonly string SwingOverTheSlab =
+        $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing half of the slab";
+
+    /// <summary>The hint while the jet fills a bay.</summary>
+    public const string HoldOverTheBay = "Pouring: hold the hose over the bay";
+
+    /// <summary>The count's label.</summary>
+    public const string CountLabel = "Bays";
+
     /// <summary>
     /// A footing bay the jet fills, <paramref name="degrees"/> to the left of the boom's straight-ahead reach; the bays are to be filled in the order they are made.
     /// </summary>
@@ -110,6 +129,7 @@ public sealed class ConcretePumpRig : MachineRig
     {
         var bay = ConcreteKit.PourBay(parent, name, Reach(degrees), side, Script);
         bays.Add(bay);
+        Chain.Counter = new TaskCounter(CountLabel, bays.Count, FilledBays);
         return bay;
     }
 
@@ -121,10 +141,36 @@ public sealed class ConcretePumpRig : MachineRig
 
     SceneObject? NextPour()
     {
-        for (int i = 0; i < bays.Count; i++)
-            if (!bays[i].complete) return bays[i].SceneObject.Parent;
+        if (Next() is { } bay) return bay.SceneObject.Parent;
         // Until the boom is out the task is START PUMP, which has no place to head for.
-        return Script.controls.ActiveInHierarchy && slabPart?.GetComponent<BoxCollider>() is { Enabled: true } ? slabPart : null;
+        return Script.controls.ActiveInHierarchy && SlabPartToPour() ? slabPart : null;
+    }
+
+    bool SlabPartToPour() => slabPart?.GetComponent<BoxCollider>() is { Enabled: true };
+
+    CollisionDetector? Next()
+    {
+        for (int i = 0; i < bays.Count; i++)
+            if (!bays[i].complete) return bays[i];
+        return null;
+    }
+
+    int FilledBays()
+    {
+        int filled = 0;
+        for (int i = 0; i < bays.Count; i++)
+            if (bays[i].complete) filled++;
+        return filled;
+    }
+
+    string? Step(SceneObject start, SceneObject operation)
+    {
+        var bay = Next();
+        if (bay is null && !SlabPartToPour()) return null;
+        if (start.ActiveInHierarchy) return PressStart;
+        if (!operation.ActiveInHierarchy) return null;
+        if (bay is null) return SwingOverTheSlab;
+        return bay.moveUp ? HoldOverTheBay : SwingOverTheBay;
     }
 
     // Hangs under the hose's mouth down to the ground: a trigger named "Point", on a kinematic body so the bays'
