@@ -19,6 +19,7 @@ public abstract class LevelPlan
         4 => new Level04Plan(),
         6 => new Level06Plan(),
         5 => new Level05Plan(),
+        10 => new Level10Plan(),
         7 => new Level07Plan(),
         8 => new Level08Plan(),
         _ => null,

@@ -13,13 +13,19 @@ namespace Sitework.Content.Autoplay;
 /// </summary>
 public sealed class MobileCraneOperator
 {
-    const float WorkingAngle = 35f;
+    /// <summary>The boom angle held unless a level's work asks for a steeper one.</summary>
+    public const float DefaultWorkingAngle = 35f;
     const float SlewBand = 0.3f, LuffBand = 0.2f, ReachBand = 0.15f, HoistBand = 0.1f;
 
     readonly GameHost host;
+    readonly float workingAngle;
 
-    /// <summary>An operator holding the run's crane axes.</summary>
-    public MobileCraneOperator(GameHost host) => this.host = host;
+    /// <summary>An operator holding the run's crane axes, working with the boom at <paramref name="workingAngle"/> degrees.</summary>
+    public MobileCraneOperator(GameHost host, float workingAngle = DefaultWorkingAngle)
+    {
+        this.host = host;
+        this.workingAngle = workingAngle;
+    }
 
     /// <summary>One frame of work toward <paramref name="goal"/> for the hook.</summary>
     public void Reach(MobileTowerCrane crane, Vector3 goal)
@@ -34,7 +40,7 @@ public sealed class MobileCraneOperator
         float boom = Euler.Signed(crane.lBow.LocalEulerAngles.Z);
         var joints = MachineJoints.MobileCrane;
         host.Player.Hold(joints[0].Axis, HookGoal.Toward(turn, SlewBand));
-        host.Player.Hold(joints[1].Axis, HookGoal.Toward(WorkingAngle - boom, LuffBand));
+        host.Player.Hold(joints[1].Axis, HookGoal.Toward(workingAngle - boom, LuffBand));
         host.Player.Hold(joints[2].Axis, HookGoal.Toward(goal.Y - crane.hook.Transform.Position.Y, HoistBand));
         host.Player.Hold(joints[3].Axis, HookGoal.Toward(wanted.Length() - head.Length(), ReachBand));
     }

@@ -82,6 +82,20 @@ public sealed class MobileCraneRig : MachineRig
     }
 
     /// <summary>
+    /// Level 10: the one module the hook lifts, and the final zones it is lifted into storey by storey, in building
+    /// order (only the current storey's zone shows).
+    /// </summary>
+    public void LiftsInto(SceneObject module, IReadOnlyList<SceneObject> zones)
+    {
+        module.Tag = "PickAble";
+        Work.Places([module], zones);
+        LiftBeacons.Add(Root, Work);
+        var work = Work;
+        var controls = Controls;
+        NamesTarget(() => work.Target, operated: () => controls.ActiveInHierarchy);
+    }
+
+    /// <summary>
     /// Keeps <paramref name="camera"/>'s view on the crane alone while the crane is worked (<see cref="OwnView"/>): it
     /// works where it stands, and its loads and markers lie all round it.
     /// </summary>

@@ -34,6 +34,9 @@ public sealed class Credits : Behaviour
     SceneObject? fadInFadOutScreen;
     SceneObject? finalScreen;
 
+    /// <summary>Whether the credits have reached their final screen.</summary>
+    public bool FinalScreenShown => finalScreen is { ActiveInHierarchy: true };
+
     /// <inheritdoc />
     protected override void Start()
     {
