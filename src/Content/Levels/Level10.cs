@@ -3,6 +3,7 @@ using Sitework.Content.Guidance;
 using Sitework.Content.Models;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Levels;
@@ -27,10 +28,16 @@ public static class Level10
     /// <summary>The module the crane lifts, on its pad.</summary>
     public const string PlacerName = "PlacerModule";
 
+    // The crane faces east between the building to its north and the pad to its south, both in its boom's reach;
+    // the free-look camera looks east over it (the look angle of 90 the storeys set it back to), so the building
+    // stands to the left, the pad to the right and the yard beyond.
     static readonly Vector3 CraneStart = new(-4, 0, 6);
-    static readonly Vector3 Building = new(7, 0, 6.2f);
-    static readonly Vector3 StagingPad = new(-9.5f, 0, 10.5f);
-    static readonly Vector3[] Yard = [new(3, 0, -5), new(10, 0, -5), new(17, 0, -5)];
+    const float CraneHeading = 90f;
+    static readonly Vector3 Building = new(-2.3f, 0, 15.05f);
+    static readonly Vector3 StagingPad = new(-5.4f, 0, -1.7f);
+    static readonly Vector3[] Yard = [new(14, 0, 0), new(14, 0, 4.5f), new(14, 0, 9)];
+    // Where the camera looks while a storey goes up: the middle of the building, a storey up.
+    static readonly Vector3 BuildingView = new(0, 4.5f, 0);
 
     static readonly string[] Hints = ["Hook the orange module on its pad", "Lower the module onto the glowing zone", "Watch the storey go up"];
 
@@ -41,7 +48,7 @@ public static class Level10
         var mission = LevelMission.Build(level, "Lift the orange module with the crane onto the glowing zone: each storey of the tower follows it.", TaskUnits);
         // The last storey's unit ends the game with the credits rather than the level-complete panel.
         mission.Progress.druskCredits = level.Credits;
-        var crane = MobileCraneRig.Build(mission, CraneStart, 0f);
+        var crane = MobileCraneRig.Build(mission, CraneStart, CraneHeading);
         mission.Progress.craneConstrols = crane.Controls;
 
         var site = SiteMarkers.Group(root, "TowerSite");
@@ -54,9 +61,12 @@ public static class Level10
         crane.LiftsInto(placer, zones);
         Notes(crane, mission);
 
-        SiteDressing.Cones(site, "YardCones", Yard[0] + new Vector3(-4, 0, -3), Yard[2] + new Vector3(4, 0, -3), 9);
+        SiteDressing.Cones(site, "YardCones", Yard[0] + new Vector3(-4.5f, 0, -3), Yard[2] + new Vector3(-4.5f, 0, 3), 7);
         StoredModules(site);
-        crane.FreeLookCamera().GetComponent<Platform.Cameras.FreeLookCamera>()!.LookAngle = 90f;
+        var camera = crane.FreeLookCamera();
+        camera.GetComponent<FreeLookCamera>()!.LookAngle = 90f;
+        var view = SiteMarkers.Pose(building, "BuildingView", Building + BuildingView, 0f);
+        camera.Add(new StoreyView { storeys = storeys, building = view, crane = crane.Root });
         mission.Cast(crane);
     }
 
