@@ -47,6 +47,20 @@ public class CreditsTests
     }
 
     [Fact]
+    public void MAIN_MENU_on_the_final_screen_leaves_to_the_main_menu()
+    {
+        using var run = FlowRun.Fresh().StartInGamePlay(level: 10, levelUnlock: 10);
+        run.Host.Step(GameHost.HeadlessFrameSeconds);
+        var credits = run.FindAny(Root)!;
+        credits.SetActive(true);
+        Assert.True(run.Host.RunUntil(() => credits.GetComponent<Credits>()!.FinalScreenShown, 16f));
+
+        run.Click(Root + "/FinalScreen/btnMenu");
+
+        Assert.True(run.RunUntilScene("MainMenu", 5f));
+    }
+
+    [Fact]
     public void Credits_without_their_three_children_log_an_error_and_play_nothing()
     {
         using var run = FlowRun.Fresh();
