@@ -1,6 +1,7 @@
 using Sitework.Content;
 using Sitework.Content.Scenes;
 using Sitework.Game.Flow;
+using Sitework.Game.Mission;
 using Sitework.Platform.Hosting;
 
 namespace Sitework.Desktop.Tests;
@@ -37,5 +38,29 @@ public class RunGoalTests
         Assert.Equal(endsEarly, host.Clock.Time < Limit);
         if (line != null) Assert.Contains(host.Log.Memory.Lines, l => l.StartsWith(line, StringComparison.Ordinal));
         else Assert.DoesNotContain(host.Log.Memory.Lines, l => l.StartsWith("Level 3 ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void On_the_last_level_the_run_ends_complete_when_the_credits_reach_their_final_screen()
+    {
+        using var host = new GameHost();
+        host.Start(GameScenes.Create(new GameOptions(AcceptPolicy: true, StartLevel: 10)));
+        double? shown = null;
+        host.FrameEnded += () =>
+        {
+            if (shown != null || host.Scenes.FindObjectOfType<ProgressBar>() is not { totalObjects: > 0 } progress) return;
+            // Every task unit of the level at once: the credits roll in place of the level-complete panel.
+            for (int i = 0; i < progress.totalObjects; i++) progress.Progress(100);
+            shown = host.Clock.Time;
+        };
+
+        int status = HeadlessRun.Run(host, new LaunchOptions { Headless = true, QuitOnComplete = true, Seconds = 60 });
+
+        Assert.Equal(ExitCodes.Ok, status);
+        Assert.NotNull(shown);
+        // The credits take 15 s to their final screen.
+        Assert.InRange(host.Clock.Time - shown!.Value, 15, 17);
+        Assert.Contains(host.Log.Memory.Lines, l => l.StartsWith("Level 10 complete after", StringComparison.Ordinal));
+        Assert.Null(host.Scenes.Find("Canvas/pnLevelComplete"));
     }
 }
