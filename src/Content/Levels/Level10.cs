@@ -36,8 +36,10 @@ public static class Level10
     static readonly Vector3 Building = new(-2.3f, 0, 15.05f);
     static readonly Vector3 StagingPad = new(-5.4f, 0, -1.7f);
     static readonly Vector3[] Yard = [new(14, 0, 0), new(14, 0, 4.5f), new(14, 0, 9)];
-    // Where the camera looks while a storey goes up: high over the middle of the building, so the storey going up stands clear of the controls below.
-    static readonly Vector3 BuildingView = new(0, 8f, 0);
+    // Where the camera looks while a storey goes up: a point on the ground on the camera's side of the building (the
+    // side the look angle of 90 looks from). The rig frames its point low on the screen, so the building stands up
+    // behind it, clear of the joint pad.
+    static readonly Vector3 BuildingView = new(-11f, 0, 0);
 
     static readonly string[] Hints = ["Hook the orange module on its pad", "Lower the module onto the glowing zone", "Watch the storey go up"];
 
