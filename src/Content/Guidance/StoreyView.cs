@@ -7,7 +7,8 @@ namespace Sitework.Content.Guidance;
 /// <summary>
 /// On the free-look camera of the crane that opens each storey: while a storey's modules fly into the building the
 /// camera turns from the crane to the building, so the boom does not stand between the player and the storey going
-/// up, and it goes back to the crane when they have all arrived.
+/// up, and it goes back to the crane when they have all arrived; once the last storey stands it stays on the
+/// finished building.
 /// </summary>
 public sealed class StoreyView : Behaviour
 {
@@ -27,9 +28,11 @@ public sealed class StoreyView : Behaviour
     protected override void Update()
     {
         if (view is null) return;
-        var wanted = AnyFlying() ? building : crane;
+        var wanted = AnyFlying() || Finished() ? building : crane;
         if (view.Target != wanted) view.Target = wanted;
     }
+
+    bool Finished() => storeys.Length > 0 && storeys[^1] is var last && last.count >= last.placingObjects.Length;
 
     bool AnyFlying()
     {
