@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
 using Sitework.Platform.Rendering;
@@ -38,7 +39,7 @@ public static class CreditsPanel
         final.Label("Title", "ALL TEN SITES BUILT!", 96f).Bold().Tint(UiPalette.SafetyYellow).At(0, -400).Size(1600, 130);
         final.Label("Body", "Thanks for playing. The city has you to thank for its new skyline.", 44f).At(0, -300).Size(1500, 80);
         final.RoundButton("btnReplay", "REPLAY LEVEL", ButtonStyle.Secondary).At(-260, 300).Size(460, 116).OnClick(game.btn_Replay);
-        final.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Primary).At(260, 300).Size(460, 116).Key(ControlKeys.Confirm).OnClick(game.btn_MainMenu);
+        final.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Primary).At(260, 300).Size(460, 116).Key(ControlAction.Confirm).OnClick(game.btn_MainMenu);
         return root;
     }
 

@@ -34,7 +34,7 @@ public sealed class Credits : Behaviour
     SceneObject? fadInFadOutScreen;
     SceneObject? finalScreen;
 
-    /// <summary>Whether the credits have reached their final screen.</summary>
+    /// <summary>Whether the final screen is up: the credits have played to their end.</summary>
     public bool FinalScreenShown => finalScreen is { ActiveInHierarchy: true };
 
     /// <inheritdoc />
