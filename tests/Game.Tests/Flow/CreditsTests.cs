@@ -29,6 +29,9 @@ public class CreditsTests
         Assert.True(run.IsShown(Root + "/FinalScreen"));
         Assert.False(run.IsShown(Root + "/CreditsBlock"));
         Assert.Equal(972f, run.FindAny(Root + "/CreditsBlock/Column")!.Transform.LocalPosition.Y, 0.01f);
+        // The final screen veils the finished site: the credits' background clears and the in-game panel goes.
+        Assert.Equal(0f, run.FindAny(Root)!.GetComponent<Sitework.Platform.UI.Image>()!.Color.A);
+        Assert.False(run.IsShown("Canvas/pnGamePlay"));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sitework.Content.Levels;
 using Sitework.Content.Site;
 using Sitework.Game.Vehicles;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
@@ -31,6 +32,8 @@ public class Level10Tests
         Assert.Equal(Level10.ModuleGroups, storeys.zones.Length);
         var pad = placer.Transform.Position;
         float storeyTime = ModuleStoreys.ModulesPerStorey * ModuleStoreys.FlightSeconds + 0.1f;
+        var view = level.Root.GetComponentInChildren<FreeLookCamera>()!;
+        var crane = level.Mission.player!;
 
         for (int s = 0; s < Level10.ModuleGroups; s++)
         {
@@ -54,13 +57,17 @@ public class Level10Tests
             Assert.True(modules.placingObjects[0].ActiveInHierarchy);
             Assert.True(Vector3.Distance(hanging, modules.placingObjects[0].Transform.Position) < 0.5f);
 
-            level.Host.RunFor(storeyTime);
+            // The camera turns from the crane to the building while the storey goes up.
+            level.Host.RunFor(ModuleStoreys.FlightSeconds * 1.5f);
+            Assert.Equal("BuildingView", view.Target!.Name);
+            level.Host.RunFor(storeyTime - ModuleStoreys.FlightSeconds * 1.5f);
             for (int m = 0; m < modules.placingObjects.Length; m++)
                 Assert.True(AtPose(modules.placingObjects[m].Transform, modules.placingObjectsPositions[m]), $"storey {s + 1}, module {m + 1}");
             Assert.Equal(modules.placingObjects.Length, modules.count);
             if (s == Level10.ModuleGroups - 1) break;
 
             Assert.True(placer.ActiveSelf);
+            Assert.Same(crane, view.Target);
             Assert.Equal(1, level.Count("Placing count: " + (s + 1)));
             Assert.False(level.Run.IsShown("Canvas/Credits"));
             level.Host.RunFor(2.6f);
@@ -69,6 +76,8 @@ public class Level10Tests
 
         Assert.True(level.Run.IsShown("Canvas/Credits"));
         Assert.False(placer.ActiveSelf);
+        // The finished building is what the credits' final screen veils.
+        Assert.Equal("BuildingView", view.Target!.Name);
         // The storeys stand one on another, each a storey higher than the last.
         var firsts = storeys.storeys.Select(g => g.placingObjects[0].Transform.Position.Y).ToArray();
         for (int s = 1; s < firsts.Length; s++) Assert.Equal(firsts[s - 1] + ModuleStoreys.StoreyHeight, firsts[s], 0.01f);
