@@ -47,7 +47,7 @@ public static class Level10
     public static void Build(LevelContext level)
     {
         var root = level.Root;
-        var mission = LevelMission.Build(level, "Lift the orange module with the crane onto the glowing zone: each storey of the tower follows it.", TaskUnits);
+        var mission = LevelMission.Build(level, "Lift the orange module onto the glowing zone: the rest of the storey follows.", TaskUnits);
         // The last storey's unit ends the game with the credits rather than the level-complete panel.
         mission.Progress.druskCredits = level.Credits;
         var crane = MobileCraneRig.Build(mission, CraneStart, CraneHeading);
