@@ -61,7 +61,7 @@ public static class Level10
         var storeys = ModuleStoreys.Storeys(site, building, ModuleGroups, Yard, placer, out var zones);
         ModuleStoreys.Senses(placer, look, zones, storeys);
         crane.LiftsInto(placer, zones);
-        Notes(crane, mission);
+        TaskStripNotes(crane, mission);
 
         SiteDressing.Cones(site, "YardCones", Yard[0] + new Vector3(-4.5f, 0, -3), Yard[2] + new Vector3(-4.5f, 0, 3), 7);
         StoredModules(site);
@@ -72,12 +72,12 @@ public static class Level10
         mission.Cast(crane);
     }
 
-    static void Notes(MobileCraneRig crane, LevelMission mission)
+    static void TaskStripNotes(MobileCraneRig crane, LevelMission mission)
     {
         var hook = crane.Hook;
-        var work = crane.Work;
-        crane.Notes.Counter = new TaskCounter("Storeys", ModuleGroups, () => mission.Progress.currCount);
-        crane.Notes.Hint = () => work.Target is null ? Hints[2] : hook.isPick ? Hints[1] : Hints[0];
+        var chain = crane.Chain;
+        chain.Counter = new TaskCounter("Storeys", ModuleGroups, () => mission.Progress.currCount);
+        chain.Hint = () => chain.Target() is null ? Hints[2] : hook.isPick ? Hints[1] : Hints[0];
     }
 
     // The modules of the next job, stacked two high, and the trailer that brought them.
