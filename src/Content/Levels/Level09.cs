@@ -92,21 +92,22 @@ public static class Level09
         var root = level.Root;
         var mission = LevelMission.Build(level, "Press LOAD to scoop the pile, then dump it into the road bed.", TaskUnits);
         var dozer = BulldozerRig.Build(mission, DozerStart, 0f);
-        // The bulldozer's view first: the follow camera made after it waits behind it (see below).
-        var freeLook = dozer.FreeLookCamera();
+        // The free-look views first (the bulldozer's, then the mixer truck's in the pour task): the follow camera made
+        // after them waits behind them (see below).
+        dozer.FreeLookCamera();
         var mixer = MixerTruckRig.Build(mission, MixerParking, 0f);
         var truck = TrailerTruckRig.Build(mission, TruckStart, 0f);
         truck.Carries(RoofLoad(truck.Model.Deck.SceneObject, out _));
 
         Earthworks(root, dozer);
-        var pourTask = Pours(root, mission, dozer, mixer, truck, out var pump, out var mixerFill, out var pumpFill);
+        var pourTask = Pours(root, mission, dozer, mixer, out var pump, out var mixerFill, out var pumpFill, out var mixerView);
 
-        // The follow camera the pump's take-over turns to the pump: waiting behind the free-look camera, which shows
-        // the bulldozer and then the mixer truck, until then; the truck's hand-over turns it to the truck.
+        // The follow camera the pump's take-over turns to the pump: waiting behind the free-look views of the bulldozer
+        // and then of the mixer truck until then; the truck's hand-over turns it to the truck.
         var view = truck.FollowCamera();
         var viewRig = view.GetComponent<FollowCamera>()!;
         viewRig.Anchor = null;
-        view.Add(new WaitingView { Rig = viewRig, Replaces = freeLook });
+        view.Add(new WaitingView { Rig = viewRig, Replaces = mixerView });
 
         var route = SiteMarkers.Group(root, "TruckRoute");
         for (int i = 0; i < 4; i++) SiteMarkers.Arrow(route, $"Arrow{i + 1}", TruckStart + new Vector3(0, 0, 14 + i * 10), 0f);
@@ -164,8 +165,8 @@ public static class Level09
     // formwork wait in the pour task ("PourTask") the bulldozer's hand-over shows, the pump among them, so the pump's
     // own count towards its take-over starts then. With them the road bed's finished base, in the frame the hand-over
     // hides the bulldozer's fill.
-    static SceneObject Pours(SceneObject root, LevelMission mission, BulldozerRig dozer, MixerTruckRig mixer, TrailerTruckRig truck,
-        out ConcretePumpRig pump, out SceneObject mixerFill, out SceneObject pumpFill)
+    static SceneObject Pours(SceneObject root, LevelMission mission, BulldozerRig dozer, MixerTruckRig mixer,
+        out ConcretePumpRig pump, out SceneObject mixerFill, out SceneObject pumpFill, out SceneObject mixerView)
     {
         SiteDressing.Formwork(root, "SlabFormwork", Slab, SlabSize);
         var pourTask = SiteMarkers.HiddenGroup(root, "PourTask");
@@ -178,7 +179,7 @@ public static class Level09
         pourTask.Add(new HideWhenShown { Target = dozer.Tasks });
         var mixerPose = SiteMarkers.Pose(root, "MixerPouring", MixerPouring, 180f);
         mixer.PoursSlabPart(mixerFill, FirstLayer);
-        dozer.HandsOverToMixer(mixer, mixerPose, pourTask);
+        mixerView = dozer.HandsOverToMixer(mixer, mixerPose, pourTask);
 
         pump = ConcretePumpRig.Build(mission, PumpTurret + new Vector3(0, 0, 2.2f), 0f);
         pump.Root.Transform.SetParent(pourTask.Transform);

@@ -140,15 +140,19 @@ public sealed class BulldozerRig : MachineRig
 
     /// <summary>
     /// Level 9: the mixer truck takes over at <paramref name="pose"/>, with its controls and <paramref name="pourTask"/>
-    /// shown; the free-look camera turns to the truck.
+    /// shown; the free-look camera turns to the truck. Set down far from the bulldozer, the truck has a free-look view
+    /// of its own ("FreeLookCamera" in the pour task, returned), shown in the bulldozer's place: the view cuts to the
+    /// truck rather than sweeping low across the site from one machine to the other.
     /// </summary>
-    public void HandsOverToMixer(MixerTruckRig mixer, SceneObject pose, SceneObject pourTask)
+    public SceneObject HandsOverToMixer(MixerTruckRig mixer, SceneObject pose, SceneObject pourTask)
     {
         Script.mixture = mixer.Root;
         Script.mixturePositio = pose;
         Script.mixtureControls = mixer.Controls.Object;
         Script.activForMixturelevel9 = pourTask;
-        Script.freeRegCame = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        var dozerView = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        pourTask.Add(new HideWhenShown { Target = dozerView });
+        return Script.freeRegCame = LevelCameras.Rig(pourTask, dozerView.Name, new FreeLookCamera { Target = Root });
     }
 
     /// <summary>The toast of a load pressed away from the piles.</summary>
