@@ -157,20 +157,22 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>The toast of a dump pressed with the bucket empty.</summary>
     public const string NothingToDump = "Nothing to dump: load a pile first";
 
-    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed where they
-    // can do nothing, they say why. Both sit above the pedals, under the driving thumb.
+    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed while the
+    // bucket moves they do nothing, pressed where they can do nothing, they say why. Both sit above the pedals, under the driving thumb.
     UiElement ControlPanel(UiElement controls)
     {
         var sensor = PileSensor.OnBucket(Model.Hand);
         var panel = controls.Child("DozerControls").Fill();
         panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Load).OnClick(() =>
         {
+            if (Script.BucketMoving) return;
             if (Script.load) Level.Toast.Show(DumpFirst);
             else if (sensor.Touching is { } pile) Script.LoadFront(pile);
             else Level.Toast.Show(DriveIntoThePile);
         });
         panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Dump).OnClick(() =>
         {
+            if (Script.BucketMoving) return;
             if (Script.load) Script.UnloadFront();
             else Level.Toast.Show(NothingToDump);
         });

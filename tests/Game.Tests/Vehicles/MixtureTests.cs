@@ -128,6 +128,8 @@ public sealed class MixtureTests : IDisposable
         ParkToPour();
         var pour = mixer.btnUnlod;
         level.Run.Click(pour.Path);
+        // A second press that reaches the script all the same (a key and a click in one frame).
+        mixer.UnloadMixture();
         Assert.False(pour.ActiveSelf);
         Assert.False(level.Host.Player.Click(pour.Path));
         level.Host.Player.TapKey(ControlKeys.Pour);
