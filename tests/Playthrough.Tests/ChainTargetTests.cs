@@ -53,14 +53,18 @@ public sealed class ChainTargetTests
     }
 
     [Fact]
-    public void Level_1_names_the_trailer_bay_the_deck_and_the_construction_area_in_turn()
+    public void Level_1_names_the_trailer_bay_the_deck_the_construction_area_then_piles_and_the_pit_by_turns_and_the_pillar_bay()
     {
         using var host = Level(1, out var root);
-        var watch = new ChainTargetWatch(root, Shown(host));
+        var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var watch = new ChainTargetWatch(root, Shown(host))
+            .Accepts(Piles(root), () => dozer.load)
+            .Accepts([root.FindChild(Level01.PitName)!], () => !dozer.load);
 
         PlayToTheEnd(host, watch);
 
-        watch.AssertEveryTargetWasAcceptedNext(3);
+        // The truck's two markers and the excavator's, a scoop and a dump per pile, then the loader's marker.
+        watch.AssertEveryTargetWasAcceptedNext(3 + 2 * Level01.PileCount + 1);
     }
 
     [Fact]
@@ -83,14 +87,17 @@ public sealed class ChainTargetTests
     }
 
     [Fact]
-    public void Level_4_names_the_plant_then_the_pour_point()
+    public void Level_4_names_piles_and_the_pit_by_turns_then_the_plant_and_the_pour_point()
     {
         using var host = Level(4, out var root);
-        var watch = new ChainTargetWatch(root, Shown(host));
+        var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var watch = new ChainTargetWatch(root, Shown(host))
+            .Accepts(Piles(root), () => dozer.load)
+            .Accepts([root.FindChild(Level04.PitName)!], () => !dozer.load);
 
         PlayToTheEnd(host, watch);
 
-        watch.AssertEveryTargetWasAcceptedNext(2);
+        watch.AssertEveryTargetWasAcceptedNext(2 * Level04.PileCount + 2);
     }
 
     [Fact]

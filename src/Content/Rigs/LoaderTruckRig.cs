@@ -77,6 +77,68 @@ public sealed class LoaderTruckRig : MachineRig
     }
 
     /// <summary>
+    /// Level 1: once <paramref name="dozer"/> has dumped its last pile (one task unit), the truck takes over with
+    /// <paramref name="route"/> shown (hidden until then) and its driving camera in place of the bulldozer's
+    /// free-look one.
+    /// </summary>
+    public void TakesOverFrom(BulldozerRig dozer, SceneObject route)
+    {
+        route.SetActive(false);
+        var chase = ChaseCamera();
+        var freeLook = dozer.FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        Root.Add(new HandOverWhen
+        {
+            Ready = () => dozer.AllPilesDumped,
+            LeadIn = static () =>
+            {
+                HandOver.TaskUnit();
+                HandOver.ScreenBlink();
+            },
+            Steps = () =>
+            {
+                HandOver.RevokeControl(dozer.Root);
+                HandOver.Hide(dozer.Controls.Object);
+                HandOver.Hide(dozer.Tasks);
+                HandOver.DriverOff(dozer.Root);
+                HandOver.Hide(freeLook);
+                HandOver.Show(chase);
+                HandOver.DrivingCameraTarget(chase, Root);
+                HandOver.DriverOn(Root);
+                HandOver.ClearStatic(Root);
+                HandOver.Show(route);
+                HandOver.GrantControl(Root);
+                HandOver.MissionText(DeliverPillarsText);
+                HandOver.OpenBriefing();
+                HandOver.Ad();
+            },
+        });
+    }
+
+    /// <summary>The task text of level 1's take-over from the bulldozer.</summary>
+    public const string DeliverPillarsText = "Drive the truck with the pillars to the foundation.";
+
+    /// <summary>
+    /// Level 1: once the truck has taken <paramref name="marker"/> (its script holds it there), the pillars count one
+    /// task unit and are set down as <paramref name="delivered"/> (hidden until then) beside it.
+    /// </summary>
+    public void DeliversPillars(SceneObject marker, SceneObject delivered)
+    {
+        delivered.SetActive(false);
+        var pillars = Script.level1Pillars ?? throw new InvalidOperationException("The truck carries its pillars first.");
+        Root.Add(new MarkerHandOver
+        {
+            Marker = marker,
+            Delay = 1f,
+            LeadIn = static () => HandOver.TaskUnit(),
+            Steps = () =>
+            {
+                HandOver.Hide(pillars);
+                HandOver.Show(delivered);
+            },
+        });
+    }
+
+    /// <summary>
     /// Level 3: at its first marker the truck tips its load onto a heap that grows behind it, then is sent to
     /// <paramref name="parking"/> (a marker for this truck, hidden until then).
     /// </summary>

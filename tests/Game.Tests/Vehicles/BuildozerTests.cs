@@ -14,7 +14,8 @@ public sealed class BuildozerTests : IDisposable
     Buildozer dozer = null!;
     IReadOnlyList<SceneObject> piles = [];
 
-    // Level 4's own bulldozer is parked scenery (the mixer truck works that level), so its branch is played on level 3's lot.
+    // Level 4's own scene hands the mixer truck over once the last pile is dumped, so the script's own level-4 branch
+    // (which hands over to nobody) is played on level 3's lot.
     void Start(int number)
     {
         level = LevelFixture.Start(number, contentOf: number == 4 ? 3 : null);
