@@ -52,9 +52,9 @@ public static class Level01
     // In front of the container on the area, where the bulldozer comes up from its piles.
     static readonly Vector3 Pit = new(-24, 0, 33);
     const float PitSide = 10f;
-    // The fill's top starts just under the pit's floor, so the first dump shows it, and each dump raises it 0.3 m:
-    // the last leaves it a low mound over the pit (the kit's fill starts 0.4 m below the ground).
-    const float DumpRise = 0.3f, FillTopBelowGround = 0.4f, FillTopAtStart = -0.25f;
+    // The fill's top starts just under the pit's floor, so the first dump shows it, and each dump raises it 0.2 m:
+    // the last leaves it a low bed over the pit (the kit's fill starts 0.4 m below the ground).
+    const float DumpRise = 0.2f, FillTopBelowGround = 0.4f, FillTopAtStart = -0.15f;
     // South of the foundation, facing it up the east side of the site, clear of the trailer's way in.
     static readonly Vector3 LoaderParking = new(40, 0, 6);
     static readonly Vector3 PillarBay = Foundation + new Vector3(0, 0, -10.5f);

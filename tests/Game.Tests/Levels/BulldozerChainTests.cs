@@ -116,7 +116,7 @@ public sealed class BulldozerChainTests
     }
 
     [Fact]
-    public void Level_1s_fill_shows_with_the_first_dump_and_rises_with_each_to_a_low_mound_over_the_pit()
+    public void Level_1s_fill_shows_with_the_first_dump_and_rises_with_each_to_a_low_bed_over_the_pit()
     {
         using var level = LevelFixture.Start(1);
         var dozer = level.Script<Buildozer>();
@@ -131,14 +131,14 @@ public sealed class BulldozerChainTests
         {
             dozer.LoadFront(piles[i]);
             level.Host.RunFor(2.1f);
-            Assert.Equal(start + 0.3f * i, fill.Transform.Position.Y, 3);
+            Assert.Equal(start + 0.2f * i, fill.Transform.Position.Y, 3);
             dozer.UnloadFront();
             level.Host.RunFor(3.6f);
             Assert.True(fill.ActiveSelf);
-            Assert.Equal(start + 0.3f * (i + 1), fill.Transform.Position.Y, 3);
+            Assert.Equal(start + 0.2f * (i + 1), fill.Transform.Position.Y, 3);
         }
-        // Its top (a metre over its frame) stands over the ground, not higher than a low mound.
-        Assert.InRange(fill.Transform.Position.Y + 1f, 1f, 1.5f);
+        // Its top (a metre over its frame) ends over the ground, less than a metre high.
+        Assert.InRange(fill.Transform.Position.Y + 1f, 0.5f, 1f);
         level.AssertNoErrors();
     }
 
