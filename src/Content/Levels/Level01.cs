@@ -49,8 +49,8 @@ public static class Level01
     static readonly Vector3 Gate = new(0, 0, -40);
     static readonly Vector3 DozerStart = new(-30, 0, 22);
     static readonly Vector3[] PilePositions = [new(-40, 0, 32), new(-47, 0, 24), new(-36, 0, 42), new(-50, 0, 36), new(-44, 0, 48)];
-    // In front of the container on the area, where the bulldozer comes up from its piles.
-    static readonly Vector3 Pit = new(-24, 0, 33);
+    // North of the piles and of the container on the area: the bulldozer comes up to it from its piles, not over it.
+    static readonly Vector3 Pit = new(-26, 0, 58);
     const float PitSide = 10f;
     // The fill's top starts just under the pit's floor, so the first dump shows it, and each dump raises it 0.2 m:
     // the last leaves it a low bed over the pit (the kit's fill starts 0.4 m below the ground).
