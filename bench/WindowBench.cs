@@ -23,7 +23,7 @@ internal static class WindowBench
             switch (args[i])
             {
                 case "--level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
-                                    && n >= 1 && n <= LaunchOptionsParser.LevelCount:
+                                    && n >= 1 && n <= DesktopProgram.Game.LevelCount:
                     level = n;
                     break;
                 case "--seconds" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s)
@@ -56,12 +56,11 @@ internal static class WindowBench
                 QuitOnComplete = true, Uncapped = true,
             };
             using var host = DesktopProgram.CreateHost(options, logToConsole: false);
-            using var window = DesktopWindow.Open(host, options);
+            using var window = DesktopWindow.Open(host, options, DesktopProgram.Game.Ads);
             if (window is null) return ExitCodes.NoDisplay;
             var frames = new LevelFrames(host, seconds, processStart);
             window.FrameShown += frames.OnFrameShown;
-            DesktopProgram.StartGame(host, options);
-            window.Run();
+            window.Run(DesktopProgram.StartGame(host, options));
 
             if (host.Log.Memory.Errors.Count > 0)
             {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Sitework.Content.Window;
 using Sitework.Desktop.AudioBackend;
 using Sitework.Desktop.InputBackend;
 using Sitework.Desktop.Rendering;
@@ -24,11 +25,11 @@ public sealed class DesktopWindow : IDisposable
     readonly DesktopAudio audio;
     readonly ScreenshotSchedule screenshots;
 
-    DesktopWindow(GameHost host, LaunchOptions options)
+    DesktopWindow(GameHost host, LaunchOptions options, AdCopy adCopy)
     {
         this.host = host;
         this.options = options;
-        renderer = new FrameRenderer(host, viewport);
+        renderer = new FrameRenderer(host, viewport, adCopy);
         input = new DesktopInput(host.Input, viewport);
         audio = new DesktopAudio(host, RaylibLogLevel(options));
         screenshots = new ScreenshotSchedule(options.Screenshots, host.Log);
@@ -42,8 +43,8 @@ public sealed class DesktopWindow : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens the window and its sound device for a run; null when the window could not be made.</summary>
-    public static DesktopWindow? Open(GameHost host, LaunchOptions options)
+    /// <summary>Opens the window and its sound device for a run whose simulated ads paint <paramref name="adCopy"/>; null when the window could not be made.</summary>
+    public static DesktopWindow? Open(GameHost host, LaunchOptions options, AdCopy adCopy)
     {
         SetTraceLogLevel(RaylibLogLevel(options));
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -73,16 +74,15 @@ public sealed class DesktopWindow : IDisposable
         // Escape is the game's back key, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
         if (!options.Uncapped) SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
-        return new DesktopWindow(host, options);
+        return new DesktopWindow(host, options, adCopy);
     }
 
     static TraceLogLevel RaylibLogLevel(LaunchOptions options) => options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning;
 
-    /// <summary>Runs frames until the window closes, the game quits, the run's goal is reached, the time is up or the last screenshot is taken.</summary>
-    public int Run()
+    /// <summary>Runs frames of <paramref name="run"/> until the window closes, the game quits, the run reaches its goal, the time is up or the last screenshot is taken.</summary>
+    public int Run(GameRun run)
     {
         double limit = options.Seconds ?? double.PositiveInfinity;
-        var goal = new RunGoal(host, options);
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         while (!WindowShouldClose())
@@ -92,7 +92,7 @@ public sealed class DesktopWindow : IDisposable
             host.Ui.WindowSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
             input.Poll();
 
-            goal.BeforeFrame();
+            run.BeforeFrame();
             long now = clock.ElapsedTicks;
             host.Step((float)((now - last) / (double)Stopwatch.Frequency));
             last = now;
@@ -104,11 +104,11 @@ public sealed class DesktopWindow : IDisposable
             EndDrawing();
             FrameShown?.Invoke();
 
-            goal.AfterFrame();
-            if (goal.Outcome != null || host.QuitRequested || screenshots.Finished) break;
-            if (host.Clock.Time >= limit) return Finish(goal.TimeUp());
+            run.AfterFrame();
+            if (run.End != null || host.QuitRequested || screenshots.Finished) break;
+            if (host.Clock.Time >= limit) return Finish(ExitCodes.AtTimeLimit(options));
         }
-        return Finish(goal.Outcome ?? ExitCodes.Ok);
+        return Finish(run.End is RunEnd end ? ExitCodes.Of(end) : ExitCodes.Ok);
     }
 
     // A missed screenshot outweighs how the run itself ended.

@@ -1,3 +1,5 @@
+using Sitework.Content.Window;
+
 namespace Sitework.Desktop;
 
 /// <summary>What the program's exit status means.</summary>
@@ -26,4 +28,10 @@ public static class ExitCodes
 
     /// <summary>A window was wanted but there is no display.</summary>
     public const int NoDisplay = 69;
+
+    /// <summary>The status of a run that reached its goal: success, unless the level ended in game over.</summary>
+    public static int Of(RunEnd end) => end == RunEnd.GameOver ? GameOver : Ok;
+
+    /// <summary>The status of a run stopped by its --seconds limit before it reached its goal.</summary>
+    public static int AtTimeLimit(LaunchOptions options) => options.QuitOnComplete ? TimeUp : Ok;
 }

@@ -1,3 +1,4 @@
+using Sitework.Content.Window;
 using Sitework.Platform.Hosting;
 
 namespace Sitework.Desktop;
@@ -5,18 +6,17 @@ namespace Sitework.Desktop;
 /// <summary>Runs the game without a window: fixed frames as fast as the machine allows.</summary>
 public static class HeadlessRun
 {
-    /// <summary>Steps until the game quits, the run's goal is reached or the asked-for game time has passed.</summary>
-    public static int Run(GameHost host, LaunchOptions options)
+    /// <summary>Steps <paramref name="run"/> until the game quits, the run reaches its goal or the asked-for game time has passed.</summary>
+    public static int Run(GameHost host, GameRun run, LaunchOptions options)
     {
         double limit = options.Seconds ?? double.PositiveInfinity;
-        var goal = new RunGoal(host, options);
         while (!host.QuitRequested && host.Clock.Time < limit)
         {
-            goal.BeforeFrame();
+            run.BeforeFrame();
             host.Step(GameHost.HeadlessFrameSeconds);
-            goal.AfterFrame();
-            if (goal.Outcome is int outcome) return outcome;
+            run.AfterFrame();
+            if (run.End is RunEnd end) return ExitCodes.Of(end);
         }
-        return host.QuitRequested ? ExitCodes.Ok : goal.TimeUp();
+        return host.QuitRequested ? ExitCodes.Ok : ExitCodes.AtTimeLimit(options);
     }
 }

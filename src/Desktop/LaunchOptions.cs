@@ -14,7 +14,7 @@ public sealed record LaunchOptions
     /// <summary>Agree to the privacy policy up front, so the consent gate lets the run through.</summary>
     public bool AcceptPolicy { get; init; }
 
-    /// <summary>The level to play straight away (1 to <see cref="LaunchOptionsParser.LevelCount"/>), or null for the menus.</summary>
+    /// <summary>The level to play straight away (1 to the game's level count), or null for the menus.</summary>
     public int? Level { get; init; }
 
     /// <summary>Game seconds after which the run ends, or null to run until the game quits.</summary>
@@ -23,10 +23,10 @@ public sealed record LaunchOptions
     /// <summary>Window captures to take, earliest first.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
-    /// <summary>Let the bot play the levels.</summary>
+    /// <summary>Let the bot play the levels, one after the other; the run ends at the credits' final screen.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>End the run when the played level is complete.</summary>
+    /// <summary>End the run when the played level is complete or lost (the last level is complete at the credits' final screen).</summary>
     public bool QuitOnComplete { get; init; }
 
     /// <summary>Draw frames as fast as the machine can, without a frame-rate cap or vsync (the window benchmark).</summary>

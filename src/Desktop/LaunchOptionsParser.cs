@@ -6,31 +6,28 @@ namespace Sitework.Desktop;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>.</summary>
 public static class LaunchOptionsParser
 {
-    /// <summary>Levels the game has.</summary>
-    public const int LevelCount = 10;
-
-    /// <summary>The text printed for --help and after a wrong option.</summary>
-    public const string Usage = """
+    /// <summary>The text printed for --help and after a wrong option, for a game of <paramref name="levelCount"/> levels.</summary>
+    public static string Usage(int levelCount) => $"""
         Usage: Sitework.Desktop [options]
 
           --headless              run without a window (fixed 1/60 s frames, as fast as possible)
           --data-dir DIR          folder for settings.json and player.log
                                   (default: $XDG_DATA_HOME/sitework or ~/.local/share/sitework)
           --accept-policy         agree to the privacy policy without showing the consent screen
-          --level N               play level N (1-10) straight away
+          --level N               play level N (1-{levelCount}) straight away
           --seconds S             quit after S seconds of game time
           --screenshot FILE@S     save the window as a PNG at S seconds of game time (repeatable;
                                   the run ends after the last one; needs the window)
-          --autoplay              let the bot play
-          --quit-on-complete      quit when the level is complete
+          --autoplay              let the bot play, level after level, until the credits' final screen
+          --quit-on-complete      quit when the level is complete (or ends in game over)
           --debug                 show raylib's log and a frame-rate readout
           --ads-url URL           address of the remote ad-switch document (http or https)
           --no-ads                the simulated ad services fill no request (the game without ads)
           --help                  show this text
         """;
 
-    /// <summary>Parses the arguments; on a mistake returns false with a one-line reason.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    /// <summary>Parses the arguments for a game of <paramref name="levelCount"/> levels; on a mistake returns false with a one-line reason.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, int levelCount, out LaunchOptions options, out string error)
     {
         options = new LaunchOptions();
         error = "";
@@ -55,8 +52,8 @@ public static class LaunchOptionsParser
                 case "--level":
                     if (!TakeValue(args, ref i, arg, out var levelText, out error)) return false;
                     if (!int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out int level)
-                        || level < 1 || level > LevelCount)
-                        return Fail($"--level needs a number from 1 to {LevelCount}, not \"{levelText}\"", out error);
+                        || level < 1 || level > levelCount)
+                        return Fail($"--level needs a number from 1 to {levelCount}, not \"{levelText}\"", out error);
                     options = options with { Level = level };
                     break;
                 case "--seconds":

@@ -1,6 +1,5 @@
 using Sitework.Content;
-using Sitework.Content.Scenes;
-using Sitework.Game.Ads;
+using Sitework.Content.Window;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
@@ -10,19 +9,22 @@ namespace Sitework.Desktop;
 /// <summary>Starts the game in a window, or headless.</summary>
 public static class Program
 {
+    /// <summary>The game the window shows: all it knows of it.</summary>
+    public static readonly IGameForWindow Game = new SiteworkGame();
+
     /// <summary>Entry point.</summary>
     public static int Main(string[] args)
     {
-        if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
+        if (!LaunchOptionsParser.TryParse(args, Game.LevelCount, out var options, out var error))
         {
             Console.Error.WriteLine($"Sitework: {error}");
             Console.Error.WriteLine();
-            Console.Error.WriteLine(LaunchOptionsParser.Usage);
+            Console.Error.WriteLine(LaunchOptionsParser.Usage(Game.LevelCount));
             return ExitCodes.Usage;
         }
         if (options.Help)
         {
-            Console.WriteLine(LaunchOptionsParser.Usage);
+            Console.WriteLine(LaunchOptionsParser.Usage(Game.LevelCount));
             return ExitCodes.Ok;
         }
         if (!options.Headless && !DesktopWindow.DisplayAvailable())
@@ -47,17 +49,12 @@ public static class Program
 
     static int Play(GameHost host, LaunchOptions options)
     {
-        if (options.Headless)
-        {
-            StartGame(host, options);
-            return HeadlessRun.Run(host, options);
-        }
+        if (options.Headless) return HeadlessRun.Run(host, StartGame(host, options), options);
 
         // The window opens before the game starts, so the first scene is drawn from its first frame on.
-        using var window = DesktopWindow.Open(host, options);
+        using var window = DesktopWindow.Open(host, options, Game.Ads);
         if (window is null) return ExitCodes.NoDisplay;
-        StartGame(host, options);
-        return window.Run();
+        return window.Run(StartGame(host, options));
     }
 
     /// <summary>The run the launch options ask for; throws when the data folder cannot be used.</summary>
@@ -77,17 +74,17 @@ public static class Program
     public static BuildSettings LoadBuildSettings(LaunchOptions options)
     {
         var settings = BuildSettings.FromFile(Path.Combine(AppContext.BaseDirectory, "build-settings.json"));
-        if (options.AdsUrl != null) settings.Set(TovrinServerAds.AddressSetting, options.AdsUrl);
+        if (options.AdsUrl != null) settings.Set(Game.AdSwitchAddressSetting, options.AdsUrl);
         return settings;
     }
 
     /// <summary>
-    /// The one place the game's content starts: the launch options the scenes read are handed over here.
+    /// The one place the game starts: the launch options the scenes read and what the run is out for are handed over here.
     /// </summary>
-    public static void StartGame(GameHost host, LaunchOptions options)
+    public static GameRun StartGame(GameHost host, LaunchOptions options)
     {
         host.Log.Info(options.Headless ? "Sitework starting (headless)" : "Sitework starting");
         var content = new GameOptions(AcceptPolicy: options.AcceptPolicy, StartLevel: options.Level, Debug: options.Debug);
-        host.Start(GameScenes.Create(content));
+        return Game.Start(host, content, new RunGoal(Autoplay: options.Autoplay, QuitOnComplete: options.QuitOnComplete));
     }
 }

@@ -26,12 +26,12 @@ public class BuildSettingsFileTests
     [Fact]
     public void The_ads_url_option_replaces_the_switch_address_and_no_ads_is_off_unless_asked_for()
     {
-        Assert.True(LaunchOptionsParser.TryParse(["--ads-url", "http://127.0.0.1:8080/switch.xml"], out var options, out _));
+        Assert.True(LaunchOptionsParser.TryParse(["--ads-url", "http://127.0.0.1:8080/switch.xml"], Program.Game.LevelCount, out var options, out _));
         var settings = Program.LoadBuildSettings(options);
         Assert.Equal("http://127.0.0.1:8080/switch.xml", settings.Get(TovrinServerAds.AddressSetting, ""));
         Assert.Equal("com.sitework.construction", settings.BundleIdentifier);
         Assert.False(options.NoAds);
-        Assert.True(LaunchOptionsParser.TryParse(["--no-ads"], out var quiet, out _));
+        Assert.True(LaunchOptionsParser.TryParse(["--no-ads"], Program.Game.LevelCount, out var quiet, out _));
         Assert.True(quiet.NoAds);
     }
 }

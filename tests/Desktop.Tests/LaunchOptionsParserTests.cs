@@ -21,7 +21,7 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--fast" }, "unknown option \"--fast\"")]
     public void A_wrong_command_line_is_refused_with_its_reason(string[] args, string reason)
     {
-        Assert.False(LaunchOptionsParser.TryParse(args, out _, out string error));
+        Assert.False(LaunchOptionsParser.TryParse(args, Program.Game.LevelCount, out _, out string error));
         Assert.Contains(reason, error);
     }
 
@@ -34,7 +34,7 @@ public class LaunchOptionsParserTests
             "--data-dir", "runs/one", "--screenshot", "shots@home/late.png@12", "--screenshot", "early.png@0.5",
             "--ads-url", "https://ads.example.com/switch.xml",
         ];
-        Assert.True(LaunchOptionsParser.TryParse(args, out var options, out _));
+        Assert.True(LaunchOptionsParser.TryParse(args, Program.Game.LevelCount, out var options, out _));
 
         Assert.Equal((true, 3, true, true, 90.5, true, false, false),
             (options.Autoplay, options.Level, options.QuitOnComplete, options.AcceptPolicy, options.Seconds, options.Debug, options.Headless, options.Help));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Site;
+using Sitework.Game.Mission;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 
@@ -18,8 +19,8 @@ public sealed record GatePassage(float Lane, float WaitBefore, float Past, float
 {
     const float LongestLookAhead = 14f, ShortestLookAhead = 5f;
     const float SquareInFront = 1f;
-    // The leaf has slid this far when the whole opening is clear.
-    const float LeafOpen = -SiteBarriers.GateOpening + 0.5f;
+    // A leaf has slid this far when its half of the opening is clear.
+    const float LeafOpen = AutomaticDoor.OpenX + 0.3f;
 
     /// <summary>
     /// One frame on the way through the gate standing at <paramref name="gateLine"/>, crossing it along

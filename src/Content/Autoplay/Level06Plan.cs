@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
 using Sitework.Content.Ui;
@@ -74,7 +75,7 @@ public sealed class Level06Plan : LevelPlan
         float off = Degrees(bay.Transform.Position - turret) - Degrees(pump.fillingParticles.Transform.Position - turret);
         off = (off + 540f) % 360f - 180f;
         // The left button swings the boom anticlockwise seen from above, to the operator's left.
-        Hold(bot, off > AimDegrees ? ControlKeys.SwingLeft : off < -AimDegrees ? ControlKeys.SwingRight : 0);
+        Hold(bot, off > AimDegrees ? ControlBindings.Of(ControlAction.SwingLeft).Key : off < -AimDegrees ? ControlBindings.Of(ControlAction.SwingRight).Key : 0);
     }
 
     static SceneObject? NextBay(SceneObject bays)

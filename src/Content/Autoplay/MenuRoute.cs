@@ -8,7 +8,8 @@ namespace Sitework.Content.Autoplay;
 /// <summary>
 /// The bot's way through the screens around the levels, pressing the buttons a person presses: the consent
 /// gate's continue, the menu's play, the level card (paging the strip until it is on screen) and the level
-/// selection's play, on the level-complete panel the next level and on the game-over panel another try.
+/// selection's play, on the level-complete panel the next level and on the game-over panel another try. The
+/// credits at the end of the game it watches to their final screen, and there it stops: the game is played through.
 /// </summary>
 public sealed class MenuRoute
 {
@@ -27,6 +28,7 @@ public sealed class MenuRoute
     const string SelectionPlay = "Canvas/panelLevel/Sidebar/btnPlayLevel";
     const string LevelCompleteNext = "Canvas/pnLevelComplete/btnNext";
     const string GameOverRetry = "Canvas/pnGameOver/btnReplay";
+    const string Credits = "Canvas/Credits";
 
     readonly string[] cardPaths = new string[GameScenes.LevelCount];
     string? aimedAt;
@@ -47,6 +49,7 @@ public sealed class MenuRoute
     {
         var scenes = bot.Host.Scenes;
         if (scenes.Find(ConsentContinue) != null) return Press(bot, ConsentContinue);
+        if (scenes.Find(Credits) != null) return true;
         if (scenes.Find(LevelCompleteNext) != null) return Press(bot, LevelCompleteNext, PauseOnResultPanel);
         if (scenes.Find(GameOverRetry) != null) return Press(bot, GameOverRetry, PauseOnResultPanel);
         if (scenes.Find(SelectionPanel) != null) return PickLevel(bot);

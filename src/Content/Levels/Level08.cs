@@ -53,6 +53,8 @@ public static class Level08
             TaskUnits);
         var jack = PalletJackRig.Build(mission, JackStart, 0f);
         var truck = TrailerTruckRig.Build(mission, TruckParking, TruckHeading);
+        // The deck is loaded from the side: folded up at its tail, the loading ramp would read as the way on.
+        truck.Model.Ramp.SetActive(false);
 
         var pallets = SiteMarkers.Group(root, PalletsName);
         var toPick = new List<SceneObject>();

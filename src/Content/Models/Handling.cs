@@ -15,8 +15,9 @@ namespace Sitework.Content.Models;
 /// <param name="TopSpeedSteerAngle">Wheeled: steer angle at top speed, degrees.</param>
 /// <param name="SteerRate">Wheeled: how fast the wheels follow the steering, full locks a second.</param>
 /// <param name="TrackTurnSpeed">Tracked: track speed difference at full steer, m/s.</param>
+/// <param name="ReverseShare">Reverse top speed as a share of the top speed forward.</param>
 internal sealed record Handling(bool Tracked, float TopSpeedKmh, float Acceleration, float EngineBraking, float BrakeDeceleration,
-    float MaxSteerAngle = 35f, float TopSpeedSteerAngle = 8f, float SteerRate = 3f, float TrackTurnSpeed = 0.9f)
+    float MaxSteerAngle = 35f, float TopSpeedSteerAngle = 8f, float SteerRate = 3f, float TrackTurnSpeed = 0.9f, float ReverseShare = 0.4f)
 {
     /// <summary>Slow and sure-footed; the tracks hold it the moment the gas is let go.</summary>
     public static readonly Handling Bulldozer = new(true, 10f, 1.5f, 4f, 6f, TrackTurnSpeed: 0.9f);
@@ -31,13 +32,16 @@ internal sealed record Handling(bool Tracked, float TopSpeedKmh, float Accelerat
     public static readonly Handling MixerTruck = new(false, 30f, 2.2f, 2.8f, 6f, MaxSteerAngle: 42f, TopSpeedSteerAngle: 10f, SteerRate: 2.2f);
 
     /// <summary>The long low-loader: pulls away slowly, steers wide and gently.</summary>
-    public static readonly Handling TrailerTruck = new(false, 30f, 1.8f, 2.5f, 6f, MaxSteerAngle: 32f, TopSpeedSteerAngle: 9f, SteerRate: 2f);
+    public static readonly Handling TrailerTruck = new(false, 30f, 1.8f, 2.5f, 6f, MaxSteerAngle: 38f, TopSpeedSteerAngle: 9f, SteerRate: 2f);
 
     /// <summary>The heaviest carrier: slow, steered on two front axles.</summary>
-    public static readonly Handling MobileCrane = new(false, 24f, 1.6f, 2.8f, 5.5f, MaxSteerAngle: 30f, TopSpeedSteerAngle: 10f, SteerRate: 2f);
+    public static readonly Handling MobileCrane = new(false, 24f, 1.6f, 2.8f, 5.5f, MaxSteerAngle: 36f, TopSpeedSteerAngle: 10f, SteerRate: 2f);
 
-    /// <summary>A warehouse truck at walking pace that stops dead off the pedal and turns almost on the spot.</summary>
-    public static readonly Handling PalletJack = new(false, 8f, 3f, 8f, 8f, MaxSteerAngle: 55f, TopSpeedSteerAngle: 35f, SteerRate: 4f);
+    /// <summary>
+    /// A warehouse truck at walking pace that stops dead off the pedal; its drive wheels run apart to turn it on the
+    /// spot, and it backs out of a pallet bay at walking pace too.
+    /// </summary>
+    public static readonly Handling PalletJack = new(true, 8f, 3f, 8f, 8f, TrackTurnSpeed: 0.7f, ReverseShare: 0.75f);
 
     /// <summary>Sets the controller's driving values from this row.</summary>
     public void ApplyTo(VehicleController controller)
@@ -51,5 +55,6 @@ internal sealed record Handling(bool Tracked, float TopSpeedKmh, float Accelerat
         controller.TopSpeedSteerAngle = TopSpeedSteerAngle;
         controller.SteerRate = SteerRate;
         controller.TrackTurnSpeed = TrackTurnSpeed;
+        controller.ReverseSpeedRatio = ReverseShare;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
 using Sitework.Content.Site;
@@ -47,11 +48,11 @@ public sealed class ConcretePumpRig : MachineRig
         });
         jet.Add(new InvokeWhenShown { Target = Script, Method = nameof(PumpFiller.CommingUp), Delay = JetFallSeconds });
 
-        var start = Panel.RoundButton("btnStartPump", "START PUMP").Anchor(1f, 1f).At(-Margin, -Margin).Size(340, 120).Key(ControlKeys.StartPump);
+        var start = Panel.RoundButton("btnStartPump", "START PUMP").Anchor(1f, 1f).At(-Margin, -Margin).Size(340, 120).Key(ControlAction.StartPump);
         start.OnClick(() => Script.StartFilling(start.Object));
-        SwingPad(operation, "btnSwingLeft", ControlSprites.Left, SwingLeftAxis, Margin, ControlKeys.SwingLeft, ControlKeys.SwingLeftArrow)
+        SwingPad(operation, "btnSwingLeft", ControlSprites.Left, SwingLeftAxis, Margin, ControlAction.SwingLeft)
             .OnDown(Script.DownPointerLeft).OnUp(Script.UpPointerLeft);
-        SwingPad(operation, "btnSwingRight", ControlSprites.Right, SwingRightAxis, Margin + PadSize + 20f, ControlKeys.SwingRight, ControlKeys.SwingRightArrow)
+        SwingPad(operation, "btnSwingRight", ControlSprites.Right, SwingRightAxis, Margin + PadSize + 20f, ControlAction.SwingRight)
             .OnDown(Script.DownPointerRight).OnUp(Script.UpPointerRight);
 
         // Camera anchors stand in open air above the pump's hull: a rig keeps its view of an anchor clear from the
@@ -65,10 +66,10 @@ public sealed class ConcretePumpRig : MachineRig
         OperatorView = Parts.Pivot(model.Root, "OperatorView", new Vector3(0, 4.6f, -2.2f), new Vector3(0, 30, 0));
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The pump's parts: the turret and the boom sections the script unfolds and swings, the jet at the end hose, the hopper it is fed through.</summary>
     public ConcretePumpModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="PumpFiller"/>: START PUMP unfolds the boom, the swing buttons turn it, and it pours from the end hose.</summary>
     public PumpFiller Script { get; }
 
     /// <summary>Its panel "PumpControls": START PUMP, and the swing buttons once the boom is out.</summary>
@@ -125,7 +126,7 @@ public sealed class ConcretePumpRig : MachineRig
         return point;
     }
 
-    static HoldButton SwingPad(UiElement operation, string name, Sprite icon, string axis, float x, int key, int arrow) =>
-        HoldControl.Pad(operation, name, icon, axis, 1f).Anchor(0f, 1f).At(x, -Margin).Size(PadSize, PadSize).Key(key, arrow)
+    static HoldButton SwingPad(UiElement operation, string name, Sprite icon, string axis, float x, ControlAction action) =>
+        HoldControl.Pad(operation, name, icon, axis, 1f).Anchor(0f, 1f).At(x, -Margin).Size(PadSize, PadSize).Key(action)
             .Object.GetComponent<HoldButton>()!;
 }

@@ -54,10 +54,10 @@ public sealed class ExcavatorRig : MachineRig
             .Add(new BucketContact { excavator = Script });
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The excavator's parts: the body, boom, arm and bucket the script turns, and its tracks.</summary>
     public ExcavatorModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="ExcavatorControl"/>: wired here with its joints and limits; the level-2 pours add the gravel stream and the truck's heap.</summary>
     public ExcavatorControl Script { get; }
 
     /// <summary>The sensor on the bucket ("hand/bucketContact") through which the bucket digs and pours.</summary>

@@ -36,14 +36,14 @@ public sealed class LoaderTruckRig : MachineRig
             trailerDoor = model.TrailerDoor,
             loaderSand = model.Load,
         });
-        // The task texts call it "the Loader" and "Mixture"; on screen of our own it is the truck it looks like.
+        // The scripts call it "the Loader" and "Mixture"; on screen it is the dump truck it looks like.
         Notes.Names("the truck", "Drive the truck to the beacon");
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The truck's parts: the tipping body and its tailgate, and the load in the body (which other machines fill).</summary>
     public LoaderTruckModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="Loader"/>: wired here with the body; the methods below wire what only some levels use.</summary>
     public Loader Script { get; }
 
     /// <summary>Builds the truck at its start pose.</summary>

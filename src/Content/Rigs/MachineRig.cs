@@ -41,7 +41,7 @@ public abstract class MachineRig
         }
     }
 
-    /// <summary>The machine.</summary>
+    /// <summary>The machine's root object: what hand-overs place, show, hide and hand control to.</summary>
     public SceneObject Root { get; }
 
     /// <summary>Its driver figure (child 0), or null for a machine nobody sits in.</summary>

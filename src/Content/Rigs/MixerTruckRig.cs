@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
 using Sitework.Content.Site;
@@ -44,10 +45,10 @@ public sealed class MixerTruckRig : MachineRig
         Notes.Names("the mixer truck", "Drive the mixer truck to the beacon");
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The truck's parts: the drum the script turns and tips, and the chute it pours from.</summary>
     public MixerTruckModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="Mixture"/>: wired here with the drum and its panel; the methods below wire the plant, the pour and the pump.</summary>
     public Mixture Script { get; }
 
     /// <summary>Its control panel "MixerControls", hidden until the truck parks to pour or a hand-over shows it.</summary>
@@ -83,7 +84,7 @@ public sealed class MixerTruckRig : MachineRig
         Script.newPosition = pose.Transform;
         Script.fillingConcrete = concrete;
         Script.btnUnlod = Controls.RoundButton("btnUnlod", "POUR").Anchor(1f, 1f).At(-150, -DrivePanel.PedalsTop - 30).Size(280, 112)
-            .Key(ControlKeys.Pour).OnClick(Script.UnloadMixture).Object;
+            .Key(ControlAction.Pour).OnClick(Script.UnloadMixture).Object;
         // Parked to pour, the view swings round behind the truck, over the formwork it pours into.
         Controls.Object.Add(new InvokeWhenShown { Target = FollowCamera().GetComponent<CameraRig>()!, Method = nameof(CameraRig.DefaultView) });
     }

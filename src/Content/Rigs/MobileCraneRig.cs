@@ -47,13 +47,13 @@ public sealed class MobileCraneRig : MachineRig
         JointRelay.Of(level.Root).mobilerTowerCrane = Script;
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The crane's parts: the body, boom, extensions and rope the script works, and the hook at the rope's end.</summary>
     public MobileCraneModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="MobileTowerCrane"/>, which works the joints within their limits while the joint pad is held.</summary>
     public MobileTowerCrane Script { get; }
 
-    /// <summary>Its hook.</summary>
+    /// <summary>The script on the hook block: it picks up the load it touches and sets it down on the marker it touches.</summary>
     public Hook Hook { get; }
 
     /// <summary>Its joint pad "MobileCraneControls" (hidden at creation on level 5, where the truck's hand-over shows it).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
@@ -46,10 +47,10 @@ public sealed class PalletJackRig : MachineRig
         model.Root.Add(new MachinePanel { Panel = Controls.Object });
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The pallet jack's parts: the forks the script raises and lowers, and the carry pose on them.</summary>
     public PalletJackModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="PalletJack"/>: wired here with the forks; loading the trailer wires the deck's slots and the hand-over.</summary>
     public PalletJack Script { get; }
 
     /// <summary>Its control panel "JackControls": the forks' lift and lower buttons.</summary>
@@ -146,13 +147,13 @@ public sealed class PalletJackRig : MachineRig
     UiElement ControlPanel(UiElement controls)
     {
         var panel = controls.Child("JackControls").Fill();
-        panel.RoundButton("btnLift", "LIFT").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Lift).OnClick(() =>
+        panel.RoundButton("btnLift", "LIFT").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Lift).OnClick(() =>
         {
             Script.moveDown = false;
             Script.moveUp = true;
         });
         panel.RoundButton("btnLower", "LOWER", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96)
-            .Key(ControlKeys.Lower).OnClick(Script.Unload);
+            .Key(ControlAction.Lower).OnClick(Script.Unload);
         return panel;
     }
 }

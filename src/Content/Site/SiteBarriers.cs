@@ -16,8 +16,14 @@ public static class SiteBarriers
     /// <summary>The fence line with the gate (the gate's pose).</summary>
     public const string GateLineName = "GateLine";
 
-    /// <summary>The gate's clear opening, a little more than the leaf slides.</summary>
-    public const float GateOpening = 5.8f;
+    /// <summary>
+    /// The gate's clear opening: two leaves that part from the middle, each as wide as half of it, so a truck that
+    /// meets the gate at an angle or a little off its middle still finds room.
+    /// </summary>
+    public const float GateOpening = 2 * LeafWidth;
+
+    // One leaf's width; it slides further than that (the doors' own travel), so its edge stands clear of the post.
+    const float LeafWidth = 4.2f;
 
     /// <summary>
     /// Where a truck passes, across the gate from its centre: the part of the opening that clears first, so a
@@ -53,28 +59,42 @@ public static class SiteBarriers
         var line = SiteMarkers.Pose(parent, GateLineName, position, heading);
         FenceRun(line, "FenceLeft", -fenceLeft, -GateOpening / 2f - 0.3f);
         FenceRun(line, "FenceRight", GateOpening / 2f + 0.3f, fenceRight);
-        // Posts either side of the opening on the fence line, one out in front that takes the opened leaf, and
-        // the ground rail the leaf runs on.
+        // Posts either side of the opening on the fence line.
         SolidBox(line, "gatePost", Palette.DarkSteel, new Vector3(-GateOpening / 2f - 0.15f, 1.3f, 0), new Vector3(0.25f, 2.6f, 0.25f));
         SolidBox(line, "gatePost", Palette.DarkSteel, new Vector3(GateOpening / 2f + 0.15f, 1.3f, 0), new Vector3(0.25f, 2.6f, 0.25f));
-        SolidBox(line, "leafStop", Palette.DarkSteel, new Vector3(-GateOpening * 1.5f - 0.1f, 1.3f, LeafOffset), new Vector3(0.25f, 2.6f, 0.25f));
-        Parts.Box(line, "rail", Palette.DarkSteel, new Vector3(-GateOpening / 2f, 0.03f, LeafOffset), new Vector3(GateOpening * 2f, 0.06f, 0.14f));
-
-        var door = line.CreateChild("Door");
-        door.Transform.LocalPosition = new Vector3(0, 0, LeafOffset);
-        var leaf = door.CreateChild("leaf");   // the first child: the part that slides
-        Parts.Box(leaf, "top", Galvanised, new Vector3(0, 2.05f, 0), new Vector3(GateOpening, 0.12f, 0.1f));
-        Parts.Box(leaf, "bottom", Galvanised, new Vector3(0, 0.3f, 0), new Vector3(GateOpening, 0.12f, 0.1f));
-        Parts.Box(leaf, "panel", Palette.Hazard, new Vector3(0, 1.2f, 0), new Vector3(GateOpening - 0.2f, 0.35f, 0.06f));
-        for (int i = 0; i <= 11; i++)
+        // The leaves run just in front of the fence line on their rails, out past the posts to their stops.
+        float stopX = LeafWidth - AutomaticDoor.OpenX + 0.15f;
+        foreach (float side in new[] { -1f, 1f })
         {
-            float x = -GateOpening / 2f + 0.05f + i * (GateOpening - 0.1f) / 11f;
+            SolidBox(line, "leafStop", Palette.DarkSteel, new Vector3(side * stopX, 1.3f, LeafOffset), new Vector3(0.25f, 2.6f, 0.25f));
+            Parts.Box(line, "rail", Palette.DarkSteel, new Vector3(side * stopX / 2f, 0.03f, LeafOffset), new Vector3(stopX, 0.06f, 0.14f));
+        }
+        // Each leaf's door slides it out along its own -x: the right one is turned round to slide the other way.
+        // Each has the whole opening's trigger, so a machine opens both.
+        Leaf(line, -1f, approach);
+        Leaf(line, 1f, approach);
+        return new GateWaypoint(line.Transform, Opening(line), fenceLeft, fenceRight);
+    }
+
+    // One leaf of the gate under its "Door", closing the half of the opening on side -1 (left) or 1 (right).
+    static void Leaf(SceneObject line, float side, float approach)
+    {
+        var door = line.CreateChild("Door");
+        door.Transform.LocalPosition = new Vector3(side * LeafWidth / 2f, 0, LeafOffset);
+        if (side > 0f) door.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var leaf = door.CreateChild("leaf");   // the first child: the part that slides
+        Parts.Box(leaf, "top", Galvanised, new Vector3(0, 2.05f, 0), new Vector3(LeafWidth, 0.12f, 0.1f));
+        Parts.Box(leaf, "bottom", Galvanised, new Vector3(0, 0.3f, 0), new Vector3(LeafWidth, 0.12f, 0.1f));
+        Parts.Box(leaf, "panel", Palette.Hazard, new Vector3(0, 1.2f, 0), new Vector3(LeafWidth - 0.2f, 0.35f, 0.06f));
+        for (int i = 0; i <= 8; i++)
+        {
+            float x = -LeafWidth / 2f + 0.05f + i * (LeafWidth - 0.1f) / 8f;
             Parts.Box(leaf, "bar", Galvanised, new Vector3(x, 1.18f, 0), new Vector3(0.05f, 1.75f, 0.05f));
         }
-        Parts.Collider(leaf, new Vector3(0, 1.15f, 0), new Vector3(GateOpening, 2.1f, 0.2f));
-        Parts.Trigger(door, new Vector3(0, 1.5f, 0), new Vector3(GateOpening + 4f, 3f, approach * 2f));
+        Parts.Collider(leaf, new Vector3(0, 1.15f, 0), new Vector3(LeafWidth, 2.1f, 0.2f));
+        // Centred on the opening, seen from the door: a leaf's door stands half a leaf out to its side.
+        Parts.Trigger(door, new Vector3(LeafWidth / 2f, 1.5f, side * LeafOffset), new Vector3(GateOpening + 4f, 3f, approach * 2f));
         door.Add(new AutomaticDoor());
-        return new GateWaypoint(line.Transform, Opening(line), fenceLeft, fenceRight);
     }
 
     // Striped posts standing up out of the gate posts, a glowing beam across their tops, high over any load, and a

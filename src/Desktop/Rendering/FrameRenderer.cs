@@ -1,3 +1,4 @@
+using Sitework.Content.Window;
 using Sitework.Desktop.Rendering.Ads;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Rendering;
@@ -16,14 +17,14 @@ public sealed class FrameRenderer : IDisposable
     readonly UiRenderer ui;
     readonly AdOverlayRenderer ads;
 
-    /// <summary>Creates the GPU resources (needs the window's GL context).</summary>
-    public FrameRenderer(GameHost host, UiViewport viewport)
+    /// <summary>Creates the GPU resources (needs the window's GL context); the simulated ads paint <paramref name="adCopy"/>.</summary>
+    public FrameRenderer(GameHost host, UiViewport viewport, AdCopy adCopy)
     {
         this.host = host;
         fonts = new FontLibrary(host.Log);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(viewport, textures, fonts);
-        ads = new AdOverlayRenderer(viewport, textures, fonts);
+        ads = new AdOverlayRenderer(viewport, textures, fonts, adCopy);
     }
 
     /// <summary>Draws the run's current state; call between BeginDrawing and EndDrawing.</summary>

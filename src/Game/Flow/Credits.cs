@@ -34,6 +34,9 @@ public sealed class Credits : Behaviour
     SceneObject? fadInFadOutScreen;
     SceneObject? finalScreen;
 
+    /// <summary>Whether the final screen is up: the credits have played to their end.</summary>
+    public bool FinalScreenShown => finalScreen is { ActiveInHierarchy: true };
+
     /// <inheritdoc />
     protected override void Start()
     {

@@ -9,7 +9,8 @@ namespace Sitework.Game.Mission;
 /// </summary>
 public sealed class AutomaticDoor : Behaviour
 {
-    const float OpenX = -5.6f;
+    /// <summary>Where the leaf stands open, along its object's local x.</summary>
+    public const float OpenX = -5.6f;
     const float SlideSeconds = 7f;
 
     SceneObject? door;

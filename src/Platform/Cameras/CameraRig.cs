@@ -34,8 +34,15 @@ public abstract class CameraRig : Behaviour
     // The high view stands this many times farther out than the rig's own view, and at least this far.
     const float HighViewZoom = 2.2f, HighViewLeastDistance = 36f;
 
+    // How quickly the high view swings to its fixed heading when it comes up.
+    const float HighViewTurnSharpness = 3f;
+
     // The view the player chose for the run (true: the high view).
     static readonly RunStatic<bool> highViewChosen = new(false);
+
+    // The heading the high view keeps, whatever the machine does: the view's heading when the player chose it, so
+    // left and right on screen stay where they were, through turns and hand-overs.
+    static readonly RunStatic<float> highViewHeading = new(0f);
 
     SceneObject? followed;
     Rigidbody? followedBody;
@@ -121,8 +128,16 @@ public abstract class CameraRig : Behaviour
     /// <summary>
     /// Switches between the rig's own view (the level's distance and tilt, from behind or at the level's look angle)
     /// and the high view, for this rig and every rig after it in the run; the player's orbit and zoom are let go.
+    /// The high view keeps the heading the view had when it was chosen instead of turning with the machine.
     /// </summary>
-    public void ToggleView() => highViewChosen.Value = !highViewChosen.Value;
+    public void ToggleView()
+    {
+        highViewChosen.Value = !highViewChosen.Value;
+        if (highViewChosen.Value) highViewHeading.Value = yaw;
+    }
+
+    /// <summary>Whether the rig's own view turns with the machine (a chase rule); a rig held at a look angle does not.</summary>
+    protected virtual bool TurnsWithMachine => true;
 
     /// <summary>
     /// Back to the level's own view of the machine, swung round behind it, in the view the player chose (the chase
@@ -245,7 +260,9 @@ public abstract class CameraRig : Behaviour
         if (framed && MovedOff(position, heading)) LetFramingGo();
         if (framesNewPoints && Interest() != framedPoint) Frame(wantedFocus);
 
-        baseYaw = NextYaw(baseYaw, motion, dt);
+        baseYaw = highView && TurnsWithMachine
+            ? CameraMath.DampAngle(baseYaw, highViewHeading.Value, HighViewTurnSharpness, dt)
+            : NextYaw(baseYaw, motion, dt);
         yaw = baseYaw + orbit;
         if (Returning && MathF.Abs(CameraMath.DeltaAngle(baseYaw, heading)) < HullChase.BehindDegrees) Returning = false;
 

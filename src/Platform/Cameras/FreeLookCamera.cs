@@ -36,6 +36,9 @@ public sealed class FreeLookCamera : CameraRig
     protected override SceneObject? Followed => Target;
 
     /// <inheritdoc />
+    protected override bool TurnsWithMachine => false;
+
+    /// <inheritdoc />
     protected override float FirstYaw(float heading) => LookAngle;
 
     /// <inheritdoc />

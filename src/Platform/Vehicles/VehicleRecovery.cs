@@ -5,17 +5,21 @@ using Sitework.Platform.Scene;
 namespace Sitework.Platform.Vehicles;
 
 /// <summary>
-/// The way out for a wedged or tipped machine. While the player drives it normally it remembers, every half
-/// second, where it stood safely: on all its wheels, on still ground, upright and with room all round its
-/// hull. <see cref="Recover"/> puts it back down, still and upright, at the newest of those places that is
-/// still clear. A vehicle held where it stands (the high drag of a destination) is only set upright on the
-/// spot and stays held, since the task it is doing there relies on it.
+/// The way out for a wedged, blocked or tipped machine. While the player drives it normally it remembers, every
+/// half second and a metre apart, where it stood safely: on all its wheels, on still ground, upright and with room
+/// all round its hull. <see cref="Recover"/> puts it back down, still and upright, at the newest of those places
+/// that is still clear; a machine that stands on its wheels but cannot get on (held by a kerb, a fence's foot or
+/// its own wheels spinning in a rut) goes back a few metres along the way it came, so the press always frees it. A
+/// vehicle held where it stands (the high drag of a destination) is only set upright on the spot and stays held,
+/// since the task it is doing there relies on it.
 /// </summary>
 public sealed class VehicleRecovery : Behaviour
 {
     const int HistorySize = 8;
-    // Seconds between remembered poses.
-    const float RecordInterval = 0.5f;
+    // Seconds and metres between remembered poses: a machine that stands still or is held fast keeps the way it came.
+    const float RecordInterval = 0.5f, RecordSpacing = 1f;
+    // A machine standing on its wheels is set back at least this far, so it is not put down where it is held.
+    const float StepBack = 3f;
     // Room round the hull, in metres, for a pose to count as clear.
     const float ClearanceMargin = 0.3f;
     // cos 20°: steeper than this it is not standing normally.
@@ -57,6 +61,7 @@ public sealed class VehicleRecovery : Behaviour
         if (Vector3.Distance(position, lastPosition) > ScriptedJump) Forget();
         lastPosition = position;
         if (Time.Time - lastRecorded < RecordInterval || !StandsSafely()) return;
+        if (count > 0 && Vector3.Distance(position, positions[newest]) < RecordSpacing) return;
         newest = (newest + 1) % HistorySize;
         positions[newest] = position;
         rotations[newest] = Transform.Rotation;
@@ -72,7 +77,8 @@ public sealed class VehicleRecovery : Behaviour
     {
         if (controller is null || body is null) return;
         var t = Transform;
-        if (body.Drag >= HoldingDrag || !NewestClearPose(out var position, out var rotation))
+        float leastDistance = OnItsWheels() ? StepBack : 0f;
+        if (body.Drag >= HoldingDrag || !NewestClearPose(leastDistance, out var position, out var rotation))
             (position, rotation) = UprightWhereItStands();
         t.Position = position;
         t.Rotation = rotation;
@@ -83,6 +89,8 @@ public sealed class VehicleRecovery : Behaviour
         Log($"{SceneObject.Path} set back on its wheels");
     }
 
+    bool OnItsWheels() => controller is { AllWheelsGrounded: true } && Transform.Up.Y >= UprightUp;
+
     bool StandsSafely()
     {
         var t = Transform;
@@ -92,19 +100,28 @@ public sealed class VehicleRecovery : Behaviour
                && Host.Physics.IsClear(body, t.Position, t.Rotation, ClearanceMargin);
     }
 
-    bool NewestClearPose(out Vector3 position, out Quaternion rotation)
+    // The newest remembered pose that is clear and at least leastDistance away; failing the distance, the farthest
+    // clear one.
+    bool NewestClearPose(float leastDistance, out Vector3 position, out Quaternion rotation)
     {
+        var here = Transform.Position;
+        int farthest = -1;
+        float farthestDistance = -1f;
         for (int i = 0; i < count; i++)
         {
             int slot = (newest - i + HistorySize) % HistorySize;
             if (!Host.Physics.IsClear(body!, positions[slot], rotations[slot], ClearanceMargin)) continue;
-            position = positions[slot];
-            rotation = rotations[slot];
-            return true;
+            float distance = Vector3.Distance(here, positions[slot]);
+            if (distance >= leastDistance)
+            {
+                farthest = slot;
+                break;
+            }
+            if (distance > farthestDistance) (farthest, farthestDistance) = (slot, distance);
         }
-        position = default;
-        rotation = default;
-        return false;
+        position = farthest >= 0 ? positions[farthest] : default;
+        rotation = farthest >= 0 ? rotations[farthest] : default;
+        return farthest >= 0;
     }
 
     // Facing the way it faced, level, with its wheels on the ground below it.

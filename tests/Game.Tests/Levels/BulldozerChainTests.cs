@@ -152,7 +152,7 @@ public sealed class BulldozerChainTests
         level.Drive(loader.SceneObject);
         level.Run.CloseBriefing();
         for (int i = 0; i < Level01.TaskUnits - 1; i++) level.Progress.Progress(100);
-        Assert.True(loader.level1Pillars.ActiveInHierarchy);
+        Assert.True(loader.level1Pillars!.ActiveInHierarchy);
         Assert.False(delivered.ActiveSelf);
 
         level.Enter(loader.SceneObject, level.Find("LoaderRoute/" + Level01.PillarBayName));
@@ -160,7 +160,7 @@ public sealed class BulldozerChainTests
         Assert.Equal(Level01.TaskUnits, level.Progress.currCount);
         Assert.Equal(200f, loader.SceneObject.GetComponent<Sitework.Platform.Physics.Rigidbody>()!.Drag);
         level.Host.RunFor(1f);
-        Assert.False(loader.level1Pillars.ActiveSelf);
+        Assert.False(loader.level1Pillars!.ActiveSelf);
         Assert.True(delivered.ActiveSelf);
         Assert.True(level.Host.RunUntil(() => level.Game.isCompleted, 3f));
         level.AssertNoErrors();

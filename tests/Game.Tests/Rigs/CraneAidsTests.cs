@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
 using Sitework.Game.Tests.Vehicles;
@@ -63,33 +64,63 @@ public sealed class CraneAidsTests : IDisposable
         Assert.Equal(carry.Position.Y - mark.Position.Y, line.LocalScale.Y, 1);
     }
 
-    [Fact]
-    public void The_hook_view_key_looks_down_past_the_hook_with_the_jib_up_the_screen_and_goes_off_with_the_panel()
+    [Theory]
+    [InlineData(9f)]
+    [InlineData(CranController.LongestRope)]
+    public void The_hook_view_key_looks_down_on_the_hook_and_what_lies_below_it_with_the_jib_up_the_screen(float rope)
     {
+        crane.yAxis = rope;
+        site.Host.RunFor(0.2f);
         Assert.False(HookView.ActiveSelf);
-        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         site.Host.RunFor(0.1f);
         Assert.True(HookView.ActiveSelf);
 
         var view = HookView.Transform;
         var hook = crane.hook.GetComponent<Hook>()!.pickObjectPos.Transform.Position;
-        Assert.True(Vector3.Dot(view.Forward, Vector3.Normalize(hook - view.Position)) > 0.999f);
+        var ground = new Vector3(hook.X, 0f, hook.Z);
+        // Both well inside the view, however low the hook hangs: the view does not follow it down onto the load.
+        Assert.True(Vector3.Dot(view.Forward, Vector3.Normalize(hook - view.Position)) > MathF.Cos(20f * MathF.PI / 180f), "the hook is in view");
+        Assert.True(Vector3.Dot(view.Forward, Vector3.Normalize(ground - view.Position)) > MathF.Cos(20f * MathF.PI / 180f), "the ground below is in view");
         Assert.True(Vector3.Dot(view.Forward, -Vector3.UnitY) > 0.95f, "it looks down");
         Assert.True(view.Position.Y > hook.Y + 2f);
+        Assert.True(view.Position.Y > 15f, $"the view came down to {view.Position.Y:0.0} m");
         Assert.True(new Vector2(view.Position.X - hook.X, view.Position.Z - hook.Z).Length() < 4f);
         var jib = crane.rotatPart.Forward;
         var upOnGround = Vector3.Normalize(new Vector3(view.Up.X, 0, view.Up.Z));
         Assert.True(Vector3.Dot(upOnGround, Vector3.Normalize(new Vector3(jib.X, 0, jib.Z))) > 0.999f, "the jib points up the screen");
 
-        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         site.Host.RunFor(0.1f);
         Assert.False(HookView.ActiveSelf);
 
-        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         site.Host.RunFor(0.1f);
         site.Level.Mission.ShowBriefening();
         site.Host.RunFor(0.3f);
         Assert.False(HookView.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_mobile_cranes_hook_view_stays_up_while_the_hook_comes_down()
+    {
+        using var mobile = CraneSite.Start(5, level => level.Script<MobileTowerCrane>().operatingControls);
+        var crane = mobile.Level.Script<MobileTowerCrane>();
+        var view = mobile.Level.Find("HookView");
+        var carry = crane.hook.GetComponent<Hook>()!.pickObjectPos.Transform;
+        mobile.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
+        mobile.Host.RunFor(0.5f);
+        Assert.True(view.ActiveSelf);
+        float hookHigh = carry.Position.Y, eyeHigh = view.Transform.Position.Y;
+
+        // The rope let all the way out, as holding HOOK down does.
+        crane.yAxis = MobileTowerCrane.LongestRope;
+        var scale = crane.rope.Transform.LocalScale;
+        crane.rope.Transform.LocalScale = new Vector3(scale.X, MobileTowerCrane.LongestRope, scale.Z);
+        mobile.Host.RunFor(0.5f);
+
+        Assert.True(hookHigh - carry.Position.Y > 4f, $"the hook came down only {hookHigh - carry.Position.Y:0.0} m");
+        Assert.InRange(eyeHigh - view.Transform.Position.Y, -0.5f, 0.5f);
     }
 
     [Fact]
@@ -119,8 +150,8 @@ public sealed class CraneAidsTests : IDisposable
     {
         site.Panel.SetActive(shown);
         float yaw = Euler.Signed(crane.rotatPart.LocalEulerAngles.Y);
-        site.Host.Input.SetAxis(GamepadJoints.Axes[0], 1f, InputState.Source.Device);
-        site.Host.Input.SetAxis(GamepadJoints.Axes[2], -1f, InputState.Source.Device);
+        site.Host.Input.SetGamepad(ControlBindings.Of(ControlBindings.JointPlus(0)).Gamepad, 1f);
+        site.Host.Input.SetGamepad(ControlBindings.Of(ControlBindings.JointMinus(2)).Gamepad, 1f);
         site.Host.RunFor(0.5f);
         float turned = Euler.Signed(crane.rotatPart.LocalEulerAngles.Y) - yaw;
         if (shown)

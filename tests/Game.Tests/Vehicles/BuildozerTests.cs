@@ -65,7 +65,7 @@ public sealed class BuildozerTests : IDisposable
     {
         Start(number);
         Assert.Contains("Total Objects: " + PileCount(number), level.Run.Lines);
-        var fill = dozer.upcomingSand;
+        var fill = dozer.upcomingSand!;
         Assert.False(fill.ActiveSelf);
         float before = fill.Transform.Position.Y;
 
@@ -82,8 +82,8 @@ public sealed class BuildozerTests : IDisposable
         Start(1);
         Dump(0);
         level.Host.RunFor(1f);
-        Assert.True(dozer.container1.ActiveSelf);
-        Assert.False(dozer.container2.ActiveSelf);
+        Assert.True(dozer.container1!.ActiveSelf);
+        Assert.False(dozer.container2!.ActiveSelf);
         Assert.Equal(0, level.Count("show ad"));
         Assert.Equal(level.Mission.levelStory, level.Mission.txtStory.Value);
 
@@ -106,18 +106,18 @@ public sealed class BuildozerTests : IDisposable
         switch (number)
         {
             case 1:
-                Assert.Equal(ran, dozer.container2.ActiveSelf);
-                Assert.Equal(!ran, dozer.container1.ActiveSelf);
+                Assert.Equal(ran, dozer.container2!.ActiveSelf);
+                Assert.Equal(!ran, dozer.container1!.ActiveSelf);
                 Assert.Equal(ran, level.Mission.txtStory.Value == "Fill up the area");
                 Assert.Equal(ran ? 1 : 0, level.Count("show ad"));
                 break;
             case 3 or 6:
-                Assert.Equal(ran, LevelFixture.HasControl(dozer.loader));
+                Assert.Equal(ran, LevelFixture.HasControl(dozer.loader!));
                 Assert.Equal(!ran, LevelFixture.HasControl(dozer.SceneObject));
                 Assert.Equal(0, level.Count("show ad"));
                 break;
             default:
-                Assert.Equal(ran, LevelFixture.HasControl(dozer.mixture));
+                Assert.Equal(ran, LevelFixture.HasControl(dozer.mixture!));
                 Assert.Equal(ran, level.Mission.txtStory.Value == "Fill the are with help of Mixture");
                 Assert.Equal(ran ? 1 : 0, level.Count("show ad"));
                 break;
@@ -195,17 +195,17 @@ public sealed class BuildozerTests : IDisposable
         Start(number);
         var threshold = number == 3 ? 1 : 7;
         DumpDownTo(threshold + 1);
-        var truck = dozer.loader;
-        var chase = dozer.playerCam.GetComponent<ChaseCamera>()!;
+        var truck = dozer.loader!;
+        var chase = dozer.playerCam!.GetComponent<ChaseCamera>()!;
         // Shown and hidden the other way round from where the hand-over leaves them, so each step shows.
         dozer.driveControls.SetActive(false);
-        dozer.loaderSand.SetActive(false);
-        Assert.True(dozer.freeRegCame.ActiveSelf);
+        dozer.loaderSand!.SetActive(false);
+        Assert.True(dozer.freeRegCame!.ActiveSelf);
         Assert.False(dozer.playerCam.ActiveSelf);
         Assert.True(dozer.buildozerControls.ActiveSelf);
-        Assert.False(dozer.level6Arrows.ActiveSelf);
+        Assert.False(dozer.level6Arrows!.ActiveSelf);
         Assert.True(dozer.animatObject.ActiveSelf);
-        Assert.True(dozer.upcomingSand.ActiveSelf);
+        Assert.True(dozer.upcomingSand!.ActiveSelf);
         Assert.True(truck.IsStatic);
         Assert.False(LevelFixture.DriverOf(truck).ActiveSelf);
 
@@ -227,7 +227,7 @@ public sealed class BuildozerTests : IDisposable
         Assert.False(dozer.animatObject.ActiveSelf);
         Assert.True(dozer.loaderSand.ActiveSelf);
         Assert.False(dozer.upcomingSand.ActiveSelf);
-        Assert.True(dozer.arrows3.ActiveSelf);
+        Assert.True(dozer.arrows3!.ActiveSelf);
         Assert.Same(truck, chase.Target);
         Assert.False(LevelFixture.DriverOf(dozer.SceneObject).ActiveSelf);
         Assert.True(LevelFixture.DriverOf(truck).ActiveSelf);
@@ -242,13 +242,13 @@ public sealed class BuildozerTests : IDisposable
     {
         Start(9);
         DumpDownTo(Level09.PilesLeftAtMixer + 1);
-        var mixer = dozer.mixture;
-        var freeLook = dozer.freeRegCame.GetComponent<FreeLookCamera>()!;
+        var mixer = dozer.mixture!;
+        var freeLook = dozer.freeRegCame!.GetComponent<FreeLookCamera>()!;
         dozer.driveControls.SetActive(false);
-        Assert.False(dozer.mixtureControls.ActiveSelf);
-        Assert.False(dozer.activForMixturelevel9.ActiveSelf);
+        Assert.False(dozer.mixtureControls!.ActiveSelf);
+        Assert.False(dozer.activForMixturelevel9!.ActiveSelf);
         Assert.True(dozer.buldozerControls.ActiveSelf);
-        Assert.True(dozer.upcomingSand.ActiveSelf);
+        Assert.True(dozer.upcomingSand!.ActiveSelf);
         Assert.False(LevelFixture.DriverOf(mixer).ActiveSelf);
         Assert.Same(dozer.SceneObject, freeLook.Target);
 
@@ -267,7 +267,7 @@ public sealed class BuildozerTests : IDisposable
         Assert.True(dozer.driveControls.ActiveSelf);
         Assert.True(LevelFixture.HasControl(mixer));
         Assert.True(LevelFixture.DriverOf(mixer).ActiveSelf);
-        Assert.True(Vector3.Distance(dozer.mixturePositio.Transform.Position, mixer.Transform.Position) < 0.3f);
+        Assert.True(Vector3.Distance(dozer.mixturePositio!.Transform.Position, mixer.Transform.Position) < 0.3f);
         Assert.True(MathF.Abs(Quaternion.Dot(dozer.mixturePositio.Transform.Rotation, mixer.Transform.Rotation)) > 0.999f);
         Assert.True(dozer.mixtureControls.ActiveSelf);
         Assert.False(dozer.buldozerControls.ActiveSelf);

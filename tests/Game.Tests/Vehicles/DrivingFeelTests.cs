@@ -4,6 +4,7 @@ using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
+using Sitework.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Sitework.Game.Tests.Vehicles;
@@ -25,7 +26,7 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
     static (GameHost Host, VehicleController Machine) OnFlatGround(string machine)
     {
         VehicleController vehicle = null!;
-        var host = TestScene.Start(1, scene =>
+        var host = TestHost.Start(scene =>
         {
             var ground = scene.CreateObject("Ground");
             ground.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
@@ -33,7 +34,7 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
             ground.IsStatic = true;
             ground.AddComponent<BoxCollider>();
             vehicle = Build(machine, scene.CreateObject("Root").Transform);
-        });
+        }, level: 1);
         host.RunFor(1f);
         vehicle.PlayerControl = true;
         return (host, vehicle);
@@ -90,4 +91,38 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
             $"{machine} covered {Vector3.Distance(start, vehicle.Transform.Position):0.0} m in {maxSeconds} s");
         output.WriteLine($"{machine}: 25 m in {host.Clock.Time - from:0.0} s");
     }
+
+    [Fact]
+    public void The_pallet_jack_turns_on_the_spot_and_backs_out_at_walking_pace()
+    {
+        var (host, vehicle) = OnFlatGround("pallet jack");
+        using var _ = host;
+        var start = vehicle.Transform.Position;
+        float heading = Heading(vehicle);
+
+        host.Player.Hold(DrivingAxes.Steer, 1f);
+        host.RunFor(3f);
+        host.Player.Release(DrivingAxes.Steer);
+        host.RunFor(0.5f);
+        float turned = MathF.Abs(DeltaDegrees(heading, Heading(vehicle)));
+        float drifted = Vector3.Distance(start, vehicle.Transform.Position);
+
+        host.Player.Hold(DrivingAxes.Brake, 1f);
+        host.RunFor(3f);
+        float reverseKmh = vehicle.CurrentSpeed;
+
+        output.WriteLine($"turned {turned:0} degrees in 3 s, drifted {drifted:0.00} m; reverses at {reverseKmh:0.0} km/h");
+        Assert.InRange(turned, 90f, 180f);
+        Assert.InRange(drifted, 0f, 1.5f);   // it pivots within its own length (2.6 m)
+        Assert.True(vehicle.ForwardSpeed < 0f);
+        Assert.InRange(reverseKmh, 4.5f, 8f);
+    }
+
+    static float Heading(VehicleController vehicle)
+    {
+        var forward = vehicle.Transform.Forward;
+        return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+    }
+
+    static float DeltaDegrees(float from, float to) => (to - from + 540f) % 360f - 180f;
 }

@@ -248,7 +248,7 @@ public sealed class PalletJackTests : IDisposable
         Assert.Equal(1, level.Count("After GM"));
         Assert.Equal(1, level.Count("show ad"));
         Assert.Equal(0, level.Progress.currCount);
-        Assert.True(jack.goUpButton.ActiveSelf);
+        Assert.True(jack.goUpButton!.ActiveSelf);
         Assert.Same(jack.camTarget, level.Host.Scenes.FindObjectOfType<FollowCamera>()!.Anchor);
         Assert.Equal("Press button to go up", level.Mission.txtStory.Value);
     }

@@ -71,6 +71,26 @@ public sealed class CameraRigTests
         Assert.InRange(s.EyeAngleFromBehind, -15f, 15f);
     }
 
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    public void TheHighViewKeepsItsHeadingWhileTheMachineTurnsAndDrivesAbout(Kind kind)
+    {
+        using var s = new RigScene(kind);
+        s.Host.RunFor(1f);
+        s.Rig.ToggleView();
+        s.Host.RunFor(2f);
+        float chosen = s.Rig.Yaw;
+
+        s.Turn(90f, 3f);
+        s.Drive(4f, turnRate: -30f);
+        s.Drive(3f, speed: -2f);
+
+        Assert.True(s.Rig.HighView);
+        Assert.InRange(CameraMath.DeltaAngle(chosen, s.Rig.Yaw), -1f, 1f);
+    }
+
     [Fact]
     public void DraggingTheViewOrbitsAndTheWheelZooms()
     {

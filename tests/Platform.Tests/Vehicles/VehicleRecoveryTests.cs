@@ -102,6 +102,24 @@ public sealed class VehicleRecoveryTests
     }
 
     [Fact]
+    public void A_truck_that_stands_on_its_wheels_but_gets_no_further_is_set_back_along_the_way_it_came()
+    {
+        var (host, truck, recovery) = Driven();
+        using var _ = host;
+        DriveFor(host, 4f);
+        var t = truck.Transform;
+        // Held where it is for longer than the poses it remembers (its wheels spinning in a rut, say).
+        host.RunFor(6f);
+        var heldAt = t.Position;
+
+        recovery.Recover();
+
+        Assert.True(StandsUprightAndStill(host, truck));
+        Assert.InRange(heldAt.Z - t.Position.Z, 3f, 6f);
+        Assert.InRange(MathF.Abs(t.Position.X), 0f, 0.5f);
+    }
+
+    [Fact]
     public void A_truck_held_at_its_destination_is_righted_where_it_stands_and_stays_held()
     {
         var (host, truck, recovery) = Driven();

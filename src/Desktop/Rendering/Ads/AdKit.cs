@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Sitework.Content.Site;
 using Sitework.Content.Ui;
+using Sitework.Content.Window;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
@@ -21,13 +21,17 @@ internal sealed class AdKit
 
     readonly TextureCache textures;
 
-    public AdKit(TextureCache textures, FontLibrary fonts)
+    public AdKit(TextureCache textures, FontLibrary fonts, AdCopy copy)
     {
         this.textures = textures;
         Fonts = fonts;
+        Copy = copy;
     }
 
     public FontLibrary Fonts { get; }
+
+    /// <summary>What the ads say and show.</summary>
+    public AdCopy Copy { get; }
 
     public AdText Text { get; } = new();
 
@@ -54,14 +58,11 @@ internal sealed class AdKit
         Text.DrawCentred(Fonts.Bold, label, new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), r.Height * 0.5f, White);
     }
 
-    /// <summary>A level's bird's-eye site picture filling a rectangle, cropped to keep its shape.</summary>
-    public void Site(int level, Rectangle r) => Picture(LevelPreviews.Of(level).Texture, r);
+    /// <summary>A site picture filling a rectangle, cropped to keep its shape.</summary>
+    public void Site(AdPicture site, Rectangle r) => Picture(site.Texture, r);
 
-    /// <summary>The menus' skyline filling a rectangle, cropped to keep its shape.</summary>
-    public void Skyline(Rectangle r) => Picture(UiSprites.Skyline.Texture, r);
-
-    /// <summary>A level's site name.</summary>
-    public static string SiteName(int level) => SiteKit.LookOf(level).Name;
+    /// <summary>The full-screen ads' backdrop filling a rectangle, cropped to keep its shape.</summary>
+    public void Backdrop(Rectangle r) => Picture(Copy.Backdrop, r);
 
     /// <summary>The close button: a white disc with a dark cross.</summary>
     public static void CloseButton(Rectangle r)

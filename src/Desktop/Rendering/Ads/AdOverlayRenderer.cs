@@ -1,3 +1,4 @@
+using Sitework.Content.Window;
 using Sitework.Platform.Ads.Simulation;
 using static Raylib_cs.Raylib;
 
@@ -13,11 +14,11 @@ public sealed class AdOverlayRenderer
     readonly BannerAdPainter banners;
     readonly FullscreenAdPainter fullscreen;
 
-    /// <summary>A renderer sharing the UI's textures and fonts.</summary>
-    public AdOverlayRenderer(UiViewport viewport, TextureCache textures, FontLibrary fonts)
+    /// <summary>A renderer sharing the UI's textures and fonts, painting the game's ad copy.</summary>
+    public AdOverlayRenderer(UiViewport viewport, TextureCache textures, FontLibrary fonts, AdCopy copy)
     {
         this.viewport = viewport;
-        var kit = new AdKit(textures, fonts);
+        var kit = new AdKit(textures, fonts, copy);
         banners = new BannerAdPainter(kit);
         fullscreen = new FullscreenAdPainter(kit);
     }

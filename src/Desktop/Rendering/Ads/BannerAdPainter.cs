@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Sitework.Content.Window;
 using Sitework.Platform.Ads.Simulation;
 using static Raylib_cs.Raylib;
 
@@ -19,7 +20,7 @@ internal sealed class BannerAdPainter
         var r = slot.Rect;
         var rect = new Rectangle(r.X, r.Y, r.Z, r.W);
         if (slot.Background is { } background) DrawRectangleRec(new Rectangle(0, rect.Y, ScreenWidth, rect.Height), Colors.ToRaylib(background));
-        var product = AdProduct.For(slot.Serial);
+        var product = kit.Copy.Product(slot.Serial);
         if (slot.Kind is BannerKind.MediationMRec or BannerKind.NetworkMediumRectangle) MediumRectangle(rect, product);
         else Strip(rect, product);
     }
@@ -31,7 +32,7 @@ internal sealed class BannerAdPainter
         DrawRectangleRoundedLinesEx(r, 10f / (r.Height / 2f), 6, 2f, AdKit.Yellow);
         float pad = r.Height * 0.12f;
         var thumb = new Rectangle(r.X + pad, r.Y + pad, (r.Height - 2 * pad) * 1.6f, r.Height - 2 * pad);
-        kit.Site(product.Levels[0], thumb);
+        kit.Site(product.Sites[0], thumb);
 
         float x = thumb.X + thumb.Width + pad;
         float right = kit.Badge(new Vector2(x, r.Y + pad), r.Height * 0.32f);
@@ -59,7 +60,7 @@ internal sealed class BannerAdPainter
         DrawRectangleRoundedLinesEx(r, 18f / (r.Width / 2f), 8, 3f, AdKit.AsphaltLight);
         const float pad = 14f;
         var picture = new Rectangle(r.X + pad, r.Y + pad, r.Width - 2 * pad, r.Height * 0.54f);
-        kit.Site(product.Levels[1 % product.Levels.Length], picture);
+        kit.Site(product.Sites[1 % product.Sites.Count], picture);
         kit.Badge(new Vector2(picture.X + 10, picture.Y + 10), 36f);
 
         float y = picture.Y + picture.Height + 14;

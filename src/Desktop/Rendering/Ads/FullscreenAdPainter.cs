@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Sitework.Game.Flow;
+using Sitework.Content.Window;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.UI;
 using static Raylib_cs.Raylib;
@@ -19,7 +19,6 @@ internal sealed class FullscreenAdPainter
     static readonly Rectangle AppOpenCardRect = new(300, 250, 1320, 560);
     static readonly RlColor Dim = new(8, 10, 14, 150);
     static readonly RlColor CardFill = new(36, 39, 44, 242);
-    static readonly int[] appOpenSites = [1, 3, 5, 7, 10];
 
     readonly AdKit kit;
 
@@ -27,7 +26,7 @@ internal sealed class FullscreenAdPainter
 
     public void Draw(FullscreenAd ad)
     {
-        kit.Skyline(new Rectangle(0, 0, Width, Height));
+        kit.Backdrop(new Rectangle(0, 0, Width, Height));
         DrawRectangle(0, 0, (int)Width, (int)Height, Dim);
         DrawRectangleGradientV(0, (int)(Height / 2), (int)Width, (int)(Height / 2), new RlColor(0, 0, 0, 0), new RlColor(0, 0, 0, 170));
         Header(ad);
@@ -36,7 +35,7 @@ internal sealed class FullscreenAdPainter
         AdKit.Round(card, 36f, CardFill);
         DrawRectangleRoundedLinesEx(card, 36f / (card.Height / 2f), 8, 4f, AdKit.AsphaltLight);
         if (ad.Format == AdFormat.AppOpen) AppOpenCard(ad);
-        else ProductCard(ad, AdProduct.For(ad.Serial));
+        else ProductCard(ad, kit.Copy.Product(ad.Serial));
 
         var close = Rect(AdScreen.CloseButtonRect);
         if (ad.CanClose) AdKit.CloseButton(close);
@@ -70,12 +69,12 @@ internal sealed class FullscreenAdPainter
 
         const float pictureWidth = 360f, pictureHeight = 225f, gap = 40f;
         float left = cx - (3 * pictureWidth + 2 * gap) / 2f;
-        for (int i = 0; i < product.Levels.Length && i < 3; i++)
+        for (int i = 0; i < product.Sites.Count && i < 3; i++)
         {
             var picture = new Rectangle(left + i * (pictureWidth + gap), Card.Y + 215, pictureWidth, pictureHeight);
-            kit.Site(product.Levels[i], picture);
+            kit.Site(product.Sites[i], picture);
             DrawRectangleLinesEx(picture, 3f, AdKit.AsphaltLight);
-            kit.Text.DrawCentred(fonts.Bold, AdKit.SiteName(product.Levels[i]), new Vector2(picture.X + pictureWidth / 2f, picture.Y + pictureHeight + 30), 30f, AdKit.Concrete);
+            kit.Text.DrawCentred(fonts.Bold, product.Sites[i].Caption, new Vector2(picture.X + pictureWidth / 2f, picture.Y + pictureHeight + 30), 30f, AdKit.Concrete);
         }
 
         if (ad.Format == AdFormat.Interstitial) kit.Pill(new Rectangle(cx - 230, Card.Y + 560, 460, 100), product.Call, AdKit.Go);
@@ -100,13 +99,14 @@ internal sealed class FullscreenAdPainter
         var card = AppOpenCardRect;
         float cx = card.X + card.Width / 2f;
         kit.Text.DrawCentred(fonts.Bold, "SITEWORK", new Vector2(cx, card.Y + 100), 128f, AdKit.Yellow);
-        kit.Text.DrawCentred(fonts.Regular, AppOpenGreeting.For(Preferences.Instance), new Vector2(cx, card.Y + 205), 40f, AdKit.White);
+        kit.Text.DrawCentred(fonts.Regular, kit.Copy.AppOpenGreeting, new Vector2(cx, card.Y + 205), 40f, AdKit.White);
         const float pictureWidth = 224f, pictureHeight = 140f, gap = 24f;
-        float left = cx - (5 * pictureWidth + 4 * gap) / 2f;
-        for (int i = 0; i < appOpenSites.Length; i++)
+        var sites = kit.Copy.AppOpenSites;
+        float left = cx - (sites.Count * pictureWidth + (sites.Count - 1) * gap) / 2f;
+        for (int i = 0; i < sites.Count; i++)
         {
             var picture = new Rectangle(left + i * (pictureWidth + gap), card.Y + 260, pictureWidth, pictureHeight);
-            kit.Site(appOpenSites[i], picture);
+            kit.Site(sites[i], picture);
             DrawRectangleLinesEx(picture, 3f, AdKit.AsphaltLight);
         }
         string line = ad.CanClose ? "Close the ad to carry on building" : "The game opens in a moment";

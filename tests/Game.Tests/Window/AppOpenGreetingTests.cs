@@ -1,8 +1,8 @@
-using Sitework.Desktop.Rendering.Ads;
+using Sitework.Content.Window;
 using Sitework.Game.Flow;
 using Sitework.Platform.Hosting;
 
-namespace Sitework.Desktop.Tests;
+namespace Sitework.Game.Tests.Window;
 
 /// <summary>The app-open card's greeting follows the progress kept in the data folder.</summary>
 public sealed class AppOpenGreetingTests : IDisposable

@@ -1,6 +1,6 @@
 using Sitework.Game.Flow;
 
-namespace Sitework.Desktop.Rendering.Ads;
+namespace Sitework.Content.Window;
 
 /// <summary>
 /// What the app-open card says to the player: a welcome back only to someone with progress to come back to (a

@@ -1,0 +1,22 @@
+using Sitework.Platform.Hosting;
+
+namespace Sitework.Content.Window;
+
+/// <summary>
+/// All the desktop window knows of the game: how many levels the command line may ask for, the build setting its
+/// ad-switch address overrides, how a run is started and how it ended, and what the simulated ads it paints say.
+/// </summary>
+public interface IGameForWindow
+{
+    /// <summary>The levels the game has, numbered from 1.</summary>
+    int LevelCount { get; }
+
+    /// <summary>The build setting that holds the remote ad switch's address.</summary>
+    string AdSwitchAddressSetting { get; }
+
+    /// <summary>The copy and pictures of the simulated ads.</summary>
+    AdCopy Ads { get; }
+
+    /// <summary>Starts the game's scenes in a run; the returned run plays the bot's turns and says when and how it ended.</summary>
+    GameRun Start(GameHost host, GameOptions options, RunGoal goal);
+}
