@@ -6,6 +6,7 @@ using Sitework.Content.Site;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
+using Sitework.Platform.Tweening;
 
 namespace Sitework.Content.Rigs;
 
@@ -17,6 +18,8 @@ public sealed class LoaderTruckRig : MachineRig
 {
     // Far enough back to see the whole truck and the heap it tips onto.
     const float ViewDistance = 17f, ViewPitch = 20f, ViewHeight = 2.4f;
+    // How long level 1's pillars take from the body to the ground.
+    const float PillarsOffSeconds = 1.2f;
 
     SceneObject? chase;
 
@@ -119,12 +122,13 @@ public sealed class LoaderTruckRig : MachineRig
 
     /// <summary>
     /// Level 1: once the truck has taken <paramref name="marker"/> (its script holds it there), the pillars count one
-    /// task unit and are set down as <paramref name="delivered"/> (hidden until then) beside it.
+    /// task unit and are lifted off the body onto the ground beside it as <paramref name="delivered"/> (hidden until then).
     /// </summary>
     public void DeliversPillars(SceneObject marker, SceneObject delivered)
     {
         delivered.SetActive(false);
         var pillars = Script.level1Pillars ?? throw new InvalidOperationException("The truck carries its pillars first.");
+        var setDown = delivered.Transform.Position;
         Root.Add(new MarkerHandOver
         {
             Marker = marker,
@@ -133,7 +137,9 @@ public sealed class LoaderTruckRig : MachineRig
             Steps = () =>
             {
                 HandOver.Hide(pillars);
+                delivered.Transform.Position = pillars.Transform.Position;
                 HandOver.Show(delivered);
+                delivered.Transform.DoMove(setDown, PillarsOffSeconds);
             },
         });
     }

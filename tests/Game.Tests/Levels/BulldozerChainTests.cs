@@ -143,11 +143,12 @@ public sealed class BulldozerChainTests
     }
 
     [Fact]
-    public void Level_1s_loader_at_the_pillar_bay_counts_the_last_unit_and_sets_its_pillars_down_by_the_foundation()
+    public void Level_1s_loader_at_the_pillar_bay_counts_the_last_unit_and_its_pillars_come_off_onto_their_place_by_the_foundation()
     {
         using var level = LevelFixture.Start(1);
         var loader = level.Script<Loader>();
         var delivered = level.Find("DeliveredPillars");
+        var place = delivered.Transform.Position;
         level.Find("LoaderRoute").SetActive(true);
         level.Drive(loader.SceneObject);
         level.Run.CloseBriefing();
@@ -162,6 +163,10 @@ public sealed class BulldozerChainTests
         level.Host.RunFor(1f);
         Assert.False(loader.level1Pillars!.ActiveSelf);
         Assert.True(delivered.ActiveSelf);
+        // Lifted off the body, they come down on their place beside the truck.
+        Assert.True(Vector3.Distance(place, delivered.Transform.Position) > 2f);
+        level.Host.RunFor(1.3f);
+        Assert.True(Vector3.Distance(place, delivered.Transform.Position) < 0.01f);
         Assert.True(level.Host.RunUntil(() => level.Game.isCompleted, 3f));
         level.AssertNoErrors();
     }
