@@ -7,6 +7,10 @@ public abstract class LevelPlan
 {
     readonly HashSet<string> reportedMissing = new();
 
+    // High enough that a hanging support clears the footings and the supports already standing on them (level 5),
+    // and that a hanging roof panel clears the walls and the scaffold (level 7).
+    const float MobileCraneTravel = 3.5f, TowerCraneTravel = 12f;
+
     /// <summary>One step of play.</summary>
     public abstract void Tick(AutoplayBot bot);
 
@@ -17,9 +21,9 @@ public abstract class LevelPlan
         2 => new Level02Plan(),
         3 => new Level03Plan(),
         4 => new Level04Plan(),
+        5 => new CranePlan(MobileCraneTravel, bot => new MobileCraneOperator(bot.Host)),
         6 => new Level06Plan(),
-        5 => new Level05Plan(),
-        7 => new Level07Plan(),
+        7 => new CranePlan(TowerCraneTravel, bot => new TowerCraneOperator(bot.Host)),
         8 => new Level08Plan(),
         _ => null,
     };

@@ -9,7 +9,7 @@ namespace Sitework.Content.Guidance;
 /// Keeps the current task in a compact strip on screen once the briefing is closed: the strip says what the
 /// briefing's task text says. A task is written for the machine the player drives when it is written; when a
 /// hand-over gives the player another machine and no new task, the strip shows that machine's own line to follow
-/// instead (or hides, for a machine without one). Under it, the operated machine's notes (<see cref="TaskNotes"/>)
+/// instead (or hides, for a machine without one). Under it, the operated machine's notes (<see cref="ChainTarget"/>)
 /// add a hint at the step it is at and a count of what its job counts. When the player is handed another machine
 /// a toast says which, and the strip's rim lights up, as it does when the count moves on.
 /// </summary>
@@ -26,7 +26,7 @@ public sealed class TaskStrip : Behaviour
     string? followed, shownTask;
     SceneObject? writtenFor;
     bool stale;
-    TaskNotes? lastNotes;
+    ChainTarget? lastNotes;
     string? headsUp;
     double headsUpAt, litUntil;
     string? fittedTo;
@@ -90,7 +90,7 @@ public sealed class TaskStrip : Behaviour
             writtenFor ??= machine;
             stale = writtenFor != machine;
         }
-        var notes = TaskNotes.Current ?? (heading ? null : lastNotes);
+        var notes = ChainTarget.Current ?? (heading ? null : lastNotes);
         Show(strip, text, stale ? notes?.Fallback : shownTask);
         if (!ReferenceEquals(fittedTo, text.Value)) FitTo(text.Value);
         Show(hintPlate, hint, notes?.Hint?.Invoke());
@@ -102,7 +102,7 @@ public sealed class TaskStrip : Behaviour
     }
 
     // A machine handed over says so once the player can see it.
-    void HeadsUp(TaskNotes? notes)
+    void HeadsUp(ChainTarget? notes)
     {
         if (notes != null && notes != lastNotes)
         {

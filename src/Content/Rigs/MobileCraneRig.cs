@@ -75,10 +75,7 @@ public sealed class MobileCraneRig : MachineRig
         Hook.objects5 = CraneWork.Prepare(loads, markers);
         Hook.positions5 = markers.Select(m => m.Transform).ToArray();
         Work.Places(loads, markers);
-        LiftBeacons.Add(Root, Work);
-        var work = Work;
-        var controls = Controls;
-        NamesTarget(() => work.Target, operated: () => controls.ActiveInHierarchy);
+        CraneLift.Wire(this, Work, Controls, Model.Hook, Model.PickPoint);
     }
 
     /// <summary>
