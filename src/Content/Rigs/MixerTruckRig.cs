@@ -42,7 +42,6 @@ public sealed class MixerTruckRig : MachineRig
             controls = Controls.Object,
             driveControls = level.DriveControls.Object,
         });
-        Notes.Names("the mixer truck", "Drive the mixer truck to the beacon");
     }
 
     /// <summary>The truck's parts: the drum the script turns and tips, and the chute it pours from.</summary>
@@ -139,6 +138,8 @@ public sealed class MixerTruckRig : MachineRig
     /// </summary>
     public void TakesOverFrom(BulldozerRig dozer)
     {
+        // Named here alone: on level 6 the truck keeps its control under the pump, whose notes are the ones to show.
+        Notes.Names("the mixer truck", "Drive the mixer truck to the beacon");
         var camera = FollowCamera();
         camera.SetActive(false);
         var freeLook = dozer.FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
