@@ -58,7 +58,7 @@ public sealed class ChainTargetTests
     {
         using var host = Level(1, out var root);
         var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
-        var watch = new ChainTargetWatch(root, Shown(host))
+        var watch = Watch(host, root)
             .Accepts(Piles(root), () => dozer.load)
             .Accepts([root.FindChild(Level01.PitName)!], () => !dozer.load);
 
@@ -66,6 +66,7 @@ public sealed class ChainTargetTests
 
         // The truck's two markers and the excavator's, a scoop and a dump per pile, then the loader's marker.
         watch.AssertEveryTargetWasAcceptedNext(3 + 2 * Level01.PileCount + 1);
+        AssertBulldozerSteps(watch, first: 3, Level01.PileCount);
     }
 
     // Before each pick the hint has said to line up with a pallet, before each slot to drive up to the deck, and the
@@ -103,13 +104,28 @@ public sealed class ChainTargetTests
     {
         using var host = Level(4, out var root);
         var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
-        var watch = new ChainTargetWatch(root, Shown(host))
+        var watch = Watch(host, root)
             .Accepts(Piles(root), () => dozer.load)
             .Accepts([root.FindChild(Level04.PitName)!], () => !dozer.load);
 
         PlayToTheEnd(host, watch);
 
         watch.AssertEveryTargetWasAcceptedNext(2 * Level04.PileCount + 2);
+        AssertBulldozerSteps(watch, first: 0, Level04.PileCount);
+    }
+
+    // From the acceptance <paramref name="first"/> on, the bulldozer's scoop and dump of each pile: the hint has said
+    // what to do at each, and the count of piles taken has moved on with each dump.
+    static void AssertBulldozerSteps(ChainTargetWatch watch, int first, int piles)
+    {
+        for (int i = 0; i < piles; i++)
+        {
+            var (scoop, dump) = (watch.Accepted[first + 2 * i], watch.Accepted[first + 2 * i + 1]);
+            Assert.Equal(BulldozerRig.ScoopAPile, scoop.Hints[^1]);
+            Assert.Equal(BulldozerRig.DumpIntoThePit, dump.Hints[^1]);
+            Assert.Equal($"Piles {i} / {piles}", scoop.Counts[^1]);
+            Assert.Equal($"Piles {i + 1} / {piles}", dump.Counts[^1]);
+        }
     }
 
     [Fact]
