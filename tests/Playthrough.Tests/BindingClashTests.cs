@@ -33,7 +33,8 @@ public sealed class BindingClashTests
 
         bool complete = bot.PlayUntil(() =>
         {
-            bool done = host.Scenes.Find("Canvas/pnLevelComplete") != null;
+            // The last level ends on the credits' final screen in place of the level-complete panel.
+            bool done = host.Scenes.Find("Canvas/pnLevelComplete") != null || host.Scenes.Find("Canvas/Credits/FinalScreen") != null;
             if (done || ++frame % FramesBetweenLooks == 0) Look(host, clashes);
             return done;
         }, planned ? 600f : UnplannedSeconds);

@@ -14,13 +14,16 @@ namespace Sitework.Content.Autoplay;
 /// </summary>
 public sealed class MobileCraneOperator : CraneOperator
 {
-    const float WorkingAngle = 35f;
+    /// <summary>The boom angle held unless a level's work asks for a steeper one.</summary>
+    public const float DefaultWorkingAngle = 35f;
     const float SlewBand = 0.3f, LuffBand = 0.2f, ReachBand = 0.15f, HoistBand = 0.1f;
 
+    readonly float workingAngle;
     MobileTowerCrane? crane;
 
-    /// <summary>An operator holding the run's mobile crane axes.</summary>
-    public MobileCraneOperator(GameHost host) : base(host, MachineJoints.MobileCrane) { }
+    /// <summary>An operator holding the run's mobile crane axes, working with the boom at <paramref name="workingAngle"/> degrees.</summary>
+    public MobileCraneOperator(GameHost host, float workingAngle = DefaultWorkingAngle) : base(host, MachineJoints.MobileCrane) =>
+        this.workingAngle = workingAngle;
 
     /// <inheritdoc />
     protected override SceneObject? Found(SceneManager scenes) => (crane ??= scenes.FindObjectOfType<MobileTowerCrane>())?.operatingControls;
@@ -40,7 +43,7 @@ public sealed class MobileCraneOperator : CraneOperator
         float turn = (MathF.Atan2(wanted.X, wanted.Y) - MathF.Atan2(head.X, head.Y)) * 180f / MathF.PI;
         float boom = Euler.Signed(crane.lBow.LocalEulerAngles.Z);
         Hold(0, HookGoal.Toward(turn, SlewBand));
-        Hold(1, HookGoal.Toward(WorkingAngle - boom, LuffBand));
+        Hold(1, HookGoal.Toward(workingAngle - boom, LuffBand));
         Hold(2, HookGoal.Toward(goal.Y - crane.hook.Transform.Position.Y, HoistBand));
         Hold(3, HookGoal.Toward(wanted.Length() - head.Length(), ReachBand));
     }

@@ -36,7 +36,7 @@ public static class ControlsTable
             LookLeft, LookRight, LookUp, LookDown, ZoomOut, ZoomIn),
         Row("High view and back to the chase view", "the HIGH VIEW / CHASE VIEW button left of pause", Keys(SwitchView), Pad(SwitchView), SwitchView),
         Row("Pause and resume", "the II button top right, RESUME", Keys(Pause), Pad(Pause), Pause),
-        Row("Go on", "LET'S GO, NEXT LEVEL, TRY AGAIN", Keys(Confirm), Pad(Confirm), Confirm),
+        Row("Go on", "LET'S GO, NEXT LEVEL, TRY AGAIN, MAIN MENU after the credits", Keys(Confirm), Pad(Confirm), Confirm),
         Row("Read the privacy policy", "the wheel, a drag over the text or the arrows beside it", Keys(ScrollUp, ScrollDown), Pad(ScrollUp, ScrollDown), ScrollUp, ScrollDown),
         Row("Leave the game", "EXIT in the main menu", $"{Keys(Exit)} in the main menu", Pad(Exit), Exit),
     ];
