@@ -55,14 +55,19 @@ public sealed class ChainTargetTests
     }
 
     [Fact]
-    public void Level_1_names_the_trailer_bay_the_deck_and_the_construction_area_in_turn()
+    public void Level_1_names_the_trailer_bay_the_deck_the_construction_area_then_piles_and_the_pit_by_turns_and_the_pillar_bay()
     {
         using var host = Level(1, out var root);
-        var watch = new ChainTargetWatch(root, Shown(host));
+        var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var watch = Watch(host, root)
+            .Accepts(Piles(root), () => dozer.load)
+            .Accepts([root.FindChild(Level01.PitName)!], () => !dozer.load);
 
         PlayToTheEnd(host, watch);
 
-        watch.AssertEveryTargetWasAcceptedNext(3);
+        // The truck's two markers and the excavator's, a scoop and a dump per pile, then the loader's marker.
+        watch.AssertEveryTargetWasAcceptedNext(3 + 2 * Level01.PileCount + 1);
+        AssertBulldozerSteps(watch, first: 3, Level01.PileCount);
     }
 
     // Before each pick the hint has said to line up with a pallet, before each slot to drive up to the deck, and the
@@ -96,14 +101,32 @@ public sealed class ChainTargetTests
     }
 
     [Fact]
-    public void Level_4_names_the_plant_then_the_pour_point()
+    public void Level_4_names_piles_and_the_pit_by_turns_then_the_plant_and_the_pour_point()
     {
         using var host = Level(4, out var root);
-        var watch = new ChainTargetWatch(root, Shown(host));
+        var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var watch = Watch(host, root)
+            .Accepts(Piles(root), () => dozer.load)
+            .Accepts([root.FindChild(Level04.PitName)!], () => !dozer.load);
 
         PlayToTheEnd(host, watch);
 
-        watch.AssertEveryTargetWasAcceptedNext(2);
+        watch.AssertEveryTargetWasAcceptedNext(2 * Level04.PileCount + 2);
+        AssertBulldozerSteps(watch, first: 0, Level04.PileCount);
+    }
+
+    // From the acceptance <paramref name="first"/> on, the bulldozer's scoop and dump of each pile: the hint has said
+    // what to do at each, and the count of piles taken has moved on with each dump.
+    static void AssertBulldozerSteps(ChainTargetWatch watch, int first, int piles)
+    {
+        for (int i = 0; i < piles; i++)
+        {
+            var (scoop, dump) = (watch.Accepted[first + 2 * i], watch.Accepted[first + 2 * i + 1]);
+            Assert.Equal(BulldozerRig.ScoopAPile, scoop.Hints[^1]);
+            Assert.Equal(BulldozerRig.DumpIntoThePit, dump.Hints[^1]);
+            Assert.Equal($"Piles {i} / {piles}", scoop.Counts[^1]);
+            Assert.Equal($"Piles {i + 1} / {piles}", dump.Counts[^1]);
+        }
     }
 
     [Fact]

@@ -70,6 +70,23 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>The free-look camera that views the bulldozer, once made.</summary>
     public SceneObject? FreeLook { get; private set; }
 
+    IReadOnlyList<SceneObject> piles = [];
+
+    /// <summary>
+    /// Every pile given to <see cref="ScoopsInto"/> has been scooped and dumped: none is left, and the bucket is empty
+    /// and still.
+    /// </summary>
+    public bool AllPilesDumped
+    {
+        get
+        {
+            if (piles.Count == 0 || Script.load || Script.BucketMoving) return false;
+            for (int i = 0; i < piles.Count; i++)
+                if (!piles[i].IsDestroyed) return false;
+            return true;
+        }
+    }
+
     /// <summary>Builds the bulldozer at its start pose.</summary>
     public static BulldozerRig Build(LevelMission level, Vector3 start, float heading) =>
         new(level, MachineModels.Bulldozer(level.Root.Transform), start, heading);
@@ -97,6 +114,7 @@ public sealed class BulldozerRig : MachineRig
     public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver, Func<bool>? operated = null,
         string dumpHint = DumpIntoThePit)
     {
+        this.piles = piles;
         var nearest = new NearestOf(piles);
         NamesTarget(() =>
             Script.load ? pit
@@ -115,6 +133,51 @@ public sealed class BulldozerRig : MachineRig
 
     /// <summary>The hint while the blade is full.</summary>
     public const string DumpIntoThePit = "Blade full: drive to the pit and press DUMP";
+
+    /// <summary>
+    /// Level 1, where the bulldozer's script raises no fill: each dump shows <paramref name="fill"/> and raises it by
+    /// <paramref name="rise"/> all the same, as it does on the levels whose script does.
+    /// </summary>
+    public void RaisesWithEveryDump(SceneObject fill, float rise)
+    {
+        fill.SetActive(false);
+        Root.Add(new RisesWithDumps { dozer = Script, fill = fill, rise = rise });
+    }
+
+    /// <summary>
+    /// Level 1: once <paramref name="truck"/> has taken <paramref name="truckMarker"/>, the bulldozer takes over with its
+    /// controls and its task objects shown (hidden until then), and its free-look camera in place of
+    /// <paramref name="truckView"/>.
+    /// </summary>
+    public void TakesOverFrom(TrailerTruckRig truck, SceneObject truckMarker, SceneObject truckView)
+    {
+        var freeLook = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        freeLook.SetActive(false);
+        Tasks.SetActive(false);
+        Root.Add(new MarkerHandOver
+        {
+            Marker = truckMarker,
+            // The truck counted its marker itself.
+            LeadIn = static () => HandOver.ScreenBlink(),
+            Steps = () =>
+            {
+                HandOver.RevokeControl(truck.Root);
+                HandOver.Hide(truckView);
+                HandOver.Show(freeLook);
+                HandOver.Show(Controls.Object);
+                HandOver.Show(Tasks);
+                HandOver.DriverOn(Root);
+                HandOver.ClearStatic(Root);
+                HandOver.GrantControl(Root);
+                HandOver.MissionText(FillTheAreaText);
+                HandOver.OpenBriefing();
+                HandOver.Ad();
+            },
+        });
+    }
+
+    /// <summary>The task text of level 1's take-over from the trailer truck.</summary>
+    public const string FillTheAreaText = "Scoop the piles with the bulldozer and dump them into the pit by the containers.";
 
     /// <summary>Level 1: when three piles are left, <paramref name="onArea"/> is hidden and <paramref name="movedAside"/> shown.</summary>
     public void SwapsContainers(SceneObject onArea, SceneObject movedAside)
@@ -155,6 +218,42 @@ public sealed class BulldozerRig : MachineRig
         return Script.freeRegCame = LevelCameras.Rig(pourTask, dozerView.Name, new FreeLookCamera { Target = Root });
     }
 
+    /// <summary>
+    /// Levels 1 and 4: once the bulldozer has dumped its last pile (one task unit and a screen blink), <paramref name="next"/>
+    /// takes over 2 s later with <paramref name="camera"/> in place of the bulldozer's free-look view and
+    /// <paramref name="task"/> on the briefing; <paramref name="arrives"/> shows what is the next machine's own (a
+    /// route, its camera's target) just before it gets control.
+    /// </summary>
+    public void HandsOverOnceAllDumped(SceneObject next, SceneObject camera, string task, Action? arrives = null)
+    {
+        var freeLook = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        Root.Add(new HandOverWhen
+        {
+            Ready = () => AllPilesDumped,
+            LeadIn = static () =>
+            {
+                HandOver.TaskUnit();
+                HandOver.ScreenBlink();
+            },
+            Steps = () =>
+            {
+                HandOver.RevokeControl(Root);
+                HandOver.Hide(Controls.Object);
+                HandOver.Hide(Tasks);
+                HandOver.DriverOff(Root);
+                HandOver.Hide(freeLook);
+                HandOver.Show(camera);
+                arrives?.Invoke();
+                HandOver.DriverOn(next);
+                HandOver.ClearStatic(next);
+                HandOver.GrantControl(next);
+                HandOver.MissionText(task);
+                HandOver.OpenBriefing();
+                HandOver.Ad();
+            },
+        });
+    }
+
     /// <summary>The toast of a load pressed away from the piles.</summary>
     public const string DriveIntoThePile = "Drive into the pile to load";
 
@@ -164,20 +263,22 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>The toast of a dump pressed with the bucket empty.</summary>
     public const string NothingToDump = "Nothing to dump: load a pile first";
 
-    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed where they
-    // can do nothing, they say why. Both sit above the pedals, under the driving thumb.
+    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed while the
+    // bucket moves they do nothing, pressed where they can do nothing, they say why. Both sit above the pedals, under the driving thumb.
     UiElement ControlPanel(UiElement controls)
     {
         var sensor = PileSensor.OnBucket(Model.Hand);
         var panel = controls.Child("DozerControls").Fill();
         panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Load).OnClick(() =>
         {
+            if (Script.BucketMoving) return;
             if (Script.load) Level.Toast.Show(DumpFirst);
             else if (sensor.Touching is { } pile) Script.LoadFront(pile);
             else Level.Toast.Show(DriveIntoThePile);
         });
         panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Dump).OnClick(() =>
         {
+            if (Script.BucketMoving) return;
             if (Script.load) Script.UnloadFront();
             else Level.Toast.Show(NothingToDump);
         });

@@ -157,6 +157,22 @@ public sealed class MixerTruckRig : MachineRig
         });
     }
 
+    /// <summary>
+    /// Level 4: once <paramref name="dozer"/> has dumped its last pile (one task unit), the truck takes over with its
+    /// follow camera in place of the bulldozer's free-look one.
+    /// </summary>
+    public void TakesOverFrom(BulldozerRig dozer)
+    {
+        // Named here alone: on level 6 the truck keeps its control under the pump, whose notes are the ones to show.
+        Notes.Names("the mixer truck", "Drive the mixer truck to the beacon");
+        var camera = FollowCamera();
+        camera.SetActive(false);
+        dozer.HandsOverOnceAllDumped(Root, camera, FillAtPlantText);
+    }
+
+    /// <summary>The task text of level 4's take-over from the bulldozer.</summary>
+    public const string FillAtPlantText = "Drive the mixer truck through the batching plant to fill its drum.";
+
     /// <summary>The task text of the take-over from the loader truck.</summary>
     public const string DriveToPumpText = "Drive the mixer truck to the concrete pump";
 }

@@ -36,6 +36,7 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
     {
         { 1, "Markers/" + Level01.TrailerBayName, false },
         { 1, "Delivery/" + Level01.ConstructionAreaName, false },
+        { 1, "LoaderRoute/" + Level01.PillarBayName, true },
         { 2, "Markers/" + Level02.LoadingPointName, true },
         { 3, "Markers/" + Level03.HeapPointName, true },
         { 3, "Markers/" + Level03.ParkingName, true },
