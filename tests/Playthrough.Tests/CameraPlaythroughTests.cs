@@ -34,7 +34,11 @@ public sealed class CameraPlaythroughTests : IDisposable
     [InlineData(4, 240f, true, new[] { "FreeLookCamera", "LevelCamera" })]
     [InlineData(6, 300f, false, new[] { "FreeLookCamera", "DrivingCamera", "LevelCamera" })]
     [InlineData(6, 300f, true, new[] { "FreeLookCamera", "DrivingCamera", "LevelCamera" })]
-    public void The_eye_stays_in_open_air_with_the_machine_in_sight_over_a_whole_level(int level, float maxSeconds, bool restless, string[] rigs)
+    // Up to the crane's view, which the whole-level rows leave out on the crane levels as well.
+    [InlineData(9, 300f, false, new[] { "FreeLookCamera", "LevelCamera" }, "CraneCamera")]
+    [InlineData(9, 300f, true, new[] { "FreeLookCamera", "LevelCamera" }, "CraneCamera")]
+    public void The_eye_stays_in_open_air_with_the_machine_in_sight_over_a_whole_level(int level, float maxSeconds, bool restless, string[] rigs,
+        string? untilRig = null)
     {
         using var host = new GameHost(new GameHostOptions { DataDirectory = dataDirectory });
         host.Start(GameScenes.Create(new GameOptions(AcceptPolicy: true, StartLevel: level)));
@@ -52,6 +56,7 @@ public sealed class CameraPlaythroughTests : IDisposable
             var drawn = scene is null ? null : check.DrawnCamera(scene);
             bool firstFrame = drawn != lastDrawn;
             lastDrawn = drawn;
+            if (untilRig != null && drawn?.SceneObject.Name == untilRig) return true;
             if (drawn?.SceneObject.GetComponent<CameraRig>() is { } rig)
             {
                 var camera = drawn;

@@ -9,6 +9,7 @@ using Sitework.Content.Site;
 using Sitework.Game.Mission;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Playthrough.Tests;
@@ -202,6 +203,34 @@ public sealed class ChainTargetTests
             Assert.Equal(placed, pick.Counts[^1]);
             Assert.Equal(placed, setDown.Counts[^1]);
         }
+    }
+
+    [Fact]
+    public void Level_9_names_piles_and_the_road_bed_by_turns_then_each_half_of_the_slab_the_unloading_point_and_each_roof_panel_and_its_bay()
+    {
+        using var host = Level(9, out var root);
+        var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var hook = root.GetComponentInChildren<Hook>(includeInactive: true)!;
+        var watch = new ChainTargetWatch(root, Shown(host))
+            .Accepts(Piles(root), () => dozer.load)
+            .Accepts([root.FindChild(Level09.RoadBedName)!], () => !dozer.load);
+        // A half is taken once the concrete first lands on it: its fill rises by itself from then on.
+        foreach (var part in new[] { Level09.MixerPartName, Level09.PumpPartName })
+        {
+            var fill = root.FindChild($"PourTask/{part}/UpComing")!;
+            watch.Accepts([fill], () => fill.GetComponent<BoxCollider>() is null);
+        }
+        for (int i = 0; i < hook.objects9.Length; i++)
+        {
+            var (load, marker) = (hook.objects9[i], hook.positions9[i]);
+            watch.Accepts([load], () => load.Tag == "Untagged").Accepts([marker], () => marker.IsDestroyed);
+        }
+
+        PlayToTheEnd(host, watch);
+
+        // Four piles scooped and dumped before the mixer truck takes over, the two halves, the truck's marker, then a
+        // pick and a bay per roof panel.
+        watch.AssertEveryTargetWasAcceptedNext(2 * (Level09.PileCount - Level09.PilesLeftAtMixer) + Level09.SlabPours + 1 + 2 * Level09.RoofPartCount);
     }
 
     static GameHost Level(int level, out SceneObject root)

@@ -29,6 +29,7 @@ public sealed class LevelPlaythroughTests : IDisposable
     [InlineData(5, 300f)]
     [InlineData(7, 300f)]
     [InlineData(8, 600f)]
+    [InlineData(9, 300f)]
     public void Bot_reaches_level_complete_from_start_up_and_the_next_level_is_unlocked_on_disk(int level, float maxSeconds)
     {
         // A player who has reached this level on an earlier day, but on an install that has not been agreed to yet.

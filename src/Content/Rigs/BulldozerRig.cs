@@ -108,9 +108,11 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>
     /// Guidance: with an empty bucket the nearest of <paramref name="piles"/>, while more than
     /// <paramref name="pilesLeftAtHandOver"/> are left to scoop; with a full one, <paramref name="pit"/>. Named while the
-    /// bulldozer is driven, or while <paramref name="operated"/> holds where it is worked before it is driven.
+    /// bulldozer is driven, or while <paramref name="operated"/> holds where it is worked before it is driven. With a full
+    /// bucket the hint is <paramref name="dumpHint"/> (the pit's, unless the level calls it otherwise).
     /// </summary>
-    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver, Func<bool>? operated = null)
+    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver, Func<bool>? operated = null,
+        string dumpHint = DumpIntoThePit)
     {
         this.piles = piles;
         var nearest = new NearestOf(piles);
@@ -123,7 +125,7 @@ public sealed class BulldozerRig : MachineRig
         Notes.Counter = new TaskCounter("Piles", toDump, () => toDump - (Script.totalObjects - pilesLeftAtHandOver));
         // Nothing to say while the bucket moves by itself (a scoop, a dump) or once the truck's turn has come.
         var controller = Controller!;
-        Notes.Hint = () => !controller.PlayerControl || Script.totalObjects <= pilesLeftAtHandOver ? null : Script.load ? DumpIntoThePit : ScoopAPile;
+        Notes.Hint = () => !controller.PlayerControl || Script.totalObjects <= pilesLeftAtHandOver ? null : Script.load ? dumpHint : ScoopAPile;
     }
 
     /// <summary>The hint while the bucket is empty and piles are left to scoop.</summary>
@@ -201,15 +203,19 @@ public sealed class BulldozerRig : MachineRig
 
     /// <summary>
     /// Level 9: the mixer truck takes over at <paramref name="pose"/>, with its controls and <paramref name="pourTask"/>
-    /// shown; the free-look camera turns to the truck.
+    /// shown; the free-look camera turns to the truck. Set down far from the bulldozer, the truck has a free-look view
+    /// of its own ("FreeLookCamera" in the pour task, returned), shown in the bulldozer's place: the view cuts to the
+    /// truck rather than sweeping low across the site from one machine to the other.
     /// </summary>
-    public void HandsOverToMixer(MixerTruckRig mixer, SceneObject pose, SceneObject pourTask)
+    public SceneObject HandsOverToMixer(MixerTruckRig mixer, SceneObject pose, SceneObject pourTask)
     {
         Script.mixture = mixer.Root;
         Script.mixturePositio = pose;
         Script.mixtureControls = mixer.Controls.Object;
         Script.activForMixturelevel9 = pourTask;
-        Script.freeRegCame = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        var dozerView = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        pourTask.Add(new HideWhenShown { Target = dozerView });
+        return Script.freeRegCame = LevelCameras.Rig(pourTask, dozerView.Name, new FreeLookCamera { Target = Root });
     }
 
     /// <summary>

@@ -46,6 +46,7 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
         { 6, "LoaderRoute/" + Level06.StockpileName, true },
         { 6, "MixerRoute/" + Level06.PumpFeedName, true },
         { 7, "Markers/UnloadingPoint", false },
+        { 9, "TruckRoute/" + Level09.UnloadingPointName, false },
         { 8, "Delivery/" + Level08.ConstructionAreaName, false },
     };
 
