@@ -37,6 +37,13 @@ public abstract class CameraRig : Behaviour
     // How quickly the high view swings to its fixed heading when it comes up.
     const float HighViewTurnSharpness = 3f;
 
+    // The machines the eye keeps clear of are those standing within this much past the view's distance (a tower
+    // crane stands at its mast's foot, its hook far out along the jib); the list of them is looked up again this often.
+    const float MachineReach = 60f, MachinesLookedUpEvery = 1f;
+
+    /// <summary>The tag of a machine's root: the eye keeps clear of the drawn parts of every machine so tagged.</summary>
+    public const string MachineTag = "Machine";
+
     // The view the player chose for the run (true: the high view).
     static readonly RunStatic<bool> highViewChosen = new(false);
 
@@ -64,12 +71,20 @@ public abstract class CameraRig : Behaviour
     SceneObject? framedPoint;
     CameraClearance clearance;
     MachineParts parts;
+    readonly List<SceneObject> machines = new();
+    float machinesLookedUpFor;
 
     /// <summary>Distance from the focus, metres: the level's default (or the high view's), then the player's zoom.</summary>
     public float Distance { get; set; }
 
     /// <summary>Downward tilt of the view, degrees: the level's default (or the high view's), then the player's.</summary>
     public float Pitch { get; set; }
+
+    /// <summary>
+    /// The machine the rig works for, whose drawn parts all round the focus the eye keeps clear of: the followed
+    /// object unless set (a crane's view follows a point at its hook, and the hook with its load is its own).
+    /// </summary>
+    public SceneObject? Machine { get; set; }
 
     /// <summary>Height of the focus above the followed object's origin, metres.</summary>
     public float LookHeight { get; set; } = 1.5f;
@@ -273,7 +288,13 @@ public abstract class CameraRig : Behaviour
         shownPitch += ((framed ? framedPitch : Pitch) - shownPitch) * zoomed;
 
         float pitch = shownPitch;
-        parts.Gather(Host.Physics, target);
+        machinesLookedUpFor += dt;
+        if (machinesLookedUpFor > MachinesLookedUpEvery)
+        {
+            machinesLookedUpFor = 0f;
+            Host.Scenes.FindObjectsWithTag(MachineTag, machines);
+        }
+        parts.Gather(Host.Physics, Machine is { IsDestroyed: false } own ? own : target, machines, focus, shownDistance + MachineReach);
         float distance = clearance.Resolve(Host.Physics, followedBody, parts, focus, LookHeight, yaw, ref pitch, shownDistance, dt);
         CameraMath.Place(Transform, focus, yaw, pitch, distance);
         ShownView.Remember(this, Time.FrameCount, focus, yaw, pitch, distance);
@@ -304,12 +325,15 @@ public abstract class CameraRig : Behaviour
             }
         }
         followed = target;
-        followedBody = target.GetComponentInParent<Rigidbody>();
+        // The hull the eye stays out of and the sweeps pass by: the machine the rig works for.
+        followedBody = (Machine ?? target).GetComponentInParent<Rigidbody>();
         followedDriving = target.GetComponentInParent<VehicleController>();
         lastPosition = position;
         lastHeading = heading;
         clearance.Reset();
         parts.Clear();
+        Host.Scenes.FindObjectsWithTag(MachineTag, machines);
+        machinesLookedUpFor = 0f;
         HeldYaw = null;
         Returning = false;
         hullChase.Reset();
