@@ -4,6 +4,7 @@ using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
+using Sitework.Platform.UI;
 using Sitework.Platform.Vehicles;
 
 namespace Sitework.Platform.Cameras;
@@ -36,6 +37,9 @@ public abstract class CameraRig : Behaviour
 
     // How quickly the high view swings to its fixed heading when it comes up.
     const float HighViewTurnSharpness = 3f;
+
+    // How quickly the view turns to keep the task's target out from under the HUD.
+    const float HudShiftSharpness = 5f;
 
     // The machines the eye keeps clear of are those standing within this much past the view's distance (a tower
     // crane stands at its mast's foot, its hook far out along the jib); the list of them is looked up again this often.
@@ -73,6 +77,9 @@ public abstract class CameraRig : Behaviour
     MachineParts parts;
     readonly List<SceneObject> machines = new();
     float machinesLookedUpFor;
+    TargetZoom zoom;
+    SceneObject? zoomedToward;
+    Vector2 hudShift;
 
     /// <summary>Distance from the focus, metres: the level's default (or the high view's), then the player's zoom.</summary>
     public float Distance { get; set; }
@@ -110,6 +117,18 @@ public abstract class CameraRig : Behaviour
     /// does not turn the view. An inactive or destroyed object counts as none.
     /// </summary>
     public SceneObject? PointOfInterest { get; set; }
+
+    /// <summary>
+    /// The point the HUD must not cover (the task's target), or null: where the view would show it under the HUD,
+    /// outside <see cref="ClearArea"/>, the view turns a little to show it in the clear part of the screen.
+    /// </summary>
+    public SceneObject? KeptInClear { get; set; }
+
+    /// <summary>
+    /// The part of the canvas the HUD leaves clear, in reference pixels (x, y, width, height): between the task strip
+    /// and the buttons along the top and the controls along the bottom. The whole canvas unless told.
+    /// </summary>
+    public Vector4 ClearArea { get; set; } = new(0f, 0f, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
 
     /// <summary>The current view yaw in degrees (0 looks along +Z).</summary>
     public float Yaw => yaw;
@@ -296,8 +315,30 @@ public abstract class CameraRig : Behaviour
         }
         parts.Gather(Host.Physics, Machine is { IsDestroyed: false } own ? own : target, machines, focus, shownDistance + MachineReach);
         float distance = clearance.Resolve(Host.Physics, followedBody, parts, focus, LookHeight, yaw, ref pitch, shownDistance, dt);
-        CameraMath.Place(Transform, focus, yaw, pitch, distance);
+        Place(yaw, pitch, distance, dt);
         ShownView.Remember(this, Time.FrameCount, focus, yaw, pitch, distance);
+    }
+
+    // The eye where the clearance put it, looking at the machine's focus, or turned from it toward the point of
+    // interest as far as the player zoomed in toward it; then turned as little as keeps the task's target out from
+    // under the HUD.
+    void Place(float yaw, float pitch, float distance, float dt)
+    {
+        var eye = focus + CameraMath.OrbitOffset(yaw, pitch, distance);
+        var forward = Vector3.Normalize(focus - eye);
+        var point = Interest();
+        if (point != zoomedToward)
+        {
+            zoomedToward = point;
+            zoom.Reset();
+        }
+        zoom.Ease(dt);
+        if (point != null) forward = zoom.Aim(forward, Host.Physics.DrawMatrix(point.Transform).Translation - eye);
+        var wanted = KeptInClear is { IsDestroyed: false, ActiveInHierarchy: true } kept
+            ? ClearOfHud.Shift(eye, eye + forward, Host.Physics.DrawMatrix(kept.Transform).Translation, FieldOfView, Host.Ui.Fit, ClearArea)
+            : Vector2.Zero;
+        hudShift = dt <= 0f ? wanted : Vector2.Lerp(hudShift, wanted, CameraMath.Damp(HudShiftSharpness, dt));
+        Transform.SetPositionAndRotation(eye, Transform.LookRotation(ClearOfHud.Turned(forward, hudShift), Vector3.UnitY));
     }
 
     // Where the machine is drawn this frame (a body between its last two physics steps), so the view and the
@@ -340,6 +381,7 @@ public abstract class CameraRig : Behaviour
         framed = false;
         framedPoint = null;
         framesNewPoints = !highView;
+        zoom.Reset();
         SecondsSinceNewView = 0f;
     }
 
@@ -357,6 +399,7 @@ public abstract class CameraRig : Behaviour
         framedPoint = null;
         framesNewPoints = false;
         SecondsSinceNewView = 0f;
+        zoom.Reset();
     }
 
     void TakeOver(in ViewInput input, Vector3 machineFocus)
@@ -377,7 +420,9 @@ public abstract class CameraRig : Behaviour
         float pitch = Math.Clamp(Pitch + input.Tilt, MinPitch, MaxPitch);
         shownPitch += pitch - Pitch;
         Pitch = pitch;
+        float before = Distance;
         Distance = Math.Clamp(Distance * input.Zoom, MinDistance, ZoomLimit(machineFocus));
+        if (Distance != before) zoom.Zoom(Distance / before);
     }
 
     bool MovedOff(Vector3 position, float heading)
