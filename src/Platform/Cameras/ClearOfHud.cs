@@ -11,9 +11,10 @@ namespace Sitework.Platform.Cameras;
 /// </summary>
 internal static class ClearOfHud
 {
-    // The most the view turns aside, in tangents of the view (about 20 degrees): the machine at the focus stays
-    // on screen.
+    // The most the view turns aside, in tangents of the view (about 20 degrees).
     const float MostShift = 0.36f;
+    // The share of the half-screen from the middle the machine may move out to.
+    const float MachineInside = 0.75f;
 
     /// <summary>
     /// How far to turn the view from an eye looking at <paramref name="focus"/> so that <paramref name="point"/>
@@ -38,9 +39,13 @@ internal static class ClearOfHud
         if (at.X < screenMin.X || at.X > screenMax.X || at.Y < screenMin.Y || at.Y > screenMax.Y) return Vector2.Zero;
 
         var clearMin = Tangent(new Vector2(clear.X, clear.Y + clear.W), fit, tanHalf);
-        var clearMax = Tangent(new Vector2(clear.X + clear.Z, clear.Y), fit, tanHalf);
-        var shift = at - Vector2.Clamp(at, clearMin, Vector2.Max(clearMin, clearMax));
-        return Vector2.Clamp(shift, new Vector2(-MostShift), new Vector2(MostShift));
+        var clearMax = Vector2.Max(clearMin, Tangent(new Vector2(clear.X + clear.Z, clear.Y), fit, tanHalf));
+        var shift = at - Vector2.Clamp(at, clearMin, clearMax);
+        // The focus, in the middle of the view before the turn, shows at minus the shift after it: the machine stays
+        // well inside the screen.
+        var most = Vector2.Min(new Vector2(MostShift), screenMax * MachineInside);
+        var least = Vector2.Max(new Vector2(-MostShift), screenMin * MachineInside);
+        return Vector2.Clamp(shift, -most, -least);
     }
 
     /// <summary>The direction an eye looking along <paramref name="forward"/> looks once turned by <paramref name="shift"/>.</summary>
