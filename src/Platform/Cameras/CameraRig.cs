@@ -38,8 +38,10 @@ public abstract class CameraRig : Behaviour
     // How quickly the high view swings to its fixed heading when it comes up.
     const float HighViewTurnSharpness = 3f;
 
-    // How quickly the view turns to keep the task's target out from under the HUD.
-    const float HudShiftSharpness = 5f;
+    // How quickly the view turns to keep the task's target out from under the HUD; how quickly it draws back (a
+    // share of its distance a second) where turning cannot show both the target and the machine clear of the HUD,
+    // and how far at most.
+    const float HudShiftSharpness = 5f, HudRoomRate = 1.2f, MostHudRoom = 2f;
 
     // The machines the eye keeps clear of are those standing within this much past the view's distance (a tower
     // crane stands at its mast's foot, its hook far out along the jib); the list of them is looked up again this often.
@@ -80,6 +82,7 @@ public abstract class CameraRig : Behaviour
     TargetZoom zoom;
     SceneObject? zoomedToward;
     Vector2 hudShift;
+    float hudRoom = 1f;
 
     /// <summary>Distance from the focus, metres: the level's default (or the high view's), then the player's zoom.</summary>
     public float Distance { get; set; }
@@ -314,7 +317,7 @@ public abstract class CameraRig : Behaviour
             Host.Scenes.FindObjectsWithTag(MachineTag, machines);
         }
         parts.Gather(Host.Physics, Machine is { IsDestroyed: false } own ? own : target, machines, focus, shownDistance + MachineReach);
-        float distance = clearance.Resolve(Host.Physics, followedBody, parts, focus, LookHeight, yaw, ref pitch, shownDistance, dt);
+        float distance = clearance.Resolve(Host.Physics, followedBody, parts, focus, LookHeight, yaw, ref pitch, shownDistance * hudRoom, dt);
         Place(yaw, pitch, distance, dt);
         ShownView.Remember(this, Time.FrameCount, focus, yaw, pitch, distance);
     }
@@ -334,10 +337,15 @@ public abstract class CameraRig : Behaviour
         }
         zoom.Ease(dt);
         if (point != null) forward = zoom.Aim(forward, Host.Physics.DrawMatrix(point.Transform).Translation - eye);
+        bool need = false, cramped = false;
         var wanted = KeptInClear is { IsDestroyed: false, ActiveInHierarchy: true } kept
-            ? ClearOfHud.Shift(eye, eye + forward, Host.Physics.DrawMatrix(kept.Transform).Translation, FieldOfView, Host.Ui.Fit, ClearArea)
+            ? ClearOfHud.Shift(eye, eye + forward, Host.Physics.DrawMatrix(kept.Transform).Translation, FieldOfView, Host.Ui.Fit, ClearArea,
+                out need, out cramped)
             : Vector2.Zero;
         hudShift = dt <= 0f ? wanted : Vector2.Lerp(hudShift, wanted, CameraMath.Damp(HudShiftSharpness, dt));
+        // Drawn back while turning is not enough; eased in again once the target shows clear without a turn.
+        if (cramped) hudRoom = MathF.Min(MostHudRoom, hudRoom + HudRoomRate * dt);
+        else if (!need) hudRoom = MathF.Max(1f, hudRoom - HudRoomRate * 0.5f * dt);
         Transform.SetPositionAndRotation(eye, Transform.LookRotation(ClearOfHud.Turned(forward, hudShift), Vector3.UnitY));
     }
 
@@ -382,6 +390,7 @@ public abstract class CameraRig : Behaviour
         framedPoint = null;
         framesNewPoints = !highView;
         zoom.Reset();
+        hudRoom = 1f;
         SecondsSinceNewView = 0f;
     }
 
@@ -400,6 +409,7 @@ public abstract class CameraRig : Behaviour
         framesNewPoints = false;
         SecondsSinceNewView = 0f;
         zoom.Reset();
+        hudRoom = 1f;
     }
 
     void TakeOver(in ViewInput input, Vector3 machineFocus)
