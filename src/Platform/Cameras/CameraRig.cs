@@ -77,7 +77,7 @@ public abstract class CameraRig : Behaviour
     SceneObject? framedPoint;
     CameraClearance clearance;
     MachineParts parts;
-    readonly List<SceneObject> machines = new();
+    readonly List<SceneObject> machines = new(16);
     float machinesLookedUpFor;
     TargetZoom zoom;
     SceneObject? zoomedToward;

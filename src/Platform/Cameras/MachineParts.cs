@@ -19,6 +19,7 @@ internal struct MachineParts
     public const float Gap = 2.5f;
 
     const int PushPasses = 4;
+    const int OwnRoom = 256, OthersRoom = 1024;
 
     Part[]? parts, others;
     int count, otherCount;
@@ -32,8 +33,10 @@ internal struct MachineParts
     {
         count = 0;
         otherCount = 0;
-        parts ??= new Part[64];
-        others ??= new Part[64];
+        // Room from the start for a machine's parts and the crowd of them round a busy site, so the arrays do not
+        // grow while a level is played.
+        parts ??= new Part[OwnRoom];
+        others ??= new Part[OthersRoom];
         Add(physics, machine, null, ref parts, ref count);
         for (int i = 0; i < nearby.Count; i++)
         {
