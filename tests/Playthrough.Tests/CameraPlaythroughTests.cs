@@ -27,12 +27,14 @@ public sealed class CameraPlaythroughTests : IDisposable
     readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "sitework-camera-" + Guid.NewGuid().ToString("N"));
 
     [Theory]
+    [InlineData(1, 300f, false, new[] { "LevelCamera", "FreeLookCamera", "DrivingCamera" })]
+    [InlineData(1, 300f, true, new[] { "LevelCamera", "FreeLookCamera", "DrivingCamera" })]
     [InlineData(2, 240f, false, new[] { "LevelCamera" })]
     [InlineData(2, 240f, true, new[] { "LevelCamera" })]
     [InlineData(3, 300f, false, new[] { "FreeLookCamera", "DrivingCamera" })]
     [InlineData(3, 300f, true, new[] { "FreeLookCamera", "DrivingCamera" })]
-    [InlineData(4, 240f, false, new[] { "LevelCamera" })]
-    [InlineData(4, 240f, true, new[] { "LevelCamera" })]
+    [InlineData(4, 240f, false, new[] { "FreeLookCamera", "LevelCamera" })]
+    [InlineData(4, 240f, true, new[] { "FreeLookCamera", "LevelCamera" })]
     [InlineData(6, 300f, false, new[] { "FreeLookCamera", "DrivingCamera", "LevelCamera" })]
     [InlineData(6, 300f, true, new[] { "FreeLookCamera", "DrivingCamera", "LevelCamera" })]
     [InlineData(5, 300f, false, new[] { "LevelCamera" })]

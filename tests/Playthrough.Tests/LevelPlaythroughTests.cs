@@ -3,6 +3,7 @@ using System.Text.Json;
 using Sitework.Content.Autoplay;
 using Sitework.Content.Scenes;
 using Sitework.Content;
+using Sitework.Content.Levels;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
 using Sitework.Platform.Ads.Simulation;
@@ -50,6 +51,28 @@ public sealed class LevelPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void Bot_wins_the_last_level_from_start_up_and_its_credits_end_on_their_final_screen()
+    {
+        Directory.CreateDirectory(dataDirectory);
+        File.WriteAllText(SettingsFile, """{ "Ints": { "levelUnlock": 10 }, "Strings": {} }""");
+
+        using var host = new GameHost(new GameHostOptions { DataDirectory = dataDirectory });
+        host.Start(GameScenes.Create(new GameOptions()));
+        var bot = new AutoplayBot(host);
+
+        bool credits = bot.PlayUntil(() => host.Scenes.Find("Canvas/Credits/FinalScreen") != null, 300f);
+
+        Assert.True(credits, string.Join('\n', host.Log.Memory.Lines.TakeLast(30)));
+        Assert.Equal(10, Preferences.Instance.Level);
+        Assert.Null(host.Scenes.Find("Canvas/pnLevelComplete"));
+        var progress = host.Scenes.FindObjectOfType<ProgressBar>()!;
+        Assert.Equal(progress.totalObjects, progress.currCount);
+        Assert.Equal(Level10.TaskUnits, progress.totalObjects);
+        Assert.Equal(1, host.Log.Memory.Count("Calling and placing count is " + (Level10.ModuleGroups - 1)));
+        Assert.Empty(host.Log.Memory.Errors);
+    }
+
+    [Fact]
     public void On_a_fresh_install_the_bot_wins_level_1_and_level_2_is_unlocked_on_disk()
     {
         // A mediation service that never has an ad ready: every interstitial request then starts one load.
@@ -62,16 +85,17 @@ public sealed class LevelPlaythroughTests : IDisposable
         host.Start(GameScenes.Create(new GameOptions()));
         var bot = new AutoplayBot(host);
 
-        bool complete = bot.PlayUntil(() => host.Scenes.Find("Canvas/pnLevelComplete") != null, 240f);
+        bool complete = bot.PlayUntil(() => host.Scenes.Find("Canvas/pnLevelComplete") != null, 300f);
 
         Assert.True(complete, string.Join('\n', host.Log.Memory.Lines.TakeLast(30)));
         Assert.Equal(1, StoredInt("PolicyAgreed"));
         Assert.Equal(1, StoredInt("level"));
         Assert.Equal(2, StoredInt("levelUnlock"));
-        // "show ad" twice at the hand-over to the excavator and once, as a line only, at the one back to the truck; an
-        // interstitial when the level's scene is made and the two at the first hand-over.
-        Assert.Equal(3, host.Log.Memory.Count("show ad"));
-        Assert.Equal(3, mediation.Named("LoadInterstitial").Count());
+        // "show ad" twice at the hand-over to the excavator, once, as a line only, at the one back to the truck, and
+        // once each at the bulldozer's take-over, its fill task's text and the loader truck's take-over; an
+        // interstitial when the level's scene is made and one for each of the others.
+        Assert.Equal(6, host.Log.Memory.Count("show ad"));
+        Assert.Equal(6, mediation.Named("LoadInterstitial").Count());
         Assert.Empty(host.Log.Memory.Errors);
     }
 

@@ -9,10 +9,14 @@ namespace Sitework.Tests.Support;
 /// <summary>Headless runs for tests, and the ground most physical scenes stand on.</summary>
 public static class TestHost
 {
-    /// <summary>A run started on one scene filled by <paramref name="build"/> (empty when null).</summary>
-    public static GameHost Start(Action<Scene>? build = null, string? dataDirectory = null)
+    /// <summary>
+    /// A run started on one scene filled by <paramref name="build"/> (empty when null). A <paramref name="level"/> is
+    /// stored as the level played before the scene is built, so the game's scripts wake as on that level.
+    /// </summary>
+    public static GameHost Start(Action<Scene>? build = null, string? dataDirectory = null, int? level = null)
     {
         var host = new GameHost(new GameHostOptions { DataDirectory = dataDirectory });
+        if (level is int played) host.Settings.SetInt("level", played);
         host.Start([new SceneDefinition("Test", build ?? (_ => { }))]);
         return host;
     }

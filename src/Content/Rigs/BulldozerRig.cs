@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
@@ -51,10 +52,10 @@ public sealed class BulldozerRig : MachineRig
         Notes.Names("the bulldozer", "Drive the bulldozer to the beacon");
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The bulldozer's parts: the arm and bucket the script turns, the load shown in the bucket, the exhaust.</summary>
     public BulldozerModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="Buildozer"/>: wired here with what every level gives it; the methods below wire what only some levels use.</summary>
     public Buildozer Script { get; }
 
     /// <summary>Its control panel "DozerControls": the load and dump buttons.</summary>
@@ -68,6 +69,23 @@ public sealed class BulldozerRig : MachineRig
 
     /// <summary>The free-look camera that views the bulldozer, once made.</summary>
     public SceneObject? FreeLook { get; private set; }
+
+    IReadOnlyList<SceneObject> piles = [];
+
+    /// <summary>
+    /// Every pile given to <see cref="ScoopsInto"/> has been scooped and dumped: none is left, and the bucket is empty
+    /// and still.
+    /// </summary>
+    public bool AllPilesDumped
+    {
+        get
+        {
+            if (piles.Count == 0 || Script.load || Script.BucketMoving) return false;
+            for (int i = 0; i < piles.Count; i++)
+                if (!piles[i].IsDestroyed) return false;
+            return true;
+        }
+    }
 
     /// <summary>Builds the bulldozer at its start pose.</summary>
     public static BulldozerRig Build(LevelMission level, Vector3 start, float heading) =>
@@ -94,6 +112,7 @@ public sealed class BulldozerRig : MachineRig
     /// </summary>
     public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver, Func<bool>? operated = null)
     {
+        this.piles = piles;
         var nearest = new NearestOf(piles);
         NamesTarget(() =>
             Script.load ? pit
@@ -110,8 +129,53 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>The hint while the bucket is empty and piles are left to scoop.</summary>
     public const string ScoopAPile = "Drive the blade into a pile and press LOAD";
 
-    /// <summary>The hint while the bucket is full.</summary>
-    public const string DumpIntoThePit = "Bucket full: drive to the pit and press DUMP";
+    /// <summary>The hint while the blade is full.</summary>
+    public const string DumpIntoThePit = "Blade full: drive to the pit and press DUMP";
+
+    /// <summary>
+    /// Level 1, where the bulldozer's script raises no fill: each dump shows <paramref name="fill"/> and raises it by
+    /// <paramref name="rise"/> all the same, as it does on the levels whose script does.
+    /// </summary>
+    public void RaisesWithEveryDump(SceneObject fill, float rise)
+    {
+        fill.SetActive(false);
+        Root.Add(new RisesWithDumps { dozer = Script, fill = fill, rise = rise });
+    }
+
+    /// <summary>
+    /// Level 1: once <paramref name="truck"/> has taken <paramref name="truckMarker"/>, the bulldozer takes over with its
+    /// controls and its task objects shown (hidden until then), and its free-look camera in place of
+    /// <paramref name="truckView"/>.
+    /// </summary>
+    public void TakesOverFrom(TrailerTruckRig truck, SceneObject truckMarker, SceneObject truckView)
+    {
+        var freeLook = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        freeLook.SetActive(false);
+        Tasks.SetActive(false);
+        Root.Add(new MarkerHandOver
+        {
+            Marker = truckMarker,
+            // The truck counted its marker itself.
+            LeadIn = static () => HandOver.ScreenBlink(),
+            Steps = () =>
+            {
+                HandOver.RevokeControl(truck.Root);
+                HandOver.Hide(truckView);
+                HandOver.Show(freeLook);
+                HandOver.Show(Controls.Object);
+                HandOver.Show(Tasks);
+                HandOver.DriverOn(Root);
+                HandOver.ClearStatic(Root);
+                HandOver.GrantControl(Root);
+                HandOver.MissionText(FillTheAreaText);
+                HandOver.OpenBriefing();
+                HandOver.Ad();
+            },
+        });
+    }
+
+    /// <summary>The task text of level 1's take-over from the trailer truck.</summary>
+    public const string FillTheAreaText = "Scoop the piles with the bulldozer and dump them into the pit by the containers.";
 
     /// <summary>Level 1: when three piles are left, <paramref name="onArea"/> is hidden and <paramref name="movedAside"/> shown.</summary>
     public void SwapsContainers(SceneObject onArea, SceneObject movedAside)
@@ -152,25 +216,27 @@ public sealed class BulldozerRig : MachineRig
     public const string DriveIntoThePile = "Drive into the pile to load";
 
     /// <summary>The toast of a load pressed with the bucket full.</summary>
-    public const string DumpFirst = "The bucket is full: dump it first";
+    public const string DumpFirst = "The blade is full: dump it first";
 
     /// <summary>The toast of a dump pressed with the bucket empty.</summary>
     public const string NothingToDump = "Nothing to dump: load a pile first";
 
-    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed where they
-    // can do nothing, they say why. Both sit above the pedals, under the driving thumb.
+    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed while the
+    // bucket moves they do nothing, pressed where they can do nothing, they say why. Both sit above the pedals, under the driving thumb.
     UiElement ControlPanel(UiElement controls)
     {
         var sensor = PileSensor.OnBucket(Model.Hand);
         var panel = controls.Child("DozerControls").Fill();
-        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Load).OnClick(() =>
+        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Load).OnClick(() =>
         {
+            if (Script.BucketMoving) return;
             if (Script.load) Level.Toast.Show(DumpFirst);
             else if (sensor.Touching is { } pile) Script.LoadFront(pile);
             else Level.Toast.Show(DriveIntoThePile);
         });
-        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Dump).OnClick(() =>
+        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Dump).OnClick(() =>
         {
+            if (Script.BucketMoving) return;
             if (Script.load) Script.UnloadFront();
             else Level.Toast.Show(NothingToDump);
         });

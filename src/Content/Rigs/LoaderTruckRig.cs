@@ -6,6 +6,7 @@ using Sitework.Content.Site;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
+using Sitework.Platform.Tweening;
 
 namespace Sitework.Content.Rigs;
 
@@ -17,6 +18,8 @@ public sealed class LoaderTruckRig : MachineRig
 {
     // Far enough back to see the whole truck and the heap it tips onto.
     const float ViewDistance = 17f, ViewPitch = 20f, ViewHeight = 2.4f;
+    // How long level 1's pillars take from the body to the ground.
+    const float PillarsOffSeconds = 1.2f;
 
     SceneObject? chase;
 
@@ -36,14 +39,14 @@ public sealed class LoaderTruckRig : MachineRig
             trailerDoor = model.TrailerDoor,
             loaderSand = model.Load,
         });
-        // The task texts call it "the Loader" and "Mixture"; on screen of our own it is the truck it looks like.
+        // The scripts call it "the Loader" and "Mixture"; on screen it is the dump truck it looks like.
         Notes.Names("the truck", "Drive the truck to the beacon");
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The truck's parts: the tipping body and its tailgate, and the load in the body (which other machines fill).</summary>
     public LoaderTruckModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="Loader"/>: wired here with the body; the methods below wire what only some levels use.</summary>
     public Loader Script { get; }
 
     /// <summary>Builds the truck at its start pose.</summary>
@@ -74,6 +77,71 @@ public sealed class LoaderTruckRig : MachineRig
         pillars.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         pillars.SetActive(false);
         Script.level1Pillars = pillars;
+    }
+
+    /// <summary>
+    /// Level 1: once <paramref name="dozer"/> has dumped its last pile (one task unit), the truck takes over with
+    /// <paramref name="route"/> shown (hidden until then) and its driving camera in place of the bulldozer's
+    /// free-look one.
+    /// </summary>
+    public void TakesOverFrom(BulldozerRig dozer, SceneObject route)
+    {
+        route.SetActive(false);
+        var chase = ChaseCamera();
+        var freeLook = dozer.FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        Root.Add(new HandOverWhen
+        {
+            Ready = () => dozer.AllPilesDumped,
+            LeadIn = static () =>
+            {
+                HandOver.TaskUnit();
+                HandOver.ScreenBlink();
+            },
+            Steps = () =>
+            {
+                HandOver.RevokeControl(dozer.Root);
+                HandOver.Hide(dozer.Controls.Object);
+                HandOver.Hide(dozer.Tasks);
+                HandOver.DriverOff(dozer.Root);
+                HandOver.Hide(freeLook);
+                HandOver.Show(chase);
+                HandOver.DrivingCameraTarget(chase, Root);
+                HandOver.DriverOn(Root);
+                HandOver.ClearStatic(Root);
+                HandOver.Show(route);
+                HandOver.GrantControl(Root);
+                HandOver.MissionText(DeliverPillarsText);
+                HandOver.OpenBriefing();
+                HandOver.Ad();
+            },
+        });
+    }
+
+    /// <summary>The task text of level 1's take-over from the bulldozer.</summary>
+    public const string DeliverPillarsText = "Drive the truck with the pillars to the foundation.";
+
+    /// <summary>
+    /// Level 1: once the truck has taken <paramref name="marker"/> (its script holds it there), the pillars count one
+    /// task unit and are lifted off the body onto the ground beside it as <paramref name="delivered"/> (hidden until then).
+    /// </summary>
+    public void DeliversPillars(SceneObject marker, SceneObject delivered)
+    {
+        delivered.SetActive(false);
+        var pillars = Script.level1Pillars ?? throw new InvalidOperationException("The truck carries its pillars first.");
+        var setDown = delivered.Transform.Position;
+        Root.Add(new MarkerHandOver
+        {
+            Marker = marker,
+            Delay = 1f,
+            LeadIn = static () => HandOver.TaskUnit(),
+            Steps = () =>
+            {
+                HandOver.Hide(pillars);
+                delivered.Transform.Position = pillars.Transform.Position;
+                HandOver.Show(delivered);
+                delivered.Transform.DoMove(setDown, PillarsOffSeconds);
+            },
+        });
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
 using Sitework.Content.Site;
@@ -43,10 +44,10 @@ public sealed class MixerTruckRig : MachineRig
         });
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The truck's parts: the drum the script turns and tips, and the chute it pours from.</summary>
     public MixerTruckModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="Mixture"/>: wired here with the drum and its panel; the methods below wire the plant, the pour and the pump.</summary>
     public Mixture Script { get; }
 
     /// <summary>Its control panel "MixerControls", hidden until the truck parks to pour or a hand-over shows it.</summary>
@@ -82,7 +83,7 @@ public sealed class MixerTruckRig : MachineRig
         Script.newPosition = pose.Transform;
         Script.fillingConcrete = concrete;
         Script.btnUnlod = Controls.RoundButton("btnUnlod", "POUR").Anchor(1f, 1f).At(-150, -DrivePanel.PedalsTop - 30).Size(280, 112)
-            .Key(ControlKeys.Pour).OnClick(Script.UnloadMixture).Object;
+            .Key(ControlAction.Pour).OnClick(Script.UnloadMixture).Object;
         // Parked to pour, the view swings round behind the truck, over the formwork it pours into.
         Controls.Object.Add(new InvokeWhenShown { Target = FollowCamera().GetComponent<CameraRig>()!, Method = nameof(CameraRig.DefaultView) });
     }
@@ -130,6 +131,46 @@ public sealed class MixerTruckRig : MachineRig
             },
         });
     }
+
+    /// <summary>
+    /// Level 4: once <paramref name="dozer"/> has dumped its last pile (one task unit), the truck takes over with its
+    /// follow camera in place of the bulldozer's free-look one.
+    /// </summary>
+    public void TakesOverFrom(BulldozerRig dozer)
+    {
+        // Named here alone: on level 6 the truck keeps its control under the pump, whose notes are the ones to show.
+        Notes.Names("the mixer truck", "Drive the mixer truck to the beacon");
+        var camera = FollowCamera();
+        camera.SetActive(false);
+        var freeLook = dozer.FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        Root.Add(new HandOverWhen
+        {
+            Ready = () => dozer.AllPilesDumped,
+            LeadIn = static () =>
+            {
+                HandOver.TaskUnit();
+                HandOver.ScreenBlink();
+            },
+            Steps = () =>
+            {
+                HandOver.RevokeControl(dozer.Root);
+                HandOver.Hide(dozer.Controls.Object);
+                HandOver.Hide(dozer.Tasks);
+                HandOver.DriverOff(dozer.Root);
+                HandOver.Hide(freeLook);
+                HandOver.Show(camera);
+                HandOver.DriverOn(Root);
+                HandOver.ClearStatic(Root);
+                HandOver.GrantControl(Root);
+                HandOver.MissionText(FillAtPlantText);
+                HandOver.OpenBriefing();
+                HandOver.Ad();
+            },
+        });
+    }
+
+    /// <summary>The task text of level 4's take-over from the bulldozer.</summary>
+    public const string FillAtPlantText = "Drive the mixer truck through the batching plant to fill its drum.";
 
     /// <summary>The task text of the take-over from the loader truck.</summary>
     public const string DriveToPumpText = "Drive the mixer truck to the concrete pump";

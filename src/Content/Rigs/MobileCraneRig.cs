@@ -47,13 +47,13 @@ public sealed class MobileCraneRig : MachineRig
         JointRelay.Of(level.Root).mobilerTowerCrane = Script;
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The crane's parts: the body, boom, extensions and rope the script works, and the hook at the rope's end.</summary>
     public MobileCraneModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="MobileTowerCrane"/>, which works the joints within their limits while the joint pad is held.</summary>
     public MobileTowerCrane Script { get; }
 
-    /// <summary>Its hook.</summary>
+    /// <summary>The script on the hook block: it picks up the load it touches and sets it down on the marker it touches.</summary>
     public Hook Hook { get; }
 
     /// <summary>Its joint pad "MobileCraneControls" (hidden at creation on level 5, where the truck's hand-over shows it).</summary>
@@ -75,10 +75,30 @@ public sealed class MobileCraneRig : MachineRig
         Hook.objects5 = CraneWork.Prepare(loads, markers);
         Hook.positions5 = markers.Select(m => m.Transform).ToArray();
         Work.Places(loads, markers);
-        LiftBeacons.Add(Root, Work);
-        var work = Work;
-        var controls = Controls;
-        NamesTarget(() => work.Target, operated: () => controls.ActiveInHierarchy);
+        CraneLift.Wire(this, Work, Controls, Model.Hook, Model.PickPoint);
+    }
+
+    /// <summary>
+    /// Level 10: the one module the hook lifts, again for each storey, and the storeys' final zones it is lifted into,
+    /// in building order (only the current storey's zone shows). The target is the module while it waits on its pad,
+    /// the shown zone while it hangs on the hook, and none while a storey goes up.
+    /// </summary>
+    public void LiftsInto(SceneObject module, IReadOnlyList<SceneObject> zones)
+    {
+        module.Tag = "PickAble";
+        Work.Places([module], zones);
+        var hook = Hook;
+        var all = zones.ToArray();
+        NamesTarget(() => hook.isPick ? ShownOf(all) : module.ActiveInHierarchy ? module : null, operated: () => Controls.ActiveInHierarchy);
+        Chain.Reaching = Model.PickPoint;
+        LiftBeacons.Add(Root, Work, Chain);
+    }
+
+    static SceneObject? ShownOf(SceneObject[] zones)
+    {
+        for (int i = 0; i < zones.Length; i++)
+            if (zones[i].ActiveInHierarchy) return zones[i];
+        return null;
     }
 
     /// <summary>

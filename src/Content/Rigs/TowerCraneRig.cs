@@ -49,13 +49,13 @@ public sealed class TowerCraneRig : MachineRig
         JointRelay.Of(level.Root).Crane = Script;
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The crane's parts: the slewing jib, the trolley and the rope the script works, and the hook at the rope's end.</summary>
     public TowerCraneModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="CranController"/>, which slews, runs the trolley and hoists while the joint pad is held.</summary>
     public CranController Script { get; }
 
-    /// <summary>Its hook.</summary>
+    /// <summary>The script on the hook block: it picks up the load it touches and sets it down on the marker it touches.</summary>
     public Hook Hook { get; }
 
     /// <summary>Its joint pad "TowerCraneControls" (the crane hides it when created; the truck's hand-over shows it).</summary>
@@ -79,10 +79,7 @@ public sealed class TowerCraneRig : MachineRig
         Hook.positions7 = markers.Select(m => m.Transform).ToArray();
         Hook.positions9 = markers.ToArray();
         Work.Places(loads, markers);
-        LiftBeacons.Add(Root, Work);
-        var work = Work;
-        var controls = Controls;
-        NamesTarget(() => work.Target, operated: () => controls.ActiveInHierarchy);
+        CraneLift.Wire(this, Work, Controls, Model.Hook, Model.PickPoint);
     }
 
     /// <summary>

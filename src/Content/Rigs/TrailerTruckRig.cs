@@ -31,10 +31,10 @@ public sealed class TrailerTruckRig : MachineRig
         Script = model.Root.Add(new Trailer { driveControls = level.DriveControls.Object });
     }
 
-    /// <summary>The model.</summary>
+    /// <summary>The truck's parts: the low-loader's deck that carries the loads, and the ramp at its rear.</summary>
     public TrailerTruckModel Model { get; }
 
-    /// <summary>Its script.</summary>
+    /// <summary>Its <see cref="Trailer"/>: the load it shows and the hand-overs are wired by the methods below, for their levels.</summary>
     public Trailer Script { get; }
 
     /// <summary>Builds the truck at its start pose.</summary>

@@ -5,7 +5,6 @@ namespace Sitework.Content.Ui;
 /// <summary>Short sounds that tell the player a step took (the bucket filled, a load counted), synthesised once per process.</summary>
 public static class CueSounds
 {
-    const int SampleRate = 22050;
     static readonly Lazy<AudioClip> scoop = new(MakeScoop);
     static readonly Lazy<AudioClip> counted = new(MakeCounted);
 
@@ -18,35 +17,27 @@ public static class CueSounds
     static AudioClip MakeScoop()
     {
         // 300 ms: a falling low thump under gravel noise that rattles and fades.
-        int n = SampleRate * 300 / 1000;
-        var samples = new float[n];
         var random = new Random(7);
         double phase = 0;
-        for (int i = 0; i < n; i++)
+        return SynthClip.Make("cue-scoop", 300, (i, t) =>
         {
-            float t = i / (float)SampleRate;
-            phase += 2 * Math.PI * (140f - 180f * t) / SampleRate;
+            phase += 2 * Math.PI * (140f - 180f * t) / SynthClip.SampleRate;
             float thump = 0.5f * MathF.Exp(-t * 18f) * (float)Math.Sin(phase);
             float rattle = 0.5f + 0.5f * MathF.Sin(t * 2f * MathF.PI * 38f);
             float noise = (float)(random.NextDouble() * 2 - 1) * 0.32f * rattle * MathF.Exp(-t * 9f);
-            samples[i] = (thump + noise) * MathF.Min(1f, i / 60f);
-        }
-        return new AudioClip("cue-scoop", samples, SampleRate);
+            return (thump + noise) * MathF.Min(1f, i / 60f);
+        });
     }
 
     static AudioClip MakeCounted()
     {
         // 420 ms: two bell-like notes a fifth apart, the second over the first's tail.
-        int n = SampleRate * 420 / 1000;
-        var samples = new float[n];
-        for (int i = 0; i < n; i++)
+        return SynthClip.Make("cue-counted", 420, static (i, t) =>
         {
-            float t = i / (float)SampleRate;
             float first = Note(t, 880f);
             float second = t < 0.12f ? 0f : Note(t - 0.12f, 1318.5f);
-            samples[i] = 0.34f * (first + second) * MathF.Min(1f, i / 40f);
-        }
-        return new AudioClip("cue-counted", samples, SampleRate);
+            return 0.34f * (first + second) * MathF.Min(1f, i / 40f);
+        });
     }
 
     // A sine with its octave, decaying like a struck bell.

@@ -5,7 +5,6 @@ namespace Sitework.Content.Ui;
 /// <summary>The UI sounds, synthesised once per process.</summary>
 public static class UiSounds
 {
-    const int SampleRate = 22050;
     static readonly Lazy<AudioClip> click = new(MakeClick);
 
     /// <summary>A short, soft tick for button presses.</summary>
@@ -14,19 +13,15 @@ public static class UiSounds
     static AudioClip MakeClick()
     {
         // 60 ms: a falling tone with a fast decay, plus a touch of noise for the "tick".
-        int n = SampleRate * 60 / 1000;
-        var samples = new float[n];
         var random = new Random(3);
         double phase = 0;
-        for (int i = 0; i < n; i++)
+        return SynthClip.Make("ui-click", 60, (i, t) =>
         {
-            float t = i / (float)SampleRate;
             float frequency = 1800f - 9000f * t;
-            phase += 2 * Math.PI * frequency / SampleRate;
+            phase += 2 * Math.PI * frequency / SynthClip.SampleRate;
             float envelope = MathF.Exp(-t * 70f) * MathF.Min(1f, i / 40f);
             float noise = (float)(random.NextDouble() * 2 - 1) * MathF.Exp(-t * 300f);
-            samples[i] = 0.55f * envelope * (float)Math.Sin(phase) + 0.18f * noise;
-        }
-        return new AudioClip("ui-click", samples, SampleRate);
+            return 0.55f * envelope * (float)Math.Sin(phase) + 0.18f * noise;
+        });
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Sitework.Game.Flow;
-using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Time;
@@ -44,17 +43,17 @@ public sealed class Buildozer : Behaviour
     /// <summary>Pose of the bulldozer when level 9 begins.</summary>
     public SceneObject level9Position = null!;
     /// <summary>Level 1: hidden when three piles remain.</summary>
-    public SceneObject container1 = null!;
+    public SceneObject? container1;
     /// <summary>Level 1: shown when three piles remain.</summary>
-    public SceneObject container2 = null!;
+    public SceneObject? container2;
     /// <summary>The fill that rises by <see cref="yAxis"/> with every dump in levels 3, 4, 6 and 9.</summary>
-    public SceneObject upcomingSand = null!;
+    public SceneObject? upcomingSand;
     /// <summary>The loader truck that receives control at the loader hand-over.</summary>
-    public SceneObject loader = null!;
+    public SceneObject? loader;
     /// <summary>Carries the free-look camera.</summary>
-    public SceneObject freeRegCame = null!;
+    public SceneObject? freeRegCame;
     /// <summary>Carries the driving camera.</summary>
-    public SceneObject playerCam = null!;
+    public SceneObject? playerCam;
     /// <summary>Bulldozer control panel hidden at the loader hand-over.</summary>
     public SceneObject buildozerControls = null!;
     /// <summary>Bulldozer control panel hidden at the mixer hand-over.</summary>
@@ -62,11 +61,11 @@ public sealed class Buildozer : Behaviour
     /// <summary>Shown at creation in level 9; hidden at the loader hand-over.</summary>
     public SceneObject animatObject = null!;
     /// <summary>The load on the loader truck, shown at the loader hand-over.</summary>
-    public SceneObject loaderSand = null!;
+    public SceneObject? loaderSand;
     /// <summary>Route arrows shown at the loader hand-over.</summary>
-    public SceneObject arrows3 = null!;
+    public SceneObject? arrows3;
     /// <summary>Route arrows shown at the loader hand-over.</summary>
-    public SceneObject level6Arrows = null!;
+    public SceneObject? level6Arrows;
     /// <summary>Piles that remain (counted when the level starts).</summary>
     public int totalObjects;
     /// <summary>The bucket holds a load.</summary>
@@ -74,15 +73,21 @@ public sealed class Buildozer : Behaviour
     /// <summary>Height added to <see cref="upcomingSand"/> by each dump.</summary>
     public float yAxis = 0.5f;
     /// <summary>The mixer truck that receives control at the mixer hand-over.</summary>
-    public SceneObject mixture = null!;
+    public SceneObject? mixture;
     /// <summary>Pose given to the mixer truck at the hand-over.</summary>
-    public SceneObject mixturePositio = null!;
+    public SceneObject? mixturePositio;
     /// <summary>Mixer truck control panel.</summary>
-    public SceneObject mixtureControls = null!;
+    public SceneObject? mixtureControls;
     /// <summary>Shown at the mixer hand-over.</summary>
-    public SceneObject activForMixturelevel9 = null!;
+    public SceneObject? activForMixturelevel9;
 
     VehicleController controller = null!;
+
+    /// <summary>
+    /// A scoop or a dump is under way: a press of either control is ignored until it ends, so a second press cannot
+    /// take a second pile or count one pile twice (which would skip the level's threshold for good).
+    /// </summary>
+    public bool BucketMoving { get; private set; }
 
     /// <inheritdoc />
     protected override void Awake() => controller = GetComponent<VehicleController>()!;
@@ -109,10 +114,11 @@ public sealed class Buildozer : Behaviour
         silencerParticles.SetActive(controller.ThrottleInput != 0f);
     }
 
-    /// <summary>Scoops the pile <paramref name="other"/> (the load control); ignored while loaded.</summary>
+    /// <summary>Scoops the pile <paramref name="other"/> (the load control); ignored while loaded or while the bucket moves.</summary>
     public void LoadFront(SceneObject other)
     {
-        if (load) return;
+        if (load || BucketMoving) return;
+        BucketMoving = true;
         controller.PlayerControl = false;
         handMesh.SetActive(true);
         var effect = Instantiate(loadParticles, other.Transform.Position, Quaternion.Identity);
@@ -128,12 +134,14 @@ public sealed class Buildozer : Behaviour
         controller.PlayerControl = true;
         front.Transform.DoLocalRotate(new Vector3(frontAngleMin, 0, 0), 2.5f);
         load = true;
+        BucketMoving = false;
     }
 
-    /// <summary>Dumps the load (the unload control); ignored while empty.</summary>
+    /// <summary>Dumps the load (the unload control); ignored while empty or while the bucket moves.</summary>
     public void UnloadFront()
     {
-        if (!load) return;
+        if (!load || BucketMoving) return;
+        BucketMoving = true;
         totalObjects -= 1;
         Log("Total Objects: " + totalObjects);
         controller.PlayerControl = false;
@@ -149,10 +157,11 @@ public sealed class Buildozer : Behaviour
         handMesh.SetActive(false);
         StartCoroutine(Normal());
         load = false;
+        BucketMoving = false;
         LevelStep();
     }
 
-    // Thresholds compare for equality: a count that skips past one (two dumps in one cycle) never fires.
+    // Thresholds compare for equality; one dump at a time keeps the count from skipping past one.
     void LevelStep()
     {
         int level = Preferences.Instance.Level;
@@ -162,13 +171,14 @@ public sealed class Buildozer : Behaviour
             Log("Total Objects: " + totalObjects);
             HandOver.MissionText("Fill up the area");
             HandOver.Ad();
-            HandOver.Hide(container1);
-            HandOver.Show(container2);
+            HandOver.Hide(container1.Wired());
+            HandOver.Show(container2.Wired());
             return;
         }
         if (level != 3 && level != 4 && level != 6 && level != 9) return;
-        upcomingSand.SetActive(true);
-        upcomingSand.Transform.DoMoveY(upcomingSand.Transform.Position.Y + yAxis, 1.5f);
+        var fill = upcomingSand.Wired();
+        fill.SetActive(true);
+        fill.Transform.DoMoveY(fill.Transform.Position.Y + yAxis, 1.5f);
         if ((level == 3 && totalObjects == 1) || (level == 6 && totalObjects == 7))
         {
             HandOver.ScreenBlink();
@@ -195,20 +205,21 @@ public sealed class Buildozer : Behaviour
     public IEnumerator SwitchToLoader()
     {
         yield return Wait.Seconds(2f);
+        var truck = loader.Wired();
         HandOver.Show(driveControls);
-        HandOver.Hide(freeRegCame);
-        HandOver.Show(playerCam);
+        HandOver.Hide(freeRegCame.Wired());
+        HandOver.Show(playerCam.Wired());
         HandOver.Hide(buildozerControls);
-        HandOver.Show(level6Arrows);
+        HandOver.Show(level6Arrows.Wired());
         HandOver.Hide(animatObject);
-        HandOver.Show(loaderSand);
-        HandOver.Hide(upcomingSand);
-        HandOver.Show(arrows3);
-        HandOver.DrivingCameraTarget(playerCam, loader);
+        HandOver.Show(loaderSand.Wired());
+        HandOver.Hide(upcomingSand.Wired());
+        HandOver.Show(arrows3.Wired());
+        HandOver.DrivingCameraTarget(playerCam.Wired(), truck);
         HandOver.DriverOff(SceneObject);
-        HandOver.DriverOn(loader);
-        HandOver.ClearStatic(loader);
-        HandOver.GrantControl(loader);
+        HandOver.DriverOn(truck);
+        HandOver.ClearStatic(truck);
+        HandOver.GrantControl(truck);
         HandOver.RevokeControl(SceneObject);
     }
 
@@ -216,40 +227,31 @@ public sealed class Buildozer : Behaviour
     public IEnumerator SwitchToMixture()
     {
         yield return Wait.Seconds(2.5f);
+        var mixer = mixture.Wired();
         HandOver.RevokeControl(SceneObject);
         HandOver.Show(driveControls);
-        HandOver.GrantControl(mixture);
-        HandOver.DriverOn(mixture);
-        HandOver.PlaceAt(mixture, mixturePositio);
-        HandOver.Show(mixtureControls);
+        HandOver.GrantControl(mixer);
+        HandOver.DriverOn(mixer);
+        HandOver.PlaceAt(mixer, mixturePositio.Wired());
+        HandOver.Show(mixtureControls.Wired());
         HandOver.Hide(buldozerControls);
-        HandOver.Show(activForMixturelevel9);
-        HandOver.FreeLookTarget(freeRegCame, mixture);
-        if (Preferences.Instance.Level == 9) HandOver.Hide(upcomingSand);
+        HandOver.Show(activForMixturelevel9.Wired());
+        HandOver.FreeLookTarget(freeRegCame.Wired(), mixer);
+        if (Preferences.Instance.Level == 9) HandOver.Hide(upcomingSand.Wired());
     }
 
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
         var volume = other.SceneObject;
-        if (volume.CompareTag("Destination") && TakeMarker(volume))
+        if (volume.CompareTag("Destination") && HandOver.TakeMarker(volume))
         {
             HandOver.TaskUnit();
             HandOver.MissionText("Drag the extra objects to the highlighted area");
             HandOver.OpenBriefing();
             HandOver.Ad();
         }
-        if (volume.Name == "Door") volume.GetComponent<AutomaticDoor>()!.OpenDo0r();
-    }
-
-    // Hidden at once as well as destroyed: a second collider of this vehicle entering in the same
-    // physics step then finds the marker gone, so it acts only once.
-    bool TakeMarker(SceneObject marker)
-    {
-        if (!marker.ActiveInHierarchy) return false;
-        marker.SetActive(false);
-        Destroy(marker);
-        return true;
+        TriggerVolumes.OpenDoor(volume);
     }
 
 }

@@ -68,13 +68,13 @@ public sealed class ExcavatorControl : Behaviour
     /// <summary>The gravel shown in the bucket.</summary>
     public SceneObject sandInhand = null!;
     /// <summary>Pouring effect template created at the bucket on each drop.</summary>
-    public SceneObject sandParticles = null!;
+    public SceneObject? sandParticles;
     /// <summary>The bucket holds gravel.</summary>
     public bool picked;
     /// <summary>The level's task progress counter.</summary>
     public ProgressBar progress = null!;
     /// <summary>The gravel heap in the receiving truck; grows with each drop.</summary>
-    public SceneObject loaderSand = null!;
+    public SceneObject? loaderSand;
     /// <summary>Height added to the heap's local Y scale per drop.</summary>
     public float loadValue = 0.3f;
     /// <summary>Depth by which a pile sinks when the bucket digs into it.</summary>
@@ -128,7 +128,7 @@ public sealed class ExcavatorControl : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var volume = other.SceneObject;
-        if (volume.CompareTag("Destination") && TakeMarker(volume))
+        if (volume.CompareTag("Destination") && HandOver.TakeMarker(volume))
         {
             HandOver.Drag(SceneObject, 200f);
             HandOver.TaskUnit();
@@ -148,16 +148,6 @@ public sealed class ExcavatorControl : Behaviour
         if (volume.Name == "Thrower") Pour();
     }
 
-    // Hidden at once as well as destroyed: a second collider of this vehicle entering in the same
-    // physics step then finds the marker gone, so it acts only once.
-    bool TakeMarker(SceneObject marker)
-    {
-        if (!marker.ActiveInHierarchy) return false;
-        marker.SetActive(false);
-        Destroy(marker);
-        return true;
-    }
-
     void Dig(SceneObject pile)
     {
         if (picked || Preferences.Instance.Level != 2) return;
@@ -171,11 +161,12 @@ public sealed class ExcavatorControl : Behaviour
     void Pour()
     {
         if (!picked || Preferences.Instance.Level != 2) return;
-        var flow = Instantiate(sandParticles, hand.Position, Quaternion.Identity, hand);
+        var flow = Instantiate(sandParticles.Wired(), hand.Position, Quaternion.Identity, hand);
         Destroy(flow, 3f);
         sandInhand.SetActive(false);
-        loaderSand.SetActive(true);
-        loaderSand.Transform.DoScale(new Vector3(1, loaderSand.Transform.LocalScale.Y + loadValue, 1), 0.4f);
+        var heap = loaderSand.Wired();
+        heap.SetActive(true);
+        heap.Transform.DoScale(new Vector3(1, heap.Transform.LocalScale.Y + loadValue, 1), 0.4f);
         hand.DoLocalRotate(new Vector3(0, 0, 185), 1f);
         picked = false;
         progress.Progress(100);

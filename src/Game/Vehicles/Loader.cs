@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Sitework.Game.Flow;
-using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Time;
@@ -20,33 +19,33 @@ public sealed class Loader : Behaviour
     /// <summary>The tailgate of the body.</summary>
     public SceneObject trailerDoor = null!;
     /// <summary>Level 2: the pouring point shown for the excavator at the hand-over.</summary>
-    public SceneObject thrower = null!;
+    public SceneObject? thrower;
     /// <summary>Level 1: the load of pillars shown on the truck.</summary>
-    public SceneObject level1Pillars = null!;
+    public SceneObject? level1Pillars;
     /// <summary>The heap that grows on the ground while the body empties.</summary>
-    public SceneObject sandPile = null!;
+    public SceneObject? sandPile;
     /// <summary>The load in the body.</summary>
     public SceneObject loaderSand = null!;
     /// <summary>The flow of material from the tipped body.</summary>
-    public SceneObject loaderSandParticles = null!;
+    public SceneObject? loaderSandParticles;
     /// <summary>Level 3: unloading has begun at a destination marker.</summary>
     public bool unloaded;
     /// <summary>Level 3: the parking marker shown once the body is back down.</summary>
-    public SceneObject newDestination = null!;
+    public SceneObject? newDestination;
     /// <summary>The excavator that receives control.</summary>
-    public SceneObject excvator = null!;
+    public SceneObject? excvator;
     /// <summary>The excavator's control panel.</summary>
-    public SceneObject excvatorControls = null!;
+    public SceneObject? excvatorControls;
     /// <summary>Where the truck is parked at the excavator hand-over.</summary>
-    public Transform newPos = null!;
+    public Transform? newPos;
     /// <summary>A driver figure shown at the hand-over to the excavator.</summary>
-    public SceneObject driver = null!;
+    public SceneObject? driver;
 
     /// <inheritdoc />
     protected override void Awake()
     {
         int level = Preferences.Instance.Level;
-        if (level == 1) level1Pillars.SetActive(true);
+        if (level == 1) level1Pillars.Wired().SetActive(true);
         if (level == 3)
         {
             loaderSand.SetActive(true);
@@ -60,7 +59,7 @@ public sealed class Loader : Behaviour
         var volume = other.SceneObject;
         if (volume.CompareTag("Destination"))
         {
-            if (!TakeMarker(volume)) return;
+            if (!HandOver.TakeMarker(volume)) return;
             HandOver.Drag(SceneObject, 200f);
             int level = Preferences.Instance.Level;
             if (level == 2)
@@ -79,40 +78,27 @@ public sealed class Loader : Behaviour
                 UnloadLoader();
             }
         }
-        else if (volume.Name == "Door")
+        else
         {
-            volume.GetComponent<AutomaticDoor>()!.OpenDo0r();
+            TriggerVolumes.Entered(volume);
         }
-        else if (volume.Name == "Over")
-        {
-            FindObjectOfType<GameManager>()!.GameOver();
-        }
-    }
-
-    // Hidden at once as well as destroyed: a second collider of this vehicle entering in the same
-    // physics step then finds the marker gone, so it acts only once.
-    bool TakeMarker(SceneObject marker)
-    {
-        if (!marker.ActiveInHierarchy) return false;
-        marker.SetActive(false);
-        Destroy(marker);
-        return true;
     }
 
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Name == "Door") other.SceneObject.GetComponent<AutomaticDoor>()!.CloseNow();
+        TriggerVolumes.Left(other.SceneObject);
     }
 
     /// <summary>Tips the body and empties the load onto the heap.</summary>
     public void UnloadLoader()
     {
         loaderSand.Transform.DoScale(new Vector3(1, 0, 1), 12f).OnComplete(BeginLowering);
-        sandPile.SetActive(true);
-        sandPile.Transform.SetParent(null, true);
-        sandPile.Transform.DoScale(Vector3.One, 12f);
-        loaderSandParticles.SetActive(true);
+        var heap = sandPile.Wired();
+        heap.SetActive(true);
+        heap.Transform.SetParent(null, true);
+        heap.Transform.DoScale(Vector3.One, 12f);
+        loaderSandParticles.Wired().SetActive(true);
         trailerDoor.Transform.DoLocalRotate(new Vector3(0, 0, 70), 3f);
         // Real time: the body tips even while the game is frozen (a briefing at time scale 0).
         trailer.Transform.DoLocalRotate(new Vector3(0, 90, -54), 3f).SetRealtime();
@@ -124,7 +110,7 @@ public sealed class Loader : Behaviour
     public IEnumerator WaitToEmpty()
     {
         yield return Wait.Seconds(0f);
-        loaderSandParticles.SetActive(false);
+        loaderSandParticles.Wired().SetActive(false);
         trailerDoor.Transform.DoLocalRotate(Vector3.Zero, 3f);
         trailer.Transform.DoLocalRotate(new Vector3(0, 90, 0), 3f).OnComplete(BodyDown);
     }
@@ -133,8 +119,8 @@ public sealed class Loader : Behaviour
     {
         if (Preferences.Instance.Level != 3) return;
         HandOver.TaskUnit();
-        if (newDestination.ActiveInHierarchy) return;
-        HandOver.Show(newDestination);
+        if (newDestination.Wired().ActiveInHierarchy) return;
+        HandOver.Show(newDestination.Wired());
         HandOver.Drag(SceneObject, 0f);
         HandOver.MissionText("Go back and park the Loader");
         HandOver.OpenBriefing();
@@ -145,15 +131,15 @@ public sealed class Loader : Behaviour
     public IEnumerator SwitchToExcvator()
     {
         yield return Wait.Seconds(2.5f);
-        HandOver.Show(thrower);
-        HandOver.FollowCameraAnchor(excvator);
-        HandOver.Show(excvatorControls);
+        HandOver.Show(thrower.Wired());
+        HandOver.FollowCameraAnchor(excvator.Wired());
+        HandOver.Show(excvatorControls.Wired());
         HandOver.RevokeControl(SceneObject);
-        HandOver.GrantControl(excvator);
-        HandOver.Show(driver);
+        HandOver.GrantControl(excvator.Wired());
+        HandOver.Show(driver.Wired());
         HandOver.MissionText("Load gravel into Mixture");
         HandOver.OpenBriefing();
         HandOver.Ad();
-        HandOver.PlaceAt(SceneObject, newPos.SceneObject);
+        HandOver.PlaceAt(SceneObject, newPos.Wired().SceneObject);
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Sitework.Game.Flow;
-using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Time;
@@ -25,33 +24,33 @@ public sealed class Mixture : Behaviour
     /// <summary>The drum turns.</summary>
     public bool rotate;
     /// <summary>The unload button: pulses while the truck waits at the construction area, hidden when pressed.</summary>
-    public SceneObject btnUnlod = null!;
+    public SceneObject? btnUnlod;
     /// <summary>The control panel shown when the truck is parked at the construction area.</summary>
     public SceneObject controls = null!;
     /// <summary>The concrete stream out of the drum.</summary>
     public SceneObject fillingParticles = null!;
     /// <summary>The concrete that grows in the construction area.</summary>
-    public SceneObject fillingConcrete = null!;
+    public SceneObject? fillingConcrete;
     /// <summary>Level 4: the parking pose at the construction area.</summary>
-    public Transform newPosition = null!;
+    public Transform? newPosition;
     /// <summary>Level 4: the parking pose under the batching plant.</summary>
-    public Transform fillerPos = null!;
+    public Transform? fillerPos;
     /// <summary>Level 4: the concrete stream from the batching plant into the drum.</summary>
-    public SceneObject fillerParticles = null!;
+    public SceneObject? fillerParticles;
     /// <summary>Level 4: the construction area's marker, shown once the drum is full.</summary>
-    public SceneObject newDestination = null!;
+    public SceneObject? newDestination;
     /// <summary>Level 4: the drum has been filled at the plant.</summary>
     public bool filled;
     /// <summary>The driving control panel, hidden at the hand-over to the pump.</summary>
     public SceneObject driveControls = null!;
     /// <summary>Level 6: the pose beside the pump where the truck feeds it.</summary>
-    public SceneObject level6NewPosition = null!;
+    public SceneObject? level6NewPosition;
     /// <summary>Level 6: the follow camera's anchor while the truck feeds the pump.</summary>
-    public SceneObject pumpFillingObject = null!;
+    public SceneObject? pumpFillingObject;
     /// <summary>Level 6: the follow camera's anchor once the pump's controls take over.</summary>
-    public SceneObject camFollwPart = null!;
+    public SceneObject? camFollwPart;
     /// <summary>Level 6: the pump's control panel, shown at the end of the hand-over.</summary>
-    public SceneObject pumpControls = null!;
+    public SceneObject? pumpControls;
 
     // The drum's pose is kept apart from how far it has turned about its own axis, so the pour can tip the pose
     // while the turning goes on.
@@ -59,6 +58,7 @@ public sealed class Mixture : Behaviour
     float drumTurn;
     Action? pulseBack, pulseAgain, pour;
     Quaternion tiltFrom, tiltTo;
+    bool poured;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -101,31 +101,27 @@ public sealed class Mixture : Behaviour
                 StartCoroutine(SwitchToPump());
             }
         }
-        else if (volume.Name == "Door")
+        else
         {
-            volume.GetComponent<AutomaticDoor>()!.OpenDo0r();
-        }
-        else if (volume.Name == "Over")
-        {
-            FindObjectOfType<GameManager>()!.GameOver();
+            TriggerVolumes.Entered(volume);
         }
     }
 
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Name == "Door") other.SceneObject.GetComponent<AutomaticDoor>()!.CloseNow();
+        TriggerVolumes.Left(other.SceneObject);
     }
 
     /// <summary>Level 4: parks the truck under the batching plant and fills the drum.</summary>
     public void ParkMixtureNearFiller()
     {
         filled = true;
-        HandOver.PlaceAt(SceneObject, fillerPos.SceneObject);
+        HandOver.PlaceAt(SceneObject, fillerPos.Wired().SceneObject);
         HandOver.MissionText("Your Mixture is filling now. Please wait");
         HandOver.OpenBriefing();
         HandOver.TaskUnit();
-        HandOver.Show(fillerParticles);
+        HandOver.Show(fillerParticles.Wired());
         rotate = true;
         Invoke(nameof(StopFilling), 5.5f);
     }
@@ -136,8 +132,8 @@ public sealed class Mixture : Behaviour
         HandOver.Drag(SceneObject, 0f);
         HandOver.MissionText("Drive to the construction area");
         HandOver.OpenBriefing();
-        HandOver.Hide(fillerParticles);
-        HandOver.Show(newDestination);
+        HandOver.Hide(fillerParticles.Wired());
+        HandOver.Show(newDestination.Wired());
     }
 
     /// <summary>Level 4: parks the truck at the construction area and offers the unload button.</summary>
@@ -145,7 +141,7 @@ public sealed class Mixture : Behaviour
     {
         HandOver.Show(controls);
         BlinkingButton();
-        HandOver.PlaceAt(SceneObject, newPosition.SceneObject);
+        HandOver.PlaceAt(SceneObject, newPosition.Wired().SceneObject);
         HandOver.MissionText("Press button to fill area");
         HandOver.OpenBriefing();
         HandOver.Ad();
@@ -153,14 +149,17 @@ public sealed class Mixture : Behaviour
     }
 
     /// <summary>Pulses the unload button for as long as the scene lives, also once it is hidden.</summary>
-    public void BlinkingButton() => btnUnlod.Transform.DoScale(0.9f, 0.5f).OnComplete(pulseBack ??= PulseBack);
+    public void BlinkingButton() => btnUnlod.Wired().Transform.DoScale(0.9f, 0.5f).OnComplete(pulseBack ??= PulseBack);
 
-    void PulseBack() => btnUnlod.Transform.DoScale(1f, 0.5f).OnComplete(pulseAgain ??= BlinkingButton);
+    void PulseBack() => btnUnlod.Wired().Transform.DoScale(1f, 0.5f).OnComplete(pulseAgain ??= BlinkingButton);
 
-    /// <summary>The unload button: tips the drum into its pouring pose, then pours.</summary>
+    /// <summary>The unload button: tips the drum into its pouring pose, then pours; the drum pours once.</summary>
     public void UnloadMixture()
     {
-        HandOver.Hide(btnUnlod);
+        // A second press (a key and a click in one frame) would grow the concrete twice and count it twice.
+        if (poured) return;
+        poured = true;
+        HandOver.Hide(btnUnlod.Wired());
         tiltFrom = drumPose;
         tiltTo = Euler.ToQuaternion(PouringPose);
         Tweens.To(rotatePart, static () => 0f, TiltDrum, 1f, 2f).OnComplete(pour ??= BeginPour);
@@ -182,23 +181,23 @@ public sealed class Mixture : Behaviour
     /// <summary>Grows the concrete in the construction area over 20 s, then counts a task unit.</summary>
     public void StatrtFillingNow()
     {
-        HandOver.Show(fillingConcrete);
-        fillingConcrete.Transform.DoScale(1f, 20f).OnComplete(HandOver.TaskUnit);
+        HandOver.Show(fillingConcrete.Wired());
+        fillingConcrete.Wired().Transform.DoScale(1f, 20f).OnComplete(HandOver.TaskUnit);
     }
 
     /// <summary>Level 6: parks the truck beside the pump, feeds it and hands the player the pump's controls.</summary>
     public IEnumerator SwitchToPump()
     {
         yield return Wait.Seconds(1.5f);
-        HandOver.PlaceAt(SceneObject, level6NewPosition);
-        HandOver.FollowCameraAnchor(pumpFillingObject);
+        HandOver.PlaceAt(SceneObject, level6NewPosition.Wired());
+        HandOver.FollowCameraAnchor(pumpFillingObject.Wired());
         HandOver.Hide(driveControls);
         HandOver.Show(fillingParticles);
         yield return Wait.Seconds(5f);
         HandOver.ScreenBlink();
         yield return Wait.Seconds(1.5f);
-        HandOver.Show(pumpControls);
-        HandOver.FollowCameraAnchor(camFollwPart);
+        HandOver.Show(pumpControls.Wired());
+        HandOver.FollowCameraAnchor(camFollwPart.Wired());
         HandOver.MissionText("Press button to operate filling machinary");
         HandOver.OpenBriefing();
         HandOver.Ad();

@@ -87,8 +87,8 @@ public sealed class MobileTowerCrane : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        var name = other.SceneObject.Name;
-        if (name == "Destroyer" || name == "Over") FindObjectOfType<GameManager>()!.GameOver();
+        if (other.SceneObject.Name == "Destroyer") FindObjectOfType<GameManager>()!.GameOver();
+        else TriggerVolumes.LoseOnOver(other.SceneObject);
     }
 
     static bool Driven(int state) => state == 1 || state == -1;

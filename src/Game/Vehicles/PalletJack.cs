@@ -42,7 +42,7 @@ public sealed class PalletJack : Behaviour
     /// <summary>The pallet on the forks.</summary>
     public SceneObject? myObject;
     /// <summary>Shown when the pallet jack is created on level 3.</summary>
-    public SceneObject fillObject = null!;
+    public SceneObject? fillObject;
     /// <summary>Level 8: the delivery markers, shown one at a time in delivery order.</summary>
     public SceneObject[] positions = [];
     /// <summary>Deliveries so far: also the next stacker slot and the next level-8 marker.</summary>
@@ -60,14 +60,17 @@ public sealed class PalletJack : Behaviour
     /// <summary>The load shown on the trailer at the hand-over.</summary>
     public SceneObject trailerBricks = null!;
     /// <summary>Follow-camera anchor during the go-up step.</summary>
-    public SceneObject camTarget = null!;
+    public SceneObject? camTarget;
     /// <summary>The on-screen button of the go-up step.</summary>
-    public SceneObject goUpButton = null!;
+    public SceneObject? goUpButton;
+
+    // A picked pallet is on its way onto the forks.
+    bool sliding;
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Preferences.Instance.Level == 3) fillObject.SetActive(true);
+        if (Preferences.Instance.Level == 3) fillObject.Wired().SetActive(true);
     }
 
     /// <inheritdoc />
@@ -86,9 +89,13 @@ public sealed class PalletJack : Behaviour
         else if (myObject != null && !placed) Release();
     }
 
-    /// <summary>The unload control: the forks go down, and at the bottom a pallet still on them is dropped where it is.</summary>
+    /// <summary>
+    /// The unload control: the forks go down, and at the bottom a pallet still on them is dropped where it is. Ignored
+    /// while a picked pallet slides onto the forks, which would drop it in mid-air.
+    /// </summary>
     public void Unload()
     {
+        if (sliding) return;
         moveUp = false;
         moveDown = true;
     }
@@ -112,6 +119,7 @@ public sealed class PalletJack : Behaviour
         HandOver.Drag(SceneObject, HoldingDrag);
         picked = true;
         HandOver.RevokeControl(SceneObject);
+        sliding = true;
         myObject = pallet;
         pallet.Transform.SetParent(lifter.Transform, true);
         pallet.GetComponent<BoxCollider>()!.Enabled = false;
@@ -125,6 +133,7 @@ public sealed class PalletJack : Behaviour
 
     void OnForks()
     {
+        sliding = false;
         HandOver.Drag(SceneObject, RollingDrag);
         HandOver.GrantControl(SceneObject);
         moveDown = false;
@@ -204,9 +213,9 @@ public sealed class PalletJack : Behaviour
     /// <summary>After the fourth stacker delivery: the go-up step's button takes over from the jack.</summary>
     public void SwitchToLift()
     {
-        HandOver.FollowCameraAnchor(camTarget);
+        HandOver.FollowCameraAnchor(camTarget.Wired());
         HandOver.RevokeControl(SceneObject);
-        HandOver.Show(goUpButton);
+        HandOver.Show(goUpButton.Wired());
         HandOver.MissionText("Press button to go up");
         HandOver.Ad();
         HandOver.OpenBriefing();

@@ -1,5 +1,4 @@
 using Sitework.Game.Flow;
-using Sitework.Game.Mission;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
@@ -16,35 +15,35 @@ public sealed class Trailer : Behaviour
     const float HandOverDelay = 1.5f;
 
     /// <summary>Level 5 load, shown at creation.</summary>
-    public SceneObject structureSupport = null!;
+    public SceneObject? structureSupport;
     /// <summary>Level 7 load, shown at creation.</summary>
-    public SceneObject roorParts = null!;
+    public SceneObject? roorParts;
     /// <summary>Level 9 load, shown at creation.</summary>
-    public SceneObject roof2 = null!;
+    public SceneObject? roof2;
     /// <summary>The level-1 hand-over to the excavator has been made.</summary>
     public bool twice;
     /// <summary>Level 1: the excavator that takes over.</summary>
-    public SceneObject excevator = null!;
+    public SceneObject? excevator;
     /// <summary>Level 1: pose given to the truck when it hands over to the excavator.</summary>
-    public Transform newPosition = null!;
+    public Transform? newPosition;
     /// <summary>Level 1: shown at the hand-over to the excavator.</summary>
-    public SceneObject activeObjects = null!;
+    public SceneObject? activeObjects;
     /// <summary>Level 5: the mobile crane that takes over.</summary>
-    public SceneObject mobileCrane = null!;
+    public SceneObject? mobileCrane;
     /// <summary>Level 5: the mobile crane's control panel.</summary>
-    public SceneObject mobileCranControls = null!;
+    public SceneObject? mobileCranControls;
     /// <summary>Level 5: shown at the hand-over.</summary>
-    public SceneObject activeObjects5 = null!;
+    public SceneObject? activeObjects5;
     /// <summary>Levels 7 and 9: the tower crane's control panel.</summary>
-    public SceneObject towerCraneConstrols = null!;
+    public SceneObject? towerCraneConstrols;
     /// <summary>Level 7: shown at the hand-over.</summary>
-    public SceneObject activeObjects7 = null!;
+    public SceneObject? activeObjects7;
     /// <summary>Level 7: destroyed at the hand-over.</summary>
-    public SceneObject hideCame = null!;
+    public SceneObject? hideCame;
     /// <summary>Level 9: shown at the hand-over.</summary>
-    public SceneObject activeObjects9 = null!;
+    public SceneObject? activeObjects9;
     /// <summary>Level 9: destroyed at the hand-over.</summary>
-    public SceneObject hideCame9 = null!;
+    public SceneObject? hideCame9;
     /// <summary>The driving control panel; hidden at the crane hand-over.</summary>
     public SceneObject driveControls = null!;
 
@@ -53,9 +52,9 @@ public sealed class Trailer : Behaviour
     {
         switch (Preferences.Instance.Level)
         {
-            case 5: structureSupport.SetActive(true); break;
-            case 7: roorParts.SetActive(true); break;
-            case 9: roof2.SetActive(true); break;
+            case 5: structureSupport.Wired().SetActive(true); break;
+            case 7: roorParts.Wired().SetActive(true); break;
+            case 9: roof2.Wired().SetActive(true); break;
         }
     }
 
@@ -67,15 +66,15 @@ public sealed class Trailer : Behaviour
         {
             if (HandOver.TakeMarker(volume)) ReachMarker();
         }
-        else if (volume.Name == "Door") volume.GetComponent<AutomaticDoor>()!.OpenDo0r();
+        else TriggerVolumes.OpenDoor(volume);
         // Tested after the other cases, so a marker or a door that is also a failure zone still ends the level.
-        if (volume.Name == "Over") FindObjectOfType<GameManager>()!.GameOver();
+        TriggerVolumes.LoseOnOver(volume);
     }
 
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Name == "Door") other.SceneObject.GetComponent<AutomaticDoor>()!.CloseNow();
+        TriggerVolumes.Left(other.SceneObject);
     }
 
     void ReachMarker()
@@ -104,13 +103,13 @@ public sealed class Trailer : Behaviour
     /// <summary>Level 1: the excavator takes over to drive up onto the trailer; the truck waits at its bay, hidden.</summary>
     public void SwitchToExcevator()
     {
-        HandOver.GrantControl(excevator);
-        HandOver.FollowCameraAnchor(excevator);
+        HandOver.GrantControl(excevator.Wired());
+        HandOver.FollowCameraAnchor(excevator.Wired());
         HandOver.MissionText("Drive excevator and park on the Trailer");
         HandOver.OpenBriefing();
         HandOver.Ad();
-        HandOver.PlaceAt(SceneObject, newPosition.SceneObject);
-        HandOver.Show(activeObjects);
+        HandOver.PlaceAt(SceneObject, newPosition.Wired().SceneObject);
+        HandOver.Show(activeObjects.Wired());
         HandOver.Retire(SceneObject);
         HandOver.Ad();
     }
@@ -118,14 +117,15 @@ public sealed class Trailer : Behaviour
     /// <summary>Level 5: the mobile crane takes over to lift the load off the trailer.</summary>
     public void SwitchToMobileCrane()
     {
-        HandOver.GrantControl(mobileCrane);
-        HandOver.DriverOn(mobileCrane);
-        HandOver.FollowCameraAnchor(mobileCrane);
+        var crane = mobileCrane.Wired();
+        HandOver.GrantControl(crane);
+        HandOver.DriverOn(crane);
+        HandOver.FollowCameraAnchor(crane);
         HandOver.MissionText("Pick objects and place on the highlighted positions");
         HandOver.OpenBriefing();
         HandOver.Ad();
-        HandOver.Show(activeObjects5);
-        HandOver.Show(mobileCranControls);
+        HandOver.Show(activeObjects5.Wired());
+        HandOver.Show(mobileCranControls.Wired());
         HandOver.Retire(SceneObject);
     }
 
@@ -138,15 +138,15 @@ public sealed class Trailer : Behaviour
         int level = Preferences.Instance.Level;
         if (level == 7)
         {
-            HandOver.Show(activeObjects7);
-            HandOver.Destroy(hideCame);
+            HandOver.Show(activeObjects7.Wired());
+            HandOver.Destroy(hideCame.Wired());
         }
         else if (level == 9)
         {
-            HandOver.Show(activeObjects9);
-            HandOver.Destroy(hideCame9);
+            HandOver.Show(activeObjects9.Wired());
+            HandOver.Destroy(hideCame9.Wired());
         }
-        HandOver.Show(towerCraneConstrols);
+        HandOver.Show(towerCraneConstrols.Wired());
         HandOver.Hide(driveControls);
         HandOver.Retire(SceneObject);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sitework.Content.Guidance;
 using Sitework.Content.Site;
-using Sitework.Game.Tests.Vehicles;
+using Sitework.Tests.Support;
 
 namespace Sitework.Game.Tests.Guidance;
 
@@ -21,8 +21,8 @@ public class GateWaypointTests
     public void Only_a_way_into_the_fence_goes_by_the_opening(float heading, float fromX, float fromZ, float toX, float toZ, bool viaGate)
     {
         GateWaypoint gate = null!;
-        using var host = TestScene.Start(2, scene => gate = SiteBarriers.Gate(scene.CreateObject("Root"),
-            heading == 0f ? new Vector3(0, 0, 10) : new Vector3(10, 0, 0), heading, fenceLeft: 18f, fenceRight: 14f, approach: 8f));
+        using var host = TestHost.Start(scene => gate = SiteBarriers.Gate(scene.CreateObject("Root"),
+            heading == 0f ? new Vector3(0, 0, 10) : new Vector3(10, 0, 0), heading, fenceLeft: 18f, fenceRight: 14f, approach: 8f), level: 2);
 
         var via = gate.OnTheWay(new Vector3(fromX, 0, fromZ), new Vector3(toX, 0, toZ));
 

@@ -13,7 +13,7 @@ public class DestinationMarkerTests
 {
     // Each row: a level and how many destination markers it has.
     [Theory]
-    [InlineData(1, 3)]
+    [InlineData(1, 4)]
     [InlineData(2, 1)]
     [InlineData(3, 2)]
     [InlineData(4, 2)]

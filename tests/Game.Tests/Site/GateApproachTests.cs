@@ -2,9 +2,9 @@ using System.Numerics;
 using Sitework.Content.Models;
 using Sitework.Content.Site;
 using Sitework.Game.Mission;
-using Sitework.Game.Tests.Vehicles;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
+using Sitework.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Sitework.Game.Tests.Site;
@@ -31,7 +31,7 @@ public sealed class GateApproachTests(ITestOutputHelper output)
     {
         VehicleController vehicle = null!;
         SceneObject gate = null!;
-        using var host = TestScene.Start(SiteLevel, scene =>
+        using var host = TestHost.Start(scene =>
         {
             var root = scene.CreateObject("Level");
             SiteKit.Build(scene, root, SiteLevel);
@@ -44,7 +44,7 @@ public sealed class GateApproachTests(ITestOutputHelper output)
             var aim = GateAt - new Vector3(MathF.Sign(degrees) * offMiddle, 0, 0);
             vehicle.Transform.Position = aim - heading * (RunUp / heading.Z + 4f);
             vehicle.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        });
+        }, level: SiteLevel);
         // The gate has slid open by the time the truck sets off (the machines' scripts open it from its trigger).
         var doors = new List<AutomaticDoor>();
         gate.GetComponentsInChildren(doors);

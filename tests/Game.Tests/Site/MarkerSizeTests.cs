@@ -9,6 +9,7 @@ using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
+using Sitework.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Sitework.Game.Tests.Site;
@@ -35,6 +36,7 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
     {
         { 1, "Markers/" + Level01.TrailerBayName, false },
         { 1, "Delivery/" + Level01.ConstructionAreaName, false },
+        { 1, "LoaderRoute/" + Level01.PillarBayName, true },
         { 2, "Markers/" + Level02.LoadingPointName, true },
         { 3, "Markers/" + Level03.HeapPointName, true },
         { 3, "Markers/" + Level03.ParkingName, true },
@@ -167,7 +169,7 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
     {
         if (radii.TryGetValue(mixer, out float known)) return known;
         VehicleController vehicle = null!;
-        using var host = TestScene.Start(1, scene =>
+        using var host = TestHost.Start(scene =>
         {
             var ground = scene.CreateObject("Ground");
             ground.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
@@ -176,7 +178,7 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
             ground.AddComponent<BoxCollider>();
             var root = scene.CreateObject("Root").Transform;
             vehicle = mixer ? MachineModels.MixerTruck(root).Controller! : MachineModels.LoaderTruck(root).Controller!;
-        });
+        }, level: 1);
         host.RunFor(1f);
         vehicle.PlayerControl = true;
         host.Player.Hold(DrivingAxes.Steer, 1f);

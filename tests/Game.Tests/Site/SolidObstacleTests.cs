@@ -6,6 +6,7 @@ using Sitework.Platform.Hosting;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
+using Sitework.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Sitework.Game.Tests.Site;
@@ -35,7 +36,7 @@ public sealed class SolidObstacleTests(ITestOutputHelper output)
     {
         VehicleController vehicle = null!;
         Vector3 face = default, heading = default;
-        using var host = TestScene.Start(SiteLevel, scene =>
+        using var host = TestHost.Start(scene =>
         {
             var root = scene.CreateObject("Level");
             var site = SiteKit.Build(scene, root, SiteLevel);
@@ -43,7 +44,7 @@ public sealed class SolidObstacleTests(ITestOutputHelper output)
             vehicle = Machine(machine, root.Transform);
             vehicle.Transform.Position = face - heading * RunUp;
             vehicle.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
-        });
+        }, level: SiteLevel);
         host.RunFor(1f);
         vehicle.PlayerControl = true;
         host.Player.Hold(DrivingAxes.Throttle, 1f);

@@ -14,7 +14,8 @@ public sealed class BuildozerTests : IDisposable
     Buildozer dozer = null!;
     IReadOnlyList<SceneObject> piles = [];
 
-    // Level 4's own bulldozer is parked scenery (the mixer truck works that level), so its branch is played on level 3's lot.
+    // Level 4's own scene hands the mixer truck over once the last pile is dumped, so the script's own level-4 branch
+    // (which hands over to nobody) is played on level 3's lot.
     void Start(int number)
     {
         level = LevelFixture.Start(number, contentOf: number == 4 ? 3 : null);
@@ -64,7 +65,7 @@ public sealed class BuildozerTests : IDisposable
     {
         Start(number);
         Assert.Contains("Total Objects: " + PileCount(number), level.Run.Lines);
-        var fill = dozer.upcomingSand;
+        var fill = dozer.upcomingSand!;
         Assert.False(fill.ActiveSelf);
         float before = fill.Transform.Position.Y;
 
@@ -81,8 +82,8 @@ public sealed class BuildozerTests : IDisposable
         Start(1);
         Dump(0);
         level.Host.RunFor(1f);
-        Assert.True(dozer.container1.ActiveSelf);
-        Assert.False(dozer.container2.ActiveSelf);
+        Assert.True(dozer.container1!.ActiveSelf);
+        Assert.False(dozer.container2!.ActiveSelf);
         Assert.Equal(0, level.Count("show ad"));
         Assert.Equal(level.Mission.levelStory, level.Mission.txtStory.Value);
 
@@ -105,18 +106,18 @@ public sealed class BuildozerTests : IDisposable
         switch (number)
         {
             case 1:
-                Assert.Equal(ran, dozer.container2.ActiveSelf);
-                Assert.Equal(!ran, dozer.container1.ActiveSelf);
+                Assert.Equal(ran, dozer.container2!.ActiveSelf);
+                Assert.Equal(!ran, dozer.container1!.ActiveSelf);
                 Assert.Equal(ran, level.Mission.txtStory.Value == "Fill up the area");
                 Assert.Equal(ran ? 1 : 0, level.Count("show ad"));
                 break;
             case 3 or 6:
-                Assert.Equal(ran, LevelFixture.HasControl(dozer.loader));
+                Assert.Equal(ran, LevelFixture.HasControl(dozer.loader!));
                 Assert.Equal(!ran, LevelFixture.HasControl(dozer.SceneObject));
                 Assert.Equal(0, level.Count("show ad"));
                 break;
             default:
-                Assert.Equal(ran, LevelFixture.HasControl(dozer.mixture));
+                Assert.Equal(ran, LevelFixture.HasControl(dozer.mixture!));
                 Assert.Equal(ran, level.Mission.txtStory.Value == "Fill the are with help of Mixture");
                 Assert.Equal(ran ? 1 : 0, level.Count("show ad"));
                 break;
@@ -136,20 +137,43 @@ public sealed class BuildozerTests : IDisposable
         AssertLevelStep(number, ran: true);
     }
 
+    // A press of DUMP again while the bucket tips, once at once and once just before the tip ends, and LOAD pressed
+    // on another pile in the middle: the dump counts its one pile, so the count meets the threshold and its step runs.
     [Theory]
     [MemberData(nameof(Thresholds))]
-    public void A_count_that_skips_past_the_threshold_never_runs_the_step(int number, int threshold)
+    public void Presses_while_the_bucket_moves_are_ignored_so_the_threshold_is_met(int number, int threshold)
     {
         Start(number);
         DumpDownTo(threshold + 1);
         Scoop(piles[PileCount(number) - threshold - 1]);
         dozer.UnloadFront();
         dozer.UnloadFront();
-        level.Host.RunFor(5f);
+        var other = piles[PileCount(number) - threshold];
+        dozer.LoadFront(other);
+        level.Host.RunFor(1.9f);
+        dozer.UnloadFront();
+        level.Host.RunFor(3.1f);
 
-        Assert.Equal(threshold - 1, dozer.totalObjects);
-        Assert.Contains("Total Objects: " + (threshold - 1), level.Run.Lines);
-        AssertLevelStep(number, ran: false);
+        Assert.Equal(threshold, dozer.totalObjects);
+        Assert.DoesNotContain("Total Objects: " + (threshold - 1), level.Run.Lines);
+        Assert.False(other.IsDestroyed);
+        Assert.False(dozer.load);
+        AssertLevelStep(number, ran: true);
+    }
+
+    [Fact]
+    public void Load_pressed_again_during_a_scoop_leaves_the_second_pile_standing()
+    {
+        Start(3);
+        dozer.LoadFront(piles[0]);
+        level.Host.RunFor(0.5f);
+        dozer.LoadFront(piles[1]);
+        level.Host.RunFor(2f);
+
+        Assert.True(dozer.load);
+        Assert.True(piles[0].IsDestroyed);
+        Assert.False(piles[1].IsDestroyed);
+        Assert.False(dozer.BucketMoving);
     }
 
     [Fact]
@@ -171,17 +195,17 @@ public sealed class BuildozerTests : IDisposable
         Start(number);
         var threshold = number == 3 ? 1 : 7;
         DumpDownTo(threshold + 1);
-        var truck = dozer.loader;
-        var chase = dozer.playerCam.GetComponent<ChaseCamera>()!;
+        var truck = dozer.loader!;
+        var chase = dozer.playerCam!.GetComponent<ChaseCamera>()!;
         // Shown and hidden the other way round from where the hand-over leaves them, so each step shows.
         dozer.driveControls.SetActive(false);
-        dozer.loaderSand.SetActive(false);
-        Assert.True(dozer.freeRegCame.ActiveSelf);
+        dozer.loaderSand!.SetActive(false);
+        Assert.True(dozer.freeRegCame!.ActiveSelf);
         Assert.False(dozer.playerCam.ActiveSelf);
         Assert.True(dozer.buildozerControls.ActiveSelf);
-        Assert.False(dozer.level6Arrows.ActiveSelf);
+        Assert.False(dozer.level6Arrows!.ActiveSelf);
         Assert.True(dozer.animatObject.ActiveSelf);
-        Assert.True(dozer.upcomingSand.ActiveSelf);
+        Assert.True(dozer.upcomingSand!.ActiveSelf);
         Assert.True(truck.IsStatic);
         Assert.False(LevelFixture.DriverOf(truck).ActiveSelf);
 
@@ -203,7 +227,7 @@ public sealed class BuildozerTests : IDisposable
         Assert.False(dozer.animatObject.ActiveSelf);
         Assert.True(dozer.loaderSand.ActiveSelf);
         Assert.False(dozer.upcomingSand.ActiveSelf);
-        Assert.True(dozer.arrows3.ActiveSelf);
+        Assert.True(dozer.arrows3!.ActiveSelf);
         Assert.Same(truck, chase.Target);
         Assert.False(LevelFixture.DriverOf(dozer.SceneObject).ActiveSelf);
         Assert.True(LevelFixture.DriverOf(truck).ActiveSelf);
@@ -218,13 +242,13 @@ public sealed class BuildozerTests : IDisposable
     {
         Start(9);
         DumpDownTo(Level09.PilesLeftAtMixer + 1);
-        var mixer = dozer.mixture;
-        var freeLook = dozer.freeRegCame.GetComponent<FreeLookCamera>()!;
+        var mixer = dozer.mixture!;
+        var freeLook = dozer.freeRegCame!.GetComponent<FreeLookCamera>()!;
         dozer.driveControls.SetActive(false);
-        Assert.False(dozer.mixtureControls.ActiveSelf);
-        Assert.False(dozer.activForMixturelevel9.ActiveSelf);
+        Assert.False(dozer.mixtureControls!.ActiveSelf);
+        Assert.False(dozer.activForMixturelevel9!.ActiveSelf);
         Assert.True(dozer.buldozerControls.ActiveSelf);
-        Assert.True(dozer.upcomingSand.ActiveSelf);
+        Assert.True(dozer.upcomingSand!.ActiveSelf);
         Assert.False(LevelFixture.DriverOf(mixer).ActiveSelf);
         Assert.Same(dozer.SceneObject, freeLook.Target);
 
@@ -243,7 +267,7 @@ public sealed class BuildozerTests : IDisposable
         Assert.True(dozer.driveControls.ActiveSelf);
         Assert.True(LevelFixture.HasControl(mixer));
         Assert.True(LevelFixture.DriverOf(mixer).ActiveSelf);
-        Assert.True(Vector3.Distance(dozer.mixturePositio.Transform.Position, mixer.Transform.Position) < 0.3f);
+        Assert.True(Vector3.Distance(dozer.mixturePositio!.Transform.Position, mixer.Transform.Position) < 0.3f);
         Assert.True(MathF.Abs(Quaternion.Dot(dozer.mixturePositio.Transform.Rotation, mixer.Transform.Rotation)) > 0.999f);
         Assert.True(dozer.mixtureControls.ActiveSelf);
         Assert.False(dozer.buldozerControls.ActiveSelf);

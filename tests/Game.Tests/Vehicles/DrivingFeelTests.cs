@@ -4,6 +4,7 @@ using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
+using Sitework.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Sitework.Game.Tests.Vehicles;
@@ -25,7 +26,7 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
     static (GameHost Host, VehicleController Machine) OnFlatGround(string machine)
     {
         VehicleController vehicle = null!;
-        var host = TestScene.Start(1, scene =>
+        var host = TestHost.Start(scene =>
         {
             var ground = scene.CreateObject("Ground");
             ground.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
@@ -33,7 +34,7 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
             ground.IsStatic = true;
             ground.AddComponent<BoxCollider>();
             vehicle = Build(machine, scene.CreateObject("Root").Transform);
-        });
+        }, level: 1);
         host.RunFor(1f);
         vehicle.PlayerControl = true;
         return (host, vehicle);

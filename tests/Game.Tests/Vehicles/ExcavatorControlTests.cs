@@ -141,7 +141,7 @@ public sealed class ExcavatorControlTests : IDisposable
 
         var thrower = level.Find("Markers/" + Level02.PouringPointName);
         thrower.SetActive(true);
-        float heap = excavator.loaderSand.Transform.LocalScale.Y;
+        float heap = excavator.loaderSand!.Transform.LocalScale.Y;
         int bucketParts = excavator.hand.ChildCount;
         level.Enter(Bucket, thrower);
         level.Enter(Bucket, thrower);

@@ -41,11 +41,11 @@ public sealed class LoaderTests : IDisposable
         Start(2);
         level.Run.CloseBriefing();
         var marker = Marker(Level02.LoadingPointName);
-        var excavator = loader.excvator;
+        var excavator = loader.excvator!;
         var follow = level.Host.Scenes.FindObjectOfType<FollowCamera>()!;
-        Assert.False(loader.thrower.ActiveSelf);
-        Assert.False(loader.excvatorControls.ActiveSelf);
-        Assert.False(loader.driver.ActiveSelf);
+        Assert.False(loader.thrower!.ActiveSelf);
+        Assert.False(loader.excvatorControls!.ActiveSelf);
+        Assert.False(loader.driver!.ActiveSelf);
         Assert.Same(loader.SceneObject, follow.Anchor);
 
         level.Enter(loader.SceneObject, marker);
@@ -69,7 +69,7 @@ public sealed class LoaderTests : IDisposable
         Assert.Equal("Load gravel into Mixture", level.Mission.txtStory.Value);
         Assert.True(level.Host.RunUntil(() => level.Mission.missionPanel.ActiveSelf, 0.3f));
         Assert.Equal(1, level.Count("show ad"));
-        Assert.True(Vector3.Distance(loader.newPos.Position, loader.Transform.Position) < 0.3f);
+        Assert.True(Vector3.Distance(loader.newPos!.Position, loader.Transform.Position) < 0.3f);
         // The truck's own driver stays in its cab, and the truck stays held.
         Assert.True(LevelFixture.DriverOf(loader.SceneObject).ActiveSelf);
         Assert.Equal(200f, Drag);
@@ -117,7 +117,7 @@ public sealed class LoaderTests : IDisposable
     public void The_pillars_on_the_truck_show_on_level_1_only(int number, bool shown)
     {
         Start(number, contentOf: 1);
-        Assert.Equal(shown, loader.level1Pillars.ActiveSelf);
+        Assert.Equal(shown, loader.level1Pillars!.ActiveSelf);
     }
 
     static bool SameRotation(Quaternion a, Vector3 euler) =>
@@ -135,7 +135,7 @@ public sealed class LoaderTests : IDisposable
     public void Level_3_body_tips_on_real_time_while_load_and_heap_wait_for_game_time()
     {
         Start(3);
-        var heap = loader.sandPile.Transform.LocalScale;
+        var heap = loader.sandPile!.Transform.LocalScale;
         level.Host.Clock.TimeScale = 0f;
         level.Enter(loader.SceneObject, Marker(Level03.HeapPointName));
         level.Host.RunFor(3.2f);
@@ -154,10 +154,10 @@ public sealed class LoaderTests : IDisposable
         level.Enter(loader.SceneObject, Marker(Level03.HeapPointName));
         level.Host.RunFor(11.5f);
         Assert.True(loader.unloaded);
-        Assert.Null(loader.sandPile.Parent);
-        Assert.True(loader.loaderSandParticles.ActiveSelf);
+        Assert.Null(loader.sandPile!.Parent);
+        Assert.True(loader.loaderSandParticles!.ActiveSelf);
         Assert.Equal(0, level.Progress.currCount);
-        Assert.False(loader.newDestination.ActiveSelf);
+        Assert.False(loader.newDestination!.ActiveSelf);
 
         level.Host.RunFor(4f);
         Assert.Equal(0f, loader.loaderSand.Transform.LocalScale.Y, 3);
@@ -198,7 +198,7 @@ public sealed class LoaderTests : IDisposable
     public void Level_3_parking_marker_already_shown_leaves_the_truck_held_without_a_briefing()
     {
         Start(3);
-        loader.newDestination.SetActive(true);
+        loader.newDestination!.SetActive(true);
         level.Host.RunFor(0.05f);
         level.Enter(loader.SceneObject, Marker(Level03.HeapPointName));
         level.Host.RunFor(16f);

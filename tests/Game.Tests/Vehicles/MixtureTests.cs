@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Site;
 using Sitework.Content.Ui;
@@ -62,11 +63,11 @@ public sealed class MixtureTests : IDisposable
         level.Host.RunFor(0.2f);
         Assert.True(mixer.filled);
         Assert.True(mixer.rotate);
-        Assert.True(Near(mixer.fillerPos.Position, Truck.Transform.Position));
+        Assert.True(Near(mixer.fillerPos!.Position, Truck.Transform.Position));
         Assert.Equal("Your Mixture is filling now. Please wait", level.Mission.txtStory.Value);
         Assert.Equal(1, level.Progress.currCount);
-        Assert.True(mixer.fillerParticles.ActiveSelf);
-        Assert.False(mixer.newDestination.ActiveSelf);
+        Assert.True(mixer.fillerParticles!.ActiveSelf);
+        Assert.False(mixer.newDestination!.ActiveSelf);
 
         level.Host.RunFor(5.5f);
         Assert.Equal(0f, Drag);
@@ -81,7 +82,7 @@ public sealed class MixtureTests : IDisposable
     {
         AssertFillsAtThePlant(Marker(Level04.PlantBayName));
         level.Run.CloseBriefing();
-        level.Enter(Truck, mixer.newDestination);
+        level.Enter(Truck, mixer.newDestination!);
         level.Host.RunFor(1.6f);
         level.Run.CloseBriefing();
     }
@@ -105,18 +106,18 @@ public sealed class MixtureTests : IDisposable
     {
         Start(4);
         AssertFillsAtThePlant(Marker(Level04.PlantBayName));
-        level.Enter(Truck, mixer.newDestination);
+        level.Enter(Truck, mixer.newDestination!);
         level.Host.RunFor(1.4f);
         Assert.False(mixer.controls.ActiveSelf);
 
         level.Host.RunFor(0.2f);
         Assert.True(mixer.controls.ActiveSelf);
-        Assert.True(Near(mixer.newPosition.Position, Truck.Transform.Position));
+        Assert.True(Near(mixer.newPosition!.Position, Truck.Transform.Position));
         Assert.Equal("Press button to fill area", level.Mission.txtStory.Value);
         Assert.Equal(1, level.Count("show ad"));
         Assert.Equal(2, level.Progress.currCount);
         Assert.Equal(200f, Drag);
-        float before = mixer.btnUnlod.Transform.LocalScale.X;
+        float before = mixer.btnUnlod!.Transform.LocalScale.X;
         level.Host.RunFor(0.3f);
         Assert.NotEqual(before, mixer.btnUnlod.Transform.LocalScale.X);
     }
@@ -126,11 +127,15 @@ public sealed class MixtureTests : IDisposable
     {
         Start(4);
         ParkToPour();
-        var pour = mixer.btnUnlod;
+        // The bulldozer's fill, which the level counts before the truck's three units.
+        level.Progress.Progress(100);
+        var pour = mixer.btnUnlod!;
         level.Run.Click(pour.Path);
+        // A second press that reaches the script all the same (a key and a click in one frame).
+        mixer.UnloadMixture();
         Assert.False(pour.ActiveSelf);
         Assert.False(level.Host.Player.Click(pour.Path));
-        level.Host.Player.TapKey(ControlKeys.Pour);
+        level.Host.Player.TapKey(ControlBindings.Of(ControlAction.Pour).Key);
 
         // The pulse goes on on the hidden button.
         float scale = pour.Transform.LocalScale.X;
@@ -140,18 +145,18 @@ public sealed class MixtureTests : IDisposable
         // Tipped after 2 s, the stream runs; the concrete shows 1.2 s later and grows to full size over 20 s.
         level.Host.RunFor(1.8f);
         Assert.True(mixer.fillingParticles.ActiveSelf);
-        Assert.False(mixer.fillingConcrete.ActiveSelf);
+        Assert.False(mixer.fillingConcrete!.ActiveSelf);
         level.Host.RunFor(1.3f);
         Assert.True(mixer.fillingConcrete.ActiveSelf);
         level.Host.RunFor(19.5f);
-        Assert.Equal(2, level.Progress.currCount);
+        Assert.Equal(3, level.Progress.currCount);
         Assert.True(mixer.fillingConcrete.Transform.LocalScale.Y < 1f);
         level.Host.RunFor(0.6f);
         Assert.Equal(Vector3.One, mixer.fillingConcrete.Transform.LocalScale);
-        Assert.Equal(3, level.Progress.currCount);
+        Assert.Equal(Level04.TaskUnits, level.Progress.currCount);
         Assert.True(level.Host.RunUntil(() => level.Game.isCompleted, 4f));
         level.Host.RunFor(5f);
-        Assert.Equal(3, level.Progress.currCount);
+        Assert.Equal(Level04.TaskUnits, level.Progress.currCount);
     }
 
     // How far the drum has turned about its own axis from one frame to the next, in degrees.
@@ -167,7 +172,7 @@ public sealed class MixtureTests : IDisposable
         Start(4);
         ParkToPour();
         var drum = mixer.rotatePart.Transform;
-        level.Run.Click(mixer.btnUnlod.Path);
+        level.Run.Click(mixer.btnUnlod!.Path);
 
         // Through the 2 s tip and on after it, 50 degrees a second about its own axis.
         for (int sample = 0; sample < 6; sample++)
@@ -293,11 +298,11 @@ public sealed class MixtureTests : IDisposable
         Assert.Equal(1, level.Progress.currCount);
         Assert.True(level.Game.fadScreen.ActiveSelf);
         level.Host.RunFor(1.5f);
-        Assert.True(Near(mixer.level6NewPosition.Transform.Position, Truck.Transform.Position));
+        Assert.True(Near(mixer.level6NewPosition!.Transform.Position, Truck.Transform.Position));
         Assert.Same(mixer.pumpFillingObject, camera.Anchor);
         Assert.False(mixer.driveControls.ActiveSelf);
         Assert.True(mixer.fillingParticles.ActiveSelf);
-        Assert.False(mixer.pumpControls.ActiveSelf);
+        Assert.False(mixer.pumpControls!.ActiveSelf);
 
         level.Host.RunFor(5f);
         Assert.True(level.Game.fadScreen.ActiveSelf);

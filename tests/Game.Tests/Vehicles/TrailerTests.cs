@@ -62,7 +62,7 @@ public sealed class TrailerTests : IDisposable
     {
         Start(1, extra: Volume("Beyond"));
         level.Run.CloseBriefing();
-        var excavator = trailer.excevator;
+        var excavator = trailer.excevator!;
         Enter("Markers/" + Level01.TrailerBayName);
         level.Host.Step(GameHost.HeadlessFrameSeconds);
         Assert.Equal(200f, Drag);
@@ -104,7 +104,8 @@ public sealed class TrailerTests : IDisposable
             Assert.True(Truck.ActiveSelf);
         }
         Assert.Equal(3, level.Progress.currCount);
-        Assert.Equal(2, Ads);
+        // The truck asks for none; the one more is the bulldozer's, which takes over at the construction area.
+        Assert.Equal(3, Ads);
         Assert.False(parked.ActiveSelf);
     }
 
@@ -139,7 +140,7 @@ public sealed class TrailerTests : IDisposable
     public void Level5_hands_over_to_the_mobile_crane_at_each_marker()
     {
         Start(5, extra: Volume("Again"));
-        var crane = trailer.mobileCrane;
+        var crane = trailer.mobileCrane!;
         Enter("Markers/UnloadingPoint");
         level.Host.RunFor(1.6f);
 
@@ -149,7 +150,7 @@ public sealed class TrailerTests : IDisposable
         Assert.Equal("Pick objects and place on the highlighted positions", level.Mission.txtStory.Value);
         Assert.Equal(1, Ads);
         Assert.True(level.Find("CraneTask").ActiveSelf);
-        Assert.True(trailer.mobileCranControls.ActiveSelf);
+        Assert.True(trailer.mobileCranControls!.ActiveSelf);
         Assert.False(Truck.ActiveSelf);
 
         // Another marker schedules the hand-over again.
@@ -166,7 +167,7 @@ public sealed class TrailerTests : IDisposable
     public void Levels7_and_9_hand_over_to_the_tower_crane(int number)
     {
         Start(number, extra: Volume("Unloading"));
-        var view = number == 7 ? trailer.hideCame : trailer.hideCame9;
+        var view = number == 7 ? trailer.hideCame! : trailer.hideCame9!;
         Enter("Unloading");
         level.Host.RunFor(1.6f);
 
@@ -174,7 +175,7 @@ public sealed class TrailerTests : IDisposable
         Assert.Equal(1, Ads);
         Assert.True(level.Find("CraneTask").ActiveSelf);
         Assert.True(view.IsDestroyed);
-        Assert.True(trailer.towerCraneConstrols.ActiveSelf);
+        Assert.True(trailer.towerCraneConstrols!.ActiveSelf);
         Assert.False(trailer.driveControls.ActiveSelf);
         Assert.False(Truck.ActiveSelf);
         Assert.Equal(200f, Drag);
