@@ -1,8 +1,8 @@
 using System.Numerics;
 using Sitework.Content;
 using Sitework.Content.Autoplay;
+using Sitework.Content.Bindings;
 using Sitework.Content.Scenes;
-using Sitework.Content.Ui;
 using Sitework.Game.Mission;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Hosting;
@@ -131,7 +131,7 @@ public sealed class CameraPlaythroughTests : IDisposable
         VehicleController? machine = null;
         Assert.True(bot.PlayUntil(() => (machine = host.Scenes.FindObjectOfType<VehicleController>()) is { PlayerControl: true }
             && host.Scenes.FindObjectOfType<MissionAI>() is { missionPanel.ActiveInHierarchy: false }, 60f));
-        if (highView) host.Player.TapKey(ControlKeys.SwitchView);
+        if (highView) host.Player.TapKey(ControlBindings.Of(ControlAction.SwitchView).Key);
         var piles = new List<SceneObject>();
         host.Scenes.FindObjectsWithTag("PickAble", piles);
         Assert.NotEmpty(piles);

@@ -41,7 +41,7 @@ public abstract class CameraRig : Behaviour
     // How quickly the view turns to keep the task's target out from under the HUD; how quickly it draws back (a
     // share of its distance a second) where turning cannot show both the target and the machine clear of the HUD,
     // and how far at most.
-    const float HudShiftSharpness = 5f, HudRoomRate = 1.2f, MostHudRoom = 2f;
+    const float HudShiftSharpness = 5f, HudRoomRate = 1.2f, MostHudRoom = 1.3f;
 
     // The machines the eye keeps clear of are those standing within this much past the view's distance (a tower
     // crane stands at its mast's foot, its hook far out along the jib); the list of them is looked up again this often.

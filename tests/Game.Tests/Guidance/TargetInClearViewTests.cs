@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Ui;
 using Sitework.Game.Tests.Levels;
@@ -39,7 +40,7 @@ public sealed class TargetInClearViewTests
         covers.AddRange(ShownControls(level.Mission.allControls));
         if (highView)
         {
-            level.Host.Player.TapKey(ControlKeys.SwitchView);
+            level.Host.Player.TapKey(ControlBindings.Of(ControlAction.SwitchView).Key);
             level.Host.RunFor(2f);
             Assert.True(level.Host.Scenes.FindObjectOfType<CameraRig>()!.HighView);
         }
