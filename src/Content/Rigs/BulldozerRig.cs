@@ -212,6 +212,42 @@ public sealed class BulldozerRig : MachineRig
         Script.freeRegCame = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
     }
 
+    /// <summary>
+    /// Levels 1 and 4: once the bulldozer has dumped its last pile (one task unit and a screen blink), <paramref name="next"/>
+    /// takes over 2 s later with <paramref name="camera"/> in place of the bulldozer's free-look view and
+    /// <paramref name="task"/> on the briefing; <paramref name="arrives"/> shows what is the next machine's own (a
+    /// route, its camera's target) just before it gets control.
+    /// </summary>
+    public void HandsOverOnceAllDumped(SceneObject next, SceneObject camera, string task, Action? arrives = null)
+    {
+        var freeLook = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        Root.Add(new HandOverWhen
+        {
+            Ready = () => AllPilesDumped,
+            LeadIn = static () =>
+            {
+                HandOver.TaskUnit();
+                HandOver.ScreenBlink();
+            },
+            Steps = () =>
+            {
+                HandOver.RevokeControl(Root);
+                HandOver.Hide(Controls.Object);
+                HandOver.Hide(Tasks);
+                HandOver.DriverOff(Root);
+                HandOver.Hide(freeLook);
+                HandOver.Show(camera);
+                arrives?.Invoke();
+                HandOver.DriverOn(next);
+                HandOver.ClearStatic(next);
+                HandOver.GrantControl(next);
+                HandOver.MissionText(task);
+                HandOver.OpenBriefing();
+                HandOver.Ad();
+            },
+        });
+    }
+
     /// <summary>The toast of a load pressed away from the piles.</summary>
     public const string DriveIntoThePile = "Drive into the pile to load";
 

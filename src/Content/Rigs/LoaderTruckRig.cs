@@ -88,32 +88,10 @@ public sealed class LoaderTruckRig : MachineRig
     {
         route.SetActive(false);
         var chase = ChaseCamera();
-        var freeLook = dozer.FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
-        Root.Add(new HandOverWhen
+        dozer.HandsOverOnceAllDumped(Root, chase, DeliverPillarsText, () =>
         {
-            Ready = () => dozer.AllPilesDumped,
-            LeadIn = static () =>
-            {
-                HandOver.TaskUnit();
-                HandOver.ScreenBlink();
-            },
-            Steps = () =>
-            {
-                HandOver.RevokeControl(dozer.Root);
-                HandOver.Hide(dozer.Controls.Object);
-                HandOver.Hide(dozer.Tasks);
-                HandOver.DriverOff(dozer.Root);
-                HandOver.Hide(freeLook);
-                HandOver.Show(chase);
-                HandOver.DrivingCameraTarget(chase, Root);
-                HandOver.DriverOn(Root);
-                HandOver.ClearStatic(Root);
-                HandOver.Show(route);
-                HandOver.GrantControl(Root);
-                HandOver.MissionText(DeliverPillarsText);
-                HandOver.OpenBriefing();
-                HandOver.Ad();
-            },
+            HandOver.DrivingCameraTarget(chase, Root);
+            HandOver.Show(route);
         });
     }
 

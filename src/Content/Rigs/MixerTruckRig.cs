@@ -142,31 +142,7 @@ public sealed class MixerTruckRig : MachineRig
         Notes.Names("the mixer truck", "Drive the mixer truck to the beacon");
         var camera = FollowCamera();
         camera.SetActive(false);
-        var freeLook = dozer.FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
-        Root.Add(new HandOverWhen
-        {
-            Ready = () => dozer.AllPilesDumped,
-            LeadIn = static () =>
-            {
-                HandOver.TaskUnit();
-                HandOver.ScreenBlink();
-            },
-            Steps = () =>
-            {
-                HandOver.RevokeControl(dozer.Root);
-                HandOver.Hide(dozer.Controls.Object);
-                HandOver.Hide(dozer.Tasks);
-                HandOver.DriverOff(dozer.Root);
-                HandOver.Hide(freeLook);
-                HandOver.Show(camera);
-                HandOver.DriverOn(Root);
-                HandOver.ClearStatic(Root);
-                HandOver.GrantControl(Root);
-                HandOver.MissionText(FillAtPlantText);
-                HandOver.OpenBriefing();
-                HandOver.Ad();
-            },
-        });
+        dozer.HandsOverOnceAllDumped(Root, camera, FillAtPlantText);
     }
 
     /// <summary>The task text of level 4's take-over from the bulldozer.</summary>
