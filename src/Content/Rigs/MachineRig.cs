@@ -2,6 +2,7 @@ using System.Numerics;
 using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Site;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 
@@ -19,6 +20,8 @@ public abstract class MachineRig
     {
         Level = level;
         Root = root;
+        // The level's cameras keep clear of every machine's parts, not only of the one they follow.
+        root.Tag = CameraRig.MachineTag;
         Driver = driver;
         Controller = controller;
         StartPose = SiteMarkers.Pose(level.Root, startName, start, heading);
