@@ -11,14 +11,14 @@ namespace Sitework.Bench;
 /// <summary>
 /// What the machine itself gives a window at the moment: a plain raylib window of the game's size, made with the
 /// game window's settings (no frame cap, multisampling only off a software renderer), drawing a fixed scene of
-/// about a level's draws and triangles (690 lit boxes on a finely split ground) with the game's scene shader and
+/// about what a level's camera draws (420 lit boxes on a finely split ground, some 12 000 triangles) with the game's scene shader and
 /// a sun's depth pass of the game's size. It prints <c>window-reference frame-ms median=… p99=…</c>, timed the
 /// way the window benchmark times a level's frames, so a level's figures can be set beside it in the same run.
 /// </summary>
 internal static class WindowReference
 {
     const int Width = 1280, Height = 720;
-    const int BoxesPerSide = 26, Boxes = 690;
+    const int BoxesPerSide = 21, Boxes = 420;
     const float Spacing = 4f;
     const int GroundDivisions = 60;
     const int ShadowSize = 1024;
@@ -69,8 +69,8 @@ internal static class WindowReference
         var placements = Placements();
         var (shadowTarget, shadowsAvailable) = ShadowTarget();
 
-        var eye = new Vector3(0f, 22f, -48f);
-        var focus = new Vector3(0f, 0f, 0f);
+        var eye = new Vector3(0f, 9f, -62f);
+        var focus = new Vector3(0f, 3f, -20f);
         var sunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
         var lens = new Camera3D(eye, focus, Vector3.UnitY, 60f, CameraProjection.Perspective);
         var sun = new Camera3D(focus - sunDirection * LightDistance, focus, Vector3.UnitY, ShadowRadius * 2f, CameraProjection.Orthographic);
