@@ -11,8 +11,9 @@ namespace Sitework.Content.Autoplay;
 /// </summary>
 public sealed class Level05Plan : LevelPlan
 {
-    // High enough that a hanging support clears the footings and the supports already standing on them.
-    const float TravelHeight = 3.5f;
+    // High enough that the bare hook clears the truck's cab and a hanging support clears the footings and the
+    // supports already standing on them.
+    const float TravelHeight = 7f;
 
     MobileCraneOperator? crane;
     CraneWork? work;
