@@ -20,6 +20,9 @@ namespace Sitework.Bench;
 public static class LevelAllocations
 {
     const string ReplayPath = "Canvas/pnLevelComplete/btnReplay";
+    // The last level ends on the credits' final screen, which offers the replay in place of the level-complete panel.
+    const string CreditsPath = "Canvas/Credits/FinalScreen";
+    const string CreditsReplayPath = CreditsPath + "/btnReplay";
     // Longer than the bot takes on any level, with room for its retries.
     const float MostPlaySeconds = 900f;
 
@@ -51,7 +54,7 @@ public static class LevelAllocations
 
         if (!bot.PlayUntil(() => Ended(host), MostPlaySeconds) || !Won(host)) return Failed(host, "the first play did not complete", out error);
         // Pressed as soon as it can be, before the bot would go on to the next level.
-        if (!bot.PlayUntil(() => host.Ads.Screen!.Fullscreen is null && host.Player.Click(ReplayPath), MostPlaySeconds))
+        if (!bot.PlayUntil(() => host.Ads.Screen!.Fullscreen is null && host.Player.Click(level == GameScenes.LevelCount ? CreditsReplayPath : ReplayPath), MostPlaySeconds))
             return Failed(host, "the level-complete panel offered no replay", out error);
         var played = host.Scenes.FindObjectOfType<MissionAI>();
         if (!bot.PlayUntil(() => host.Scenes.FindObjectOfType<MissionAI>() is { } m && m != played && !m.missionPanel.ActiveInHierarchy, MostPlaySeconds))
@@ -84,11 +87,12 @@ public static class LevelAllocations
         return true;
     }
 
-    // The level-complete or the game-over panel is up.
+    // The level-complete or the game-over panel is up, or the credits' final screen.
     static bool Ended(GameHost host) =>
-        host.Scenes.FindObjectOfType<GameManager>() is { } game && (game.pnLevelComplete.ActiveInHierarchy || game.pnGameOver.ActiveInHierarchy);
+        Won(host) || host.Scenes.FindObjectOfType<GameManager>() is { pnGameOver.ActiveInHierarchy: true };
 
-    static bool Won(GameHost host) => host.Scenes.FindObjectOfType<GameManager>() is { pnLevelComplete.ActiveInHierarchy: true };
+    static bool Won(GameHost host) =>
+        host.Scenes.FindObjectOfType<GameManager>() is { pnLevelComplete.ActiveInHierarchy: true } || host.Scenes.Find(CreditsPath) != null;
 
     static bool Failed(GameHost host, string what, out string error)
     {

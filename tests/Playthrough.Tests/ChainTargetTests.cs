@@ -3,6 +3,7 @@ using Sitework.Content;
 using Sitework.Content.Autoplay;
 using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
+using Sitework.Content.Rigs;
 using Sitework.Content.Scenes;
 using Sitework.Content.Site;
 using Sitework.Game.Mission;
@@ -63,13 +64,15 @@ public sealed class ChainTargetTests
         watch.AssertEveryTargetWasAcceptedNext(3);
     }
 
+    // Before each pick the hint has said to line up with a pallet, before each slot to drive up to the deck, and the
+    // count has said how many pallets are on it.
     [Fact]
-    public void Level_8_names_a_pallet_and_its_lit_slot_by_turns_then_the_trucks_marker()
+    public void Level_8_names_a_pallet_and_its_lit_slot_by_turns_then_the_trucks_marker_with_the_step_and_count()
     {
         using var host = Level(8, out var root);
         var jack = root.GetComponentInChildren<PalletJack>(includeInactive: true)!;
         var pallets = root.FindChild(Level08.PalletsName)!.Transform.Children.Select(c => c.SceneObject).ToArray();
-        var watch = new ChainTargetWatch(root, Shown(host)).Accepts(pallets, () => jack.myObject != null);
+        var watch = Watch(host, root).Accepts(pallets, () => jack.myObject != null);
         for (int i = 0; i < jack.positions.Length; i++)
         {
             int slot = i;
@@ -80,6 +83,15 @@ public sealed class ChainTargetTests
 
         // Six picks and six slots, then the truck's marker.
         watch.AssertEveryTargetWasAcceptedNext(2 * Level08.PalletCount + 1);
+        for (int i = 0; i < Level08.PalletCount; i++)
+        {
+            var (pick, slot) = (watch.Accepted[2 * i], watch.Accepted[2 * i + 1]);
+            Assert.Equal(PalletJackRig.LineUpWithAPallet, pick.Hints[^1]);
+            Assert.Equal(PalletJackRig.DriveToTheDeck, slot.Hints[^1]);
+            string loaded = $"{PalletJackRig.CountLabel} {i} / {Level08.PalletCount}";
+            Assert.Equal(loaded, pick.Counts[^1]);
+            Assert.Equal(loaded, slot.Counts[^1]);
+        }
     }
 
     [Fact]
@@ -99,7 +111,7 @@ public sealed class ChainTargetTests
         using var host = Level(6, out var root);
         var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
         var bays = root.FindChild("PourBays")!.Transform;
-        var watch = new ChainTargetWatch(root, Shown(host))
+        var watch = Watch(host, root)
             .Accepts(Piles(root), () => dozer.load)
             .Accepts([root.FindChild("Pit")!], () => !dozer.load);
         for (int i = 0; i < bays.ChildCount; i++)
@@ -112,20 +124,42 @@ public sealed class ChainTargetTests
         PlayToTheEnd(host, watch);
 
         // Three piles scooped and dumped before the loader takes over, its marker and the mixer's, then the bays.
-        watch.AssertEveryTargetWasAcceptedNext(2 * (Level06.PileCount - 7) + 2 + Level06.PourBayCount);
+        const int dumps = Level06.PileCount - 7;
+        watch.AssertEveryTargetWasAcceptedNext(2 * dumps + 2 + Level06.PourBayCount);
+        // The dumps count no task unit, yet the bulldozer's count says how many piles it has taken; each bay is
+        // swung to with the pump's keys and held over while it fills, and the bays' count moves on with each.
+        for (int i = 0; i < dumps; i++)
+        {
+            var (scoop, dump) = (watch.Accepted[2 * i], watch.Accepted[2 * i + 1]);
+            // The first pile is scooped before the player drives the bulldozer.
+            if (i > 0) Assert.Equal(BulldozerRig.ScoopAPile, scoop.Hints[^1]);
+            Assert.Equal(BulldozerRig.DumpIntoThePit, dump.Hints[^1]);
+            // A scoop takes its pile off the count of those left.
+            if (i > 0) Assert.Equal($"Piles {i} / {dumps}", scoop.Counts[^1]);
+            Assert.Equal($"Piles {i + 1} / {dumps}", dump.Counts[^1]);
+        }
+        for (int i = 0; i < Level06.PourBayCount; i++)
+        {
+            var bay = watch.Accepted[2 * dumps + 2 + i];
+            AssertShownInOrder(bay.Hints, ConcretePumpRig.SwingOverTheBay, ConcretePumpRig.HoldOverTheBay);
+            Assert.Equal(ConcretePumpRig.HoldOverTheBay, bay.Hints[^1]);
+            Assert.Equal($"{ConcretePumpRig.CountLabel} {i} / {Level06.PourBayCount}", bay.Counts[^1]);
+        }
     }
 
-    // The truck's marker, then for each load its pick and its marker.
+    // The truck's marker, then for each load its pick and its marker; before each pick the hint has said last that
+    // the hook is in reach, before each set-down to raise the load, swing it over the
+    // frame and lower it in, and the count has said how many loads are placed.
     [Theory]
     [InlineData(5)]
     [InlineData(7)]
-    public void The_crane_levels_name_each_load_and_then_its_marker(int level)
+    public void The_crane_levels_name_each_load_and_then_its_marker_with_the_lifts_step_and_count(int level)
     {
         using var host = Level(level, out var root);
         var hook = root.GetComponentInChildren<Hook>(includeInactive: true)!;
         var loads = level == 5 ? hook.objects5 : hook.objects7;
         var markers = (level == 5 ? hook.positions5 : hook.positions7).Select(p => p.SceneObject).ToArray();
-        var watch = new ChainTargetWatch(root, Shown(host));
+        var watch = Watch(host, root);
         for (int i = 0; i < loads.Length; i++)
         {
             var (load, marker) = (loads[i], markers[i]);
@@ -135,6 +169,16 @@ public sealed class ChainTargetTests
         PlayToTheEnd(host, watch);
 
         watch.AssertEveryTargetWasAcceptedNext(1 + 2 * loads.Length);
+        for (int i = 0; i < loads.Length; i++)
+        {
+            var (pick, setDown) = (watch.Accepted[1 + 2 * i], watch.Accepted[2 + 2 * i]);
+            Assert.Equal(CraneWork.NearlyOn, pick.Hints[^1]);
+            AssertShownInOrder(setDown.Hints, CraneWork.RaiseTheLoad, CraneWork.SwingOverTheFrame, CraneWork.LowerIntoTheFrame);
+            Assert.Equal(CraneWork.LowerIntoTheFrame, setDown.Hints[^1]);
+            string placed = $"{CraneLift.CountLabel} {i} / {loads.Length}";
+            Assert.Equal(placed, pick.Counts[^1]);
+            Assert.Equal(placed, setDown.Counts[^1]);
+        }
     }
 
     static GameHost Level(int level, out SceneObject root)
@@ -152,6 +196,24 @@ public sealed class ChainTargetTests
         var truck = root.GetComponentInChildren<Loader>(includeInactive: true)!.Transform;
         var line = root.FindChild(SiteBarriers.GateLineName)!.Transform;
         return (root.FindChild($"{SiteBarriers.GateLineName}/Opening")!, () => Vector3.Dot(truck.Position - line.Position, line.Forward) > 0f);
+    }
+
+    // A watch on what the beacon or the edge arrow, the hint and the count under the task strip show the player.
+    static ChainTargetWatch Watch(GameHost host, SceneObject root)
+    {
+        var strip = host.Scenes.Find("Canvas")!.GetComponentInChildren<TaskStrip>(includeInactive: true)!;
+        return new ChainTargetWatch(root, Shown(host),
+            () => strip.hintPlate.ActiveInHierarchy ? strip.hint.Value : null,
+            () => strip.counterPlate.ActiveInHierarchy ? strip.counter.Value : null);
+    }
+
+    // Fails unless each of <paramref name="expected"/> was shown, in this order (others may come between).
+    static void AssertShownInOrder(IReadOnlyList<string> shown, params string[] expected)
+    {
+        int at = 0;
+        foreach (var line in shown)
+            if (at < expected.Length && line == expected[at]) at++;
+        Assert.True(at == expected.Length, $"Expected {string.Join(" then ", expected)}; shown: {string.Join(" | ", shown)}");
     }
 
     // What the beacon or the edge arrow shows the player.

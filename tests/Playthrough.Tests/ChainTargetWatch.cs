@@ -4,8 +4,9 @@ using Sitework.Platform.Scene;
 namespace Sitework.Playthrough.Tests;
 
 /// <summary>
-/// Watches a level being played, frame by frame: the object the guidance names as the chain's next target, and
-/// each moment the chain accepts something. Checks that every target shown was what the chain accepted next.
+/// Watches a level being played, frame by frame: the object the guidance names as the chain's next target, the
+/// hint and the count shown under the task strip, and each moment the chain accepts something. Checks that every
+/// target shown was what the chain accepted next; keeps the hints and counts shown before each acceptance.
 /// Destination markers are watched by themselves (one is accepted when the machine entering it destroys it);
 /// a level adds the other steps of its chain with <see cref="Accepts"/>.
 /// </summary>
@@ -15,13 +16,21 @@ sealed class ChainTargetWatch
     readonly List<Acceptance> accepted = new();
     // The targets shown since the last acceptance, in the order they first showed.
     readonly List<(SceneObject Target, int Frame)> pending = new();
+    // The hints and counts shown since the last acceptance, each time one changed.
+    readonly List<string> pendingHints = new(), pendingCounts = new();
     readonly Func<SceneObject?> target;
+    readonly Func<string?> hint, count;
     int frame;
 
-    /// <summary>Watches the level under <paramref name="root"/>, reading the shown target from <paramref name="target"/>.</summary>
-    public ChainTargetWatch(SceneObject root, Func<SceneObject?> target)
+    /// <summary>
+    /// Watches the level under <paramref name="root"/>, reading the shown target from <paramref name="target"/> and
+    /// the shown hint and count (null while hidden) from <paramref name="hint"/> and <paramref name="count"/>.
+    /// </summary>
+    public ChainTargetWatch(SceneObject root, Func<SceneObject?> target, Func<string?>? hint = null, Func<string?>? count = null)
     {
         this.target = target;
+        this.hint = hint ?? (() => null);
+        this.count = count ?? (() => null);
         var markers = new List<DestinationMarker>();
         root.GetComponentsInChildren(markers, includeInactive: true);
         foreach (var marker in markers) Accepts([marker.SceneObject], () => marker.IsDestroyed);
@@ -49,14 +58,23 @@ sealed class ChainTargetWatch
             bool now = step.Happened();
             if (now && !step.Before)
             {
-                accepted.Add(new Acceptance(step.Choices, frame, pending.ToList()));
+                accepted.Add(new Acceptance(step.Choices, frame, pending.ToList(), pendingHints.ToList(), pendingCounts.ToList()));
                 pending.Clear();
+                pendingHints.Clear();
+                pendingCounts.Clear();
             }
             step.Before = now;
         }
         // In the frame of an acceptance the target already belongs to the step after it.
         var shown = target();
         if (shown != null && !pending.Exists(p => p.Target == shown)) pending.Add((shown, frame));
+        Note(pendingHints, hint());
+        Note(pendingCounts, count());
+    }
+
+    static void Note(List<string> seen, string? now)
+    {
+        if (now != null && (seen.Count == 0 || seen[^1] != now)) seen.Add(now);
     }
 
     /// <summary>
@@ -76,8 +94,9 @@ sealed class ChainTargetWatch
         Assert.True(pending.Count == 0, $"Shown after the chain's last step: {string.Join(", ", pending.Select(p => p.Target.Path))}");
     }
 
-    /// <summary>One acceptance: its choices, its frame and the targets shown since the one before.</summary>
-    public sealed record Acceptance(IReadOnlyList<SceneObject> Choices, int Frame, IReadOnlyList<(SceneObject Target, int Frame)> Shown);
+    /// <summary>One acceptance: its choices, its frame, and the targets, hints and counts shown since the one before.</summary>
+    public sealed record Acceptance(IReadOnlyList<SceneObject> Choices, int Frame, IReadOnlyList<(SceneObject Target, int Frame)> Shown,
+        IReadOnlyList<string> Hints, IReadOnlyList<string> Counts);
 
     sealed class Step(IReadOnlyList<SceneObject> choices, Func<bool> happened)
     {

@@ -1,5 +1,6 @@
 using Sitework.Content;
 using Sitework.Content.Autoplay;
+using Sitework.Content.Bindings;
 using Sitework.Content.Scenes;
 using Sitework.Content.Ui;
 using Sitework.Game.Mission;
@@ -30,9 +31,9 @@ public sealed class HullViewPlaythroughTests
         float yaw = rig.Yaw, slew = excavator.body.LocalEulerAngles.Y;
 
         // The upper body swings round a long way on the swing key; the tracks stay where they are.
-        host.Player.HoldKey(MachineJoints.Excavator[0].PlusKey);
+        host.Player.HoldKey(ControlBindings.Of(ControlBindings.JointPlus(0)).Key);
         host.RunFor(4f);
-        host.Player.ReleaseKey(MachineJoints.Excavator[0].PlusKey);
+        host.Player.ReleaseKey(ControlBindings.Of(ControlBindings.JointPlus(0)).Key);
         float slewed = Euler.Signed(excavator.body.LocalEulerAngles.Y - slew);
         host.RunFor(1f);
         Assert.True(MathF.Abs(slewed) > 45f, $"the body slewed by {slewed:0}° only");
@@ -72,7 +73,7 @@ public sealed class HullViewPlaythroughTests
         using var host = Level(3, out var bot);
         Assert.True(bot.PlayUntil(() => host.Scenes.FindObjectOfType<Buildozer>()?.GetComponent<VehicleController>()?.PlayerControl == true, 60f));
         Assert.True(bot.PlayUntil(() => !BriefingUp(host), 30f));
-        host.Player.TapKey(ControlKeys.SwitchView);
+        host.Player.TapKey(ControlBindings.Of(ControlAction.SwitchView).Key);
         host.Step(GameHost.HeadlessFrameSeconds);
         Assert.True(host.Scenes.FindObjectOfType<FreeLookCamera>()!.HighView);
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Sitework.Content.Autoplay;
 using Sitework.Content.Scenes;
 using Sitework.Content;
+using Sitework.Content.Levels;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
 using Sitework.Platform.Ads.Simulation;
@@ -46,6 +47,28 @@ public sealed class LevelPlaythroughTests : IDisposable
         Assert.Equal(1, StoredInt("PolicyAgreed"));
         Assert.Equal(level, StoredInt("level"));
         Assert.Equal(level + 1, StoredInt("levelUnlock"));
+        Assert.Empty(host.Log.Memory.Errors);
+    }
+
+    [Fact]
+    public void Bot_wins_the_last_level_from_start_up_and_its_credits_end_on_their_final_screen()
+    {
+        Directory.CreateDirectory(dataDirectory);
+        File.WriteAllText(SettingsFile, """{ "Ints": { "levelUnlock": 10 }, "Strings": {} }""");
+
+        using var host = new GameHost(new GameHostOptions { DataDirectory = dataDirectory });
+        host.Start(GameScenes.Create(new GameOptions()));
+        var bot = new AutoplayBot(host);
+
+        bool credits = bot.PlayUntil(() => host.Scenes.Find("Canvas/Credits/FinalScreen") != null, 300f);
+
+        Assert.True(credits, string.Join('\n', host.Log.Memory.Lines.TakeLast(30)));
+        Assert.Equal(10, Preferences.Instance.Level);
+        Assert.Null(host.Scenes.Find("Canvas/pnLevelComplete"));
+        var progress = host.Scenes.FindObjectOfType<ProgressBar>()!;
+        Assert.Equal(progress.totalObjects, progress.currCount);
+        Assert.Equal(Level10.TaskUnits, progress.totalObjects);
+        Assert.Equal(1, host.Log.Memory.Count("Calling and placing count is " + (Level10.ModuleGroups - 1)));
         Assert.Empty(host.Log.Memory.Errors);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sitework.Content;
 using Sitework.Content.Autoplay;
+using Sitework.Content.Bindings;
 using Sitework.Content.Scenes;
 using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;
@@ -42,7 +43,7 @@ public sealed class UnstuckPlaythroughTests : IDisposable
         host.RunFor(2f);
         Assert.True(t.Up.Y < 0f, $"not overturned: up.y {t.Up.Y:0.00}");
 
-        host.Player.TapKey(ControlKeys.Unstuck);
+        host.Player.TapKey(ControlBindings.Of(ControlAction.Unstuck).Key);
         host.RunFor(1.5f);
 
         Assert.True(t.Up.Y > 0.98f && truck.AllWheelsGrounded, $"up.y {t.Up.Y:0.00}");

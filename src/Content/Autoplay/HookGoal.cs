@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sitework.Content.Guidance;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Autoplay;
 
@@ -18,13 +18,13 @@ public static class HookGoal
     const float OverTarget = 1.2f;
 
     /// <summary>
-    /// The point the hook (its origin) is to go to now, or false while there is nothing to reach (a set-down
-    /// animation running, or all placed).
+    /// The point the hook (its origin) is to go to now to reach <paramref name="target"/> (the load to pick or the
+    /// marker to set it on), or false for a target without a box to reach into.
     /// </summary>
-    public static bool TryFind(CraneWork work, Hook hook, float travelHeight, out Vector3 goal)
+    public static bool TryFind(SceneObject target, Hook hook, float travelHeight, out Vector3 goal)
     {
         goal = default;
-        if (work.Target is not { } target || target.GetComponent<BoxCollider>() is not { } box) return false;
+        if (target.GetComponent<BoxCollider>() is not { } box) return false;
         var volume = hook.GetComponent<BoxCollider>()!;
         float reach = volume.Center.Y - volume.Size.Y / 2f;
         var place = target.Transform.Position;

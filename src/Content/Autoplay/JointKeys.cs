@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Ui;
 using Sitework.Platform.Hosting;
 
@@ -12,9 +13,8 @@ public sealed class JointKeys(GameHost host, IReadOnlyList<MachineJoint> joints)
     /// <summary>Holds the plus key of joint <paramref name="joint"/> (direction 1), its minus key (-1), or neither (0).</summary>
     public void Hold(int joint, int direction)
     {
-        var keys = joints[joint];
-        Press(keys.PlusKey, direction > 0);
-        Press(keys.MinusKey, direction < 0);
+        Press(ControlBindings.Of(ControlBindings.JointPlus(joint)).Key, direction > 0);
+        Press(ControlBindings.Of(ControlBindings.JointMinus(joint)).Key, direction < 0);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
@@ -30,9 +31,6 @@ public sealed class Level02Plan : LevelPlan
     const float SwingSettled = 3f;
     const float ArmRest = -115f;
 
-    readonly HashSet<SceneObject> dug = new();
-    readonly List<SceneObject> piles = new();
-    SceneObject? pile;
     JointKeys? keys;
 
     /// <inheritdoc />
@@ -60,17 +58,13 @@ public sealed class Level02Plan : LevelPlan
         else Dig(bot, excavator, digger, keys);
     }
 
-    // Swung straight ahead with the boom at rest first, then on into the nearest pile not dug yet, until the bucket is full.
-    void Dig(AutoplayBot bot, ExcavatorControl excavator, VehicleController digger, JointKeys joints)
+    // Swung straight ahead with the boom at rest first, then on into the pile the chain names, until the bucket is full.
+    static void Dig(AutoplayBot bot, ExcavatorControl excavator, VehicleController digger, JointKeys joints)
     {
         bool ahead = joints.Towards(Swing, Signed(excavator.body.LocalEulerAngles.Y), 0f, JointTolerance);
         bool low = joints.Towards(Boom, Signed(excavator.lBow.LocalEulerAngles.Z), DigBoom, JointTolerance);
         bool armAtRest = joints.Towards(Arm, Signed(excavator.arm.LocalEulerAngles.Z), ArmRest, JointTolerance);
-        if (pile is null)
-        {
-            bot.Host.Scenes.FindObjectsWithTag("PickAble", piles);
-            pile = Nearest.Untouched(piles, digger.Transform.Position, dug);
-        }
+        var pile = ChainTarget.TryFind(out var target, out var machine) && machine == digger.SceneObject ? target : null;
         if (!(ahead && low && armAtRest) || pile is null) bot.Driver.Stop(digger);
         else bot.Driver.DriveTo(digger, pile.Transform.Position, 0.3f, 7f);
     }
@@ -78,8 +72,6 @@ public sealed class Level02Plan : LevelPlan
     // The boom up out of the pile first; then beside the truck, swinging the bucket round over its body.
     void Pour(AutoplayBot bot, ExcavatorControl excavator, VehicleController digger, JointKeys joints)
     {
-        if (pile != null) dug.Add(pile);
-        pile = null;
         joints.Hold(Arm, 0);
         if (!joints.Towards(Boom, Signed(excavator.lBow.LocalEulerAngles.Z), CarryBoom, JointTolerance))
         {

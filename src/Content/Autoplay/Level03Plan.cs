@@ -1,9 +1,9 @@
 using System.Numerics;
+using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
 using Sitework.Game.Vehicles;
-using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 
 namespace Sitework.Content.Autoplay;
@@ -21,10 +21,6 @@ public sealed class Level03Plan : LevelPlan
     // The emptied truck drives back to park along the line through the yard gate's centre (the gate faces the
     // heap, the way back runs against it).
     static readonly GatePassage WayBack = new(Lane: 0f, WaitBefore: -7f, Past: 4f, CruiseKmh: 8f);
-
-    readonly HashSet<SceneObject> scooped = new();
-    readonly List<SceneObject> piles = new();
-    SceneObject? pile;
 
     /// <inheritdoc />
     public override void Tick(AutoplayBot bot)
@@ -52,21 +48,13 @@ public sealed class Level03Plan : LevelPlan
             return;
         }
         var sensor = dozer.SceneObject.GetComponentInChildren<PileSensor>();
-        if (sensor?.Touching is { } touched)
+        if (sensor?.Touching != null)
         {
             bot.Driver.Stop(machine);
-            if (machine.CurrentSpeed < 0.5f && bot.Click(dozer.buildozerControls.FindChild("btnLoad")!))
-            {
-                scooped.Add(touched);
-                pile = null;
-            }
+            if (machine.CurrentSpeed < 0.5f) bot.Click(dozer.buildozerControls.FindChild("btnLoad")!);
             return;
         }
-        if (pile is null)
-        {
-            scenes.FindObjectsWithTag("PickAble", piles);
-            pile = Nearest.Untouched(piles, machine.Transform.Position, scooped);
-        }
+        var pile = ChainTarget.TryFind(out var target, out var named) && named == machine.SceneObject ? target : null;
         if (pile is null) bot.Driver.Stop(machine);
         else bot.Driver.DriveTo(machine, pile.Transform.Position, 0.3f, 10f);
     }

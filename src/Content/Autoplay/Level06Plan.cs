@@ -1,9 +1,10 @@
+using Sitework.Content.Bindings;
+using Sitework.Content.Guidance;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using Sitework.Game.Mission;
 using Sitework.Game.Vehicles;
-using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 
 namespace Sitework.Content.Autoplay;
@@ -11,8 +12,8 @@ namespace Sitework.Content.Autoplay;
 /// <summary>
 /// Level 6: the bulldozer's first scoop from the pile under its bucket, then the earthworks as on level 3 (piles
 /// into the pit, the loader truck to its marker at the stockpile); the mixer truck up to its marker behind the pump;
-/// then the pump: START PUMP, and once the boom is out the swing keys turn the jet over each footing bay in turn
-/// and hold it there until the bay's concrete has risen.
+/// then the pump: START PUMP, and once the boom is out the swing keys turn the jet over the footing bay
+/// the chain names and hold it there until the bay's concrete has risen.
 /// </summary>
 public sealed class Level06Plan : LevelPlan
 {
@@ -58,14 +59,8 @@ public sealed class Level06Plan : LevelPlan
             bot.Click(start);
             return;
         }
-        // The boom is unfolding.
-        if (!pump.controls.ActiveInHierarchy || Need(bot, "PourBays") is not { } bays)
-        {
-            Hold(bot, 0);
-            return;
-        }
-        var bay = NextBay(bays);
-        if (bay is null)
+        // The boom is unfolding, or every bay is full.
+        if (!pump.controls.ActiveInHierarchy || !ChainTarget.TryFind(out var bay, out var machine) || machine != pump.SceneObject)
         {
             Hold(bot, 0);
             return;
@@ -74,18 +69,7 @@ public sealed class Level06Plan : LevelPlan
         float off = Degrees(bay.Transform.Position - turret) - Degrees(pump.fillingParticles.Transform.Position - turret);
         off = (off + 540f) % 360f - 180f;
         // The left button swings the boom anticlockwise seen from above, to the operator's left.
-        Hold(bot, off > AimDegrees ? ControlKeys.SwingLeft : off < -AimDegrees ? ControlKeys.SwingRight : 0);
-    }
-
-    static SceneObject? NextBay(SceneObject bays)
-    {
-        var t = bays.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var bay = t.GetChild(i).SceneObject;
-            if (bay.GetComponentInChildren<CollisionDetector>() is { complete: false }) return bay;
-        }
-        return null;
+        Hold(bot, off > AimDegrees ? ControlBindings.Of(ControlAction.SwingLeft).Key : off < -AimDegrees ? ControlBindings.Of(ControlAction.SwingRight).Key : 0);
     }
 
     // The heading of a ground direction, degrees from +Z towards +X (anticlockwise seen from above).

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sitework.Content.Levels;
+using Sitework.Content.Guidance;
 using Sitework.Content.Site;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Scene;
@@ -57,7 +57,7 @@ public sealed class Level08Plan : LevelPlan
             else backedFrom = null;
             return;
         }
-        if (jack.picked && jack.myObject != null) Deliver(bot, jack, machine);
+        if (jack.picked && jack.myObject != null) Deliver(bot, machine);
         else Pick(bot, machine);
     }
 
@@ -65,30 +65,17 @@ public sealed class Level08Plan : LevelPlan
     {
         slot = null;
         linedUp = false;
-        if (Need(bot, Level08.PalletsName) is not { } group) return;
-        var pallet = NearestWaiting(group.Transform, machine.Transform.Position);
-        if (pallet is null) bot.Driver.Stop(machine);
-        else bot.Driver.DriveTo(machine, pallet.Transform.Position, 0.2f, 8f);
+        if (Named(machine) is { } pallet) bot.Driver.DriveTo(machine, pallet.Transform.Position, 0.2f, 8f);
+        else bot.Driver.Stop(machine);
     }
 
-    // A picked pallet leaves the group for the forks; a dropped one is no longer "PickAble".
-    static SceneObject? NearestWaiting(Transform group, Vector3 from)
-    {
-        SceneObject? best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < group.ChildCount; i++)
-        {
-            var pallet = group.GetChild(i).SceneObject;
-            if (!pallet.CompareTag("PickAble")) continue;
-            float distance = Vector3.DistanceSquared(pallet.Transform.Position, from);
-            if (distance < bestDistance) (best, bestDistance) = (pallet, distance);
-        }
-        return best;
-    }
+    // The pallet or the slot the chain names for the jack now.
+    static SceneObject? Named(VehicleController machine) =>
+        ChainTarget.TryFind(out var target, out var named) && named == machine.SceneObject ? target : null;
 
-    void Deliver(AutoplayBot bot, PalletJack jack, VehicleController machine)
+    void Deliver(AutoplayBot bot, VehicleController machine)
     {
-        slot ??= Shown(jack.positions);
+        slot ??= Named(machine);
         if (slot is null)
         {
             bot.Driver.Stop(machine);
@@ -102,12 +89,5 @@ public sealed class Level08Plan : LevelPlan
             return;
         }
         bot.Driver.DriveTo(machine, ground, 0.2f, 4f);
-    }
-
-    static SceneObject? Shown(SceneObject[] markers)
-    {
-        foreach (var m in markers)
-            if (!m.IsDestroyed && m.ActiveInHierarchy) return m;
-        return null;
     }
 }

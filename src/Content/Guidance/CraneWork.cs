@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
@@ -5,17 +6,67 @@ using Sitework.Platform.Scene;
 namespace Sitework.Content.Guidance;
 
 /// <summary>
-/// What a crane's hook is to do next, read from the level's loads and "Position" markers: the load to pick while
-/// none hangs on the hook, the shown marker to set it on while one does (for the camera, the guidance and the bot).
+/// A crane's part of the chain: which load is next and where it goes, kept from the hook's own record of the
+/// placements it has made and of the load hanging on it (the loads and their "Position" markers are placed in
+/// order). It names the target (the load to pick while the hook is empty, its marker while it hangs on the hook,
+/// none while it is being set down), the step the lift is at, and whether the empty hook is near enough to the
+/// load to pick it.
 /// </summary>
 public sealed class CraneWork
 {
+    /// <summary>
+    /// Beyond the reach of the hook's volume, how far across the ground from the edge of its target's box the hook
+    /// still counts as over its target, metres.
+    /// </summary>
+    public const float OverMargin = 0.25f;
+
+    /// <summary>With the hook over the load and its bottom no higher than this over the load's top, metres, a little more lowering picks it.</summary>
+    public const float PickGap = 1.5f;
+
+    /// <summary>
+    /// How far the hook is raised with a load from where it picked it, metres, before it is swung across (unless it
+    /// hangs <see cref="CarryClearance"/> over the marker already).
+    /// </summary>
+    public const float RaiseBy = 0.4f;
+
+    /// <summary>How high over its marker a hook with a load counts as raised wherever it picked the load, metres.</summary>
+    public const float CarryClearance = 2f;
+
+    /// <summary>The hint while the hook is empty and not over the load.</summary>
+    public const string SwingOverTheLoad = "Swing the hook over the flashing load";
+
+    /// <summary>The hint while the empty hook is over the load.</summary>
+    public const string LowerOntoTheLoad = "Lower the hook onto the load";
+
+    /// <summary>The hint while the empty hook is near enough to pick.</summary>
+    public const string NearlyOn = "Hook in reach: lower a little more to pick";
+
+    /// <summary>The hint while a load hangs low.</summary>
+    public const string RaiseTheLoad = "Load on the hook: raise it";
+
+    /// <summary>The hint while a raised load is not over its frame.</summary>
+    public const string SwingOverTheFrame = "Swing the load over the white frame";
+
+    /// <summary>The hint while the load is over its frame.</summary>
+    public const string LowerIntoTheFrame = "Lower the load into the frame";
+
+    /// <summary>The hint while a load is set down.</summary>
+    public const string SettingDown = "Load placed";
+
     readonly Hook hook;
+    readonly BoxCollider volume;
     SceneObject[] loads = [];
     SceneObject[] markers = [];
+    // The height the hook picked the hanging load at, and which load that was.
+    float pickedAt;
+    int pickedFor = -1;
 
     /// <summary>The work of a crane's hook.</summary>
-    public CraneWork(Hook hook) => this.hook = hook;
+    public CraneWork(Hook hook)
+    {
+        this.hook = hook;
+        volume = hook.GetComponent<BoxCollider>() ?? throw new ArgumentException($"{hook.SceneObject.Path} has no volume to pick with.");
+    }
 
     /// <summary>The loads, in placing order.</summary>
     public IReadOnlyList<SceneObject> Loads => loads;
@@ -23,23 +74,76 @@ public sealed class CraneWork
     /// <summary>Their markers, in placing order.</summary>
     public IReadOnlyList<SceneObject> Markers => markers;
 
-    /// <summary>The load to pick now, the marker to set the hanging load on, or null (a set-down under way, or all placed).</summary>
-    public SceneObject? Target => hook.isPick ? ShownMarker() : LoadToPick();
+    /// <summary>Loads set down so far.</summary>
+    public int Placed => Math.Min(hook.count, loads.Length);
 
-    /// <summary>The load the hook can pick now: tagged "PickAble" with its box collider on.</summary>
-    public SceneObject? LoadToPick()
+    /// <summary>Whether a load hangs on the hook.</summary>
+    public bool Carrying => hook.isPick;
+
+    /// <summary>The load to pick now, the marker to set the hanging load on, or null (a set-down under way, or all placed).</summary>
+    public SceneObject? Target
     {
-        foreach (var load in loads)
-            if (load.CompareTag("PickAble") && load.ActiveInHierarchy && load.GetComponent<BoxCollider>() is { Enabled: true }) return load;
-        return null;
+        get
+        {
+            int next = Placed;
+            if (next >= loads.Length) return null;
+            if (hook.isPick) return markers[next];
+            return hook.placingObject is null ? loads[next] : null;
+        }
     }
 
-    /// <summary>The marker shown now (the next load's), or null.</summary>
-    public SceneObject? ShownMarker()
+    /// <summary>Whether the empty hook is over the load to pick and low enough that a little more lowering picks it.</summary>
+    public bool InPickRange => !hook.isPick && Target is { } load && Over(load) && HeightOver(load) <= PickGap;
+
+    /// <summary>The step the lift is at, for the hint line; null once every load is placed.</summary>
+    public string? Step
     {
-        foreach (var marker in markers)
-            if (!marker.IsDestroyed && marker.ActiveInHierarchy) return marker;
-        return null;
+        get
+        {
+            if (Placed >= loads.Length) return null;
+            if (Target is not { } target) return SettingDown;
+            bool over = Over(target);
+            if (!hook.isPick) return !over ? SwingOverTheLoad : HeightOver(target) <= PickGap ? NearlyOn : LowerOntoTheLoad;
+            if (over) return LowerIntoTheFrame;
+            bool raised = hook.Transform.Position.Y >= PickedAt() + RaiseBy || HeightOver(target) >= CarryClearance;
+            return raised ? SwingOverTheFrame : RaiseTheLoad;
+        }
+    }
+
+    /// <summary>
+    /// Whether the hook is over <paramref name="target"/>: seen from above, its volume reaches over the target's box
+    /// (a long load is picked anywhere along it), give or take <see cref="OverMargin"/>.
+    /// </summary>
+    public bool Over(SceneObject target)
+    {
+        var local = target.Transform.InverseTransformPoint(hook.Transform.Position);
+        float reach = MathF.Max(volume.Size.X, volume.Size.Z) / 2f + OverMargin;
+        if (target.GetComponent<BoxCollider>() is not { } box) return new Vector2(local.X, local.Z).Length() <= reach;
+        var scale = target.Transform.LossyScale;
+        float outX = (MathF.Abs(local.X - box.Center.X) - box.Size.X / 2f) * MathF.Abs(scale.X);
+        float outZ = (MathF.Abs(local.Z - box.Center.Z) - box.Size.Z / 2f) * MathF.Abs(scale.Z);
+        return outX <= reach && outZ <= reach;
+    }
+
+    /// <summary>How high the bottom of the hook's volume is over the top of <paramref name="target"/>'s box, metres.</summary>
+    public float HeightOver(SceneObject target) => HookBottom - TopOf(target);
+
+    /// <summary>The bottom of the hook's volume, in world height.</summary>
+    public float HookBottom => hook.Transform.Position.Y + volume.Center.Y - volume.Size.Y / 2f;
+
+    /// <summary>The top of a load's or a marker's box, in world height.</summary>
+    public static float TopOf(SceneObject target) =>
+        target.Transform.Position.Y + (target.GetComponent<BoxCollider>() is { } box ? box.Center.Y + box.Size.Y / 2f : 0f);
+
+    // Noted the first time it is asked for a load.
+    float PickedAt()
+    {
+        if (pickedFor != Placed)
+        {
+            pickedFor = Placed;
+            pickedAt = hook.Transform.Position.Y;
+        }
+        return pickedAt;
     }
 
     /// <summary>Takes the level's loads and markers.</summary>

@@ -31,6 +31,9 @@ public static class LevelGuidance
         var beacon = Plate(guidance, "Beacon", 28f).Outline(3f, UiPalette.SafetyYellow).Size(150, 60).Hidden();
         Centred(beacon);
         var distance = beacon.Label("Distance", "", 36f).Fill().Bold().Tint(UiPalette.SafetyYellow).Text!;
+        var height = beacon.Label("Height", "", 36f).Fill().Bold().Tint(UiPalette.SafetyYellow).Text!;
+        height.GetComponent<RectTransform>()!.AnchorMin = new Vector2(0.5f, 0f);
+        height.SceneObject.SetActive(false);
         var pointer = beacon.Picture("Pointer", ControlSprites.Down).Tint(UiPalette.SafetyYellow).Anchor(0.5f, 1f).At(0, 54).Size(60, 60);
         // A disc with a chevron that turns toward the target; the disc keeps it readable over any ground.
         var arrow = Plate(guidance, "EdgeArrow", 60f).Outline(4f, UiPalette.SafetyYellow).Size(120, 120).Hidden();
@@ -40,7 +43,7 @@ public static class LevelGuidance
         foreach (var shown in new[] { plate, hint, count, progressBar }) keepOut.Add(shown.Rect);
         guidance.Object.Add(new TargetBeacon
         {
-            beacon = beacon.Rect, distance = distance, pointer = pointer.Object, arrow = arrow.Rect, hud = hud.Object, keepOut = keepOut,
+            beacon = beacon.Rect, distance = distance, height = height, distanceArea = distance.GetComponent<RectTransform>()!, pointer = pointer.Object, arrow = arrow.Rect, hud = hud.Object, keepOut = keepOut,
         });
 
         // Low between the steering and the pedals, clear of the machine in the middle of the view and of a banner

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Sitework.Content.Site;
 using Sitework.Content.Ui;
+using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
@@ -27,9 +29,11 @@ public sealed class TargetBeacon : Behaviour
     // From the beacon's centre down to its pointer's tip; how far inside the arrow the distance stands; how far to
     // either side of straight behind the arrow keeps its side.
     const float PointerReach = 80f, LabelInset = 120f, BehindDeadBand = 120f;
+    // How far beside a hook coming down onto its target the beacon stands aside.
+    const float AsideGap = 40f;
 
     Action? placeAfterFrame;
-    int shownMetres = -1;
+    int shownMetres = -1, shownHeight = -1;
     int behindSide;
 
     /// <summary>The beacon: a plate with the distance, and its pointer.</summary>
@@ -37,6 +41,15 @@ public sealed class TargetBeacon : Behaviour
 
     /// <summary>The distance text on the beacon.</summary>
     public Text distance = null!;
+
+    /// <summary>The height of a hook over its target, beside the distance (shown only for a hook).</summary>
+    public Text height = null!;
+
+    /// <summary>Where the distance stands in the beacon: all of it, or its left half beside the height.</summary>
+    public RectTransform distanceArea = null!;
+
+    /// <summary>The beacon's size with the distance alone, and with the height beside it.</summary>
+    public static readonly Vector2 NarrowSize = new(150, 60), WideSize = new(270, 60);
 
     /// <summary>The beacon's pointer down at the target, shown while the target is on screen.</summary>
     public SceneObject pointer = null!;
@@ -52,6 +65,9 @@ public sealed class TargetBeacon : Behaviour
 
     /// <summary>The target shown now, or null.</summary>
     public SceneObject? Target { get; private set; }
+
+    /// <summary>Where in the drawn world the beacon's pointer ends: just over the top of the target shown.</summary>
+    public Vector3 PointsAt { get; private set; }
 
     /// <inheritdoc />
     protected override void Awake() => placeAfterFrame = PlaceAfterFrame;
@@ -86,7 +102,7 @@ public sealed class TargetBeacon : Behaviour
 
     void Place()
     {
-        if (!ChainTarget.TryFind(out var target, out var machine) || !ScreenProjection.TryOfFrame(Host, out var view))
+        if (!ChainTarget.TryFind(out var target, out var machine, out var reaching) || !ScreenProjection.TryOfFrame(Host, out var view))
         {
             Hide();
             return;
@@ -94,25 +110,49 @@ public sealed class TargetBeacon : Behaviour
         if (target != Target) behindSide = 0;
         Target = target;
         var at = Host.Physics.DrawMatrix(target.Transform).Translation;
-        var from = Host.Physics.DrawMatrix(machine.Transform).Translation;
-        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length());
+        var from = Host.Physics.DrawMatrix(reaching).Translation;
+        // What is lowered onto its target (a crane's hook) reaches into its box: the beacon stands on the box, past the
+        // tall glow of a marker's frame, and says how high over it the hook is.
+        bool lowered = reaching != machine.Transform;
+        float top = lowered && target.GetComponent<BoxCollider>() != null ? at.Y - target.Transform.Position.Y + CraneWork.TopOf(target) : TopOf(target, at.Y);
+        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length(), lowered ? from.Y - top : null);
 
-        var point = view.Project(new Vector3(at.X, TopOf(target, at.Y) + Clearance, at.Z));
+        PointsAt = new Vector3(at.X, top + Clearance, at.Z);
+        var point = view.Project(PointsAt);
         // The UI is drawn only inside the canvas's frame, so a target in the bars beside it counts as off screen.
         bool onScreen = point.InFront && Inside(point.Canvas - new Vector2(0, PointerReach), Canvas.ReferenceSize, BeaconHalf);
-        pointer.SetActive(onScreen);
         arrow.SceneObject.SetActive(!onScreen);
         beacon.SceneObject.SetActive(true);
         if (onScreen)
         {
-            beacon.AnchoredPosition = keepOut.KeptClear(point.Canvas - new Vector2(0, PointerReach), BeaconHalf);
+            var over = point.Canvas - new Vector2(0, PointerReach);
+            // A hook coming down onto its target would come down behind the beacon: the beacon stands aside, level
+            // with where it would stand, and the hook's own signs mark the target.
+            bool aside = lowered && HangsOver(view, reaching, over);
+            pointer.SetActive(!aside);
+            if (aside) over.X = view.Project(Host.Physics.DrawMatrix(reaching).Translation).Canvas.X + beacon.SizeDelta.X / 2f + AsideGap;
+            beacon.AnchoredPosition = keepOut.KeptClear(over, BeaconHalf);
             return;
         }
+        pointer.SetActive(false);
         var way = WayTo(point);
         var edge = keepOut.KeptClear(OnBounds(Canvas.ReferenceSize / 2f, way, ArrowBounds), ArrowHalf);
         arrow.AnchoredPosition = edge;
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(way.Y, way.X));
-        beacon.AnchoredPosition = keepOut.KeptClear(edge - way * LabelInset, BeaconHalf);
+        // A wide beacon stands off the arrow by its own extra half width.
+        float inset = LabelInset + (beacon.SizeDelta.X - NarrowSize.X) / 2f;
+        beacon.AnchoredPosition = keepOut.KeptClear(edge - way * inset, BeaconHalf);
+    }
+
+    // Whether the hook's block, from its top down to its carry point, crosses the beacon standing at <paramref name="at"/>.
+    bool HangsOver(ScreenProjection view, Transform carry, Vector2 at)
+    {
+        var low = view.Project(Host.Physics.DrawMatrix(carry).Translation);
+        var high = view.Project(Host.Physics.DrawMatrix(carry.Parent ?? carry).Translation);
+        if (!low.InFront || !high.InFront) return false;
+        float halfWidth = beacon.SizeDelta.X / 2f + AsideGap;
+        float top = MathF.Min(low.Canvas.Y, high.Canvas.Y), bottom = MathF.Max(low.Canvas.Y, high.Canvas.Y);
+        return MathF.Abs(low.Canvas.X - at.X) < halfWidth && top < at.Y + BeaconHalf.Y + PointerReach && bottom > at.Y - BeaconHalf.Y;
     }
 
     // The way from the screen's centre toward the target. Behind the camera it is the way to turn round: straight
@@ -129,11 +169,12 @@ public sealed class TargetBeacon : Behaviour
         return new Vector2(behindSide, 0f);
     }
 
-    // The highest point of what is drawn of the target, so the beacon stands just over it (a pile, a marker's
-    // beacon). Walked by index, which allocates nothing.
+    // The highest point of what is drawn of the target, so the beacon stands just over it (a pile, a load, a
+    // marker's frame), past the flashing arrow over a marker, which stands well above it. Walked by index, which
+    // allocates nothing.
     float TopOf(SceneObject obj, float top)
     {
-        if (!obj.ActiveInHierarchy) return top;
+        if (!obj.ActiveInHierarchy || obj.Name == SiteMarkers.BeaconName) return top;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -151,12 +192,20 @@ public sealed class TargetBeacon : Behaviour
         return top;
     }
 
-    void ShowDistance(float metres)
+    // Across the ground; and, for what is lowered onto its target (a crane's hook), how high over the target it is.
+    void ShowDistance(float metres, float? over)
     {
         int whole = (int)MathF.Round(metres);
-        if (whole == shownMetres) return;
+        int high = over is { } h ? (int)MathF.Round(MathF.Max(h, 0f)) : -1;
+        if (whole == shownMetres && high == shownHeight) return;
         shownMetres = whole;
+        shownHeight = high;
         distance.Value = MetreLabels.For(whole);
+        bool showsHeight = high >= 0;
+        height.SceneObject.SetActive(showsHeight);
+        if (showsHeight) height.Value = MetreLabels.Above(high);
+        beacon.SizeDelta = showsHeight ? WideSize : NarrowSize;
+        distanceArea.AnchorMax = new Vector2(showsHeight ? 0.5f : 1f, 1f);
     }
 
     void Hide()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sitework.Content.Ui;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
@@ -8,7 +9,7 @@ namespace Sitework.Content.Guidance;
 /// Keeps the current task in a compact strip on screen once the briefing is closed: the strip says what the
 /// briefing's task text says. A task is written for the machine the player drives when it is written; when a
 /// hand-over gives the player another machine and no new task, the strip shows that machine's own line to follow
-/// instead (or hides, for a machine without one). Under it, the operated machine's notes (<see cref="TaskNotes"/>)
+/// instead (or hides, for a machine without one). Under it, the operated machine's notes (<see cref="ChainTarget"/>)
 /// add a hint at the step it is at and a count of what its job counts. When the player is handed another machine
 /// a toast says which, and the strip's rim lights up, as it does when the count moves on.
 /// </summary>
@@ -17,15 +18,22 @@ public sealed class TaskStrip : Behaviour
     // How long the rim stays lit, real seconds; how long a heads-up waits after the hand-over, so that a briefing
     // the hand-over opens comes first and the toast shows once the player is back (the strip does not run under it).
     const float FlashSeconds = 1.2f, HeadsUpDelay = 0.4f, RimWidth = 4f;
+    // A long task wraps onto more lines at its own size, up to three; the lines a text takes are reckoned from its
+    // length at the face's average letter width (a shade wide, so a line is never found short).
+    const int MostLines = 3;
+    const float LetterWidthPerSize = 0.42f, LinePitch = 1.2f;
 
-    string? followed;
+    string? followed, shownTask;
     SceneObject? writtenFor;
     bool stale;
-    TaskNotes? lastNotes;
+    ChainTarget? lastNotes;
     string? headsUp;
     double headsUpAt, litUntil;
+    string? fittedTo;
+    RectTransform stripRect = null!, textRect = null!, hintRect = null!, counterRect = null!;
+    float oneLineHeight, hintTop, counterTop;
 
-    /// <summary>The task text the strip follows (the briefing's).</summary>
+    /// <summary>The task text the strip follows (the one the scripts write), shown in its on-screen wording.</summary>
     public Text story = null!;
 
     /// <summary>The strip.</summary>
@@ -53,12 +61,24 @@ public sealed class TaskStrip : Behaviour
     public Toast toast = null!;
 
     /// <inheritdoc />
+    protected override void Awake()
+    {
+        stripRect = strip.GetComponent<RectTransform>()!;
+        textRect = text.SceneObject.GetComponent<RectTransform>()!;
+        hintRect = hintPlate.GetComponent<RectTransform>()!;
+        counterRect = counterPlate.GetComponent<RectTransform>()!;
+        oneLineHeight = stripRect.SizeDelta.Y;
+        hintTop = hintRect.AnchoredPosition.Y;
+        counterTop = counterRect.AnchoredPosition.Y;
+    }
+
+    /// <inheritdoc />
     protected override void LateUpdate()
     {
-        var current = story.Value;
-        if (!ReferenceEquals(followed, current))
+        if (!ReferenceEquals(followed, story.Value))
         {
-            followed = current;
+            followed = story.Value;
+            shownTask = TaskWording.Shown(followed);
             writtenFor = null;
             stale = false;
         }
@@ -70,8 +90,9 @@ public sealed class TaskStrip : Behaviour
             writtenFor ??= machine;
             stale = writtenFor != machine;
         }
-        var notes = TaskNotes.Current ?? (heading ? null : lastNotes);
-        Show(strip, text, stale ? notes?.Fallback : current);
+        var notes = ChainTarget.Current ?? (heading ? null : lastNotes);
+        Show(strip, text, stale ? notes?.Fallback : shownTask);
+        if (!ReferenceEquals(fittedTo, text.Value)) FitTo(text.Value);
         Show(hintPlate, hint, notes?.Hint?.Invoke());
         var count = notes?.Counter?.Text;
         if (count != null && counterPlate.ActiveSelf && !ReferenceEquals(counter.Value, count)) Light();
@@ -81,7 +102,7 @@ public sealed class TaskStrip : Behaviour
     }
 
     // A machine handed over says so once the player can see it.
-    void HeadsUp(TaskNotes? notes)
+    void HeadsUp(ChainTarget? notes)
     {
         if (notes != null && notes != lastNotes)
         {
@@ -96,6 +117,18 @@ public sealed class TaskStrip : Behaviour
         toast.Show(headsUp);
         Light();
         headsUp = null;
+    }
+
+    // The strip grows down by whole lines for a long text, and the hint and the count under it move down with it.
+    void FitTo(string value)
+    {
+        fittedTo = value;
+        float width = stripRect.SizeDelta.X + textRect.SizeDelta.X;
+        int lines = Math.Clamp((int)MathF.Ceiling(value.Length * LetterWidthPerSize * text.FontSize / width), 1, MostLines);
+        float grown = (lines - 1) * LinePitch * text.FontSize;
+        stripRect.SizeDelta = new Vector2(stripRect.SizeDelta.X, oneLineHeight + grown);
+        hintRect.AnchoredPosition = new Vector2(hintRect.AnchoredPosition.X, hintTop + grown);
+        counterRect.AnchoredPosition = new Vector2(counterRect.AnchoredPosition.X, counterTop + grown);
     }
 
     void Light() => litUntil = Time.UnscaledTime + FlashSeconds;

@@ -37,7 +37,7 @@ public static class Level02
     public static void Build(LevelContext level)
     {
         var root = level.Root;
-        var mission = LevelMission.Build(level, "Drive the loader to the loading point at the gravel pit.", TaskUnits);
+        var mission = LevelMission.Build(level, "Drive the dump truck to the loading point at the gravel pit.", TaskUnits);
         var truck = LoaderTruckRig.Build(mission, TruckStart, 0f);
         var excavator = ExcavatorRig.Build(mission, ExcavatorStart, 0f);
 

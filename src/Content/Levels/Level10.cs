@@ -1,64 +1,87 @@
 using System.Numerics;
+using Sitework.Content.Guidance;
 using Sitework.Content.Models;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Levels;
 
 /// <summary>
-/// Level 10, the skyline tower: the mobile crane lifts a storey module from the staging pad onto the glowing
-/// zone atop the tower, the rest of that storey's modules fly into place, and the next storey follows; when the
-/// last storey is done the credits roll.
+/// Level 10, the modular tower: the mobile crane lifts the orange module from its pad onto the glowing zone of the
+/// storey going up; it settles into its place, the storey's other modules fly up from the yard after it, and the
+/// next storey's modules are brought out. When the last storey is done the credits roll.
 /// </summary>
 /// <remarks>
-/// The mobile crane is the level's machine: it drives on its own wheels to the tower and works its boom from its
-/// own panel, which it shows itself here, so it is the player's vehicle from the start.
+/// The mobile crane is the level's machine: it stands between the pad and the building, within reach of both, and
+/// works its boom from its own panel, which it shows itself here, so it is the player's vehicle from the start.
 /// </remarks>
 public static class Level10
 {
-    /// <summary>Storeys placed group by group, each opened by one module the crane lifts into the final zone.</summary>
-    public const int ModuleGroups = 4;
+    /// <summary>Storeys built group by group, each opened by the module the crane lifts into its final zone.</summary>
+    public const int ModuleGroups = 3;
 
-    /// <summary>Task units of the level: one per group, when its lifted module reaches the final zone atop the tower.</summary>
+    /// <summary>Task units of the level: one per storey, when the lifted module reaches its final zone.</summary>
     public const int TaskUnits = ModuleGroups;
 
-    static readonly Vector3 CraneStart = new(-22, 0, -26);
-    static readonly Vector3 Tower = new(14, 0, 24);
-    const int BuiltStoreys = 3;
-    const float TowerFootprint = 16f;
-    static readonly Vector3 StagingPad = new(-6, 0, 8);
+    /// <summary>The module the crane lifts, on its pad.</summary>
+    public const string PlacerName = "PlacerModule";
+
+    // The crane faces east between the building to its north and the pad to its south, both in its boom's reach;
+    // the free-look camera looks east over it (the look angle of 90 the storeys set it back to), so the building
+    // stands to the left, the pad to the right and the yard beyond.
+    static readonly Vector3 CraneStart = new(-4, 0, 6);
+    const float CraneHeading = 90f;
+    static readonly Vector3 Building = new(-2.3f, 0, 15.05f);
+    static readonly Vector3 StagingPad = new(-5.4f, 0, -1.7f);
+    static readonly Vector3[] Yard = [new(14, 0, 0), new(14, 0, 4.5f), new(14, 0, 9)];
+    // Where the camera looks while a storey goes up: a point on the ground on the camera's side of the building (the
+    // side the look angle of 90 looks from). The rig frames its point low on the screen, so the building stands up
+    // behind it, clear of the joint pad.
+    static readonly Vector3 BuildingView = new(-11f, 0, 0);
+
+    static readonly string[] Hints = ["Hook the orange module on its pad", "Lower the module onto the glowing zone", "Watch the storey go up"];
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
     {
         var root = level.Root;
-        var mission = LevelMission.Build(level, "Lift the module with the crane and set it on the glowing zone atop the tower.", TaskUnits);
+        var mission = LevelMission.Build(level, "Lift the orange module onto the glowing zone: the rest of the storey follows.", TaskUnits);
         // The last storey's unit ends the game with the credits rather than the level-complete panel.
         mission.Progress.druskCredits = level.Credits;
-        var crane = MobileCraneRig.Build(mission, CraneStart, 0f);
+        var crane = MobileCraneRig.Build(mission, CraneStart, CraneHeading);
+        mission.Progress.craneConstrols = crane.Controls;
 
         var site = SiteMarkers.Group(root, "TowerSite");
-        var tower = LiftingProps.TowerFrame(site, "Tower", Tower, BuiltStoreys, TowerFootprint);
-        float top = BuiltStoreys * 3.2f;
-        LiftingProps.Scaffold(site, "TowerScaffold", Tower + new Vector3(0, 0, -TowerFootprint / 2f - 1.5f), 0f, TowerFootprint, top - 0.5f);
-        LiftingProps.FinalZone(tower, Tower + new Vector3(-3f, top, -3f), new Vector3(6.4f, 3f, 3.4f));
-
-        var pad = Parts.Box(site, "StagingPad", Palette.Steel, StagingPad + new Vector3(0, 0.05f, 0), new Vector3(9f, 0.1f, 6f));
+        var building = ModuleStoreys.Foundation(site, "Tower", Building, ModuleGroups);
+        var pad = Parts.Box(site, "StagingPad", Palette.Steel, StagingPad + new Vector3(0, 0.05f, 0), new Vector3(8f, 0.1f, 5f));
         pad.IsStatic = true;
-        // The module to lift stands out from the stored ones in the builder's colour.
-        LiftingProps.Module(site, "Module", StagingPad + new Vector3(0, 0.1f, 0), 0f, walls: Palette.Orange).Tag = "PickAble";
-        Yard(site);
-        // The tower's drop zone on the ground is kept clear while the crane works overhead.
-        SiteDressing.Cones(site, "ConesSouth", Tower + new Vector3(-10, 0, -11), Tower + new Vector3(10, 0, -11), 9);
-        SiteDressing.Cones(site, "ConesWest", Tower + new Vector3(-10, 0, -11), Tower + new Vector3(-10, 0, 9), 9);
+        var placer = ModuleStoreys.Placer(site, PlacerName, StagingPad + new Vector3(0, 0.1f, 0), out var look);
+        var storeys = ModuleStoreys.Storeys(site, building, ModuleGroups, Yard, placer, out var zones);
+        ModuleStoreys.Senses(placer, look, zones, storeys);
+        crane.LiftsInto(placer, zones);
+        TaskStripNotes(crane, mission);
 
-        crane.FreeLookCamera();
+        SiteDressing.Cones(site, "YardCones", Yard[0] + new Vector3(-4.5f, 0, -3), Yard[2] + new Vector3(-4.5f, 0, 3), 7);
+        StoredModules(site);
+        var camera = crane.FreeLookCamera();
+        camera.GetComponent<FreeLookCamera>()!.LookAngle = 90f;
+        var view = SiteMarkers.Pose(building, "BuildingView", Building + BuildingView, 0f);
+        camera.Add(new StoreyView { storeys = storeys, building = view, crane = crane.Root });
         mission.Cast(crane);
     }
 
-    // The modules of the storeys still to come, stacked two high, and the trailer that brought them.
-    static void Yard(SceneObject site)
+    static void TaskStripNotes(MobileCraneRig crane, LevelMission mission)
+    {
+        var hook = crane.Hook;
+        var chain = crane.Chain;
+        chain.Counter = new TaskCounter("Storeys", ModuleGroups, () => mission.Progress.currCount);
+        chain.Hint = () => chain.Target() is null ? Hints[2] : hook.isPick ? Hints[1] : Hints[0];
+    }
+
+    // The modules of the next job, stacked two high, and the trailer that brought them.
+    static void StoredModules(SceneObject site)
     {
         for (int i = 0; i < 3; i++)
             for (int k = 0; k < 2; k++)

@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Guidance;
 using Sitework.Content.Ui;
 using Sitework.Platform.Cameras;
@@ -24,7 +25,7 @@ public static class LevelCameras
 
     /// <summary>
     /// The small round button that switches the level's camera between its chase view and the high view, with its
-    /// key (<see cref="ControlKeys.SwitchView"/>); it sits left of the pause button in the top right corner, and its
+    /// key (<see cref="ControlAction.SwitchView"/>); it sits left of the pause button in the top right corner, and its
     /// caption names the view it gives.
     /// </summary>
     public static UiElement ViewButton(UiElement hud)
@@ -32,6 +33,6 @@ public static class LevelCameras
         var button = hud.RoundButton("btnView", ViewButtonCaption.High, ButtonStyle.Secondary, 24f).Anchor(1f, 0f).At(-172, 36).Size(116, 116);
         button.Object.Add(new ViewButtonCaption { caption = button.Object.FindChild("Label")!.GetComponent<Text>()! });
         var scene = hud.Object.Scene!;
-        return button.OnClick(() => CameraRig.ToggleViewOfActiveRig(scene.Host.Scenes)).Key(ControlKeys.SwitchView);
+        return button.OnClick(() => CameraRig.ToggleViewOfActiveRig(scene.Host.Scenes)).Key(ControlAction.SwitchView);
     }
 }

@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Guidance;
 using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
@@ -65,19 +66,23 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
         card.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 34).Size(1020, 20);
         card.Label("Level", LevelTitle.Of(level.Number), 36f).Bold().Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 66).Size(1000, 50);
         card.Label("Title", "YOUR TASK", 64f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 112).Size(1000, 84);
-        var text = card.Label("Story", "", 52f).Anchor(0.5f, 0f).At(0, 204).Size(1000, 170).Text!;
-        strip.story = text;
+        // Room for four lines above the button, so a long task wraps at its size instead of shrinking.
+        var shown = card.Label("Story", "", 46f).Anchor(0.5f, 0f).At(0, 200).Size(1000, 218).Text!;
+        // The scripts write the task into a text no one sees; the card and the strip show its on-screen wording.
+        var written = card.Label("WrittenStory", "", 46f).Hidden().Text!;
+        level.Root.Add(new ShownWording { written = written, shown = shown });
+        strip.story = written;
 
         var mission = level.Root.Add(new MissionAI
         {
-            txtStory = text,
+            txtStory = written,
             levelStory = story,
             missionPanel = panel.Object,
             driveControls = drive.Object,
             allControls = controls.Object,
             taskToDo = taskUnits,
         });
-        card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120).Key(ControlKeys.Confirm)
+        card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120).Key(ControlAction.Confirm)
             .OnClick(mission.HideBriefening);
 
         level.Root.Add(new CameraInterest());

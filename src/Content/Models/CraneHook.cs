@@ -14,8 +14,6 @@ namespace Sitework.Content.Models;
 /// </summary>
 internal static class CraneHook
 {
-    static readonly Material LineGlow = new(Color.Hex("#FFE066").WithAlpha(0.7f)) { Unlit = true, Emission = 1f };
-    static readonly Material MarkGlow = new(Color.Hex("#FFE066").WithAlpha(0.45f)) { Unlit = true, Emission = 1f };
 
     /// <summary>Builds the hook under a parent at a world position; returns the hook and its carry point.</summary>
     public static (SceneObject Hook, Transform CarryPoint) Build(SceneObject parent, Vector3 worldPosition, float size = 1f)
@@ -35,8 +33,8 @@ internal static class CraneHook
         // From the sheave's top down to the hook's bow: what meets the ground when the bare hook comes down.
         hook.Add(new HookClearance { blockCentre = new Vector3(0, -0.58f * size, 0), blockSize = new Vector3(0.5f, 1.16f, 0.6f) * size });
         Parts.Trigger(hook, new Vector3(0, -0.9f * size, 0), new Vector3(1.4f, 1.8f, 1.4f) * size);
-        var line = Parts.Box(hook, "dropLine", LineGlow, Vector3.Zero, new Vector3(0.05f, 1f, 0.05f));
-        var mark = Parts.Shape(hook, "dropMark", MeshKit.Cylinder, MarkGlow, Vector3.Zero, new Vector3(1.2f, 0.02f, 1.2f));
+        var line = Parts.Box(hook, "dropLine", HookSign.Idle, Vector3.Zero, new Vector3(0.09f, 1f, 0.09f));
+        var mark = Parts.Shape(hook, "dropMark", MeshKit.Cylinder, HookSign.Idle, Vector3.Zero, new Vector3(1.2f, 0.02f, 1.2f));
         hook.Add(new DropLine { from = carry.Transform, line = line.Transform, mark = mark.Transform, hookBody = body });
         return (hook, carry.Transform);
     }

@@ -14,8 +14,8 @@ public sealed class BucketContact : Behaviour
     /// <summary>The excavator the bucket belongs to.</summary>
     public ExcavatorControl excavator = null!;
 
-    /// <summary>Called when a contact filled the bucket.</summary>
-    public Action? Filled;
+    /// <summary>Called with the pile when a contact filled the bucket from it.</summary>
+    public Action<SceneObject>? Filled;
 
     /// <summary>Called when a contact poured the bucket out (one load into the truck).</summary>
     public Action? Poured;
@@ -25,7 +25,7 @@ public sealed class BucketContact : Behaviour
     {
         bool full = excavator.picked;
         excavator.BucketEntered(other);
-        if (!full && excavator.picked) Filled?.Invoke();
+        if (!full && excavator.picked) Filled?.Invoke(other.SceneObject);
         else if (full && !excavator.picked) Poured?.Invoke();
     }
 }

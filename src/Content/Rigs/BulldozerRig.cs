@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
@@ -110,8 +111,8 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>The hint while the bucket is empty and piles are left to scoop.</summary>
     public const string ScoopAPile = "Drive the blade into a pile and press LOAD";
 
-    /// <summary>The hint while the bucket is full.</summary>
-    public const string DumpIntoThePit = "Bucket full: drive to the pit and press DUMP";
+    /// <summary>The hint while the blade is full.</summary>
+    public const string DumpIntoThePit = "Blade full: drive to the pit and press DUMP";
 
     /// <summary>Level 1: when three piles are left, <paramref name="onArea"/> is hidden and <paramref name="movedAside"/> shown.</summary>
     public void SwapsContainers(SceneObject onArea, SceneObject movedAside)
@@ -152,7 +153,7 @@ public sealed class BulldozerRig : MachineRig
     public const string DriveIntoThePile = "Drive into the pile to load";
 
     /// <summary>The toast of a load pressed with the bucket full.</summary>
-    public const string DumpFirst = "The bucket is full: dump it first";
+    public const string DumpFirst = "The blade is full: dump it first";
 
     /// <summary>The toast of a dump pressed with the bucket empty.</summary>
     public const string NothingToDump = "Nothing to dump: load a pile first";
@@ -163,13 +164,13 @@ public sealed class BulldozerRig : MachineRig
     {
         var sensor = PileSensor.OnBucket(Model.Hand);
         var panel = controls.Child("DozerControls").Fill();
-        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Load).OnClick(() =>
+        panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Load).OnClick(() =>
         {
             if (Script.load) Level.Toast.Show(DumpFirst);
             else if (sensor.Touching is { } pile) Script.LoadFront(pile);
             else Level.Toast.Show(DriveIntoThePile);
         });
-        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Dump).OnClick(() =>
+        panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Dump).OnClick(() =>
         {
             if (Script.load) Script.UnloadFront();
             else Level.Toast.Show(NothingToDump);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
+using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
 using Sitework.Content.Site;
@@ -47,17 +49,18 @@ public sealed class ConcretePumpRig : MachineRig
         });
         jet.Add(new InvokeWhenShown { Target = Script, Method = nameof(PumpFiller.CommingUp), Delay = JetFallSeconds });
 
-        var start = Panel.RoundButton("btnStartPump", "START PUMP").Anchor(1f, 1f).At(-Margin, -Margin).Size(340, 120).Key(ControlKeys.StartPump);
+        var start = Panel.RoundButton("btnStartPump", "START PUMP").Anchor(1f, 1f).At(-Margin, -Margin).Size(340, 120).Key(ControlAction.StartPump);
         start.OnClick(() => Script.StartFilling(start.Object));
-        SwingPad(operation, "btnSwingLeft", ControlSprites.Left, SwingLeftAxis, Margin, ControlKeys.SwingLeft, ControlKeys.SwingLeftArrow)
+        SwingPad(operation, "btnSwingLeft", ControlSprites.Left, SwingLeftAxis, Margin, ControlAction.SwingLeft)
             .OnDown(Script.DownPointerLeft).OnUp(Script.UpPointerLeft);
-        SwingPad(operation, "btnSwingRight", ControlSprites.Right, SwingRightAxis, Margin + PadSize + 20f, ControlKeys.SwingRight, ControlKeys.SwingRightArrow)
+        SwingPad(operation, "btnSwingRight", ControlSprites.Right, SwingRightAxis, Margin + PadSize + 20f, ControlAction.SwingRight)
             .OnDown(Script.DownPointerRight).OnUp(Script.UpPointerRight);
 
         // Camera anchors stand in open air above the pump's hull: a rig keeps its view of an anchor clear from the
         // anchor up, and would pull in to the anchor where that way ran through a solid.
         // Guidance while the pump's panel is up: the first bay still to fill.
         NamesTarget(NextBay, () => Panel.Object.ActiveInHierarchy);
+        Chain.Hint = () => Step(start.Object, operation.Object);
 
         FeedView = Parts.Pivot(model.Root, "FeedView", model.Hopper.LocalPosition + Vector3.UnitY * ViewAbove, new Vector3(0, 270, 0));
         // High over the turret and turned a little to the left, so the view comes from behind the pump's right
@@ -98,6 +101,19 @@ public sealed class ConcretePumpRig : MachineRig
     /// <summary>How far ahead of the turret the unfolded boom's hose hangs.</summary>
     public const float ReachDistance = 8.9f;
 
+    /// <summary>The hint while START PUMP waits to be pressed.</summary>
+    public const string PressStart = "Press START PUMP to unfold the boom";
+
+    /// <summary>The hint while the boom is out and the jet is not on a bay, with the swing keys of the bindings table.</summary>
+    public static readonly string SwingOverTheBay =
+        $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing bay";
+
+    /// <summary>The hint while the jet fills a bay.</summary>
+    public const string HoldOverTheBay = "Pouring: hold the hose over the bay";
+
+    /// <summary>The count's label.</summary>
+    public const string CountLabel = "Bays";
+
     /// <summary>
     /// A footing bay the jet fills, <paramref name="degrees"/> to the left of the boom's straight-ahead reach; the bays are to be filled in the order they are made.
     /// </summary>
@@ -105,14 +121,33 @@ public sealed class ConcretePumpRig : MachineRig
     {
         var bay = ConcreteKit.PourBay(parent, name, Reach(degrees), side, Script);
         bays.Add(bay);
+        Chain.Counter = new TaskCounter(CountLabel, bays.Count, FilledBays);
         return bay;
     }
 
-    SceneObject? NextBay()
+    SceneObject? NextBay() => Next()?.SceneObject.Parent;
+
+    CollisionDetector? Next()
     {
         for (int i = 0; i < bays.Count; i++)
-            if (!bays[i].complete) return bays[i].SceneObject.Parent;
+            if (!bays[i].complete) return bays[i];
         return null;
+    }
+
+    int FilledBays()
+    {
+        int filled = 0;
+        for (int i = 0; i < bays.Count; i++)
+            if (bays[i].complete) filled++;
+        return filled;
+    }
+
+    string? Step(SceneObject start, SceneObject operation)
+    {
+        if (Next() is not { } bay) return null;
+        if (start.ActiveInHierarchy) return PressStart;
+        if (!operation.ActiveInHierarchy) return null;
+        return bay.moveUp ? HoldOverTheBay : SwingOverTheBay;
     }
 
     // Hangs under the hose's mouth down to the ground: a trigger named "Point", on a kinematic body so the bays'
@@ -125,7 +160,7 @@ public sealed class ConcretePumpRig : MachineRig
         return point;
     }
 
-    static HoldButton SwingPad(UiElement operation, string name, Sprite icon, string axis, float x, int key, int arrow) =>
-        HoldControl.Pad(operation, name, icon, axis, 1f).Anchor(0f, 1f).At(x, -Margin).Size(PadSize, PadSize).Key(key, arrow)
+    static HoldButton SwingPad(UiElement operation, string name, Sprite icon, string axis, float x, ControlAction action) =>
+        HoldControl.Pad(operation, name, icon, axis, 1f).Anchor(0f, 1f).At(x, -Margin).Size(PadSize, PadSize).Key(action)
             .Object.GetComponent<HoldButton>()!;
 }

@@ -92,17 +92,23 @@ public sealed class ExcavatorRig : MachineRig
     public const float BodyReach = 8f;
 
     /// <summary>
-    /// Guidance: with an empty bucket the nearest of <paramref name="piles"/>, with a full one the pouring point
+    /// Guidance: with an empty bucket the nearest of <paramref name="piles"/> not dug yet, with a full one the pouring point
     /// <paramref name="thrower"/>; the loads poured of <paramref name="loads"/> and a hint at each step, with a sound
     /// when the bucket fills and when a load counts.
     /// </summary>
     public void DigsAndPoursAt(SceneObject thrower, IReadOnlyList<SceneObject> piles, int loads)
     {
-        var nearest = new NearestOf(piles);
+        // A dug pile sinks and stays: the next dig is from one not dug yet.
+        var dug = new HashSet<SceneObject>();
+        var nearest = new NearestOf(piles, pile => !dug.Contains(pile));
         NamesTarget(() => Script.picked ? thrower : nearest.From(Root.Transform.Position));
         int poured = 0;
         var voice = Root.AddComponent<AudioSource>();
-        Bucket.Filled += () => voice.PlayOneShot(CueSounds.Scoop);
+        Bucket.Filled += pile =>
+        {
+            dug.Add(pile);
+            voice.PlayOneShot(CueSounds.Scoop);
+        };
         Bucket.Poured += () =>
         {
             poured++;

@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Ui;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
@@ -28,7 +29,7 @@ public static class HookView
         float beside = card.SizeDelta.X / 2f + Gap + ButtonWidth / 2f;
         float bottom = -card.AnchoredPosition.Y + (card.SizeDelta.Y - ButtonHeight) / 2f;
         pad.RoundButton("btnHookView", "HOOK VIEW", ButtonStyle.Secondary, 30f).Anchor(0.5f, 1f).At(-beside, -bottom)
-            .Size(ButtonWidth, ButtonHeight).Key(ControlKeys.HookView).OnClick(toggle.Toggle);
+            .Size(ButtonWidth, ButtonHeight).Key(ControlAction.HookView).OnClick(toggle.Toggle);
         return toggle;
     }
 }

@@ -11,24 +11,26 @@ namespace Sitework.Content.Rigs;
 /// </summary>
 public sealed class LiftBeacons : Behaviour
 {
-    const string BeaconName = "beacon";
     // Over a load's middle: above a stack on a trailer's deck and the hook coming down to it.
     const float OverLoad = 3.5f;
 
     /// <summary>The crane's work.</summary>
     public CraneWork work = null!;
 
+    /// <summary>The crane's part of the chain, which names what the hook is to reach.</summary>
+    public ChainTarget chain = null!;
+
     /// <summary>Gives each of the work's loads a beacon (its markers have theirs) and puts the switch on the crane.</summary>
-    public static void Add(SceneObject crane, CraneWork work)
+    public static void Add(SceneObject crane, CraneWork work, ChainTarget chain)
     {
         foreach (var load in work.Loads) SiteMarkers.Beacon(load, OverLoad);
-        crane.Add(new LiftBeacons { work = work });
+        crane.Add(new LiftBeacons { work = work, chain = chain });
     }
 
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        var target = work.Target;
+        var target = chain.Target();
         Show(work.Loads, target);
         Show(work.Markers, target);
     }
@@ -37,7 +39,7 @@ public sealed class LiftBeacons : Behaviour
     {
         for (int i = 0; i < things.Count; i++)
         {
-            var beacon = things[i].Transform.Find(BeaconName);
+            var beacon = things[i].Transform.Find(SiteMarkers.BeaconName);
             if (beacon != null && beacon.SceneObject.ActiveSelf != (things[i] == target)) beacon.SceneObject.SetActive(things[i] == target);
         }
     }

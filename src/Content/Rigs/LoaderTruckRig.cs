@@ -36,7 +36,7 @@ public sealed class LoaderTruckRig : MachineRig
             trailerDoor = model.TrailerDoor,
             loaderSand = model.Load,
         });
-        // The task texts call it "the Loader" and "Mixture"; on screen of our own it is the truck it looks like.
+        // The scripts call it "the Loader" and "Mixture"; on screen it is the dump truck it looks like.
         Notes.Names("the truck", "Drive the truck to the beacon");
     }
 

@@ -25,21 +25,34 @@ public abstract class MachineRig
         SiteMarkers.Place(root, start, heading);
     }
 
-    TaskNotes? notes;
+    ChainTarget? chain;
+    bool targetNamed;
 
     /// <summary>The level the machine works in.</summary>
     protected LevelMission Level { get; }
 
-    /// <summary>What the HUD tells the player about this machine while they drive it, beside the task text (made on first use).</summary>
-    public TaskNotes Notes
+    /// <summary>
+    /// What the chain says about this machine while the player works it: its target, its step's hint, its count and
+    /// what it is called on screen (made on first use; see <see cref="ChainTarget"/>). A driven machine is worked
+    /// while it is driven; a machine that is not driven says when in <see cref="NamesTarget"/>.
+    /// </summary>
+    public ChainTarget Chain
     {
         get
         {
-            if (notes != null) return notes;
-            var controller = Controller ?? throw new InvalidOperationException($"{Root.Path} is not driven: its notes need to know when it is operated.");
-            return notes = Root.Add(new TaskNotes { Operated = () => controller.PlayerControl });
+            if (chain != null) return chain;
+            var controller = Controller;
+            var progress = Level.Progress;
+            // Once the last unit is counted the chain accepts nothing more, while the machine may still be driven.
+            return chain = Root.Add(new ChainTarget
+            {
+                Operated = () => progress.currCount < progress.totalObjects && controller is { PlayerControl: true },
+            });
         }
     }
+
+    /// <summary>The same as <see cref="Chain"/>: what the HUD tells the player about this machine.</summary>
+    public ChainTarget Notes => Chain;
 
     /// <summary>The machine's root object: what hand-overs place, show, hide and hand control to.</summary>
     public SceneObject Root { get; }
@@ -72,16 +85,17 @@ public abstract class MachineRig
     /// Names what the player is to head for next while operating this machine, when it is not one of its
     /// destination markers (see <see cref="ChainTarget"/>): <paramref name="target"/> is asked every frame while the
     /// machine is driven (or while <paramref name="operated"/> holds, for a machine that is not driven) and the level
-    /// still has task units to count.
+    /// still has task units to count. A second call adds another target, asked when the first names none.
     /// </summary>
     public void NamesTarget(Func<SceneObject?> target, Func<bool>? operated = null)
     {
-        var controller = Controller;
-        if (operated is null && controller is null)
+        if (operated is null && Controller is null)
             throw new InvalidOperationException($"{Root.Path} is not driven: say when it is operated.");
-        operated ??= () => controller!.PlayerControl;
+        var entry = targetNamed ? Root.Add(new ChainTarget { Operated = Chain.Operated }) : Chain;
+        targetNamed = true;
+        entry.Target = target;
+        if (operated is null) return;
         var progress = Level.Progress;
-        // Once the last unit is counted the chain accepts nothing more, while the machine may still be driven.
-        Root.Add(new ChainTarget { Target = target, Operated = () => progress.currCount < progress.totalObjects && operated() });
+        entry.Operated = () => progress.currCount < progress.totalObjects && operated();
     }
 }

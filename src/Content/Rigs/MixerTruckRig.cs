@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
 using Sitework.Content.Site;
@@ -82,7 +83,7 @@ public sealed class MixerTruckRig : MachineRig
         Script.newPosition = pose.Transform;
         Script.fillingConcrete = concrete;
         Script.btnUnlod = Controls.RoundButton("btnUnlod", "POUR").Anchor(1f, 1f).At(-150, -DrivePanel.PedalsTop - 30).Size(280, 112)
-            .Key(ControlKeys.Pour).OnClick(Script.UnloadMixture).Object;
+            .Key(ControlAction.Pour).OnClick(Script.UnloadMixture).Object;
         // Parked to pour, the view swings round behind the truck, over the formwork it pours into.
         Controls.Object.Add(new InvokeWhenShown { Target = FollowCamera().GetComponent<CameraRig>()!, Method = nameof(CameraRig.DefaultView) });
     }

@@ -76,10 +76,30 @@ public sealed class MobileCraneRig : MachineRig
         Hook.objects5 = CraneWork.Prepare(loads, markers);
         Hook.positions5 = markers.Select(m => m.Transform).ToArray();
         Work.Places(loads, markers);
-        LiftBeacons.Add(Root, Work);
-        var work = Work;
-        var controls = Controls;
-        NamesTarget(() => work.Target, operated: () => controls.ActiveInHierarchy);
+        CraneLift.Wire(this, Work, Controls, Model.Hook, Model.PickPoint);
+    }
+
+    /// <summary>
+    /// Level 10: the one module the hook lifts, again for each storey, and the storeys' final zones it is lifted into,
+    /// in building order (only the current storey's zone shows). The target is the module while it waits on its pad,
+    /// the shown zone while it hangs on the hook, and none while a storey goes up.
+    /// </summary>
+    public void LiftsInto(SceneObject module, IReadOnlyList<SceneObject> zones)
+    {
+        module.Tag = "PickAble";
+        Work.Places([module], zones);
+        var hook = Hook;
+        var all = zones.ToArray();
+        NamesTarget(() => hook.isPick ? ShownOf(all) : module.ActiveInHierarchy ? module : null, operated: () => Controls.ActiveInHierarchy);
+        Chain.Reaching = Model.PickPoint;
+        LiftBeacons.Add(Root, Work, Chain);
+    }
+
+    static SceneObject? ShownOf(SceneObject[] zones)
+    {
+        for (int i = 0; i < zones.Length; i++)
+            if (zones[i].ActiveInHierarchy) return zones[i];
+        return null;
     }
 
     /// <summary>

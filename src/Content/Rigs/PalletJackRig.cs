@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
@@ -114,6 +115,40 @@ public sealed class PalletJackRig : MachineRig
             Script.count >= slots ? null
             : Script.myObject is null ? nearest.From(Root.Transform.Position)
             : LitSlot());
+        Chain.Counter = new TaskCounter(CountLabel, slots, () => Script.count);
+        Chain.Hint = () => Step(slots);
+    }
+
+    /// <summary>The count's label.</summary>
+    public const string CountLabel = "Pallets";
+
+    /// <summary>The hint with empty forks.</summary>
+    public const string LineUpWithAPallet = "Line up with the flashing pallet and drive the forks into it";
+
+    /// <summary>The hint while a pallet slides onto the forks.</summary>
+    public const string Lifting = "Pallet on the forks: lifting it";
+
+    /// <summary>The hint while a carried pallet hangs low on the forks.</summary>
+    public const string PressLift = "Press LIFT to raise the pallet";
+
+    /// <summary>The hint while a raised pallet is carried.</summary>
+    public const string DriveToTheDeck = "Drive square onto the yellow pad and up to the deck";
+
+    /// <summary>The hint while the pallet is set down on the deck.</summary>
+    public static readonly string BackOut = $"Pallet on the deck: hold BRAKE ({BindingNames.Key(ControlBindings.Of(ControlAction.Brake).Key)}) to back out";
+
+    // Forks within this of their top count as raised.
+    const float RaisedWithin = 0.05f;
+
+    string? Step(int slots)
+    {
+        if (Script.count >= slots) return null;
+        if (Script.myObject is null) return LineUpWithAPallet;
+        // Entering the slot moved the count on before the pallet is down: no slot is lit for it any more.
+        if (LitSlot() is null) return BackOut;
+        if (!Controller!.PlayerControl) return Lifting;
+        bool low = Script.lifter.Transform.LocalPosition.Y < Script.lifterHeightMax - RaisedWithin;
+        return low && !Script.moveUp ? PressLift : DriveToTheDeck;
     }
 
     // The slot the pallet on the forks is for: the pick lit it, and entering it moves the count on to the next one.
@@ -146,13 +181,13 @@ public sealed class PalletJackRig : MachineRig
     UiElement ControlPanel(UiElement controls)
     {
         var panel = controls.Child("JackControls").Fill();
-        panel.RoundButton("btnLift", "LIFT").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlKeys.Lift).OnClick(() =>
+        panel.RoundButton("btnLift", "LIFT").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Lift).OnClick(() =>
         {
             Script.moveDown = false;
             Script.moveUp = true;
         });
         panel.RoundButton("btnLower", "LOWER", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96)
-            .Key(ControlKeys.Lower).OnClick(Script.Unload);
+            .Key(ControlAction.Lower).OnClick(Script.Unload);
         return panel;
     }
 }

@@ -77,10 +77,7 @@ public sealed class TowerCraneRig : MachineRig
         Hook.positions7 = markers.Select(m => m.Transform).ToArray();
         Hook.positions9 = markers.ToArray();
         Work.Places(loads, markers);
-        LiftBeacons.Add(Root, Work);
-        var work = Work;
-        var controls = Controls;
-        NamesTarget(() => work.Target, operated: () => controls.ActiveInHierarchy);
+        CraneLift.Wire(this, Work, Controls, Model.Hook, Model.PickPoint);
     }
 
     /// <summary>

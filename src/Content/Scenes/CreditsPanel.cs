@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
 using Sitework.Platform.Rendering;
@@ -31,13 +32,14 @@ public static class CreditsPanel
         fade.Image!.RaycastTarget = false;
         fade.Object.AddComponent<AnimationPlayer>().AddClip(FadeClips.FadInOutScreen());
 
+        // The final screen veils the finished last site rather than hiding it: its words above the building, its buttons below.
         var final = root.Child("FinalScreen").Fill().Hidden();
-        final.Picture("Backdrop", UiSprites.Skyline).Fill();
+        final.Object.Add(new FinalScreenView { background = root.Image!, hud = game.pnGamePlay });
         final.Panel("Veil", UiPalette.Backdrop, 0f).Fill();
-        final.Label("Title", "ALL TEN SITES BUILT!", 96f).Bold().Tint(UiPalette.SafetyYellow).At(0, -200).Size(1600, 130);
-        final.Label("Body", "Thanks for playing. The city has you to thank for its new skyline.", 44f).At(0, -70).Size(1500, 80);
-        final.RoundButton("btnReplay", "REPLAY LEVEL", ButtonStyle.Secondary).At(-260, 120).Size(460, 116).OnClick(game.btn_Replay);
-        final.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Primary).At(260, 120).Size(460, 116).OnClick(game.btn_MainMenu);
+        final.Label("Title", "ALL TEN SITES BUILT!", 96f).Bold().Tint(UiPalette.SafetyYellow).At(0, -400).Size(1600, 130);
+        final.Label("Body", "Thanks for playing. The city has you to thank for its new skyline.", 44f).At(0, -300).Size(1500, 80);
+        final.RoundButton("btnReplay", "REPLAY LEVEL", ButtonStyle.Secondary).At(-260, 300).Size(460, 116).OnClick(game.btn_Replay);
+        final.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Primary).At(260, 300).Size(460, 116).Key(ControlAction.Confirm).OnClick(game.btn_MainMenu);
         return root;
     }
 

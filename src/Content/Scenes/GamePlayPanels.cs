@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
@@ -17,7 +18,7 @@ public static class GamePlayPanels
         game.pnGamePlay = hud.Object;
         var levelHuds = new SceneObject[GameScenes.LevelCount];
         for (int i = 0; i < levelHuds.Length; i++) levelHuds[i] = hud.Child($"LevelHud{i + 1:00}").Fill().Hidden().Object;
-        hud.RoundButton("btnPause", "II", ButtonStyle.Secondary, 52f).Anchor(1f, 0f).At(-36, 36).Size(116, 116).Key(ControlKeys.Pause).OnClick(game.btn_pause);
+        hud.RoundButton("btnPause", "II", ButtonStyle.Secondary, 52f).Anchor(1f, 0f).At(-36, 36).Size(116, 116).Key(ControlAction.Pause).OnClick(game.btn_pause);
         LevelCameras.ViewButton(hud);
 
         var fade = canvas.Panel("fadScreen", Color.Black.WithAlpha(0f), 0f).Fill().Hidden();
@@ -45,7 +46,7 @@ public static class GamePlayPanels
     {
         var panel = canvas.Backdrop("pnPause").Hidden();
         Card(panel, "PAUSED", UiPalette.SafetyYellow, 760);
-        panel.RoundButton("btnResume", "RESUME", ButtonStyle.Primary, 54f).At(0, -110).Size(520, 124).Key(ControlKeys.Pause).OnClick(game.btn_resume);
+        panel.RoundButton("btnResume", "RESUME", ButtonStyle.Primary, 54f).At(0, -110).Size(520, 124).Key(ControlAction.Pause).OnClick(game.btn_resume);
         panel.RoundButton("btnReplay", "RESTART", ButtonStyle.Secondary).At(0, 30).Size(520, 104).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 150).Size(520, 104).OnClick(game.btn_MainMenu);
         panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 34f).At(-135, 275).Size(250, 84).OnClick(game.btn_moreFun);
@@ -58,7 +59,7 @@ public static class GamePlayPanels
         var panel = canvas.Backdrop("pnLevelComplete").Hidden();
         var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 600);
         card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
-        nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, 20).Size(560, 124).Key(ControlKeys.Confirm).OnClick(game.btn_Next).Object;
+        nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, 20).Size(560, 124).Key(ControlAction.Confirm).OnClick(game.btn_Next).Object;
         panel.RoundButton("btnReplay", "REPLAY", ButtonStyle.Secondary).At(-145, 165).Size(270, 104).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary).At(145, 165).Size(270, 104).OnClick(game.btn_MainMenu);
         return panel;
@@ -69,7 +70,7 @@ public static class GamePlayPanels
         var panel = canvas.Backdrop("pnGameOver").Hidden();
         var card = Card(panel, "MISSION FAILED", UiPalette.Stop, 620);
         card.Label("Body", "Safety first: that one went wrong. Try again?", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
-        panel.RoundButton("btnReplay", "TRY AGAIN", ButtonStyle.Primary, 54f).At(0, 30).Size(560, 124).Key(ControlKeys.Confirm).OnClick(game.btn_Replay);
+        panel.RoundButton("btnReplay", "TRY AGAIN", ButtonStyle.Primary, 54f).At(0, 30).Size(560, 124).Key(ControlAction.Confirm).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 170).Size(560, 104).OnClick(game.btn_MainMenu);
         return panel;
     }

@@ -6,7 +6,7 @@ using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Scenes;
 
-/// <summary>"LoadingScene": the progress fill while "GamePlay" loads, and the black panel at the switch.</summary>
+/// <summary>"LoadingScene": the progress fill and a tip for the level while "GamePlay" loads, and the black panel at the switch.</summary>
 public static class LoadingScreenScene
 {
     /// <summary>Fills the scene.</summary>
@@ -21,8 +21,8 @@ public static class LoadingScreenScene
         card.Label("Title", "LOADING SITE...", 64f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 40).Size(1200, 90);
         card.Label("Level", LevelTitle.Of(level), 44f).Anchor(0.5f, 0f).At(0, 130).Size(1200, 70);
         card.ProgressBar("LoadingBar", out var fill).Anchor(0.5f, 0f).At(0, 230).Size(1140, 56);
-        card.Label("Tip", "Tip: hard hats on. Keep the machines away from the red danger zones.", 34f)
-            .Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 312).Size(1200, 60);
+        card.Label("Tip", LoadingTips.For(level), 30f)
+            .Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 304).Size(1200, 84);
         var black = canvas.Panel("pnBlackScreen", Color.Black, 0f).Fill().Hidden();
 
         var loading = scene.CreateObject("Loading").AddComponent<Loading>();

@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Content.Ui;
 using Sitework.Game.Ads;
 using Sitework.Game.Flow;
@@ -18,6 +19,7 @@ public static class MainMenuScene
         var canvas = UiElement.Canvas(scene, "Canvas");
         var menu = scene.CreateObject("MenuManager").AddComponent<MainMenuUI>();
         menu.BtnClickClip = UiSounds.Click;
+        menu.ExitPressed = static input => ControlBindings.Of(ControlAction.Exit).WentDown(input);
 
         menu.MainMenu = BuildMainPanel(canvas, menu, showcase).Object;
         menu.panelLevel = LevelSelectionPanel.Build(canvas, menu.MainMenu).Object;

@@ -32,7 +32,7 @@ public static class MenuShowcase
     [
         new("BULLDOZER", "Pushes soil and clears the ground", p => MachineModels.Bulldozer(p, drivable: false).Root),
         new("EXCAVATOR", "Digs trenches and loads the trucks", p => MachineModels.Excavator(p, drivable: false).Root),
-        new("LOADER TRUCK", "Hauls and tips earth and gravel", p => MachineModels.LoaderTruck(p, drivable: false).Root),
+        new("DUMP TRUCK", "Hauls and tips earth and gravel", p => MachineModels.LoaderTruck(p, drivable: false).Root),
         new("CONCRETE MIXER", "Brings fresh concrete to the pour", p => MachineModels.MixerTruck(p, drivable: false).Root),
         new("CONCRETE PUMP", "Places concrete where trucks cannot reach", p => MachineModels.ConcretePump(p).Root),
         new("TOWER CRANE", "Lifts steel and loads high over the site", p => MachineModels.TowerCrane(p).Root),

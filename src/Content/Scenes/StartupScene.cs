@@ -1,10 +1,11 @@
+using Sitework.Content.Ui;
 using Sitework.Game.Ads;
 using Sitework.Game.Flow;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Scenes;
 
-/// <summary>The start-up scene (index 0): the run-wide managers. Creating the mediation manager moves on to the consent scene.</summary>
+/// <summary>The start-up scene (index 0): the run-wide managers and the gamepad's look. Creating the mediation manager moves on to the consent scene.</summary>
 public static class StartupScene
 {
     /// <summary>Fills the scene.</summary>
@@ -14,6 +15,7 @@ public static class StartupScene
         AdUnitSettings.Apply(scene.CreateObject("AdmobCalling").AddComponent<AdmobCalling>(), scene.Host.Options.BuildSettings);
         scene.CreateObject("TovrinServerAds").AddComponent<TovrinServerAds>();
         scene.CreateObject("StayAwake").AddComponent<StayAwake>();
+        scene.CreateObject("GamepadLook").AddComponent<GamepadLook>();
         scene.CreateObject("Splash").AddComponent<SplashScene>();
         if (options.Debug)
         {

@@ -87,13 +87,16 @@ public static class SiteMarkers
         return marker;
     }
 
+    /// <summary>The name of the flashing arrow's mount over a marker.</summary>
+    public const string BeaconName = "markerBeacon";
+
     /// <summary>
     /// A downward arrow <paramref name="height"/> over a marker that bobs and flashes, so the marker is seen from across
     /// the site. The arrow keeps a scale of 1: the flashing times itself with scale tweens towards 1.
     /// </summary>
     public static void Beacon(SceneObject marker, float height)
     {
-        var mount = Parts.Pivot(marker, "beacon", new Vector3(0, height, 0));
+        var mount = Parts.Pivot(marker, BeaconName, new Vector3(0, height, 0));
         var arrow = Parts.Shape(mount, "arrow", MeshKit.Frustum(0f), BeaconLit, Vector3.Zero, Vector3.One, new Vector3(180, 0, 0));
         arrow.Add(new AnimatObjects { blinking = true, mat1 = BeaconLit, mat2 = BeaconDim, animatUpDown = true, animateObject = arrow, moveValue = 0.6f });
     }
@@ -101,7 +104,7 @@ public static class SiteMarkers
     // A flashing arrow just over the middle of a pad: it does not bob, so it stays down on the pad.
     static void PadBeacon(SceneObject marker)
     {
-        var mount = Parts.Pivot(marker, "beacon", new Vector3(0, PadBeaconHeight, 0));
+        var mount = Parts.Pivot(marker, BeaconName, new Vector3(0, PadBeaconHeight, 0));
         var arrow = Parts.Shape(mount, "arrow", MeshKit.Frustum(0f), BeaconLit, Vector3.Zero, Vector3.One, new Vector3(180, 0, 0));
         arrow.Add(new AnimatObjects { blinking = true, mat1 = BeaconLit, mat2 = BeaconDim });
     }

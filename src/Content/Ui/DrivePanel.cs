@@ -1,3 +1,4 @@
+using Sitework.Content.Bindings;
 using Sitework.Platform.Vehicles;
 
 namespace Sitework.Content.Ui;
@@ -20,22 +21,22 @@ public static class DrivePanel
     {
         var panel = controls.Child("DriveControls").Fill().Hidden();
         HoldControl.Pad(panel, "btnSteerLeft", ControlSprites.Left, DrivingAxes.Steer, -1f)
-            .Anchor(0f, 1f).At(Margin, -Margin).Size(ArrowSize, ArrowSize).Key(ControlKeys.SteerLeft, ControlKeys.SteerLeftArrow);
+            .Anchor(0f, 1f).At(Margin, -Margin).Size(ArrowSize, ArrowSize).Key(ControlAction.SteerLeft);
         HoldControl.Pad(panel, "btnSteerRight", ControlSprites.Right, DrivingAxes.Steer, 1f)
-            .Anchor(0f, 1f).At(Margin + ArrowSize + Gap, -Margin).Size(ArrowSize, ArrowSize).Key(ControlKeys.SteerRight, ControlKeys.SteerRightArrow);
+            .Anchor(0f, 1f).At(Margin + ArrowSize + Gap, -Margin).Size(ArrowSize, ArrowSize).Key(ControlAction.SteerRight);
 
         var gas = HoldControl.Pedal(panel, "btnAccelerator", ControlSprites.Gas, "GAS", DrivingAxes.Throttle, PedalScale)
-            .Anchor(1f, 1f).At(-Margin, -Margin).Key(ControlKeys.Accelerate, ControlKeys.AccelerateArrow);
+            .Anchor(1f, 1f).At(-Margin, -Margin).Key(ControlAction.Accelerate);
         HoldControl.Pedal(panel, "btnBrake", ControlSprites.Brake, "BRAKE", DrivingAxes.Brake, PedalScale)
-            .Anchor(1f, 1f).At(-Margin - gas.Rect.SizeDelta.X - Gap, -Margin).Key(ControlKeys.Brake, ControlKeys.BrakeArrow);
+            .Anchor(1f, 1f).At(-Margin - gas.Rect.SizeDelta.X - Gap, -Margin).Key(ControlAction.Brake);
 
         var unstuck = panel.RoundButton("btnUnstuck", "UNSTUCK", ButtonStyle.Secondary, 28f)
             .Anchor(0f, 1f).At(Margin, -Margin - ArrowSize - Gap - 8f).Size(190, 62);
-        unstuck.OnClick(unstuck.Object.AddComponent<UnstuckButton>().Unstick).Key(ControlKeys.Unstuck);
+        unstuck.OnClick(unstuck.Object.AddComponent<UnstuckButton>().Unstick).Key(ControlAction.Unstuck);
 
-        panel.Object.Add(new DeviceAxisRelay { From = DrivingAxes.GamepadSteer, To = DrivingAxes.Steer });
-        panel.Object.Add(new DeviceAxisRelay { From = DrivingAxes.GamepadThrottle, To = DrivingAxes.Throttle });
-        panel.Object.Add(new DeviceAxisRelay { From = DrivingAxes.GamepadBrake, To = DrivingAxes.Brake });
+        panel.Object.Add(new GamepadAxisRelay { Axis = DrivingAxes.Steer, Plus = ControlAction.SteerRight, Minus = ControlAction.SteerLeft });
+        panel.Object.Add(new GamepadAxisRelay { Axis = DrivingAxes.Throttle, Plus = ControlAction.Accelerate });
+        panel.Object.Add(new GamepadAxisRelay { Axis = DrivingAxes.Brake, Plus = ControlAction.Brake });
         return panel;
     }
 }

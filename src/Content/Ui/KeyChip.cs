@@ -1,8 +1,9 @@
+using Sitework.Content.Bindings;
 using Sitework.Platform.Input;
 
 namespace Sitework.Content.Ui;
 
-/// <summary>The small dark chip on a control that names its keyboard key in yellow.</summary>
+/// <summary>The small dark chip on a control that names the first key of its action in yellow.</summary>
 public static class KeyChip
 {
     const float Height = 34f, FontSize = 25f;
@@ -11,14 +12,14 @@ public static class KeyChip
     const float FullSizeControl = 150f, SmallestScale = 0.75f;
 
     /// <summary>A chip inside the top left corner of a square control (pads, pedals).</summary>
-    public static void Inside(UiElement control, int key)
+    public static void Inside(UiElement control, ControlAction action)
     {
         float scale = Math.Clamp(control.Rect.SizeDelta.Y / FullSizeControl, SmallestScale, 1f);
-        Add(control, key, scale).At(6 * scale, 6 * scale);
+        Add(control, ControlBindings.Of(action).Key, scale).At(6 * scale, 6 * scale);
     }
 
     /// <summary>A chip straddling the top left corner of a rounded button, clear of its caption.</summary>
-    public static void OnCorner(UiElement control, int key) => Add(control, key, 1f).At(-10, -12);
+    public static void OnCorner(UiElement control, ControlAction action) => Add(control, ControlBindings.Of(action).Key, 1f).At(-10, -12);
 
     /// <summary>The name a key is shown by: letters in capitals, arrows as arrows, ESC, ENTER, SPACE.</summary>
     public static string Name(int key) => key switch

@@ -7,6 +7,7 @@ public static class MetreLabels
     public const int Farthest = 999;
 
     static readonly string?[] labels = new string?[Farthest + 1];
+    static readonly string?[] heights = new string?[Farthest + 1];
     const string Beyond = "999+ m";
 
     /// <summary>The label of a whole number of metres.</summary>
@@ -15,5 +16,12 @@ public static class MetreLabels
         if (metres > Farthest) return Beyond;
         metres = Math.Max(metres, 0);
         return labels[metres] ??= $"{metres} m";
+    }
+
+    /// <summary>The label of a height over something, a whole number of metres ("↓4 m"); at or below it, "↓0 m".</summary>
+    public static string Above(int metres)
+    {
+        metres = Math.Clamp(metres, 0, Farthest);
+        return heights[metres] ??= $"↓{metres} m";
     }
 }

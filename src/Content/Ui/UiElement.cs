@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
@@ -184,22 +185,21 @@ public sealed class UiElement
     }
 
     /// <summary>
-    /// Gives the control its keyboard key (and a second one, such as an arrow beside a letter): the key presses
-    /// a button, or holds a hold control, exactly while a tap on it would work (shown and interactable), and a
-    /// chip on the control names the first key.
+    /// Binds the control to an action of <see cref="ControlBindings"/>: the action's keys press a button (its
+    /// gamepad control too), or hold a hold control, exactly while a tap on it would work (shown and
+    /// interactable), and a chip on the control names the action's first key.
     /// </summary>
-    public UiElement Key(int key, int alternateKey = 0)
+    public UiElement Key(ControlAction action)
     {
         if (Object.GetComponent<HoldButton>() is { } hold)
         {
-            hold.Key = key;
-            hold.AlternateKey = alternateKey;
-            KeyChip.Inside(this, key);
+            hold.HeldByKeys = Object.Add(new HoldKey { Action = action }).Held;
+            KeyChip.Inside(this, action);
         }
         else
         {
-            Object.Add(new ButtonKey { Button = Button, Key = key, AlternateKey = alternateKey });
-            KeyChip.OnCorner(this, key);
+            Object.Add(new ButtonKey { Button = Button, Action = action });
+            KeyChip.OnCorner(this, action);
         }
         return this;
     }

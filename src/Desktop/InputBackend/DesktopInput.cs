@@ -1,16 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
-using Sitework.Content.Ui;
 using Sitework.Desktop.Rendering;
 using Sitework.Platform.Input;
-using Sitework.Platform.Vehicles;
 using static Raylib_cs.Raylib;
 
 namespace Sitework.Desktop.InputBackend;
 
 /// <summary>
 /// Feeds the window's mouse, touch, keyboard and gamepad into the run's input state once per frame, before the
-/// frame is stepped. The pointer is given in UI reference pixels. Where the X server tells (see
+/// frame is stepped: every key and gamepad control as it is, for the game's bindings table to read. The pointer is given in UI reference pixels. Where the X server tells (see
 /// <see cref="X11ButtonEvents"/>), every press and release of the left button is passed on in order, so a click
 /// shorter than a frame still clicks; elsewhere the button is read once a frame.
 /// </summary>
@@ -18,9 +16,9 @@ public sealed class DesktopInput : IDisposable
 {
     const int Gamepad = 0;
     const float StickDeadZone = 0.15f, TriggerDeadZone = 0.05f;
-    // The right stick orbits the view as a drag of this many reference pixels a second would; the shoulder
-    // buttons zoom by this many wheel notches a second; two fingers moving apart zoom a notch per this many pixels.
-    const float StickOrbitPixels = 700f, ShoulderZoomNotches = 6f, PinchPixelsPerNotch = 60f;
+    // Two fingers moving apart zoom a notch per this many pixels.
+    const float PinchPixelsPerNotch = 60f;
+    static readonly GamepadInput[] GamepadControls = Enum.GetValues<GamepadInput>();
 
     readonly InputState input;
     readonly UiViewport viewport;
@@ -128,51 +126,35 @@ public sealed class DesktopInput : IDisposable
         }
     }
 
+    // The gamepad as it is, every control 0 to 1; what each one does is the game's (its bindings table).
     void PollGamepad()
     {
         if (!IsGamepadAvailable(Gamepad))
         {
             if (gamepadFed)
-            {
-                SetDriving(0, 0, 0);
-                for (int i = 0; i < GamepadJoints.Axes.Count; i++) input.SetAxis(GamepadJoints.Axes[i], 0f, InputState.Source.Device);
-            }
+                foreach (var control in GamepadControls) input.SetGamepad(control, 0f);
             gamepadFed = false;
             return;
         }
         gamepadFed = true;
-        float steer = GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
-        if (MathF.Abs(steer) < StickDeadZone) steer = 0;
-        SetDriving(steer, Trigger(GamepadAxis.RightTrigger), Trigger(GamepadAxis.LeftTrigger));
-        PollGamepadJoints();
-        PollGamepadView();
+        Stick(GamepadAxis.LeftX, GamepadAxis.LeftY, GamepadInput.LeftStickLeft, GamepadInput.LeftStickRight, GamepadInput.LeftStickUp, GamepadInput.LeftStickDown);
+        Stick(GamepadAxis.RightX, GamepadAxis.RightY, GamepadInput.RightStickLeft, GamepadInput.RightStickRight, GamepadInput.RightStickUp, GamepadInput.RightStickDown);
+        input.SetGamepad(GamepadInput.LeftTrigger, Trigger(GamepadAxis.LeftTrigger));
+        input.SetGamepad(GamepadInput.RightTrigger, Trigger(GamepadAxis.RightTrigger));
+        var buttons = GamepadMap.Buttons;
+        for (int i = 0; i < buttons.Count; i++)
+            input.SetGamepad(buttons[i].Control, IsGamepadButtonDown(Gamepad, buttons[i].Button) ? 1f : 0f);
     }
 
-    // The d-pad works a machine's first two joints, the face buttons its third and fourth.
-    void PollGamepadJoints()
+    // A stick is four controls, one each way; within the dead zone it rests.
+    void Stick(GamepadAxis xAxis, GamepadAxis yAxis, GamepadInput left, GamepadInput right, GamepadInput up, GamepadInput down)
     {
-        SetJoint(0, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight);
-        SetJoint(1, GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown);
-        SetJoint(2, GamepadButton.RightFaceUp, GamepadButton.RightFaceDown);
-        SetJoint(3, GamepadButton.RightFaceLeft, GamepadButton.RightFaceRight);
-    }
-
-    void SetJoint(int joint, GamepadButton plus, GamepadButton minus)
-    {
-        float value = (IsGamepadButtonDown(Gamepad, plus) ? 1f : 0f) - (IsGamepadButtonDown(Gamepad, minus) ? 1f : 0f);
-        input.SetAxis(GamepadJoints.Axes[joint], value, InputState.Source.Device);
-    }
-
-    // Right stick orbits, the shoulder buttons zoom, pressing the right stick asks for the default view.
-    void PollGamepadView()
-    {
-        float dt = GetFrameTime();
-        var stick = new Vector2(GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
-        if (stick.Length() >= StickDeadZone) input.ViewDrag += stick * StickOrbitPixels * dt;
-        float zoom = (IsGamepadButtonDown(Gamepad, GamepadButton.RightTrigger1) ? 1f : 0f) - (IsGamepadButtonDown(Gamepad, GamepadButton.LeftTrigger1) ? 1f : 0f);
-        input.Wheel += zoom * ShoulderZoomNotches * dt;
-        if (IsGamepadButtonPressed(Gamepad, GamepadButton.RightThumb)) input.PressKey(ControlKeys.SwitchView);
-        if (IsGamepadButtonReleased(Gamepad, GamepadButton.RightThumb)) input.ReleaseKey(ControlKeys.SwitchView);
+        var stick = new Vector2(GetGamepadAxisMovement(Gamepad, xAxis), GetGamepadAxisMovement(Gamepad, yAxis));
+        if (stick.Length() < StickDeadZone) stick = Vector2.Zero;
+        input.SetGamepad(left, MathF.Max(0f, -stick.X));
+        input.SetGamepad(right, MathF.Max(0f, stick.X));
+        input.SetGamepad(up, MathF.Max(0f, -stick.Y));
+        input.SetGamepad(down, MathF.Max(0f, stick.Y));
     }
 
     // Triggers rest at -1 and read +1 fully pulled.
@@ -180,13 +162,6 @@ public sealed class DesktopInput : IDisposable
     {
         float pull = (GetGamepadAxisMovement(Gamepad, axis) + 1f) / 2f;
         return pull < TriggerDeadZone ? 0 : pull;
-    }
-
-    void SetDriving(float steer, float throttle, float brake)
-    {
-        input.SetAxis(DrivingAxes.GamepadSteer, steer, InputState.Source.Device);
-        input.SetAxis(DrivingAxes.GamepadThrottle, throttle, InputState.Source.Device);
-        input.SetAxis(DrivingAxes.GamepadBrake, brake, InputState.Source.Device);
     }
 
     /// <inheritdoc />

@@ -1,3 +1,4 @@
+using Sitework.Game.Flow;
 using Sitework.Platform.Ads;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
@@ -7,7 +8,9 @@ namespace Sitework.Game.Ads;
 /// <summary>
 /// The run-wide banner manager on the ad network: a medium banner loaded once and kept hidden until a screen
 /// asks for it, three bottom-banner tiers that fall back High → Med → Default, and one app-open ad per run,
-/// shown as soon as the first one has loaded. The most recently enabled manager owns the static instance.
+/// shown as soon as the first one has loaded and the player has answered the consent gate (on a first start the
+/// gate comes before any ad; the SDK still starts and loads at once). The most recently enabled manager owns the
+/// static instance.
 /// </summary>
 public sealed class AdmobCalling : Behaviour
 {
@@ -77,6 +80,9 @@ public sealed class AdmobCalling : Behaviour
     public DateTime loadTime;
     /// <summary>Set when an app-open ad is shown; while set no further one is shown.</summary>
     public bool AppOpenDelay;
+
+    // The run's first app-open ad has loaded before the player answered the consent gate, and waits for the answer.
+    bool firstWaitsForConsent;
 
     // The bottom-tier views standing at the bottom of the screen (created or shown, not hidden), with their heights.
     readonly Dictionary<IBannerView, float> standingBottomViews = new();
@@ -195,9 +201,25 @@ public sealed class AdmobCalling : Behaviour
         ad = loaded;
         loadTime = DateTime.UtcNow;
         if (isShowFirstTime) return;
+        if (!ConsentAnswered) firstWaitsForConsent = true;
+        else OfferFirstAppOpen();
+    }));
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!firstWaitsForConsent || !ConsentAnswered) return;
+        firstWaitsForConsent = false;
+        OfferFirstAppOpen();
+    }
+
+    bool ConsentAnswered => Host.Settings.GetInt(TovrinPrivacyPolicyController.PolicyAgreedKey, 0) == 1;
+
+    void OfferFirstAppOpen()
+    {
         isShowFirstTime = true;
         ShowAppOpenAdIfAvailable();
-    }));
+    }
 
     /// <summary>Shows the held app-open ad unless one is on screen, none is held, it is too old, or one was shown already.</summary>
     public void ShowAppOpenAdIfAvailable()

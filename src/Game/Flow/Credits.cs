@@ -33,6 +33,9 @@ public sealed class Credits : Behaviour
     SceneObject? animateText;
     SceneObject? fadInFadOutScreen;
     SceneObject? finalScreen;
+    // Made once, so the timeline's tweens take their completions without a new delegate each.
+    Action? onFadeEnded;
+    Action? onScrollEnded;
 
     /// <summary>Whether the final screen is up: the credits have played to their end.</summary>
     public bool FinalScreenShown => finalScreen is { ActiveInHierarchy: true };
@@ -64,7 +67,7 @@ public sealed class Credits : Behaviour
         if (fadInFadOutScreen is null) return;
         fadInFadOutScreen.SetActive(true);
         fadInFadOutScreen.GetComponent<AnimationPlayer>()?.Play("FadInOutScreen");
-        fadInFadOutScreen.Transform.DoScale(2f, 5f).OnComplete(HideFade);
+        fadInFadOutScreen.Transform.DoScale(2f, 5f).OnComplete(onFadeEnded ??= HideFade);
     }
 
     /// <summary>Shows the credits block and scrolls its column for 10 s.</summary>
@@ -72,7 +75,7 @@ public sealed class Credits : Behaviour
     {
         if (credits is null || animateText is null) return;
         credits.SetActive(true);
-        animateText.Transform.DoLocalMoveY(972f, 10f).SetEase(Ease.Linear).OnComplete(ScrollEnded);
+        animateText.Transform.DoLocalMoveY(972f, 10f).SetEase(Ease.Linear).OnComplete(onScrollEnded ??= ScrollEnded);
     }
 
     /// <summary>Replaces the credits with the final screen.</summary>

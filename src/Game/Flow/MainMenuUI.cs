@@ -4,7 +4,7 @@ using Sitework.Platform.Scene;
 
 namespace Sitework.Game.Flow;
 
-/// <summary>The main menu: its panel, the help and exit panels and the back key.</summary>
+/// <summary>The main menu: its panel, the help and exit panels and the way out.</summary>
 public sealed class MainMenuUI : Behaviour
 {
     /// <summary>The button click sound.</summary>
@@ -19,6 +19,8 @@ public sealed class MainMenuUI : Behaviour
     public SceneObject helpScreen = null!;
     /// <summary>The exit confirmation panel.</summary>
     public SceneObject exit_Panel = null!;
+    /// <summary>Whether the player asked this frame to leave the game (the content binds it to its key).</summary>
+    public Func<InputState, bool> ExitPressed { get; set; } = static _ => false;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -32,7 +34,7 @@ public sealed class MainMenuUI : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Host.Input.GetKeyDown(KeyCode.Escape)) exit_Panel.SetActive(true);
+        if (ExitPressed(Host.Input)) exit_Panel.SetActive(true);
     }
 
     /// <summary>Plays the click sound.</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Sitework.Platform.Input;
 
 /// <summary>
-/// What the player is doing this frame: named virtual axes, keys and the pointer. The desktop backend,
+/// What the player is doing this frame: named virtual axes, keys, the gamepad and the pointer. The desktop backend,
 /// the on-screen controls and the test host write into it; the game only reads it.
 /// An axis reads the strongest of its sources, so a held key and a touched stick never fight.
 /// </summary>
@@ -14,6 +14,8 @@ public sealed class InputState
     readonly HashSet<int> keysDown = new();
     readonly HashSet<int> keysUp = new();
     readonly List<bool> pointerChanges = new();
+    readonly float[] gamepad = new float[Enum.GetValues<GamepadInput>().Length];
+    readonly bool[] gamepadDown = new bool[Enum.GetValues<GamepadInput>().Length];
     bool pointerHeld;
     float wheel;
     Vector2 viewDrag;
@@ -94,6 +96,24 @@ public sealed class InputState
         if (keysHeld.Remove(keyCode)) keysUp.Add(keyCode);
     }
 
+    /// <summary>How far a gamepad control is pushed, 0 to 1 (0 while an overlay holds the input).</summary>
+    public float GetGamepad(GamepadInput control) => HeldByOverlay ? 0f : gamepad[(int)control];
+
+    /// <summary>Whether a gamepad control went past half way this frame: a button's press.</summary>
+    public bool GetGamepadDown(GamepadInput control) => !HeldByOverlay && gamepadDown[(int)control];
+
+    /// <summary>Reports how far a gamepad control is pushed (from a backend or a test); it keeps the value until set again.</summary>
+    public void SetGamepad(GamepadInput control, float pushed)
+    {
+        if (control == GamepadInput.None) return;
+        int i = (int)control;
+        if (gamepad[i] < PressedAt && pushed >= PressedAt) gamepadDown[i] = true;
+        gamepad[i] = Math.Clamp(pushed, 0f, 1f);
+    }
+
+    // A gamepad control counts as pressed from half way.
+    const float PressedAt = 0.5f;
+
     /// <summary>The pointer (mouse or first touch) in UI reference pixels (1920×1080, origin top left).</summary>
     public Vector2 PointerPosition { get; set; }
 
@@ -129,11 +149,12 @@ public sealed class InputState
         set => viewDrag = value;
     }
 
-    /// <summary>Clears the edges of this frame (key down / up, wheel, view drag); the host does it after each frame.</summary>
+    /// <summary>Clears the edges of this frame (key down / up, gamepad presses, wheel, view drag); the host does it after each frame.</summary>
     internal void EndFrame()
     {
         keysDown.Clear();
         keysUp.Clear();
+        Array.Clear(gamepadDown);
         Wheel = 0;
         ViewDrag = Vector2.Zero;
     }

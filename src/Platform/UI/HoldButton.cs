@@ -20,11 +20,11 @@ public sealed class HoldButton : Selectable
     /// <summary>The value the axis reads while held (0 again once let go).</summary>
     public float AxisValue { get; set; } = 1f;
 
-    /// <summary>A key that holds the button as the pointer does while the button is shown (0 for none).</summary>
-    public int Key { get; set; }
-
-    /// <summary>A second key that does the same (0 for none): the arrow beside a letter.</summary>
-    public int AlternateKey { get; set; }
+    /// <summary>
+    /// Whether the player's keys hold the button, asked each frame while it is shown (null for none): a key holds
+    /// it as the pointer does.
+    /// </summary>
+    public Func<InputState, bool>? HeldByKeys { get; set; }
 
     /// <summary>Whether it is held by the pointer or its key.</summary>
     public bool IsHeld => held;
@@ -64,7 +64,7 @@ public sealed class HoldButton : Selectable
     {
         if (!Interactable) pointerHolding = false;
         var input = Host.Input;
-        keyHolding = Interactable && ((Key != 0 && input.GetKey(Key)) || (AlternateKey != 0 && input.GetKey(AlternateKey)));
+        keyHolding = Interactable && HeldByKeys is { } keys && keys(input);
         Refresh();
     }
 

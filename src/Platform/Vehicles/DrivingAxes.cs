@@ -14,13 +14,4 @@ public static class DrivingAxes
 
     /// <summary>Steering, -1 (left) to 1 (right), as seen from the driver's seat.</summary>
     public const string Steer = "Steer";
-
-    /// <summary>The gamepad's steering stick as the desktop reads it; the driving panel passes it to <see cref="Steer"/> while it is live.</summary>
-    public const string GamepadSteer = "GamepadSteer";
-
-    /// <summary>The gamepad's accelerator trigger, passed to <see cref="Throttle"/> while the driving panel is live.</summary>
-    public const string GamepadThrottle = "GamepadThrottle";
-
-    /// <summary>The gamepad's brake trigger, passed to <see cref="Brake"/> while the driving panel is live.</summary>
-    public const string GamepadBrake = "GamepadBrake";
 }

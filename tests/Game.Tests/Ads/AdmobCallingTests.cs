@@ -1,5 +1,6 @@
 using Sitework.Content.Scenes;
 using Sitework.Game.Ads;
+using Sitework.Game.Flow;
 using Sitework.Platform.Ads;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
@@ -16,9 +17,11 @@ public class AdmobCallingTests
     readonly ScriptedAdNetworkSdk network = new();
     SceneObject panelA = null!, panelB = null!;
 
-    // A start-up scene with the banner manager and two panels that ask for the medium banner.
+    // A start-up scene with the banner manager and two panels that ask for the medium banner, for a player who has
+    // answered the consent gate before.
     AdmobCalling Start(GameHost host)
     {
+        host.Settings.SetInt(TovrinPrivacyPolicyController.PolicyAgreedKey, 1);
         host.Start([new SceneDefinition("Startup", scene =>
         {
             AdUnitSettings.Apply(scene.CreateObject("AdmobCalling").AddComponent<AdmobCalling>(), host.Options.BuildSettings);
@@ -140,6 +143,24 @@ public class AdmobCallingTests
         Assert.Equal(1, screen.FullscreenAdsShown);
         Assert.Null(screen.Fullscreen);
         Assert.Single(MediumBanners(host));
+    }
+
+    [Fact]
+    public void On_a_first_start_the_consent_gate_comes_before_the_app_open_ad_which_waits_loaded_for_the_answer()
+    {
+        using var host = Simulated(simulation);
+        StartGame(host, new Content.GameOptions());
+        var screen = host.Ads.Screen!;
+
+        host.RunFor(8f);
+        Assert.True(host.Scenes.Find("Canvas/pnPrivacyPolicy") != null);
+        Assert.Equal(0, screen.FullscreenAdsShown);
+        // The SDK started without waiting: the ad is there, held.
+        Assert.NotNull(AdmobCalling._instance!.ad);
+
+        Assert.True(host.Player.Click("Canvas/pnPrivacyPolicy/btnContinue"));
+        Assert.True(host.RunUntil(() => screen.Fullscreen?.Format == AdFormat.AppOpen, 2f));
+        Assert.Equal(1, screen.FullscreenAdsShown);
     }
 
     [Fact]

@@ -29,6 +29,9 @@ public class CreditsTests
         Assert.True(run.IsShown(Root + "/FinalScreen"));
         Assert.False(run.IsShown(Root + "/CreditsBlock"));
         Assert.Equal(972f, run.FindAny(Root + "/CreditsBlock/Column")!.Transform.LocalPosition.Y, 0.01f);
+        // The final screen veils the finished site: the credits' background clears and the in-game panel goes.
+        Assert.Equal(0f, run.FindAny(Root)!.GetComponent<Sitework.Platform.UI.Image>()!.Color.A);
+        Assert.False(run.IsShown("Canvas/pnGamePlay"));
     }
 
     [Fact]
@@ -44,6 +47,20 @@ public class CreditsTests
         run.Host.RunFor(4f);
         Assert.True(run.IsShown(Root + "/FinalScreen"));
         Assert.False(run.IsShown(Root + "/CreditsBlock"));
+    }
+
+    [Fact]
+    public void MAIN_MENU_on_the_final_screen_leaves_to_the_main_menu()
+    {
+        using var run = FlowRun.Fresh().StartInGamePlay(level: 10, levelUnlock: 10);
+        run.Host.Step(GameHost.HeadlessFrameSeconds);
+        var credits = run.FindAny(Root)!;
+        credits.SetActive(true);
+        Assert.True(run.Host.RunUntil(() => credits.GetComponent<Credits>()!.FinalScreenShown, 16f));
+
+        run.Click(Root + "/FinalScreen/btnMenu");
+
+        Assert.True(run.RunUntilScene("MainMenu", 5f));
     }
 
     [Fact]

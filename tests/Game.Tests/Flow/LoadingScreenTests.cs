@@ -29,4 +29,19 @@ public class LoadingScreenTests
         Assert.DoesNotContain(run.Host.Ads.Screen!.Banners, b => b.Visible);
         Assert.Contains("level 2", run.Lines);
     }
+
+    [Fact]
+    public void The_tip_is_the_levels_own_and_names_a_machine_of_that_level()
+    {
+        var tips = new Dictionary<int, string>();
+        foreach (var (level, machine) in new[] { (2, "excavator"), (4, "mixer truck"), (8, "pallet jack") })
+        {
+            using var run = FlowRun.Fresh().Start(new GameOptions(AcceptPolicy: true, StartLevel: level));
+            Assert.True(run.RunUntilScene("LoadingScene", 3f));
+            var tip = run.FindAny("Canvas/Card/Tip")!.GetComponent<Text>()!.Value;
+            Assert.Contains(machine, tip);
+            tips[level] = tip;
+        }
+        Assert.Equal(3, tips.Values.Distinct().Count());
+    }
 }

@@ -1,5 +1,5 @@
 using Sitework.Content;
-using Sitework.Platform.Input;
+using Sitework.Content.Bindings;
 
 namespace Sitework.Game.Tests.Flow;
 
@@ -22,12 +22,12 @@ public class MainMenuTests
         using var run = AtMenu();
         if (open != null) run.Click(open);
 
-        run.Host.Player.TapKey(KeyCode.Escape);
+        run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Exit).Key);
         run.Host.RunFor(0.1f);
         Assert.True(run.IsShown("Canvas/exit_Panel"));
         Assert.True(run.IsShown(showing));
 
-        run.Host.Player.TapKey(KeyCode.Escape);
+        run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Exit).Key);
         run.Host.RunFor(0.1f);
         Assert.True(run.IsShown("Canvas/exit_Panel"));
 
@@ -44,7 +44,7 @@ public class MainMenuTests
     {
         using var run = AtMenu();
         run.Click(open);
-        run.Host.Player.TapKey(KeyCode.Escape);
+        run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Exit).Key);
         run.Host.RunFor(0.1f);
         run.Click("Canvas/exit_Panel/btnNo");
 

@@ -27,7 +27,7 @@ public class RunWideManagerTests
         Assert.True(run.Services.BusyIndicatorShown);
         Assert.NotNull(MaxMediation.Instance);
         Assert.NotNull(AdmobCalling._instance);
-        Assert.Equal(new[] { "MaxMediation", "AdmobCalling", "TovrinServerAds", "StayAwake" },
+        Assert.Equal(new[] { "MaxMediation", "AdmobCalling", "TovrinServerAds", "StayAwake", "GamepadLook" },
             run.Host.Scenes.Persistent.Roots.Select(r => r.Name));
     }
 
@@ -50,6 +50,7 @@ public class RunWideManagerTests
         Assert.NotSame(banner, AdmobCalling._instance);
         var persistent = run.Host.Scenes.Persistent.Roots.Select(r => r.Name).ToList();
         Assert.Single(persistent, "StayAwake");
+        Assert.Single(persistent, "GamepadLook");
         Assert.Single(persistent, "DebugKeys");
         Assert.Equal(2, run.Count("Dont destroy : DebugKeys"));
     }

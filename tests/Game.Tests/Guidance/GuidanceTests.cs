@@ -60,12 +60,13 @@ public sealed class GuidanceTests
         HandOver.OpenBriefing();
         level.Host.Step(GameHost.HeadlessFrameSeconds);
         Assert.True(strip.ActiveInHierarchy);
-        Assert.Equal("Go back and park the Loader", text.Value);
+        // In its on-screen wording.
+        Assert.Equal("Drive the dump truck back and park it", text.Value);
         level.Host.RunFor(0.3f);
         Assert.False(strip.ActiveInHierarchy);
 
         level.Run.CloseBriefing();
-        Assert.Equal("Go back and park the Loader", text.Value);
+        Assert.Equal("Drive the dump truck back and park it", text.Value);
         Assert.True(strip.ActiveInHierarchy);
         level.AssertNoErrors();
     }
@@ -106,6 +107,35 @@ public sealed class GuidanceTests
         Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(level.Script<Loader>().SceneObject), 4f));
         level.Host.Step(GameHost.HeadlessFrameSeconds);
         Assert.Null(Count());
+        level.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_long_task_wraps_onto_a_taller_strip_at_its_size_and_the_hint_under_it_moves_down_with_its_foot()
+    {
+        // Level 1 opens with a task too long for one line of the strip; the trailer truck's next task takes one.
+        using var level = LevelFixture.Start(1);
+        level.Run.CloseBriefing();
+        var guidance = GuidanceOf(level);
+        var strip = guidance.FindChild("TaskStrip")!.GetComponent<RectTransform>()!;
+        var hint = guidance.FindChild("TaskHint")!.GetComponent<RectTransform>()!;
+        var text = guidance.FindChild("TaskStrip/Text")!.GetComponent<Text>()!;
+        float Foot(RectTransform r) => r.AnchoredPosition.Y + r.SizeDelta.Y;
+        float pitch = text.FontSize * 1.2f;
+
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
+        float tall = strip.SizeDelta.Y, gap = hint.AnchoredPosition.Y - Foot(strip);
+        Assert.Equal(level.Mission.levelStory, text.Value);
+        Assert.True(gap > 0f, "the hint runs under the strip");
+
+        HandOver.MissionText("Drive to the construction area");
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
+        float one = strip.SizeDelta.Y;
+        // Grown by whole lines at the text's own size.
+        float lines = (tall - one) / pitch;
+        Assert.True(lines >= 1f, $"the strip grew by {lines} lines");
+        Assert.Equal(MathF.Round(lines), lines, 3);
+        Assert.Equal(gap, hint.AnchoredPosition.Y - Foot(strip), 2);
         level.AssertNoErrors();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Guidance;
 using Sitework.Content.Ui;
 using Sitework.Game.Tests.Flow;
@@ -35,7 +36,7 @@ public class ViewButtonTests
         void Press()
         {
             if (ask == Ask.Button) run.Click("Canvas/pnGamePlay/btnView");
-            else run.Host.Player.TapKey(ControlKeys.SwitchView);
+            else run.Host.Player.TapKey(ControlBindings.Of(ControlAction.SwitchView).Key);
             run.Host.RunFor(0.5f);
         }
 

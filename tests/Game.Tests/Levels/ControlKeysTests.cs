@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
@@ -90,10 +91,10 @@ public class ControlKeysTests
 
         switch (input)
         {
-            case Input.GasKey: run.Host.Player.HoldKey(ControlKeys.Accelerate); break;
+            case Input.GasKey: run.Host.Player.HoldKey(ControlBindings.Of(ControlAction.Accelerate).Key); break;
             case Input.GasArrowKey: run.Host.Player.HoldKey(KeyCode.UpArrow); break;
-            case Input.GamepadTrigger: run.Host.Input.SetAxis(DrivingAxes.GamepadThrottle, 1f, InputState.Source.Device); break;
-            default: run.Host.Player.TapKey(ControlKeys.Load); break;
+            case Input.GamepadTrigger: run.Host.Input.SetGamepad(ControlBindings.Of(ControlAction.Accelerate).Gamepad, 1f); break;
+            default: run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Load).Key); break;
         }
         run.Host.RunFor(3f);
 
@@ -112,11 +113,11 @@ public class ControlKeysTests
         var (run, mission) = Level3(closeBriefing: true);
         using var _ = run;
         var dozer = mission.player!.GetComponent<VehicleController>()!;
-        run.Host.Player.HoldKey(ControlKeys.Accelerate);
+        run.Host.Player.HoldKey(ControlBindings.Of(ControlAction.Accelerate).Key);
         run.Host.RunFor(2f);
         Assert.True(dozer.CurrentSpeed > 3f);
 
-        run.Host.Player.TapKey(ControlKeys.Pause);
+        run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Pause).Key);
         run.Host.RunFor(0.1f);
         var paused = dozer.Transform.Position;
         run.Host.RunFor(3f);
@@ -133,10 +134,10 @@ public class ControlKeysTests
         using var _ = run;
         var atPile = BucketInPile(run, mission);
 
-        run.Host.Player.TapKey(ControlKeys.Load);
+        run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Load).Key);
         Assert.True(run.Host.RunUntil(() => atPile.Dozer.load, 5f));
         run.Host.RunFor(3f);
-        run.Host.Player.TapKey(ControlKeys.Dump);
+        run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Dump).Key);
 
         Assert.True(run.Host.RunUntil(() => !atPile.Dozer.load, 5f));
         Assert.Equal(Level03.PileCount - 1, atPile.Dozer.totalObjects);
@@ -148,17 +149,17 @@ public class ControlKeysTests
         var (run, mission) = Level3(closeBriefing: false);
         using var _ = run;
 
-        run.Host.Player.TapKey(ControlKeys.Confirm);
+        run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Confirm).Key);
         run.Host.RunFor(0.1f);
         Assert.False(mission.missionPanel.ActiveInHierarchy);
         Assert.True(mission.allControls.ActiveInHierarchy);
 
-        run.Host.Player.TapKey(ControlKeys.Pause);
+        run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Pause).Key);
         run.Host.RunFor(0.1f);
         Assert.True(run.IsShown("Canvas/pnPause"));
         Assert.False(run.IsShown("Canvas/pnGamePlay"));
 
-        run.Host.Player.TapKey(ControlKeys.Pause);
+        run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Pause).Key);
         run.Host.RunFor(0.1f);
         Assert.False(run.IsShown("Canvas/pnPause"));
         Assert.True(run.IsShown("Canvas/pnGamePlay"));
@@ -172,7 +173,7 @@ public class ControlKeysTests
         Game(run).LevelComplete();
         run.Host.RunFor(1.5f);
 
-        run.Host.Player.TapKey(ControlKeys.Confirm);
+        run.Host.Player.TapKey(ControlBindings.Of(ControlAction.Confirm).Key);
 
         Assert.True(run.RunUntilScene("LoadingScene", 2f));
         Assert.Equal(4, Preferences.Instance.Level);
@@ -194,7 +195,7 @@ public class ControlKeysTests
         if (paused) BringUp(run, Panel.Pause);
         float boom = excavator.lBow.LocalEulerAngles.Z;
 
-        run.Host.Player.HoldKey(MachineJoints.Excavator[1].PlusKey);
+        run.Host.Player.HoldKey(ControlBindings.Of(ControlBindings.JointPlus(1)).Key);
         run.Host.RunFor(0.5f);
 
         float moved = excavator.lBow.LocalEulerAngles.Z - boom;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
 using Sitework.Game.Tests.Vehicles;
@@ -71,7 +72,7 @@ public sealed class CraneAidsTests : IDisposable
         crane.yAxis = rope;
         site.Host.RunFor(0.2f);
         Assert.False(HookView.ActiveSelf);
-        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         site.Host.RunFor(0.1f);
         Assert.True(HookView.ActiveSelf);
 
@@ -89,11 +90,11 @@ public sealed class CraneAidsTests : IDisposable
         var upOnGround = Vector3.Normalize(new Vector3(view.Up.X, 0, view.Up.Z));
         Assert.True(Vector3.Dot(upOnGround, Vector3.Normalize(new Vector3(jib.X, 0, jib.Z))) > 0.999f, "the jib points up the screen");
 
-        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         site.Host.RunFor(0.1f);
         Assert.False(HookView.ActiveSelf);
 
-        site.Host.Player.TapKey(ControlKeys.HookView);
+        site.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         site.Host.RunFor(0.1f);
         site.Level.Mission.ShowBriefening();
         site.Host.RunFor(0.3f);
@@ -107,7 +108,7 @@ public sealed class CraneAidsTests : IDisposable
         var crane = mobile.Level.Script<MobileTowerCrane>();
         var view = mobile.Level.Find("HookView");
         var carry = crane.hook.GetComponent<Hook>()!.pickObjectPos.Transform;
-        mobile.Host.Player.TapKey(ControlKeys.HookView);
+        mobile.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         mobile.Host.RunFor(0.5f);
         Assert.True(view.ActiveSelf);
         float hookHigh = carry.Position.Y, eyeHigh = view.Transform.Position.Y;
@@ -149,8 +150,8 @@ public sealed class CraneAidsTests : IDisposable
     {
         site.Panel.SetActive(shown);
         float yaw = Euler.Signed(crane.rotatPart.LocalEulerAngles.Y);
-        site.Host.Input.SetAxis(GamepadJoints.Axes[0], 1f, InputState.Source.Device);
-        site.Host.Input.SetAxis(GamepadJoints.Axes[2], -1f, InputState.Source.Device);
+        site.Host.Input.SetGamepad(ControlBindings.Of(ControlBindings.JointPlus(0)).Gamepad, 1f);
+        site.Host.Input.SetGamepad(ControlBindings.Of(ControlBindings.JointMinus(2)).Gamepad, 1f);
         site.Host.RunFor(0.5f);
         float turned = Euler.Signed(crane.rotatPart.LocalEulerAngles.Y) - yaw;
         if (shown)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Scene;
@@ -132,15 +133,15 @@ public sealed class CranControllerTests : IDisposable
     [Fact]
     public void The_hook_keys_on_the_pad_raise_and_lower_the_hook_and_hiding_the_pad_lets_go()
     {
-        var hook = MachineJoints.TowerCrane[2];
+        int raise = ControlBindings.Of(ControlBindings.JointPlus(2)).Key, lower = ControlBindings.Of(ControlBindings.JointMinus(2)).Key;
         float height = crane.hook.Transform.Position.Y;
-        site.Host.Player.HoldKey(hook.PlusKey);
+        site.Host.Player.HoldKey(raise);
         site.Host.RunFor(1f);
         Assert.True(crane.yAxis < 8.5f, $"rope at {crane.yAxis}");
         Assert.True(crane.hook.Transform.Position.Y > height + 1f);
 
-        site.Host.Player.ReleaseKey(hook.PlusKey);
-        site.Host.Player.HoldKey(hook.MinusKey);
+        site.Host.Player.ReleaseKey(raise);
+        site.Host.Player.HoldKey(lower);
         site.Host.RunFor(2f);
         Assert.True(crane.yAxis > 9f, $"rope at {crane.yAxis}");
         Assert.Equal(-1, crane.DownUpStat);

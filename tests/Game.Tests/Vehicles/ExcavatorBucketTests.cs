@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Rigs;
@@ -18,8 +19,12 @@ namespace Sitework.Game.Tests.Vehicles;
 /// </summary>
 public sealed class ExcavatorBucketTests : IDisposable
 {
-    // Keys of the joint pad, by joint: swing, boom, arm.
-    static readonly MachineJoint SwingKeys = MachineJoints.Excavator[0], BoomKeys = MachineJoints.Excavator[1], ArmKeys = MachineJoints.Excavator[2];
+    // The joint pad's places, by joint: swing, boom, arm.
+    const int Swing = 0, Boom = 1, Arm = 2;
+
+    static int PlusKey(int joint) => ControlBindings.Of(ControlBindings.JointPlus(joint)).Key;
+
+    static int MinusKey(int joint) => ControlBindings.Of(ControlBindings.JointMinus(joint)).Key;
 
     readonly LevelFixture level;
     readonly ExcavatorControl excavator;
@@ -67,8 +72,8 @@ public sealed class ExcavatorBucketTests : IDisposable
         float height = pile.Transform.LocalPosition.Y;
         Place(pile.Transform.Position - new Vector3(0, 0, 12f), 0f);
         // The bucket up and reaching out, clear of the mound, while the machine drives at the pile.
-        Hold(BoomKeys.PlusKey, 1.5f);
-        Hold(ArmKeys.PlusKey, 4f);
+        Hold(PlusKey(Boom), 1.5f);
+        Hold(PlusKey(Arm), 4f);
         level.Host.Player.Hold(DrivingAxes.Throttle, 1f);
         level.Host.RunFor(10f);
         level.Host.Player.Release(DrivingAxes.Throttle);
@@ -83,11 +88,11 @@ public sealed class ExcavatorBucketTests : IDisposable
         Assert.Equal(height, pile.Transform.LocalPosition.Y);
 
         // Boom down in front of the pile, then the arm drawn in drags the bucket through the mound.
-        Hold(BoomKeys.MinusKey, 2f);
+        Hold(MinusKey(Boom), 2f);
         Assert.False(excavator.picked);
-        level.Host.Player.HoldKey(ArmKeys.MinusKey);
+        level.Host.Player.HoldKey(MinusKey(Arm));
         Assert.True(level.Host.RunUntil(() => excavator.picked, 5f), "the bucket never filled");
-        level.Host.Player.ReleaseKey(ArmKeys.MinusKey);
+        level.Host.Player.ReleaseKey(MinusKey(Arm));
         level.Host.RunFor(1.1f);
         Assert.True(excavator.sandInhand.ActiveSelf);
         Assert.Equal(1, level.Count("Go down"));
@@ -116,9 +121,9 @@ public sealed class ExcavatorBucketTests : IDisposable
         else
         {
             Place(stand, 0f);
-            Hold(BoomKeys.PlusKey, 1.5f);
+            Hold(PlusKey(Boom), 1.5f);
             // The swing's plus key turns the boom from ahead towards the machine's left, +X here: the truck.
-            Hold(move == "swung over the body" ? SwingKeys.PlusKey : SwingKeys.MinusKey, 3f);
+            Hold(move == "swung over the body" ? PlusKey(Swing) : MinusKey(Swing), 3f);
         }
         level.Host.RunFor(1f);
 
@@ -134,8 +139,8 @@ public sealed class ExcavatorBucketTests : IDisposable
         string? Hint() => Shown(guidance, "TaskHint");
         string? Count() => Shown(guidance, "TaskCount");
         var voice = excavator.GetComponent<AudioSource>()!;
-        // The mission's own text is the one the task strip shows.
-        Assert.Equal("Load gravel into Mixture", Shown(guidance, "TaskStrip"));
+        // The mission's own text is the one the task strip shows, in its on-screen wording.
+        Assert.Equal("Dig gravel with the excavator and load it into the dump truck", Shown(guidance, "TaskStrip"));
         Assert.Equal("Loads 0 / 3", Count());
         Assert.Equal(ExcavatorRig.DriveUpToAPile, Hint());
 
@@ -151,11 +156,11 @@ public sealed class ExcavatorBucketTests : IDisposable
         stand.Y = 0;
         Place(stand, 0f);
         Assert.Equal(ExcavatorRig.RaiseTheBoom, Hint());
-        Hold(BoomKeys.PlusKey, 1.5f);
+        Hold(PlusKey(Boom), 1.5f);
         Assert.Equal(ExcavatorRig.SwingOverTheBed, Hint());
         Assert.Equal("Loads 0 / 3", Count());
 
-        Hold(SwingKeys.PlusKey, 3f);
+        Hold(PlusKey(Swing), 3f);
         Assert.Equal("Loads 1 / 3", Count());
         Assert.Equal(2, voice.OneShotCount);
         Assert.Equal(ExcavatorRig.DriveUpToAPile, Hint());

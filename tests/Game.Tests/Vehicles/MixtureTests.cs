@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Site;
 using Sitework.Content.Ui;
@@ -130,7 +131,7 @@ public sealed class MixtureTests : IDisposable
         level.Run.Click(pour.Path);
         Assert.False(pour.ActiveSelf);
         Assert.False(level.Host.Player.Click(pour.Path));
-        level.Host.Player.TapKey(ControlKeys.Pour);
+        level.Host.Player.TapKey(ControlBindings.Of(ControlAction.Pour).Key);
 
         // The pulse goes on on the hidden button.
         float scale = pour.Transform.LocalScale.X;

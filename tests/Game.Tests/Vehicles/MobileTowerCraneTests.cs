@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
@@ -137,10 +138,10 @@ public sealed class MobileTowerCraneTests : IDisposable
     {
         var joints = MachineJoints.MobileCrane;
         float yaw = Yaw, boom = Boom;
-        site.Host.Player.HoldKey(joints[0].PlusKey);
-        site.Host.Player.HoldKey(joints[1].PlusKey);
-        site.Host.Player.HoldKey(joints[2].MinusKey);
-        site.Host.Player.HoldKey(joints[3].PlusKey);
+        site.Host.Player.HoldKey(ControlBindings.Of(ControlBindings.JointPlus(0)).Key);
+        site.Host.Player.HoldKey(ControlBindings.Of(ControlBindings.JointPlus(1)).Key);
+        site.Host.Player.HoldKey(ControlBindings.Of(ControlBindings.JointMinus(2)).Key);
+        site.Host.Player.HoldKey(ControlBindings.Of(ControlBindings.JointPlus(3)).Key);
         site.Host.RunFor(0.5f);
         Assert.True(Yaw > yaw + 5f);
         Assert.True(Boom > boom + 3f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
 using Sitework.Content.Site;
 using Sitework.Content.Ui;
@@ -105,14 +106,14 @@ public sealed class PumpFillerTests : IDisposable
         Start(6);
         Pumping();
         float before = Angle(pump.basePart.Transform.Rotation);
-        if (left) level.Host.Player.HoldKey(ControlKeys.SwingLeft);
-        if (right) level.Host.Player.HoldKey(ControlKeys.SwingRightArrow);
+        if (left) level.Host.Player.HoldKey(ControlBindings.Of(ControlAction.SwingLeft).Key);
+        if (right) level.Host.Player.HoldKey(ControlBindings.Of(ControlAction.SwingRight).AlternateKey);
         level.Host.RunFor(2f);
         float turned = Euler.Signed(Angle(pump.basePart.Transform.Rotation) - before);
         Assert.Equal(20f * direction, turned, 0);
 
-        level.Host.Player.ReleaseKey(ControlKeys.SwingLeft);
-        level.Host.Player.ReleaseKey(ControlKeys.SwingRightArrow);
+        level.Host.Player.ReleaseKey(ControlBindings.Of(ControlAction.SwingLeft).Key);
+        level.Host.Player.ReleaseKey(ControlBindings.Of(ControlAction.SwingRight).AlternateKey);
         level.Host.RunFor(FrameStep * 2);
         float released = Angle(pump.basePart.Transform.Rotation);
         level.Host.RunFor(1f);
@@ -122,13 +123,13 @@ public sealed class PumpFillerTests : IDisposable
     // Once the player swings the boom, the pump's view comes round behind the jet and looks out along the boom from
     // the turret, as its operator does: a button then moves the jet the way it points on screen.
     [Theory]
-    [InlineData(ControlKeys.SwingRight, 1)]
-    [InlineData(ControlKeys.SwingLeft, -1)]
-    public void Each_swing_button_moves_the_jet_its_own_way_across_the_players_screen(int key, int screenward)
+    [InlineData(ControlAction.SwingRight, 1)]
+    [InlineData(ControlAction.SwingLeft, -1)]
+    public void Each_swing_button_moves_the_jet_its_own_way_across_the_players_screen(ControlAction swing, int screenward)
     {
         Start(6, context => context.Root.FindChild("FreeLookCamera")!.SetActive(false));
         Pumping();
-        level.Host.Player.HoldKey(key);
+        level.Host.Player.HoldKey(ControlBindings.Of(swing).Key);
         level.Host.RunFor(4f);
         Assert.True(ScreenProjection.TryOfFrame(level.Host, out var view));
         var jet = pump.fillingParticles.Transform;

@@ -60,7 +60,7 @@ public class OnScreenControlTests
     public void A_hold_button_key_holds_it_like_the_pointer()
     {
         using var host = TestHost.Start(s =>
-            s.Canvas().Box("Down", 0, 0, 100, 100).Add(new HoldButton { Key = KeyCode.Q })
+            s.Canvas().Box("Down", 0, 0, 100, 100).Add(new HoldButton { HeldByKeys = i => i.GetKey(KeyCode.Q) })
                 .OnDown(() => events.Add("down")).OnUp(() => events.Add("up")));
 
         host.Player.HoldKey(KeyCode.Q);
@@ -135,8 +135,8 @@ public class OnScreenControlTests
         using var host = TestHost.Start(s =>
         {
             var canvas = s.Canvas();
-            canvas.Box("Left", 0, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = -1f, Key = KeyCode.A, AlternateKey = KeyCode.LeftArrow });
-            canvas.Box("Right", 200, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = 1f, Key = KeyCode.D });
+            canvas.Box("Left", 0, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = -1f, HeldByKeys = i => i.GetKey(KeyCode.A) || i.GetKey(KeyCode.LeftArrow) });
+            canvas.Box("Right", 200, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = 1f, HeldByKeys = i => i.GetKey(KeyCode.D) });
         });
 
         foreach (var k in keys) host.Player.HoldKey(k);
@@ -154,7 +154,7 @@ public class OnScreenControlTests
         using var host = TestHost.Start(s =>
         {
             var canvas = s.Canvas();
-            canvas.Box("Left", 0, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = -1f, Key = KeyCode.A });
+            canvas.Box("Left", 0, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = -1f, HeldByKeys = i => i.GetKey(KeyCode.A) });
             canvas.Box("Right", 200, 0, 100, 100).Add(new HoldButton { Axis = "Steer", AxisValue = 1f });
         });
         host.Player.HoldKey(KeyCode.A);

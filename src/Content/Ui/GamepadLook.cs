@@ -1,0 +1,45 @@
+using System.Numerics;
+using Sitework.Content.Bindings;
+using Sitework.Platform.Hosting;
+using Sitework.Platform.Scene;
+
+namespace Sitework.Content.Ui;
+
+/// <summary>
+/// Turns and zooms the view from the gamepad, in every scene of the run: the look actions' controls drag the view
+/// as the pointer does, the zoom actions' controls turn it as the wheel does. Later copies remove their own object.
+/// </summary>
+public sealed class GamepadLook : Behaviour
+{
+    // A full push orbits the view as a drag of this many reference pixels a second would, and zooms by this many
+    // wheel notches a second.
+    const float OrbitPixels = 700f, ZoomNotches = 6f;
+
+    static readonly RunStatic<bool> created = new(false);
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        // One look for the run: a start-up scene loaded again does not double its speed.
+        if (created.Value)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        DontDestroyOnLoad(SceneObject);
+        created.Value = true;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var input = Host.Input;
+        float dt = Time.UnscaledDeltaTime;
+        var look = new Vector2(Pushed(ControlAction.LookRight) - Pushed(ControlAction.LookLeft), Pushed(ControlAction.LookDown) - Pushed(ControlAction.LookUp));
+        if (look != Vector2.Zero) input.ViewDrag += look * OrbitPixels * dt;
+        float zoom = Pushed(ControlAction.ZoomIn) - Pushed(ControlAction.ZoomOut);
+        if (zoom != 0f) input.Wheel += zoom * ZoomNotches * dt;
+    }
+
+    float Pushed(ControlAction action) => ControlBindings.Of(action).GamepadPushed(Host.Input);
+}
