@@ -9,6 +9,7 @@ using Sitework.Content.Site;
 using Sitework.Game.Mission;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Playthrough.Tests;
@@ -54,14 +55,19 @@ public sealed class ChainTargetTests
     }
 
     [Fact]
-    public void Level_1_names_the_trailer_bay_the_deck_and_the_construction_area_in_turn()
+    public void Level_1_names_the_trailer_bay_the_deck_the_construction_area_then_piles_and_the_pit_by_turns_and_the_pillar_bay()
     {
         using var host = Level(1, out var root);
-        var watch = new ChainTargetWatch(root, Shown(host));
+        var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var watch = Watch(host, root)
+            .Accepts(Piles(root), () => dozer.load)
+            .Accepts([root.FindChild(Level01.PitName)!], () => !dozer.load);
 
         PlayToTheEnd(host, watch);
 
-        watch.AssertEveryTargetWasAcceptedNext(3);
+        // The truck's two markers and the excavator's, a scoop and a dump per pile, then the loader's marker.
+        watch.AssertEveryTargetWasAcceptedNext(3 + 2 * Level01.PileCount + 1);
+        AssertBulldozerSteps(watch, first: 3, Level01.PileCount);
     }
 
     // Before each pick the hint has said to line up with a pallet, before each slot to drive up to the deck, and the
@@ -95,14 +101,34 @@ public sealed class ChainTargetTests
     }
 
     [Fact]
-    public void Level_4_names_the_plant_then_the_pour_point()
+    public void Level_4_names_piles_and_the_pit_by_turns_then_the_plant_the_gate_and_the_pour_point()
     {
         using var host = Level(4, out var root);
-        var watch = new ChainTargetWatch(root, Shown(host));
+        var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var (opening, beyondTheFence) = Gate(root, root.GetComponentInChildren<Mixture>(includeInactive: true)!.Transform);
+        var watch = Watch(host, root)
+            .Accepts(Piles(root), () => dozer.load)
+            .Accepts([root.FindChild(Level04.PitName)!], () => !dozer.load)
+            .Accepts([opening], beyondTheFence);
 
         PlayToTheEnd(host, watch);
 
-        watch.AssertEveryTargetWasAcceptedNext(2);
+        watch.AssertEveryTargetWasAcceptedNext(2 * Level04.PileCount + 3);
+        AssertBulldozerSteps(watch, first: 0, Level04.PileCount);
+    }
+
+    // From the acceptance <paramref name="first"/> on, the bulldozer's scoop and dump of each pile: the hint has said
+    // what to do at each, and the count of piles taken has moved on with each dump.
+    static void AssertBulldozerSteps(ChainTargetWatch watch, int first, int piles)
+    {
+        for (int i = 0; i < piles; i++)
+        {
+            var (scoop, dump) = (watch.Accepted[first + 2 * i], watch.Accepted[first + 2 * i + 1]);
+            Assert.Equal(BulldozerRig.ScoopAPile, scoop.Hints[^1]);
+            Assert.Equal(BulldozerRig.DumpIntoThePit, dump.Hints[^1]);
+            Assert.Equal($"Piles {i} / {piles}", scoop.Counts[^1]);
+            Assert.Equal($"Piles {i + 1} / {piles}", dump.Counts[^1]);
+        }
     }
 
     [Fact]
@@ -181,6 +207,34 @@ public sealed class ChainTargetTests
         }
     }
 
+    [Fact]
+    public void Level_9_names_piles_and_the_road_bed_by_turns_then_each_half_of_the_slab_the_unloading_point_and_each_roof_panel_and_its_bay()
+    {
+        using var host = Level(9, out var root);
+        var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var hook = root.GetComponentInChildren<Hook>(includeInactive: true)!;
+        var watch = new ChainTargetWatch(root, Shown(host))
+            .Accepts(Piles(root), () => dozer.load)
+            .Accepts([root.FindChild(Level09.RoadBedName)!], () => !dozer.load);
+        // A half is taken once the concrete first lands on it: its fill rises by itself from then on.
+        foreach (var part in new[] { Level09.MixerPartName, Level09.PumpPartName })
+        {
+            var fill = root.FindChild($"PourTask/{part}/UpComing")!;
+            watch.Accepts([fill], () => fill.GetComponent<BoxCollider>() is null);
+        }
+        for (int i = 0; i < hook.objects9.Length; i++)
+        {
+            var (load, marker) = (hook.objects9[i], hook.positions9[i]);
+            watch.Accepts([load], () => load.Tag == "Untagged").Accepts([marker], () => marker.IsDestroyed);
+        }
+
+        PlayToTheEnd(host, watch);
+
+        // Four piles scooped and dumped before the mixer truck takes over, the two halves, the truck's marker, then a
+        // pick and a bay per roof panel.
+        watch.AssertEveryTargetWasAcceptedNext(2 * (Level09.PileCount - Level09.PilesLeftAtMixer) + Level09.SlabPours + 1 + 2 * Level09.RoofPartCount);
+    }
+
     static GameHost Level(int level, out SceneObject root)
     {
         var host = new GameHost();
@@ -190,10 +244,11 @@ public sealed class ChainTargetTests
         return host;
     }
 
-    // The gate's lit opening, and whether the loader truck is through the fence (on the side the gate faces).
-    static (SceneObject Opening, Func<bool> BeyondTheFence) Gate(SceneObject root)
+    // The gate's lit opening, and whether the truck (the loader truck unless named) is through the fence (on the side
+    // the gate faces).
+    static (SceneObject Opening, Func<bool> BeyondTheFence) Gate(SceneObject root, Transform? machine = null)
     {
-        var truck = root.GetComponentInChildren<Loader>(includeInactive: true)!.Transform;
+        var truck = machine ?? root.GetComponentInChildren<Loader>(includeInactive: true)!.Transform;
         var line = root.FindChild(SiteBarriers.GateLineName)!.Transform;
         return (root.FindChild($"{SiteBarriers.GateLineName}/Opening")!, () => Vector3.Dot(truck.Position - line.Position, line.Forward) > 0f);
     }

@@ -17,7 +17,7 @@ public sealed class GamePlaythroughTests : IDisposable
 
     readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "sitework-game-" + Guid.NewGuid().ToString("N"));
 
-    [Fact(Skip = "Waits for the bot plans of levels 9 and 10, built on another branch: until they land the bot stops at level 9")]
+    [Fact]
     public void On_a_fresh_install_the_bot_plays_every_level_in_turn_and_the_run_ends_at_the_credits_final_screen()
     {
         // The ad services fill every request, as in the game the command line starts: the bot closes each ad it meets.

@@ -29,6 +29,7 @@ public sealed class LevelPlaythroughTests : IDisposable
     [InlineData(5, 300f)]
     [InlineData(7, 300f)]
     [InlineData(8, 600f)]
+    [InlineData(9, 300f)]
     public void Bot_reaches_level_complete_from_start_up_and_the_next_level_is_unlocked_on_disk(int level, float maxSeconds)
     {
         // A player who has reached this level on an earlier day, but on an install that has not been agreed to yet.
@@ -85,16 +86,17 @@ public sealed class LevelPlaythroughTests : IDisposable
         host.Start(GameScenes.Create(new GameOptions()));
         var bot = new AutoplayBot(host);
 
-        bool complete = bot.PlayUntil(() => host.Scenes.Find("Canvas/pnLevelComplete") != null, 240f);
+        bool complete = bot.PlayUntil(() => host.Scenes.Find("Canvas/pnLevelComplete") != null, 300f);
 
         Assert.True(complete, string.Join('\n', host.Log.Memory.Lines.TakeLast(30)));
         Assert.Equal(1, StoredInt("PolicyAgreed"));
         Assert.Equal(1, StoredInt("level"));
         Assert.Equal(2, StoredInt("levelUnlock"));
-        // "show ad" twice at the hand-over to the excavator and once, as a line only, at the one back to the truck; an
-        // interstitial when the level's scene is made and the two at the first hand-over.
-        Assert.Equal(3, host.Log.Memory.Count("show ad"));
-        Assert.Equal(3, mediation.Named("LoadInterstitial").Count());
+        // "show ad" twice at the hand-over to the excavator, once, as a line only, at the one back to the truck, and
+        // once each at the bulldozer's take-over, its fill task's text and the loader truck's take-over; an
+        // interstitial when the level's scene is made and one for each of the others.
+        Assert.Equal(6, host.Log.Memory.Count("show ad"));
+        Assert.Equal(6, mediation.Named("LoadInterstitial").Count());
         Assert.Empty(host.Log.Memory.Errors);
     }
 

@@ -10,7 +10,8 @@ namespace Sitework.Content.Autoplay;
 /// <summary>
 /// Level 1: the trailer truck along the haul road through the yard gate to the trailer bay; the excavator round to
 /// the spot behind the lowered ramp and straight up it to its marker on the deck; then the truck, with the excavator
-/// on board, out onto the site road and to the construction area.
+/// on board, out onto the site road and to the construction area; then the bulldozer's piles into the pit and the
+/// loader truck to its marker by the foundation, as on level 3.
 /// </summary>
 public sealed class Level01Plan : LevelPlan
 {
@@ -21,6 +22,7 @@ public sealed class Level01Plan : LevelPlan
     bool linedUp;
     Vector3? bayExit;
     bool leftBay;
+    readonly Level03Plan earthworks = new();
 
     /// <inheritdoc />
     public override void Tick(AutoplayBot bot)
@@ -40,8 +42,8 @@ public sealed class Level01Plan : LevelPlan
             DriveExcavator(bot, excavator, marker);
             return;
         }
-        // Between the tasks: a hand-over under way.
-        bot.Driver.Release();
+        // The bulldozer and the loader truck once they have taken over; between the tasks nothing is driven.
+        earthworks.Tick(bot);
     }
 
     void DriveTruck(AutoplayBot bot, Trailer trailer, VehicleController truck, DestinationMarker marker)

@@ -22,6 +22,11 @@ public sealed class Level03Plan : LevelPlan
     // heap, the way back runs against it).
     static readonly GatePassage WayBack = new(Lane: 0f, WaitBefore: -7f, Past: 4f, CruiseKmh: 8f);
 
+    readonly string pitName;
+
+    /// <summary>The plan of a level whose bulldozer dumps into the object named <paramref name="pit"/> (level 3's pit unless told).</summary>
+    public Level03Plan(string pit = Level03.PitName) => pitName = pit;
+
     /// <inheritdoc />
     public override void Tick(AutoplayBot bot)
     {
@@ -42,7 +47,7 @@ public sealed class Level03Plan : LevelPlan
         }
         if (dozer.load)
         {
-            if (Need(bot, Level03.PitName) is not { } pit) return;
+            if (Need(bot, pitName) is not { } pit) return;
             if (bot.Driver.DriveTo(machine, pit.Transform.Position + DumpOffset, 1.5f, 10f) && machine.CurrentSpeed < 0.5f)
                 bot.Click(dozer.buildozerControls.FindChild("btnUnload")!);
             return;

@@ -7,7 +7,7 @@ using Sitework.Platform.Vehicles;
 namespace Sitework.Content.Autoplay;
 
 /// <summary>
-/// Level 4: the mixer truck straight up through the batching plant to its marker, waits while it fills, then takes
+/// Level 4: the bulldozer's piles into the foundation pit as on level 3; then the mixer truck straight up through the batching plant to its marker, waits while it fills, then takes
 /// the lane through the construction area's gate (the part of the opening that clears first), waits square in front
 /// of it until the leaf has slid open, drives on to its marker by the formwork and presses POUR.
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class Level04Plan : LevelPlan
 {
     static readonly GatePassage IntoTheArea = new(Lane: SiteBarriers.GateLane, WaitBefore: -9f, Past: 5f, CruiseKmh: 12f);
 
+    readonly Level03Plan earthworks = new();
     bool throughGate;
 
     /// <inheritdoc />
@@ -24,7 +25,7 @@ public sealed class Level04Plan : LevelPlan
         var truck = mixture?.GetComponent<VehicleController>();
         if (mixture is null || truck is not { PlayerControl: true })
         {
-            bot.Driver.Release();
+            earthworks.Tick(bot);
             return;
         }
         if (mixture.btnUnlod is { ActiveInHierarchy: true } pour)

@@ -31,6 +31,7 @@ public abstract class LevelPlan
         6 => new Level06Plan(),
         7 => new CranePlan(TowerCraneTravel, bot => new TowerCraneOperator(bot.Host)),
         8 => new Level08Plan(),
+        9 => new Level09Plan(),
         10 => new CranePlan(ModuleTravel, bot => new MobileCraneOperator(bot.Host, ModuleBoomAngle)),
         _ => null,
     };

@@ -13,8 +13,11 @@ namespace Sitework.Content.Guidance;
 /// </summary>
 public static class LevelGuidance
 {
-    /// <summary>Builds the guidance group "Guidance" in the level's HUD; returns its toast, and its task strip to be given the task text.</summary>
-    public static Toast Build(UiElement hud, UiElement controls, UiElement progressBar, out TaskStrip strip)
+    /// <summary>
+    /// Builds the guidance group "Guidance" in the level's HUD; returns its toast, its task strip to be given the task
+    /// text, and what it keeps clear of (the cameras keep the target out from under it too).
+    /// </summary>
+    public static Toast Build(UiElement hud, UiElement controls, UiElement progressBar, out TaskStrip strip, out KeepOut keptClearOf)
     {
         var guidance = hud.Child("Guidance").Fill();
         hud.Object.Add(new ShownWith { follower = guidance.Object, leader = controls.Object });
@@ -39,7 +42,7 @@ public static class LevelGuidance
         var arrow = Plate(guidance, "EdgeArrow", 60f).Outline(4f, UiPalette.SafetyYellow).Size(120, 120).Hidden();
         Centred(arrow);
         arrow.Picture("Chevron", ControlSprites.Right).Tint(UiPalette.SafetyYellow).Fill(10f);
-        var keepOut = new KeepOut(controls.Object);
+        var keepOut = keptClearOf = new KeepOut(controls.Object);
         foreach (var shown in new[] { plate, hint, count, progressBar }) keepOut.Add(shown.Rect);
         guidance.Object.Add(new TargetBeacon
         {

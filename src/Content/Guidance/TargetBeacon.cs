@@ -21,8 +21,12 @@ public sealed class TargetBeacon : Behaviour
     /// <summary>How far above the top of the target the beacon's pointer ends, metres.</summary>
     public const float Clearance = 0.6f;
 
-    /// <summary>Where the edge arrow may go, in reference pixels: inside the screen, below the task strip and above the driving controls.</summary>
-    public static readonly Vector4 ArrowBounds = new(90, 200, 1920 - 180, 1080 - 200 - 330);
+    /// <summary>
+    /// Where the edge arrow may go, in reference pixels (left, top, width, height): inside the screen, below the task
+    /// strip and down to just over the bottom banner, so a way down the screen is shown at its bottom edge; the
+    /// controls there push it up clear of themselves.
+    /// </summary>
+    public static readonly Vector4 ArrowBounds = new(90, 200, 1920 - 180, 1080 - 200 - 150);
 
     // Half the beacon's and the arrow's size: a beacon this near the frame's edge counts as off screen.
     static readonly Vector2 BeaconHalf = new(80, 40), ArrowHalf = new(60, 60);

@@ -10,20 +10,27 @@ namespace Sitework.Content.Levels;
 /// <summary>
 /// Level 1, the riverside yard: the trailer truck drives in to the trailer bay where the excavator waits,
 /// the excavator climbs the lowered ramp onto a parked copy of the trailer, and the truck carries it on to
-/// the foundation works, where the bulldozer levels the ground by the containers and the loader truck
-/// stands with its load of pillars.
+/// the foundation works. There the bulldozer takes over and fills the pit by the containers with the yard's
+/// piles (the container on the area is moved aside when three are left), and then the loader truck brings its
+/// load of pillars round to the foundation.
 /// </summary>
 public static class Level01
 {
     /// <summary>
     /// Task units of the level: the truck reaching the trailer bay, the excavator reaching its marker on the
-    /// trailer, and the truck reaching the construction area. The bulldozer's fill task and the loader's
-    /// pillars count nothing on this level.
+    /// trailer, the truck reaching the construction area, the bulldozer's last pile dumped into the pit, and the
+    /// loader truck's pillars delivered at the foundation.
     /// </summary>
-    public const int TaskUnits = 3;
+    public const int TaskUnits = 5;
 
-    /// <summary>Piles by the bulldozer; the containers swap when three are left.</summary>
+    /// <summary>Piles by the bulldozer; the containers swap when three are left, the loader takes over when none is.</summary>
     public const int PileCount = 5;
+
+    /// <summary>The pit the bulldozer fills.</summary>
+    public const string PitName = "Pit";
+
+    /// <summary>The loader truck's marker by the foundation, where it sets its pillars down.</summary>
+    public const string PillarBayName = "PillarBay";
 
     static readonly Material LaneGlow = new(Color.Hex("#FFD23F").WithAlpha(0.7f)) { Unlit = true, Emission = 1f };
     static readonly Vector3 TruckStart = new(0, 0, -56);
@@ -41,8 +48,16 @@ public static class Level01
     // start: the gate slides open while the player reads the briefing, wide enough for the deck to pass.
     static readonly Vector3 Gate = new(0, 0, -40);
     static readonly Vector3 DozerStart = new(-30, 0, 22);
-    static readonly Vector3 LoaderParking = new(40, 0, 22);
     static readonly Vector3[] PilePositions = [new(-40, 0, 32), new(-47, 0, 24), new(-36, 0, 42), new(-50, 0, 36), new(-44, 0, 48)];
+    // North of the piles and of the container on the area: the bulldozer comes up to it from its piles, not over it.
+    static readonly Vector3 Pit = new(-26, 0, 58);
+    const float PitSide = 10f;
+    // The fill's top starts just under the pit's floor, so the first dump shows it, and each dump raises it 0.2 m:
+    // the last leaves it a low bed over the pit (the kit's fill starts 0.4 m below the ground).
+    const float DumpRise = 0.2f, FillTopBelowGround = 0.4f, FillTopAtStart = -0.15f;
+    // South of the foundation, facing it up the east side of the site, clear of the trailer's way in.
+    static readonly Vector3 LoaderParking = new(40, 0, 6);
+    static readonly Vector3 PillarBay = Foundation + new Vector3(0, 0, -10.5f);
 
     /// <summary>The truck's first marker, at the trailer bay: with its cab in it, the trailer stands on the bay.</summary>
     public const string TrailerBayName = "TrailerBay";
@@ -74,7 +89,7 @@ public static class Level01
         // Shown when the truck takes over again with the excavator on board.
         var delivery = SiteMarkers.Group(root, "Delivery");
         // Square: the site road comes in at a slant.
-        truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(TrailerTruckRig.PadSize.Z, 3, TrailerTruckRig.PadSize.Z));
+        var constructionArea = truck.Destination(delivery, ConstructionAreaName, ConstructionArea, new Vector3(TrailerTruckRig.PadSize.Z, 3, TrailerTruckRig.PadSize.Z));
         var siteRoad = ConstructionArea - SiteRoadStart;
         float roadHeading = MathF.Atan2(siteRoad.X, siteRoad.Z) * 180f / MathF.PI;
         for (int i = 0; i < 3; i++)
@@ -98,9 +113,10 @@ public static class Level01
         SiteDressing.Container(root, "GateContainer", new Vector3(16, 0, -52), 0f, Palette.Red);
         SiteDressing.Heap(root, "GravelHeap", new Vector3(-18, 0, -52), 7f, 2.4f, gravel: true);
         var dozer = EarthWorks(mission);
-        ConstructionSite(mission);
+        ConstructionSite(mission, dozer);
 
-        truck.FollowCamera();
+        var truckView = truck.FollowCamera();
+        dozer.TakesOverFrom(truck, constructionArea, truckView);
         mission.Cast(truck, excavator, dozer);
         // The operator waits in the excavator's cab for the trailer.
         excavator.Driver!.SetActive(true);
@@ -117,12 +133,19 @@ public static class Level01
             Parts.Box(lane, "line", LaneGlow, middle + new Vector3(side * TrailerTruckModel.DeckHalfWidth, 0, 0), new Vector3(0.18f, 0.03f, length));
     }
 
-    // The bulldozer's corner: its piles, and the container that is moved off the area to be filled.
+    // The bulldozer's corner: its piles, the pit it fills, and the container that is moved off the area to be filled.
     static BulldozerRig EarthWorks(LevelMission mission)
     {
         var root = mission.Root;
         var dozer = BulldozerRig.Build(mission, DozerStart, 90f);
-        for (int i = 0; i < PilePositions.Length; i++) SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
+        var piles = new SceneObject[PilePositions.Length];
+        for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
+        var fill = SiteDressing.PitWithFill(root, PitName, Pit, PitSide);
+        fill.Transform.Position += new Vector3(0, FillTopBelowGround + FillTopAtStart, 0);
+        dozer.RaisesWithEveryDump(fill, DumpRise);
+        dozer.ScoopsInto(root.FindChild(PitName)!, piles, pilesLeftAtHandOver: 0);
+        // Made here, hidden until the take-over: the loader's take-over hands its view on from this one.
+        dozer.FreeLookCamera();
         var onArea = SiteDressing.Container(root, "ContainerOnArea", new Vector3(-24, 0, 44), 90f, Palette.Blue);
         var movedAside = SiteDressing.Container(root, "ContainerMovedAside", new Vector3(-14, 0, 60), 0f, Palette.Blue);
         movedAside.SetActive(false);
@@ -133,8 +156,9 @@ public static class Level01
         return dozer;
     }
 
-    // Where the excavator is delivered: the foundation formwork, starter columns and the pillar truck.
-    static void ConstructionSite(LevelMission mission)
+    // Where the excavator is delivered: the foundation formwork, starter columns and the pillar truck, which takes
+    // over from the bulldozer and sets its pillars down by the formwork.
+    static LoaderTruckRig ConstructionSite(LevelMission mission, BulldozerRig dozer)
     {
         var root = mission.Root;
         SiteDressing.Formwork(root, "FoundationFormwork", Foundation, new Vector2(14, 10));
@@ -143,8 +167,14 @@ public static class Level01
         SiteDressing.Cones(root, "Cones", new Vector3(29, 0, 36), new Vector3(29, 0, 52), 6);
         SiteDressing.Heap(root, "Sand", new Vector3(54, 0, 50), 7f, 2.6f);
 
-        var loader = LoaderTruckRig.Build(mission, LoaderParking, 270f);
+        var loader = LoaderTruckRig.Build(mission, LoaderParking, 0f);
         loader.Park();
         loader.CarriesPillars();
+        var route = SiteMarkers.HiddenGroup(root, "LoaderRoute");
+        for (int i = 0; i < 2; i++) SiteMarkers.Arrow(route, $"Arrow{i + 1}", LoaderParking + new Vector3(0, 0, 8 + i * 7), 0f);
+        var bay = loader.Destination(route, PillarBayName, PillarBay, LoaderTruckRig.PadSize);
+        loader.TakesOverFrom(dozer, route);
+        loader.DeliversPillars(bay, SiteDressing.PillarStack(root, "DeliveredPillars", PillarBay + new Vector3(-8.5f, 0, 0), 0f, 6));
+        return loader;
     }
 }

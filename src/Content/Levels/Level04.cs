@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Guidance;
 using Sitework.Content.Models;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
@@ -8,17 +9,23 @@ using Sitework.Platform.Scene;
 namespace Sitework.Content.Levels;
 
 /// <summary>
-/// Level 4, the foundation block: the bulldozer has backfilled the foundation and stands parked; the mixer truck
-/// drives through the batching plant to fill its drum, then through the gate of the fenced construction area to
-/// pour the slab inside the formwork.
+/// Level 4, the foundation block: the bulldozer backfills the foundation pit with the piles by it, the fill
+/// rising with each dump; then the mixer truck takes over, drives through the batching plant to fill its drum,
+/// and through the gate of the fenced construction area to pour the slab inside the formwork.
 /// </summary>
 public static class Level04
 {
     /// <summary>
-    /// Task units of the level, all the mixer truck's: parked under the batching plant, parked at the construction
-    /// area, and the slab grown to full size.
+    /// Task units of the level: the bulldozer's last pile dumped into the pit, then the mixer truck's: parked under
+    /// the batching plant, parked at the construction area, and the slab grown to full size.
     /// </summary>
-    public const int TaskUnits = 3;
+    public const int TaskUnits = 1 + 3;
+
+    /// <summary>Piles by the foundation pit; the mixer truck takes over when none is left.</summary>
+    public const int PileCount = 3;
+
+    /// <summary>The foundation pit the bulldozer fills.</summary>
+    public const string PitName = "Pit";
 
     /// <summary>The truck's marker just past the batching plant, where it fills.</summary>
     public const string PlantBayName = "PlantBay";
@@ -30,6 +37,11 @@ public static class Level04
     public const string SlabName = "Slab";
 
     static readonly Vector3 MixerStart = new(-30, 0, -48);
+    static readonly Vector3 FoundationPit = new(-4, 0, -36);
+    const float PitSide = 10f;
+    // South of the pit, away from the plant road: the first straight ahead of the bulldozer, the others to either side.
+    static readonly Vector3 DozerStart = new(-4, 0, -62);
+    static readonly Vector3[] PilePositions = [new(-4, 0, -53), new(-15, 0, -56), new(8, 0, -58)];
     static readonly Vector3 Plant = new(-30, 0, -16);
     // The drum's hopper (3.35 m behind the truck's middle) right under the plant's chute.
     static readonly Vector3 UnderPlant = Plant + new Vector3(0, 0, 3.35f);
@@ -50,15 +62,17 @@ public static class Level04
     public static void Build(LevelContext level)
     {
         var root = level.Root;
-        var mission = LevelMission.Build(level, "Drive the mixer truck through the batching plant to fill its drum.", TaskUnits);
+        var mission = LevelMission.Build(level, "Scoop the piles with the bulldozer and dump them into the foundation pit.", TaskUnits);
+        var dozer = BulldozerRig.Build(mission, DozerStart, 0f);
         var mixer = MixerTruckRig.Build(mission, MixerStart, 0f);
+        EarthWorks(root, dozer);
 
         var markers = SiteMarkers.Group(root, "Markers");
         var plant = SiteDressing.BatchingPlant(root, "BatchingPlant", Plant, 0f);
         mixer.Destination(markers, PlantBayName, PlantBay, MixerTruckRig.PadSize);
         mixer.FillsAtPlant(SiteMarkers.Pose(root, "UnderPlant", UnderPlant, 0f), ConcreteKit.Stream(plant, "plantStream", new Vector3(0, 4.45f, 0), fall: 0.6f));
 
-        ConstructionArea(root);
+        mixer.HeadsThroughGate(ConstructionArea(root), InsideTheArea);
         // The pad ends at the formwork's boards and reaches back from them.
         var pourPoint = mixer.Destination(markers, PourPointName, PourPoint + new Vector3(0, 0, 2.25f - MixerTruckRig.PadSize.Z / 2f), MixerTruckRig.PadSize);
         var slab = ConcreteKit.PourBody(root, SlabName, Formwork + new Vector3(0, 0.04f, -FormworkSize.Y / 2f + 0.08f), 0f,
@@ -68,8 +82,20 @@ public static class Level04
         SiteBarriers.FloodedPit(root, "FloodedPit", FloodedPit, new Vector2(9, 7));
 
         Dressing(root);
-        mixer.FollowCamera();
-        mission.Cast(mixer);
+        dozer.FreeLookCamera();
+        mixer.TakesOverFrom(dozer);
+        mission.Cast(dozer, mixer);
+    }
+
+    // The foundation pit with its piles: each dump raises the fill half a metre from just below the ground, and
+    // the last leaves it backfilled, a little proud of the ground.
+    static void EarthWorks(SceneObject root, BulldozerRig dozer)
+    {
+        var piles = new SceneObject[PilePositions.Length];
+        for (int i = 0; i < piles.Length; i++) piles[i] = SiteMarkers.GravelPile(root, $"Pile{i + 1}", PilePositions[i]);
+        dozer.FillsAsItDumps(SiteDressing.PitWithFill(root, PitName, FoundationPit, PitSide));
+        dozer.ScoopsInto(root.FindChild(PitName)!, piles, pilesLeftAtHandOver: 0);
+        SiteDressing.Cones(root, "PitCones", FoundationPit + new Vector3(6, 0, -6), FoundationPit + new Vector3(6, 0, 6), 4);
     }
 
     // Arrows along the cross road from the plant to the gate, shown while the pour point is: the beacon points
@@ -83,21 +109,24 @@ public static class Level04
         root.Add(new ShownWith { follower = route, leader = pourPoint });
     }
 
+    static bool InsideTheArea(Vector3 point) => point.X > AreaWest && point.Z > Gate.Z;
+
     // The fenced construction area: a site fence with the sliding gate on its south side and along its west, the
-    // hoarding on the others; inside, the formwork and the block's earlier work.
-    static void ConstructionArea(SceneObject root)
+    // hoarding on the others; inside, the formwork and the block's earlier work. Returns the way through the gate.
+    static GateWaypoint ConstructionArea(SceneObject root)
     {
         float fenceEast = SiteKit.FenceHalfExtent - 1f;
-        SiteBarriers.Gate(root, Gate, 0f, fenceLeft: Gate.X - AreaWest, fenceRight: fenceEast - Gate.X, approach: 16f);
+        var gate = SiteBarriers.Gate(root, Gate, 0f, fenceLeft: Gate.X - AreaWest, fenceRight: fenceEast - Gate.X, approach: 16f);
         SiteBarriers.Fence(root, "AreaFence", new Vector3(AreaWest, 0, Gate.Z), new Vector3(AreaWest, 0, SiteKit.FenceHalfExtent - 1f));
         SiteDressing.Formwork(root, "SlabFormwork", Formwork, FormworkSize);
         SiteDressing.Slab(root, "FinishedSlab", new Vector3(52, 0, 40), new Vector2(12, 10));
         for (int i = 0; i < 4; i++)
             SiteDressing.Column(root, $"Column{i + 1}", new Vector3(48 + (i % 2) * 8, 0.3f, 37 + i / 2 * 6), 0.7f, 3.2f);
         SiteDressing.Cones(root, "SlabCones", Formwork + new Vector3(-6.5f, 0, -4f), Formwork + new Vector3(-6.5f, 0, 4f), 4);
+        return gate;
     }
 
-    // The roads the truck takes, the plant's heaps, the stores, and the bulldozer parked by the pit it backfilled.
+    // The roads the truck takes, the plant's heaps and the stores.
     static void Dressing(SceneObject root)
     {
         SiteDressing.HaulRoad(root, "PlantRoad", MixerStart + new Vector3(0, 0, -6), PlantBay + new Vector3(0, 0, 6), 6f);
@@ -109,13 +138,5 @@ public static class Level04
         SiteDressing.Container(root, "StoreStackTop", new Vector3(-48, 2.6f, -32), 90f, Palette.Orange);
         SiteDressing.Container(root, "SiteStore", new Vector3(-48, 0, -40), 90f, Palette.Green);
         SiteDressing.PillarStack(root, "Precast", new Vector3(52, 0, -20), 90f, 4);
-
-        var pitFill = SiteDressing.PitWithFill(root, "FoundationPit", new Vector3(-4, 0, -36), 10f);
-        pitFill.Transform.Position += new Vector3(0, 1.42f, 0);
-        pitFill.SetActive(true);
-        var dozer = MachineModels.Bulldozer(root.Transform, drivable: false);
-        SiteMarkers.Place(dozer.Root, new Vector3(-4, 0, -46), 20f);
-        SiteMarkers.Park(dozer.Root, dozer.Driver);
-        SiteDressing.Cones(root, "PitCones", new Vector3(2, 0, -42), new Vector3(2, 0, -30), 4);
     }
 }

@@ -42,8 +42,9 @@ public static class Level07
     static readonly Vector3 House = new(-24, 0, 12);
     static readonly Vector3 HouseSize = new(14, 5, 8);
     static readonly Vector3 PanelSize = new(HouseSize.X / RoofPartCount, CraneLoads.RoofPanelThickness, HouseSize.Z + 0.6f);
-    // Between the unloading point and the house, so both lie well inside the jib's reach.
-    static readonly Vector3 CraneFoot = new(-9, 0, 1);
+    // East of the house, level with its ridge: the bays lie in one line a quarter turn from the unloading point, well
+    // inside the jib's reach and clear of the gap between its slewing stops, which is right behind the unloading point.
+    static readonly Vector3 CraneFoot = new(-4, 0, 12);
     static readonly Vector3 PathSlab = House + new Vector3(0, 0, HouseSize.Z / 2f + 2.5f);
     static readonly Vector2 PathSlabSize = new(10f, 2.4f);
     const float PathSlabDepth = 0.45f;

@@ -59,7 +59,7 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
         var bar = hud.ProgressBar("ProgressBar", out var fill).Anchor(0.5f, 0f).At(0, 36).Size(820, 46).Hidden();
         var percent = bar.Label("Percent", "0%", 30f).Fill().Bold();
 
-        var toast = LevelGuidance.Build(hud, controls, bar, out var strip);
+        var toast = LevelGuidance.Build(hud, controls, bar, out var strip, out var keptClearOf);
 
         var panel = hud.Backdrop("MissionPanel").Hidden();
         var card = panel.Panel("Card", UiPalette.Asphalt, 36f).Size(1100, 580).Outline(4, UiPalette.AsphaltLight);
@@ -85,7 +85,7 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
         card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120).Key(ControlAction.Confirm)
             .OnClick(mission.HideBriefening);
 
-        level.Root.Add(new CameraInterest());
+        level.Root.Add(new CameraInterest { hud = keptClearOf });
         var progress = level.Root.Add(new ProgressBar
         {
             progressBar = bar.Object,

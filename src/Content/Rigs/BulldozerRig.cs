@@ -70,6 +70,23 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>The free-look camera that views the bulldozer, once made.</summary>
     public SceneObject? FreeLook { get; private set; }
 
+    IReadOnlyList<SceneObject> piles = [];
+
+    /// <summary>
+    /// Every pile given to <see cref="ScoopsInto"/> has been scooped and dumped: none is left, and the bucket is empty
+    /// and still.
+    /// </summary>
+    public bool AllPilesDumped
+    {
+        get
+        {
+            if (piles.Count == 0 || Script.load || Script.BucketMoving) return false;
+            for (int i = 0; i < piles.Count; i++)
+                if (!piles[i].IsDestroyed) return false;
+            return true;
+        }
+    }
+
     /// <summary>Builds the bulldozer at its start pose.</summary>
     public static BulldozerRig Build(LevelMission level, Vector3 start, float heading) =>
         new(level, MachineModels.Bulldozer(level.Root.Transform), start, heading);
@@ -91,10 +108,13 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>
     /// Guidance: with an empty bucket the nearest of <paramref name="piles"/>, while more than
     /// <paramref name="pilesLeftAtHandOver"/> are left to scoop; with a full one, <paramref name="pit"/>. Named while the
-    /// bulldozer is driven, or while <paramref name="operated"/> holds where it is worked before it is driven.
+    /// bulldozer is driven, or while <paramref name="operated"/> holds where it is worked before it is driven. With a full
+    /// bucket the hint is <paramref name="dumpHint"/> (the pit's, unless the level calls it otherwise).
     /// </summary>
-    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver, Func<bool>? operated = null)
+    public void ScoopsInto(SceneObject pit, IReadOnlyList<SceneObject> piles, int pilesLeftAtHandOver, Func<bool>? operated = null,
+        string dumpHint = DumpIntoThePit)
     {
+        this.piles = piles;
         var nearest = new NearestOf(piles);
         NamesTarget(() =>
             Script.load ? pit
@@ -105,7 +125,7 @@ public sealed class BulldozerRig : MachineRig
         Notes.Counter = new TaskCounter("Piles", toDump, () => toDump - (Script.totalObjects - pilesLeftAtHandOver));
         // Nothing to say while the bucket moves by itself (a scoop, a dump) or once the truck's turn has come.
         var controller = Controller!;
-        Notes.Hint = () => !controller.PlayerControl || Script.totalObjects <= pilesLeftAtHandOver ? null : Script.load ? DumpIntoThePit : ScoopAPile;
+        Notes.Hint = () => !controller.PlayerControl || Script.totalObjects <= pilesLeftAtHandOver ? null : Script.load ? dumpHint : ScoopAPile;
     }
 
     /// <summary>The hint while the bucket is empty and piles are left to scoop.</summary>
@@ -113,6 +133,51 @@ public sealed class BulldozerRig : MachineRig
 
     /// <summary>The hint while the blade is full.</summary>
     public const string DumpIntoThePit = "Blade full: drive to the pit and press DUMP";
+
+    /// <summary>
+    /// Level 1, where the bulldozer's script raises no fill: each dump shows <paramref name="fill"/> and raises it by
+    /// <paramref name="rise"/> all the same, as it does on the levels whose script does.
+    /// </summary>
+    public void RaisesWithEveryDump(SceneObject fill, float rise)
+    {
+        fill.SetActive(false);
+        Root.Add(new RisesWithDumps { dozer = Script, fill = fill, rise = rise });
+    }
+
+    /// <summary>
+    /// Level 1: once <paramref name="truck"/> has taken <paramref name="truckMarker"/>, the bulldozer takes over with its
+    /// controls and its task objects shown (hidden until then), and its free-look camera in place of
+    /// <paramref name="truckView"/>.
+    /// </summary>
+    public void TakesOverFrom(TrailerTruckRig truck, SceneObject truckMarker, SceneObject truckView)
+    {
+        var freeLook = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        freeLook.SetActive(false);
+        Tasks.SetActive(false);
+        Root.Add(new MarkerHandOver
+        {
+            Marker = truckMarker,
+            // The truck counted its marker itself.
+            LeadIn = static () => HandOver.ScreenBlink(),
+            Steps = () =>
+            {
+                HandOver.RevokeControl(truck.Root);
+                HandOver.Hide(truckView);
+                HandOver.Show(freeLook);
+                HandOver.Show(Controls.Object);
+                HandOver.Show(Tasks);
+                HandOver.DriverOn(Root);
+                HandOver.ClearStatic(Root);
+                HandOver.GrantControl(Root);
+                HandOver.MissionText(FillTheAreaText);
+                HandOver.OpenBriefing();
+                HandOver.Ad();
+            },
+        });
+    }
+
+    /// <summary>The task text of level 1's take-over from the trailer truck.</summary>
+    public const string FillTheAreaText = "Scoop the piles with the bulldozer and dump them into the pit by the containers.";
 
     /// <summary>Level 1: when three piles are left, <paramref name="onArea"/> is hidden and <paramref name="movedAside"/> shown.</summary>
     public void SwapsContainers(SceneObject onArea, SceneObject movedAside)
@@ -138,15 +203,55 @@ public sealed class BulldozerRig : MachineRig
 
     /// <summary>
     /// Level 9: the mixer truck takes over at <paramref name="pose"/>, with its controls and <paramref name="pourTask"/>
-    /// shown; the free-look camera turns to the truck.
+    /// shown; the free-look camera turns to the truck. Set down far from the bulldozer, the truck has a free-look view
+    /// of its own ("FreeLookCamera" in the pour task, returned), shown in the bulldozer's place: the view cuts to the
+    /// truck rather than sweeping low across the site from one machine to the other.
     /// </summary>
-    public void HandsOverToMixer(MixerTruckRig mixer, SceneObject pose, SceneObject pourTask)
+    public SceneObject HandsOverToMixer(MixerTruckRig mixer, SceneObject pose, SceneObject pourTask)
     {
         Script.mixture = mixer.Root;
         Script.mixturePositio = pose;
         Script.mixtureControls = mixer.Controls.Object;
         Script.activForMixturelevel9 = pourTask;
-        Script.freeRegCame = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        var dozerView = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        pourTask.Add(new HideWhenShown { Target = dozerView });
+        return Script.freeRegCame = LevelCameras.Rig(pourTask, dozerView.Name, new FreeLookCamera { Target = Root });
+    }
+
+    /// <summary>
+    /// Levels 1 and 4: once the bulldozer has dumped its last pile (one task unit and a screen blink), <paramref name="next"/>
+    /// takes over 2 s later with <paramref name="camera"/> in place of the bulldozer's free-look view and
+    /// <paramref name="task"/> on the briefing; <paramref name="arrives"/> shows what is the next machine's own (a
+    /// route, its camera's target) just before it gets control.
+    /// </summary>
+    public void HandsOverOnceAllDumped(SceneObject next, SceneObject camera, string task, Action? arrives = null)
+    {
+        var freeLook = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
+        Root.Add(new HandOverWhen
+        {
+            Ready = () => AllPilesDumped,
+            LeadIn = static () =>
+            {
+                HandOver.TaskUnit();
+                HandOver.ScreenBlink();
+            },
+            Steps = () =>
+            {
+                HandOver.RevokeControl(Root);
+                HandOver.Hide(Controls.Object);
+                HandOver.Hide(Tasks);
+                HandOver.DriverOff(Root);
+                HandOver.Hide(freeLook);
+                HandOver.Show(camera);
+                arrives?.Invoke();
+                HandOver.DriverOn(next);
+                HandOver.ClearStatic(next);
+                HandOver.GrantControl(next);
+                HandOver.MissionText(task);
+                HandOver.OpenBriefing();
+                HandOver.Ad();
+            },
+        });
     }
 
     /// <summary>The toast of a load pressed away from the piles.</summary>
@@ -158,20 +263,22 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>The toast of a dump pressed with the bucket empty.</summary>
     public const string NothingToDump = "Nothing to dump: load a pile first";
 
-    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed where they
-    // can do nothing, they say why. Both sit above the pedals, under the driving thumb.
+    // The load control scoops the pile the bucket touches, the dump control empties the bucket; pressed while the
+    // bucket moves they do nothing, pressed where they can do nothing, they say why. Both sit above the pedals, under the driving thumb.
     UiElement ControlPanel(UiElement controls)
     {
         var sensor = PileSensor.OnBucket(Model.Hand);
         var panel = controls.Child("DozerControls").Fill();
         panel.RoundButton("btnLoad", "LOAD").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Load).OnClick(() =>
         {
+            if (Script.BucketMoving) return;
             if (Script.load) Level.Toast.Show(DumpFirst);
             else if (sensor.Touching is { } pile) Script.LoadFront(pile);
             else Level.Toast.Show(DriveIntoThePile);
         });
         panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Dump).OnClick(() =>
         {
+            if (Script.BucketMoving) return;
             if (Script.load) Script.UnloadFront();
             else Level.Toast.Show(NothingToDump);
         });

@@ -28,6 +28,7 @@ public sealed class ConcretePumpRig : MachineRig
     const float ViewAbove = 1.5f;
 
     readonly List<CollisionDetector> bays = new();
+    SceneObject? slabPart;
 
     ConcretePumpRig(LevelMission level, ConcretePumpModel model, Vector3 stand, float heading)
         : base(level, model.Root, driver: null, controller: null, "PumpStand", stand, heading)
@@ -49,7 +50,8 @@ public sealed class ConcretePumpRig : MachineRig
         });
         jet.Add(new InvokeWhenShown { Target = Script, Method = nameof(PumpFiller.CommingUp), Delay = JetFallSeconds });
 
-        var start = Panel.RoundButton("btnStartPump", "START PUMP").Anchor(1f, 1f).At(-Margin, -Margin).Size(340, 120).Key(ControlAction.StartPump);
+        // Above the pedals, where a machine's own buttons sit, clear of the driving panel where it is still shown.
+        var start = Panel.RoundButton("btnStartPump", "START PUMP").Anchor(1f, 1f).At(-Margin, -DrivePanel.PedalsTop - 24).Size(340, 120).Key(ControlAction.StartPump);
         start.OnClick(() => Script.StartFilling(start.Object));
         SwingPad(operation, "btnSwingLeft", ControlSprites.Left, SwingLeftAxis, Margin, ControlAction.SwingLeft)
             .OnDown(Script.DownPointerLeft).OnUp(Script.UpPointerLeft);
@@ -58,9 +60,11 @@ public sealed class ConcretePumpRig : MachineRig
 
         // Camera anchors stand in open air above the pump's hull: a rig keeps its view of an anchor clear from the
         // anchor up, and would pull in to the anchor where that way ran through a solid.
-        // Guidance while the pump's panel is up: the first bay still to fill.
-        NamesTarget(NextBay, () => Panel.Object.ActiveInHierarchy);
+        // Guidance while the pump's panel is up: the first bay still to fill, or the slab part to pour once the boom is out.
+        NamesTarget(NextPour, () => Panel.Object.ActiveInHierarchy);
         Chain.Hint = () => Step(start.Object, operation.Object);
+        // The pump is not driven: once the boom is out, its swing buttons take the driving panel's place.
+        operation.Object.Add(new HideWhenShown { Target = level.DriveControls.Object });
 
         FeedView = Parts.Pivot(model.Root, "FeedView", model.Hopper.LocalPosition + Vector3.UnitY * ViewAbove, new Vector3(0, 270, 0));
         // High over the turret and turned a little to the left, so the view comes from behind the pump's right
@@ -108,6 +112,10 @@ public sealed class ConcretePumpRig : MachineRig
     public static readonly string SwingOverTheBay =
         $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing bay";
 
+    /// <summary>The hint while the boom is out and the jet has not reached its slab part yet (level 9).</summary>
+    public static readonly string SwingOverTheSlab =
+        $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing half of the slab";
+
     /// <summary>The hint while the jet fills a bay.</summary>
     public const string HoldOverTheBay = "Pouring: hold the hose over the bay";
 
@@ -125,7 +133,20 @@ public sealed class ConcretePumpRig : MachineRig
         return bay;
     }
 
-    SceneObject? NextBay() => Next()?.SceneObject.Parent;
+    /// <summary>
+    /// Level 9: the jet fills <paramref name="part"/> (a slab part's fill named "UpComing"), which rises by itself from
+    /// the first hit of the jet's concrete.
+    /// </summary>
+    public void PoursSlabPart(SceneObject part) => slabPart = part;
+
+    SceneObject? NextPour()
+    {
+        if (Next() is { } bay) return bay.SceneObject.Parent;
+        // Until the boom is out the task is START PUMP, which has no place to head for.
+        return Script.controls.ActiveInHierarchy && SlabPartToPour() ? slabPart : null;
+    }
+
+    bool SlabPartToPour() => slabPart?.GetComponent<BoxCollider>() is { Enabled: true };
 
     CollisionDetector? Next()
     {
@@ -144,9 +165,11 @@ public sealed class ConcretePumpRig : MachineRig
 
     string? Step(SceneObject start, SceneObject operation)
     {
-        if (Next() is not { } bay) return null;
+        var bay = Next();
+        if (bay is null && !SlabPartToPour()) return null;
         if (start.ActiveInHierarchy) return PressStart;
         if (!operation.ActiveInHierarchy) return null;
+        if (bay is null) return SwingOverTheSlab;
         return bay.moveUp ? HoldOverTheBay : SwingOverTheBay;
     }
 

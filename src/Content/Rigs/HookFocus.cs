@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Rigs;
@@ -19,12 +20,23 @@ public sealed class HookFocus : Behaviour
     /// <summary>Degrees the point is turned off the jib's direction.</summary>
     public float offJib;
 
-    // Before the cameras move in the frame's late update; the crane has moved its parts in the physics steps.
+    /// <summary>
+    /// The lowest the point goes, metres above the ground: the camera looks at a spot below it, which must stay over
+    /// the ground and clear of what the hook picks up there (a view from inside a truck's deck sees nothing).
+    /// </summary>
+    public float leastHeight;
+
+    // Before the cameras move in the frame's late update; the crane has moved its parts in the physics steps. Also
+    // when shown, as the crane's camera is shown with it and takes its first view at once.
+    /// <inheritdoc />
+    protected override void OnEnable() => Update();
+
     /// <inheritdoc />
     protected override void Update()
     {
         var forward = jib.Forward;
-        Transform.Position = hook.Position;
+        var at = hook.Position;
+        Transform.Position = new Vector3(at.X, MathF.Max(at.Y, leastHeight), at.Z);
         Transform.Rotation = Euler.ToQuaternion(0, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI + offJib, 0);
     }
 }

@@ -6,6 +6,7 @@ using Sitework.Content.Site;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
+using Sitework.Platform.Tweening;
 
 namespace Sitework.Content.Rigs;
 
@@ -17,6 +18,8 @@ public sealed class LoaderTruckRig : MachineRig
 {
     // Far enough back to see the whole truck and the heap it tips onto.
     const float ViewDistance = 17f, ViewPitch = 20f, ViewHeight = 2.4f;
+    // How long level 1's pillars take from the body to the ground.
+    const float PillarsOffSeconds = 1.2f;
 
     SceneObject? chase;
 
@@ -63,10 +66,6 @@ public sealed class LoaderTruckRig : MachineRig
         return chase;
     }
 
-    /// <summary>Guidance: while the way to the truck's marker runs into the fence of <paramref name="gate"/>, the gate's opening first.</summary>
-    public void HeadsThroughGate(GateWaypoint gate) =>
-        NamesTarget(() => DestinationMarker.Next is { } marker ? gate.OnTheWay(Root.Transform.Position, marker.Transform.Position) : null);
-
     /// <summary>Level 1: the load of pillars on the body, shown by the truck itself.</summary>
     public void CarriesPillars()
     {
@@ -74,6 +73,49 @@ public sealed class LoaderTruckRig : MachineRig
         pillars.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         pillars.SetActive(false);
         Script.level1Pillars = pillars;
+    }
+
+    /// <summary>
+    /// Level 1: once <paramref name="dozer"/> has dumped its last pile (one task unit), the truck takes over with
+    /// <paramref name="route"/> shown (hidden until then) and its driving camera in place of the bulldozer's
+    /// free-look one.
+    /// </summary>
+    public void TakesOverFrom(BulldozerRig dozer, SceneObject route)
+    {
+        route.SetActive(false);
+        var chase = ChaseCamera();
+        dozer.HandsOverOnceAllDumped(Root, chase, DeliverPillarsText, () =>
+        {
+            HandOver.DrivingCameraTarget(chase, Root);
+            HandOver.Show(route);
+        });
+    }
+
+    /// <summary>The task text of level 1's take-over from the bulldozer.</summary>
+    public const string DeliverPillarsText = "Drive the truck with the pillars to the foundation.";
+
+    /// <summary>
+    /// Level 1: once the truck has taken <paramref name="marker"/> (its script holds it there), the pillars count one
+    /// task unit and are lifted off the body onto the ground beside it as <paramref name="delivered"/> (hidden until then).
+    /// </summary>
+    public void DeliversPillars(SceneObject marker, SceneObject delivered)
+    {
+        delivered.SetActive(false);
+        var pillars = Script.level1Pillars ?? throw new InvalidOperationException("The truck carries its pillars first.");
+        var setDown = delivered.Transform.Position;
+        Root.Add(new MarkerHandOver
+        {
+            Marker = marker,
+            Delay = 1f,
+            LeadIn = static () => HandOver.TaskUnit(),
+            Steps = () =>
+            {
+                HandOver.Hide(pillars);
+                delivered.Transform.Position = pillars.Transform.Position;
+                HandOver.Show(delivered);
+                delivered.Transform.DoMove(setDown, PillarsOffSeconds);
+            },
+        });
     }
 
     /// <summary>

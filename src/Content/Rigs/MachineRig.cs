@@ -2,6 +2,7 @@ using System.Numerics;
 using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Site;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
 using Sitework.Platform.Vehicles;
 
@@ -19,6 +20,8 @@ public abstract class MachineRig
     {
         Level = level;
         Root = root;
+        // The level's cameras keep clear of every machine's parts, not only of the one they follow.
+        root.Tag = CameraRig.MachineTag;
         Driver = driver;
         Controller = controller;
         StartPose = SiteMarkers.Pose(level.Root, startName, start, heading);
@@ -80,6 +83,21 @@ public abstract class MachineRig
     public SceneObject Destination(SceneObject parent, string name, Vector3 position, Vector3 size) =>
         SiteMarkers.Destination(parent, name, position, size,
             Controller ?? throw new InvalidOperationException($"{Root.Path} is not driven, so no destination marker can be meant for it."));
+
+    /// <summary>
+    /// Guidance: while the way to the machine's marker runs into the fence of <paramref name="gate"/>, the gate's opening
+    /// first. Where the fence closes round an area (<paramref name="fencedIn"/> tells a point inside it), the opening
+    /// stands first for a marker inside while the machine is outside, whichever side it comes from.
+    /// </summary>
+    public void HeadsThroughGate(GateWaypoint gate, Func<Vector3, bool>? fencedIn = null) =>
+        NamesTarget(() =>
+        {
+            if (DestinationMarker.Next is not { } marker) return null;
+            var from = Root.Transform.Position;
+            var to = marker.Transform.Position;
+            if (fencedIn is null) return gate.OnTheWay(from, to);
+            return fencedIn(to) && !fencedIn(from) ? gate.Opening : null;
+        });
 
     /// <summary>
     /// Names what the player is to head for next while operating this machine, when it is not one of its

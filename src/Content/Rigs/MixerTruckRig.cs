@@ -4,7 +4,9 @@ using Sitework.Content.Levels;
 using Sitework.Content.Models;
 using Sitework.Content.Site;
 using Sitework.Content.Ui;
+using Sitework.Game.Mission;
 using Sitework.Game.Vehicles;
+using Sitework.Platform.Physics;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
 
@@ -13,7 +15,7 @@ namespace Sitework.Content.Rigs;
 /// <summary>
 /// The concrete mixer truck with its script, its follow camera and its control panel (hidden until the truck needs
 /// it), and what its levels give it: the batching plant and the pour of level 4, the pump it feeds on level 6 and
-/// the take-over from the loader truck there.
+/// the take-over from the loader truck there, and the slab part it pours on level 9.
 /// </summary>
 public sealed class MixerTruckRig : MachineRig
 {
@@ -27,6 +29,8 @@ public sealed class MixerTruckRig : MachineRig
     const float ViewDistance = 17f, ViewPitch = 22f, ViewHeight = 2.4f;
     // From the chute's end down to the ground, where the truck pours unless its level says otherwise.
     const float ChuteHeight = 2f;
+    // How far into a slab part's fresh fill its stream reaches (level 9).
+    const float StreamIntoPart = 0.1f;
 
     SceneObject? follow;
 
@@ -99,6 +103,27 @@ public sealed class MixerTruckRig : MachineRig
     }
 
     /// <summary>
+    /// Level 9: the stream the truck pours from the start lands on <paramref name="part"/> (a slab part's fill named
+    /// "UpComing", its top <paramref name="partTop"/> above the ground) once a hand-over sets the truck down at the
+    /// part's edge, and the part rises by itself from the first hit. Guidance: the part, until it has begun to rise.
+    /// </summary>
+    public void PoursSlabPart(SceneObject part, float partTop)
+    {
+        // It ends a little way into the part's top: short of the ground where the truck waits before its turn, so
+        // nothing is hit there.
+        float chute = Script.fillingParticles.Transform.Position.Y - Root.Transform.Position.Y;
+        ConcreteKit.Falls(Script.fillingParticles, chute - partTop + StreamIntoPart);
+        var flow = Script.fillingParticles.Transform.GetChild(0).SceneObject;
+        flow.GetComponent<ParticleEmitter>()!.ReportCollisions = true;
+        flow.Add(new SandParticles());
+        NamesTarget(() => part.GetComponent<BoxCollider>() is { Enabled: true } ? part : null);
+        Notes.Names("the mixer truck", PourSlabPartLine);
+    }
+
+    /// <summary>The task strip's line for the truck pouring its slab part (level 9).</summary>
+    public const string PourSlabPartLine = "The mixer truck pours its half of the slab";
+
+    /// <summary>
     /// Level 6: once <paramref name="loader"/> has taken <paramref name="loaderMarker"/>, the truck takes over with
     /// <paramref name="route"/> shown (hidden until then) and its follow camera in place of the loader's.
     /// </summary>
@@ -131,6 +156,22 @@ public sealed class MixerTruckRig : MachineRig
             },
         });
     }
+
+    /// <summary>
+    /// Level 4: once <paramref name="dozer"/> has dumped its last pile (one task unit), the truck takes over with its
+    /// follow camera in place of the bulldozer's free-look one.
+    /// </summary>
+    public void TakesOverFrom(BulldozerRig dozer)
+    {
+        // Named here alone: on level 6 the truck keeps its control under the pump, whose notes are the ones to show.
+        Notes.Names("the mixer truck", "Drive the mixer truck to the beacon");
+        var camera = FollowCamera();
+        camera.SetActive(false);
+        dozer.HandsOverOnceAllDumped(Root, camera, FillAtPlantText);
+    }
+
+    /// <summary>The task text of level 4's take-over from the bulldozer.</summary>
+    public const string FillAtPlantText = "Drive the mixer truck through the batching plant to fill its drum.";
 
     /// <summary>The task text of the take-over from the loader truck.</summary>
     public const string DriveToPumpText = "Drive the mixer truck to the concrete pump";

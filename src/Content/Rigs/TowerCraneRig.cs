@@ -22,6 +22,9 @@ public sealed class TowerCraneRig : MachineRig
 
     // Steep enough that what lies between the hook and the mast shows above the crane's pad at the bottom.
     const float ViewDistance = 30f, ViewPitch = 36f, ViewHeight = -4f, ViewOffJib = 30f;
+    // The crane's camera looks at a spot below the hook, never lower than this over the ground; zoomed all the way
+    // in, it stays this far out, well clear of the hook and the load hanging from it.
+    const float FocusAboveGround = 3f, LeastViewDistance = 12f;
 
     TowerCraneRig(LevelMission level, TowerCraneModel model, Vector3 foot, float heading)
         : base(level, model.Root, driver: null, controller: null, "CraneFoot", foot, heading)
@@ -87,11 +90,11 @@ public sealed class TowerCraneRig : MachineRig
     public SceneObject Camera(SceneObject parent)
     {
         var focus = parent.CreateChild("HookFocus");
-        focus.Add(new HookFocus { hook = Model.Hook.Transform, jib = Model.RotatPart, offJib = ViewOffJib });
+        focus.Add(new HookFocus { hook = Model.Hook.Transform, jib = Model.RotatPart, offJib = ViewOffJib, leastHeight = FocusAboveGround - ViewHeight });
         var camera = LevelCameras.Rig(parent, "CraneCamera", new FollowCamera
         {
-            Anchor = focus, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight, AlignSharpness = 2.5f,
-            MaxDistance = 90f,
+            Anchor = focus, Machine = Model.Hook, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight, AlignSharpness = 2.5f,
+            MaxDistance = 90f, MinDistance = LeastViewDistance,
         });
         camera.Add(new OwnView());
         return camera;

@@ -10,7 +10,7 @@ namespace Sitework.Content.Rigs;
 
 /// <summary>
 /// The truck with its low-loader and its script, its follow camera, the load it brings, and its hand-overs: to the
-/// excavator that climbs a parked copy of the trailer on level 1, and to the cranes that unload it on levels 5, 7 and 9.
+/// excavator that climbs a parked copy of the trailer on level 1, and to the cranes that unload it on levels 5, 7 and 9, and its take-over from the concrete pump on level 9.
 /// </summary>
 public sealed class TrailerTruckRig : MachineRig
 {
@@ -98,6 +98,41 @@ public sealed class TrailerTruckRig : MachineRig
         Script.activeObjects = parked;
         return parked;
     }
+
+    /// <summary>
+    /// Level 9: once <paramref name="poured"/> holds (the pump's and the mixer truck's slab parts have risen), the truck
+    /// takes over from them with <paramref name="route"/> shown (hidden until then): the pump's panel and jet and the
+    /// mixer truck's stream go, the mixer truck is let go, and the level's follow camera (found by type, as every hand-over finds it) turns to the truck.
+    /// </summary>
+    public void TakesOverFromPump(ConcretePumpRig pump, MixerTruckRig mixer, Func<bool> poured, SceneObject route)
+    {
+        route.SetActive(false);
+        var drive = Level.DriveControls.Object;
+        Root.Add(new HandOverWhen
+        {
+            Ready = poured,
+            LeadIn = static () => HandOver.ScreenBlink(),
+            Steps = () =>
+            {
+                HandOver.Hide(pump.Panel.Object);
+                HandOver.Hide(pump.Script.fillingParticles);
+                HandOver.Hide(mixer.Script.fillingParticles);
+                HandOver.RevokeControl(mixer.Root);
+                HandOver.Show(drive);
+                HandOver.DriverOn(Root);
+                HandOver.ClearStatic(Root);
+                HandOver.Show(route);
+                HandOver.GrantControl(Root);
+                HandOver.FollowCameraAnchor(Root);
+                HandOver.MissionText(BringRoofText);
+                HandOver.OpenBriefing();
+                HandOver.Ad();
+            },
+        });
+    }
+
+    /// <summary>The task text of the take-over from the concrete pump.</summary>
+    public const string BringRoofText = "Drive the trailer truck with the roof panels to the tower crane";
 
     /// <summary>
     /// Level 5: at its marker the truck hands over to <paramref name="crane"/>, with the crane's <paramref name="controls"/>

@@ -1,4 +1,5 @@
 using Sitework.Content.Models;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Rigs;
@@ -16,6 +17,7 @@ public static class UnloadedTrailer
         copy.Root.Name = "UnloadedTrailer";
         copy.Driver.SetActive(false);
         copy.Root.IsStatic = true;
+        copy.Root.Tag = CameraRig.MachineTag;
         copy.Root.Add(new StandIn { machine = truck.Root });
         return copy;
     }

@@ -8,7 +8,7 @@ public static class LoadingTips
         "Tip: follow the yellow arrows, and drive the excavator slowly onto the trailer's deck.",
         "Tip: dig with the excavator's bucket, raise the boom, then swing it over the dump truck.",
         "Tip: drive the bulldozer's blade into a pile, press LOAD, then DUMP it over the pit.",
-        "Tip: the mixer truck fills under the batching plant; press POUR once parked at the site.",
+        "Tip: the bulldozer fills the pit first; then the mixer truck fills its drum at the plant and pours with POUR.",
         "Tip: touch a load with the mobile crane's hook to pick it up, then set it on its spot.",
         "Tip: START PUMP unfolds the concrete pump's boom; the left and right arrows swing it.",
         "Tip: lower the tower crane's hook onto the roof to pick it up; HOOK VIEW looks down.",

@@ -92,6 +92,24 @@ public static class ConcreteKit
     }
 
     /// <summary>
+    /// A slab part in its formwork that fills as poured concrete first lands on it: its fill, named "UpComing", stands
+    /// with its top <paramref name="startTop"/> above the ground in a frame set so that the top is level with
+    /// <paramref name="depth"/> once it has risen to the local height <paramref name="risen"/> (the level's pour
+    /// target, <see cref="SandParticles"/>). Its box collider is what the concrete lands on. Returns the fill.
+    /// </summary>
+    public static SceneObject RisingFill(SceneObject parent, string name, Vector3 centre, Vector2 size, float depth, float risen, float startTop)
+    {
+        var frame = SiteMarkers.Group(parent, name);
+        frame.Transform.Position = centre + new Vector3(0, depth - risen, 0);
+        var fill = frame.CreateChild("UpComing");
+        fill.Transform.LocalPosition = new Vector3(0, risen - depth + startTop, 0);
+        var box = new Vector3(size.X - 0.1f, depth, size.Y - 0.1f);
+        Parts.Box(fill, "concrete", FreshConcrete, new Vector3(0, -box.Y / 2f, 0), box);
+        Parts.Collider(fill, new Vector3(0, -box.Y / 2f, 0), box);
+        return fill;
+    }
+
+    /// <summary>
     /// A footing bay for a pump: tall timber boards round a square of <paramref name="side"/>, a trigger over it that
     /// raises its concrete while the pump's "Point" hangs in it (<see cref="CollisionDetector"/>), and the call that
     /// tells <paramref name="pump"/> the bay is done.

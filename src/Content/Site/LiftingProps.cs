@@ -97,9 +97,14 @@ public static class LiftingProps
         return module;
     }
 
+    // How far under the wall tops the view-blocking volume of a house shell ends.
+    const float ViewBlockBelowTop = 0.3f;
+
     /// <summary>
     /// A house whose walls are up and whose roof is still to come: four rendered walls of a height round a
-    /// footprint (x by z), a doorway in the front (-Z) wall, windows, and a solid collider per wall.
+    /// footprint (x by z), a doorway in the front (-Z) wall, windows, and a solid collider per wall. The cameras
+    /// take the whole shell for solid (a view-blocking trigger inside the walls): an eye that came in over the walls
+    /// or through the doorway would see nothing but their inner faces.
     /// </summary>
     public static SceneObject HouseShell(SceneObject parent, string name, Vector3 position, float heading, Vector3 size)
     {
@@ -114,6 +119,8 @@ public static class LiftingProps
         float side = (size.X - 2.4f) / 2f;
         Wall(house, "WallFrontLeft", new Vector3(-hx + side / 2f, h / 2f, -hz), new Vector3(side, h, wall));
         Wall(house, "WallFrontRight", new Vector3(hx - side / 2f, h / 2f, -hz), new Vector3(side, h, wall));
+        // Short of the wall tops, so a load set down on them (a roof panel) does not stand in it.
+        Parts.Trigger(house, new Vector3(0, (h - ViewBlockBelowTop) / 2f, 0), new Vector3(size.X, h - ViewBlockBelowTop, size.Z)).BlocksView = true;
         Parts.Box(house, "Lintel", Render, new Vector3(0, h - 0.5f, -hz), new Vector3(2.4f, 1f, wall));
         Parts.Box(house, "Floor", Concrete, new Vector3(0, 0.05f, 0), new Vector3(size.X, 0.1f, size.Z));
         Parts.Box(house, "WallPlate", Timber, new Vector3(0, h + 0.06f, hz), new Vector3(size.X, 0.12f, wall + 0.05f));

@@ -31,11 +31,7 @@ public sealed class KeepOut
     /// </summary>
     public Vector2 KeptClear(Vector2 centre, Vector2 half)
     {
-        if (controls != null)
-        {
-            AddControls(controls.Transform);
-            controls = null;
-        }
+        GatherControls();
         for (int pass = 0; pass <= rects.Count; pass++)
         {
             bool moved = false;
@@ -52,6 +48,38 @@ public sealed class KeepOut
             if (!moved) break;
         }
         return centre;
+    }
+
+    /// <summary>
+    /// The band of the canvas the shown rectangles leave clear, in reference pixels (x, y, width, height): below
+    /// everything along the top half and above everything along the bottom half, <paramref name="inset"/> in from
+    /// them and from the sides, and <paramref name="belowTop"/> further down from the top (room for what stands over
+    /// a point, a beacon).
+    /// </summary>
+    public Vector4 ClearBand(float inset, float belowTop)
+    {
+        GatherControls();
+        float top = 0f, bottom = Canvas.ReferenceSize.Y;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var k = rects[i];
+            if (k.IsDestroyed || !k.SceneObject.ActiveInHierarchy) continue;
+            var r = k.ScreenRect;
+            // A panel over the whole view (the pause panel) stops play; it is no strip along an edge.
+            if (r.W > Canvas.ReferenceSize.Y / 2f) continue;
+            if (r.Y + r.W / 2f > Canvas.ReferenceSize.Y / 2f) bottom = MathF.Min(bottom, r.Y);
+            else top = MathF.Max(top, r.Y + r.W);
+        }
+        top += inset + belowTop;
+        bottom -= inset;
+        return new Vector4(inset, top, Canvas.ReferenceSize.X - 2f * inset, MathF.Max(0f, bottom - top));
+    }
+
+    void GatherControls()
+    {
+        if (controls is null) return;
+        AddControls(controls.Transform);
+        controls = null;
     }
 
     // Every button and hold control under the group, and the key chip that sticks out of its corner; a card marked

@@ -80,7 +80,7 @@ public sealed class GameManager : Behaviour
     {
         fadScreen.SetActive(true);
         fadAnimation.Play("FadInFadOut");
-        fadScreen.Transform.DoScale(2f, 4f).OnComplete(HideFadeScreen);
+        fadScreen.Transform.DoScale(2f, 4f).OnComplete(hideFade ??= HideFadeScreen);
     }
 
     /// <summary>Pauses: the pause panel replaces the in-game panel; game time keeps running.</summary>
@@ -134,6 +134,9 @@ public sealed class GameManager : Behaviour
     {
         if (audioSource != null && buttonClick != null) audioSource.PlayOneShot(buttonClick);
     }
+
+    // Made once: a blink can come in a frame where nothing else happens (a timed take-over), and must not allocate.
+    Action? hideFade;
 
     void HideFadeScreen() => fadScreen.SetActive(false);
 

@@ -83,6 +83,12 @@ public sealed class Buildozer : Behaviour
 
     VehicleController controller = null!;
 
+    /// <summary>
+    /// A scoop or a dump is under way: a press of either control is ignored until it ends, so a second press cannot
+    /// take a second pile or count one pile twice (which would skip the level's threshold for good).
+    /// </summary>
+    public bool BucketMoving { get; private set; }
+
     /// <inheritdoc />
     protected override void Awake() => controller = GetComponent<VehicleController>()!;
 
@@ -108,10 +114,11 @@ public sealed class Buildozer : Behaviour
         silencerParticles.SetActive(controller.ThrottleInput != 0f);
     }
 
-    /// <summary>Scoops the pile <paramref name="other"/> (the load control); ignored while loaded.</summary>
+    /// <summary>Scoops the pile <paramref name="other"/> (the load control); ignored while loaded or while the bucket moves.</summary>
     public void LoadFront(SceneObject other)
     {
-        if (load) return;
+        if (load || BucketMoving) return;
+        BucketMoving = true;
         controller.PlayerControl = false;
         handMesh.SetActive(true);
         var effect = Instantiate(loadParticles, other.Transform.Position, Quaternion.Identity);
@@ -127,12 +134,14 @@ public sealed class Buildozer : Behaviour
         controller.PlayerControl = true;
         front.Transform.DoLocalRotate(new Vector3(frontAngleMin, 0, 0), 2.5f);
         load = true;
+        BucketMoving = false;
     }
 
-    /// <summary>Dumps the load (the unload control); ignored while empty.</summary>
+    /// <summary>Dumps the load (the unload control); ignored while empty or while the bucket moves.</summary>
     public void UnloadFront()
     {
-        if (!load) return;
+        if (!load || BucketMoving) return;
+        BucketMoving = true;
         totalObjects -= 1;
         Log("Total Objects: " + totalObjects);
         controller.PlayerControl = false;
@@ -148,10 +157,11 @@ public sealed class Buildozer : Behaviour
         handMesh.SetActive(false);
         StartCoroutine(Normal());
         load = false;
+        BucketMoving = false;
         LevelStep();
     }
 
-    // Thresholds compare for equality: a count that skips past one (two dumps in one cycle) never fires.
+    // Thresholds compare for equality; one dump at a time keeps the count from skipping past one.
     void LevelStep()
     {
         int level = Preferences.Instance.Level;

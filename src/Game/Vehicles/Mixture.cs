@@ -58,6 +58,7 @@ public sealed class Mixture : Behaviour
     float drumTurn;
     Action? pulseBack, pulseAgain, pour;
     Quaternion tiltFrom, tiltTo;
+    bool poured;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -152,9 +153,12 @@ public sealed class Mixture : Behaviour
 
     void PulseBack() => btnUnlod.Wired().Transform.DoScale(1f, 0.5f).OnComplete(pulseAgain ??= BlinkingButton);
 
-    /// <summary>The unload button: tips the drum into its pouring pose, then pours.</summary>
+    /// <summary>The unload button: tips the drum into its pouring pose, then pours; the drum pours once.</summary>
     public void UnloadMixture()
     {
+        // A second press (a key and a click in one frame) would grow the concrete twice and count it twice.
+        if (poured) return;
+        poured = true;
         HandOver.Hide(btnUnlod.Wired());
         tiltFrom = drumPose;
         tiltTo = Euler.ToQuaternion(PouringPose);

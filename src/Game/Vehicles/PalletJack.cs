@@ -64,6 +64,9 @@ public sealed class PalletJack : Behaviour
     /// <summary>The on-screen button of the go-up step.</summary>
     public SceneObject? goUpButton;
 
+    // A picked pallet is on its way onto the forks.
+    bool sliding;
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -86,9 +89,13 @@ public sealed class PalletJack : Behaviour
         else if (myObject != null && !placed) Release();
     }
 
-    /// <summary>The unload control: the forks go down, and at the bottom a pallet still on them is dropped where it is.</summary>
+    /// <summary>
+    /// The unload control: the forks go down, and at the bottom a pallet still on them is dropped where it is. Ignored
+    /// while a picked pallet slides onto the forks, which would drop it in mid-air.
+    /// </summary>
     public void Unload()
     {
+        if (sliding) return;
         moveUp = false;
         moveDown = true;
     }
@@ -112,6 +119,7 @@ public sealed class PalletJack : Behaviour
         HandOver.Drag(SceneObject, HoldingDrag);
         picked = true;
         HandOver.RevokeControl(SceneObject);
+        sliding = true;
         myObject = pallet;
         pallet.Transform.SetParent(lifter.Transform, true);
         pallet.GetComponent<BoxCollider>()!.Enabled = false;
@@ -125,6 +133,7 @@ public sealed class PalletJack : Behaviour
 
     void OnForks()
     {
+        sliding = false;
         HandOver.Drag(SceneObject, RollingDrag);
         HandOver.GrantControl(SceneObject);
         moveDown = false;

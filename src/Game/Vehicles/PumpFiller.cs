@@ -42,6 +42,7 @@ public sealed class PumpFiller : Behaviour
     public int count;
 
     Action? unfoldSecond, beginPumping;
+    bool started;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -71,6 +72,9 @@ public sealed class PumpFiller : Behaviour
     /// <summary>The start button: hides <paramref name="button"/>, unfolds the boom joint by joint, then starts the jet.</summary>
     public void StartFilling(SceneObject button)
     {
+        // The boom unfolds once: a second press would start its tweens over.
+        if (started) return;
+        started = true;
         HandOver.Hide(button);
         part6.Transform.DoLocalRotate(FirstJointOpen, 5f).OnComplete(unfoldSecond ??= UnfoldSecondJoint);
     }

@@ -7,8 +7,9 @@ namespace Sitework.Platform.Cameras;
 /// Keeps a rig's camera in open air on the machine's side of fences, buildings, other machines and the ground.
 /// Along the way out from the focus the eye stops short of the first solid it would touch, and short of whatever
 /// would hide the machine from its wheels up to the focus (things the machine already touches do not count);
-/// it never comes inside the machine's own hull, keeps clear of the machine's drawn parts (<see cref="MachineParts"/>),
-/// and where there is no room between the machine and a wall the view
+/// it never comes inside the machine's own hull, keeps clear of the machine's drawn parts and those of the machines
+/// nearby (<see cref="MachineParts"/>), and where there is no room between the machine and a wall (or another
+/// machine) the view
 /// tilts up to look from above. It comes in at once and goes back out only once the way has stayed clear
 /// for a moment, so a post passing by does not make it pump in and out.
 /// </summary>
@@ -71,7 +72,10 @@ internal struct CameraClearance
             else lift = required;
         }
         pitch = MathF.Min(pitch + lift, MaxPitch);
-        return Math.Clamp(Hold(limit, distance, dt), nearest, MathF.Max(limit, nearest));
+        float farthest = MathF.Max(limit, nearest);
+        float shown = Math.Clamp(Hold(limit, distance, dt), nearest, farthest);
+        // An eye held in after a wall has gone keeps its gap from the machine's parts as one at the wanted distance does.
+        return MathF.Min(parts.ClearOut(focus, CameraMath.OrbitOffset(yaw, pitch, 1f), shown), farthest);
     }
 
     // Comes in at once; goes back out, eased, once the way has been clear for a moment.
@@ -116,7 +120,12 @@ internal struct CameraClearance
         limit = distance;
         if (physics.SweepUntilContact(focus, EyeRadius, 0f, outward, distance, own, null, out float solid))
             limit = solid;
-        if (limit < nearest) return false;
+        if (limit < nearest)
+        {
+            // Where no tilt leaves room, the eye at least stays out of the machine.
+            nearest = parts.ClearOut(focus, outward, nearest);
+            return false;
+        }
 
         // A capsule from just above the machine's base up to the focus: what it meets would hide the machine.
         float halfLength = MathF.Max(0f, (sightHeight - EyeRadius - FloorGap) * 0.5f);
@@ -124,14 +133,35 @@ internal struct CameraClearance
         if (halfLength > 0f && physics.SweepUntilContact(middle, EyeRadius, halfLength, outward, limit, own, null, out float sight))
             limit = MathF.Max(sight, nearest);
 
-        // An eye that would stand by a boom or a bucket goes on out past it, as far as the way out is clear.
+        // An eye that would stand by a boom or a bucket goes on out past it; where a wall (a pile the machine climbs,
+        // a building) stands closer than that, there is no room at this tilt, and an eye held short of the wall would
+        // stand inside the machine's cab or blade.
         float eye = MathF.Min(limit, distance);
         float clear = parts.ClearOut(focus, outward, eye);
         if (clear > eye)
         {
-            if (physics.SweepUntilContact(focus, EyeRadius, 0f, outward, clear, own, null, out float wall)) clear = MathF.Max(wall, eye);
+            if (physics.SweepUntilContact(focus, EyeRadius, 0f, outward, clear, own, null, out _))
+            {
+                nearest = MathF.Max(nearest, clear);
+                return false;
+            }
             nearest = MathF.Max(nearest, clear);
             limit = MathF.Max(limit, nearest);
+            eye = clear;
+        }
+        // By another machine (a crane's boom over the way) the eye comes in short of it, or, where that would take it
+        // back among the machine's own parts, looks from higher up.
+        float shortOf = parts.ClearIn(focus, outward, eye);
+        if (shortOf < eye)
+        {
+            bool room = shortOf >= nearest && parts.ClearOut(focus, outward, shortOf) <= shortOf;
+            // With no room at any tilt, the eye stays in front of the other machine rather than behind it.
+            limit = shortOf;
+            if (!room)
+            {
+                nearest = MathF.Min(nearest, shortOf);
+                return false;
+            }
         }
         return true;
     }

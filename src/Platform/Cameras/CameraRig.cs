@@ -4,6 +4,7 @@ using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
+using Sitework.Platform.UI;
 using Sitework.Platform.Vehicles;
 
 namespace Sitework.Platform.Cameras;
@@ -37,6 +38,18 @@ public abstract class CameraRig : Behaviour
     // How quickly the high view swings to its fixed heading when it comes up.
     const float HighViewTurnSharpness = 3f;
 
+    // How quickly the view turns to keep the task's target out from under the HUD; how quickly it draws back (a
+    // share of its distance a second) where turning cannot show both the target and the machine clear of the HUD,
+    // and how far at most.
+    const float HudShiftSharpness = 5f, HudRoomRate = 1.2f, MostHudRoom = 1.3f;
+
+    // The machines the eye keeps clear of are those standing within this much past the view's distance (a tower
+    // crane stands at its mast's foot, its hook far out along the jib); the list of them is looked up again this often.
+    const float MachineReach = 60f, MachinesLookedUpEvery = 1f;
+
+    /// <summary>The tag of a machine's root: the eye keeps clear of the drawn parts of every machine so tagged.</summary>
+    public const string MachineTag = "Machine";
+
     // The view the player chose for the run (true: the high view).
     static readonly RunStatic<bool> highViewChosen = new(false);
 
@@ -64,12 +77,24 @@ public abstract class CameraRig : Behaviour
     SceneObject? framedPoint;
     CameraClearance clearance;
     MachineParts parts;
+    readonly List<SceneObject> machines = new(16);
+    float machinesLookedUpFor;
+    TargetZoom zoom;
+    SceneObject? zoomedToward;
+    Vector2 hudShift;
+    float hudRoom = 1f;
 
     /// <summary>Distance from the focus, metres: the level's default (or the high view's), then the player's zoom.</summary>
     public float Distance { get; set; }
 
     /// <summary>Downward tilt of the view, degrees: the level's default (or the high view's), then the player's.</summary>
     public float Pitch { get; set; }
+
+    /// <summary>
+    /// The machine the rig works for, whose drawn parts all round the focus the eye keeps clear of: the followed
+    /// object unless set (a crane's view follows a point at its hook, and the hook with its load is its own).
+    /// </summary>
+    public SceneObject? Machine { get; set; }
 
     /// <summary>Height of the focus above the followed object's origin, metres.</summary>
     public float LookHeight { get; set; } = 1.5f;
@@ -95,6 +120,18 @@ public abstract class CameraRig : Behaviour
     /// does not turn the view. An inactive or destroyed object counts as none.
     /// </summary>
     public SceneObject? PointOfInterest { get; set; }
+
+    /// <summary>
+    /// The point the HUD must not cover (the task's target), or null: where the view would show it under the HUD,
+    /// outside <see cref="ClearArea"/>, the view turns a little to show it in the clear part of the screen.
+    /// </summary>
+    public SceneObject? KeptInClear { get; set; }
+
+    /// <summary>
+    /// The part of the canvas the HUD leaves clear, in reference pixels (x, y, width, height): between the task strip
+    /// and the buttons along the top and the controls along the bottom. The whole canvas unless told.
+    /// </summary>
+    public Vector4 ClearArea { get; set; } = new(0f, 0f, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
 
     /// <summary>The current view yaw in degrees (0 looks along +Z).</summary>
     public float Yaw => yaw;
@@ -273,10 +310,43 @@ public abstract class CameraRig : Behaviour
         shownPitch += ((framed ? framedPitch : Pitch) - shownPitch) * zoomed;
 
         float pitch = shownPitch;
-        parts.Gather(Host.Physics, target);
-        float distance = clearance.Resolve(Host.Physics, followedBody, parts, focus, LookHeight, yaw, ref pitch, shownDistance, dt);
-        CameraMath.Place(Transform, focus, yaw, pitch, distance);
+        machinesLookedUpFor += dt;
+        if (machinesLookedUpFor > MachinesLookedUpEvery)
+        {
+            machinesLookedUpFor = 0f;
+            Host.Scenes.FindObjectsWithTag(MachineTag, machines);
+        }
+        parts.Gather(Host.Physics, Machine is { IsDestroyed: false } own ? own : target, machines, focus, shownDistance + MachineReach);
+        float distance = clearance.Resolve(Host.Physics, followedBody, parts, focus, LookHeight, yaw, ref pitch, shownDistance * hudRoom, dt);
+        Place(yaw, pitch, distance, dt);
         ShownView.Remember(this, Time.FrameCount, focus, yaw, pitch, distance);
+    }
+
+    // The eye where the clearance put it, looking at the machine's focus, or turned from it toward the point of
+    // interest as far as the player zoomed in toward it; then turned as little as keeps the task's target out from
+    // under the HUD.
+    void Place(float yaw, float pitch, float distance, float dt)
+    {
+        var eye = focus + CameraMath.OrbitOffset(yaw, pitch, distance);
+        var forward = Vector3.Normalize(focus - eye);
+        var point = Interest();
+        if (point != zoomedToward)
+        {
+            zoomedToward = point;
+            zoom.Reset();
+        }
+        zoom.Ease(dt);
+        if (point != null) forward = zoom.Aim(forward, Host.Physics.DrawMatrix(point.Transform).Translation - eye);
+        bool need = false, cramped = false;
+        var wanted = KeptInClear is { IsDestroyed: false, ActiveInHierarchy: true } kept
+            ? ClearOfHud.Shift(eye, eye + forward, Host.Physics.DrawMatrix(kept.Transform).Translation, FieldOfView, Host.Ui.Fit, ClearArea,
+                out need, out cramped)
+            : Vector2.Zero;
+        hudShift = dt <= 0f ? wanted : Vector2.Lerp(hudShift, wanted, CameraMath.Damp(HudShiftSharpness, dt));
+        // Drawn back while turning is not enough; eased in again once the target shows clear without a turn.
+        if (cramped) hudRoom = MathF.Min(MostHudRoom, hudRoom + HudRoomRate * dt);
+        else if (!need) hudRoom = MathF.Max(1f, hudRoom - HudRoomRate * 0.5f * dt);
+        Transform.SetPositionAndRotation(eye, Transform.LookRotation(ClearOfHud.Turned(forward, hudShift), Vector3.UnitY));
     }
 
     // Where the machine is drawn this frame (a body between its last two physics steps), so the view and the
@@ -304,18 +374,23 @@ public abstract class CameraRig : Behaviour
             }
         }
         followed = target;
-        followedBody = target.GetComponentInParent<Rigidbody>();
+        // The hull the eye stays out of and the sweeps pass by: the machine the rig works for.
+        followedBody = (Machine ?? target).GetComponentInParent<Rigidbody>();
         followedDriving = target.GetComponentInParent<VehicleController>();
         lastPosition = position;
         lastHeading = heading;
         clearance.Reset();
         parts.Clear();
+        Host.Scenes.FindObjectsWithTag(MachineTag, machines);
+        machinesLookedUpFor = 0f;
         HeldYaw = null;
         Returning = false;
         hullChase.Reset();
         framed = false;
         framedPoint = null;
         framesNewPoints = !highView;
+        zoom.Reset();
+        hudRoom = 1f;
         SecondsSinceNewView = 0f;
     }
 
@@ -333,6 +408,8 @@ public abstract class CameraRig : Behaviour
         framedPoint = null;
         framesNewPoints = false;
         SecondsSinceNewView = 0f;
+        zoom.Reset();
+        hudRoom = 1f;
     }
 
     void TakeOver(in ViewInput input, Vector3 machineFocus)
@@ -353,7 +430,9 @@ public abstract class CameraRig : Behaviour
         float pitch = Math.Clamp(Pitch + input.Tilt, MinPitch, MaxPitch);
         shownPitch += pitch - Pitch;
         Pitch = pitch;
+        float before = Distance;
         Distance = Math.Clamp(Distance * input.Zoom, MinDistance, ZoomLimit(machineFocus));
+        if (Distance != before) zoom.Zoom(Distance / before);
     }
 
     bool MovedOff(Vector3 position, float heading)

@@ -8,8 +8,10 @@ namespace Sitework.Platform.Cameras;
 /// <summary>
 /// The drawn boxes of everything on the followed machine, its moving parts too (a boom, a bucket, a load on the
 /// forks), which have no colliders of their own: the eye keeps a gap from all of them, so a bucket slewed or
-/// raised toward the camera pushes it back instead of filling the screen. Gathered again every frame at the drawn
-/// pose; the boxes live in an array that only grows, so a frame allocates nothing.
+/// raised toward the camera pushes it back instead of filling the screen. The other machines nearby (objects tagged
+/// <see cref="CameraRig.MachineTag"/>: a crane whose boom the view passes, the crane whose hook the view follows)
+/// are kept clear of too, the eye coming in short of them. Gathered again every frame at the drawn pose; the boxes
+/// live in arrays that only grow, so a frame allocates nothing.
 /// </summary>
 internal struct MachineParts
 {
@@ -17,24 +19,63 @@ internal struct MachineParts
     public const float Gap = 2.5f;
 
     const int PushPasses = 4;
+    const int OwnRoom = 256, OthersRoom = 1024;
 
-    Part[]? parts;
-    int count;
+    Part[]? parts, others;
+    int count, otherCount;
 
-    /// <summary>Gathers the drawn boxes of <paramref name="machine"/> and everything under it.</summary>
-    public void Gather(PhysicsWorld physics, SceneObject machine)
+    /// <summary>
+    /// Gathers the drawn boxes of <paramref name="machine"/> and everything under it, and of those of
+    /// <paramref name="nearby"/> whose origin lies within <paramref name="reach"/> of <paramref name="focus"/> (short
+    /// of <paramref name="machine"/> where it is one of their parts: a crane's hook).
+    /// </summary>
+    public void Gather(PhysicsWorld physics, SceneObject machine, List<SceneObject> nearby, Vector3 focus, float reach)
     {
         count = 0;
-        parts ??= new Part[64];
-        var transform = machine.Transform;
-        // The whole machine is drawn shifted as its body is; one shift for all of its parts.
-        Matrix4x4.Invert(transform.LocalToWorld, out var toLocal);
-        var shift = toLocal * physics.DrawMatrix(transform);
-        Add(machine, shift);
+        otherCount = 0;
+        // Room from the start for a machine's parts and the crowd of them round a busy site, so the arrays do not
+        // grow while a level is played.
+        parts ??= new Part[OwnRoom];
+        others ??= new Part[OthersRoom];
+        Add(physics, machine, null, ref parts, ref count);
+        for (int i = 0; i < nearby.Count; i++)
+        {
+            var other = nearby[i];
+            if (other == machine || other.IsDestroyed || Vector3.DistanceSquared(other.Transform.Position, focus) > reach * reach) continue;
+            int first = otherCount;
+            Add(physics, other, machine, ref others, ref otherCount);
+            // What the machine itself stands in or hangs from (a truck's deck under it, a crane's rope down to its
+            // hook) does not count: the eye could never come in short of it.
+            var at = physics.DrawMatrix(machine.Transform).Translation;
+            for (int k = otherCount - 1; k >= first; k--)
+                if (others[k].Holds(at)) others[k] = others[--otherCount];
+        }
     }
 
     /// <summary>Forgets the boxes (the rig follows something new).</summary>
-    public void Clear() => count = 0;
+    public void Clear() => count = otherCount = 0;
+
+    /// <summary>
+    /// How far out along the unit <paramref name="outward"/> from <paramref name="focus"/> an eye wanted at
+    /// <paramref name="distance"/> may stand and keep <see cref="Gap"/> from the other machines: where it would
+    /// stand by one, it comes in to where the way meets it. A part the focus itself is near does not count.
+    /// </summary>
+    public readonly float ClearIn(Vector3 focus, Vector3 outward, float distance)
+    {
+        for (int pass = 0; pass < PushPasses; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < otherCount; i++)
+            {
+                if (!others![i].Span(focus, outward, out float enter, out float exit)) continue;
+                if (enter <= 0f || enter > distance || exit <= distance) continue;
+                distance = enter;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return distance;
+    }
 
     /// <summary>
     /// How far out along the unit <paramref name="outward"/> from <paramref name="focus"/> an eye wanted at
@@ -57,21 +98,27 @@ internal struct MachineParts
         return distance;
     }
 
-    void Add(SceneObject obj, in Matrix4x4 shift)
+    static void Add(PhysicsWorld physics, SceneObject machine, SceneObject? skipped, ref Part[] into, ref int filled)
     {
-        if (!obj.ActiveInHierarchy) return;
+        var transform = machine.Transform;
+        // The whole machine is drawn shifted as its body is; one shift for all of its parts.
+        Matrix4x4.Invert(transform.LocalToWorld, out var toLocal);
+        var shift = toLocal * physics.DrawMatrix(transform);
+        Add(machine, shift, skipped, ref into, ref filled);
+    }
+
+    static void Add(SceneObject obj, in Matrix4x4 shift, SceneObject? skipped, ref Part[] into, ref int filled)
+    {
+        if (!obj.ActiveInHierarchy || obj == skipped) return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is MeshRenderer { Enabled: true, Mesh: { } mesh } renderer && Part.TryOf(mesh, renderer.Transform.LocalToWorld * shift, out var part))
-                Keep(part);
+            {
+                if (filled == into.Length) Array.Resize(ref into, into.Length * 2);
+                into[filled++] = part;
+            }
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Add(t.GetChild(i).SceneObject, shift);
-    }
-
-    void Keep(in Part part)
-    {
-        if (count == parts!.Length) Array.Resize(ref parts, parts.Length * 2);
-        parts[count++] = part;
+        for (int i = 0; i < t.ChildCount; i++) Add(t.GetChild(i).SceneObject, shift, skipped, ref into, ref filled);
     }
 
     // A drawn box as an oriented box in the world, grown by the gap.
@@ -104,6 +151,14 @@ internal struct MachineParts
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             part = new Part(centre, x / sx, y / sy, z / sz, half);
             return true;
+        }
+
+        // Whether a point lies inside the grown box.
+        public bool Holds(Vector3 point)
+        {
+            var p = point - centre;
+            return MathF.Abs(Vector3.Dot(p, axisX)) <= half.X && MathF.Abs(Vector3.Dot(p, axisY)) <= half.Y
+                && MathF.Abs(Vector3.Dot(p, axisZ)) <= half.Z;
         }
 
         // Where a ray from the origin along the unit direction enters and leaves the grown box.

@@ -227,6 +227,28 @@ public sealed class GuidanceTests
         level.AssertNoErrors();
     }
 
+    [Fact]
+    public void A_target_below_the_view_has_its_arrow_at_the_bottom_edge_not_mid_screen()
+    {
+        SceneObject view = null!;
+        using var level = LevelFixture.Start(3, context =>
+        {
+            view = context.Root.CreateChild("TestView");
+            view.Add(new Camera { Depth = 9 });
+        });
+        level.Run.CloseBriefing();
+        var beacon = GuidanceOf(level).GetComponent<TargetBeacon>()!;
+        var target = beacon.Target!;
+        // Straight ahead and far below: off the bottom of the screen, as a target behind a high view is.
+        view.Transform.SetPositionAndRotation(target.Transform.Position + new Vector3(0, 40f, -6f),
+            Transform.LookRotation(Vector3.UnitZ, Vector3.UnitY));
+        level.Host.Step(GameHost.HeadlessFrameSeconds);
+
+        Assert.True(beacon.arrow.SceneObject.ActiveInHierarchy);
+        Assert.InRange(beacon.arrow.ScreenPivot.Y, 880f, 1000f);
+        Assert.InRange(beacon.arrow.ScreenPivot.X, 760f, 1160f);
+    }
+
     // Level 3 with the bulldozer's LOAD and DUMP over the pedals; level 2 with the excavator's joint pad at the bottom.
     [Theory]
     [InlineData(3)]

@@ -13,7 +13,7 @@ public class DestinationMarkerTests
 {
     // Each row: a level and how many destination markers it has.
     [Theory]
-    [InlineData(1, 3)]
+    [InlineData(1, 4)]
     [InlineData(2, 1)]
     [InlineData(3, 2)]
     [InlineData(4, 2)]
@@ -21,7 +21,7 @@ public class DestinationMarkerTests
     [InlineData(6, 2)]
     [InlineData(7, 1)]
     [InlineData(8, 1)]
-    [InlineData(9, 0)]
+    [InlineData(9, 1)]
     [InlineData(10, 0)]
     public void Each_destination_marker_ignores_every_machine_but_the_one_it_is_meant_for(int number, int markerCount)
     {

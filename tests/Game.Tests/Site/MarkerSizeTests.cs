@@ -36,6 +36,7 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
     {
         { 1, "Markers/" + Level01.TrailerBayName, false },
         { 1, "Delivery/" + Level01.ConstructionAreaName, false },
+        { 1, "LoaderRoute/" + Level01.PillarBayName, true },
         { 2, "Markers/" + Level02.LoadingPointName, true },
         { 3, "Markers/" + Level03.HeapPointName, true },
         { 3, "Markers/" + Level03.ParkingName, true },
@@ -45,6 +46,7 @@ public sealed class MarkerSizeTests(ITestOutputHelper output)
         { 6, "LoaderRoute/" + Level06.StockpileName, true },
         { 6, "MixerRoute/" + Level06.PumpFeedName, true },
         { 7, "Markers/UnloadingPoint", false },
+        { 9, "TruckRoute/" + Level09.UnloadingPointName, false },
         { 8, "Delivery/" + Level08.ConstructionAreaName, false },
     };
 

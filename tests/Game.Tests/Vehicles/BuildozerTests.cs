@@ -14,7 +14,8 @@ public sealed class BuildozerTests : IDisposable
     Buildozer dozer = null!;
     IReadOnlyList<SceneObject> piles = [];
 
-    // Level 4's own bulldozer is parked scenery (the mixer truck works that level), so its branch is played on level 3's lot.
+    // Level 4's own scene hands the mixer truck over once the last pile is dumped, so the script's own level-4 branch
+    // (which hands over to nobody) is played on level 3's lot.
     void Start(int number)
     {
         level = LevelFixture.Start(number, contentOf: number == 4 ? 3 : null);
@@ -136,20 +137,43 @@ public sealed class BuildozerTests : IDisposable
         AssertLevelStep(number, ran: true);
     }
 
+    // A press of DUMP again while the bucket tips, once at once and once just before the tip ends, and LOAD pressed
+    // on another pile in the middle: the dump counts its one pile, so the count meets the threshold and its step runs.
     [Theory]
     [MemberData(nameof(Thresholds))]
-    public void A_count_that_skips_past_the_threshold_never_runs_the_step(int number, int threshold)
+    public void Presses_while_the_bucket_moves_are_ignored_so_the_threshold_is_met(int number, int threshold)
     {
         Start(number);
         DumpDownTo(threshold + 1);
         Scoop(piles[PileCount(number) - threshold - 1]);
         dozer.UnloadFront();
         dozer.UnloadFront();
-        level.Host.RunFor(5f);
+        var other = piles[PileCount(number) - threshold];
+        dozer.LoadFront(other);
+        level.Host.RunFor(1.9f);
+        dozer.UnloadFront();
+        level.Host.RunFor(3.1f);
 
-        Assert.Equal(threshold - 1, dozer.totalObjects);
-        Assert.Contains("Total Objects: " + (threshold - 1), level.Run.Lines);
-        AssertLevelStep(number, ran: false);
+        Assert.Equal(threshold, dozer.totalObjects);
+        Assert.DoesNotContain("Total Objects: " + (threshold - 1), level.Run.Lines);
+        Assert.False(other.IsDestroyed);
+        Assert.False(dozer.load);
+        AssertLevelStep(number, ran: true);
+    }
+
+    [Fact]
+    public void Load_pressed_again_during_a_scoop_leaves_the_second_pile_standing()
+    {
+        Start(3);
+        dozer.LoadFront(piles[0]);
+        level.Host.RunFor(0.5f);
+        dozer.LoadFront(piles[1]);
+        level.Host.RunFor(2f);
+
+        Assert.True(dozer.load);
+        Assert.True(piles[0].IsDestroyed);
+        Assert.False(piles[1].IsDestroyed);
+        Assert.False(dozer.BucketMoving);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class HookTests : IDisposable
     {
         site = level == 5
             ? CraneSite.Start(5, l => l.Script<MobileTowerCrane>().operatingControls)
-            : CraneSite.Start(level, l => l.Script<CranController>().controls, contentOf: level == 9 ? 7 : null);
+            : CraneSite.Start(level, l => l.Script<CranController>().controls);
         hook = site.Level.Script<Hook>();
         work = new CraneWork(hook);
         work.Places(Loads(level), Markers(level));
@@ -173,6 +173,7 @@ public sealed class HookTests : IDisposable
     [Theory]
     [InlineData(5)]
     [InlineData(7)]
+    [InlineData(9)]
     public void Every_load_placed_in_turn_counts_a_unit_each_and_after_the_last_nothing_more_is_enabled(int level)
     {
         Start(level);

@@ -127,8 +127,12 @@ public sealed class MixtureTests : IDisposable
     {
         Start(4);
         ParkToPour();
+        // The bulldozer's fill, which the level counts before the truck's three units.
+        level.Progress.Progress(100);
         var pour = mixer.btnUnlod!;
         level.Run.Click(pour.Path);
+        // A second press that reaches the script all the same (a key and a click in one frame).
+        mixer.UnloadMixture();
         Assert.False(pour.ActiveSelf);
         Assert.False(level.Host.Player.Click(pour.Path));
         level.Host.Player.TapKey(ControlBindings.Of(ControlAction.Pour).Key);
@@ -145,14 +149,14 @@ public sealed class MixtureTests : IDisposable
         level.Host.RunFor(1.3f);
         Assert.True(mixer.fillingConcrete.ActiveSelf);
         level.Host.RunFor(19.5f);
-        Assert.Equal(2, level.Progress.currCount);
+        Assert.Equal(3, level.Progress.currCount);
         Assert.True(mixer.fillingConcrete.Transform.LocalScale.Y < 1f);
         level.Host.RunFor(0.6f);
         Assert.Equal(Vector3.One, mixer.fillingConcrete.Transform.LocalScale);
-        Assert.Equal(3, level.Progress.currCount);
+        Assert.Equal(Level04.TaskUnits, level.Progress.currCount);
         Assert.True(level.Host.RunUntil(() => level.Game.isCompleted, 4f));
         level.Host.RunFor(5f);
-        Assert.Equal(3, level.Progress.currCount);
+        Assert.Equal(Level04.TaskUnits, level.Progress.currCount);
     }
 
     // How far the drum has turned about its own axis from one frame to the next, in degrees.

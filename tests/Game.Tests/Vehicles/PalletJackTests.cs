@@ -134,6 +134,26 @@ public sealed class PalletJackTests : IDisposable
         Assert.Null(pallet.Transform.Parent);
     }
 
+    // The pick's slide onto the forks is a second long; a LOWER pressed in it would drop the pallet in mid-air at the
+    // forks' bottom, where it could never be picked again.
+    [Fact]
+    public void Lower_pressed_while_a_pallet_slides_onto_the_forks_is_ignored_and_the_forks_rise_with_it()
+    {
+        Start();
+        var pallet = Pallet(1);
+        DriveInto(pallet);
+        Click("btnLower");
+        level.Host.RunFor(0.5f);
+        Click("btnLower");
+        level.Host.RunFor(1.5f);
+
+        Assert.Same(pallet, jack.myObject);
+        Assert.Same(jack.lifter.Transform, pallet.Transform.Parent);
+        Assert.Equal("PickAble", pallet.Tag);
+        Assert.True(Forks > -0.73f + 0.5f, $"the forks stand at {Forks}");
+        Assert.True(LevelFixture.HasControl(jack.SceneObject));
+    }
+
     [Fact]
     public void Lift_raises_empty_forks_to_the_top_and_lower_brings_them_back()
     {

@@ -75,8 +75,11 @@ public sealed class PumpFillerTests : IDisposable
         pump.controlsParent.SetActive(true);
         level.Run.Click(StartButton.Path);
         Assert.False(StartButton.ActiveSelf);
+        // Pressed again while the boom unfolds, it does not start the unfolding over.
+        level.Host.RunFor(2f);
+        pump.StartFilling(StartButton);
 
-        level.Host.RunFor(4.98f);
+        level.Host.RunFor(2.98f);
         Assert.Equal(-50f, Euler.Signed(pump.part6.Transform.LocalEulerAngles.Z), 1);
         Assert.Equal(0f, Euler.Signed(pump.part5.Transform.LocalEulerAngles.Z), 1);
         Assert.False(pump.controls.ActiveSelf);

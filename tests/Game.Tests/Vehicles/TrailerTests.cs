@@ -104,7 +104,8 @@ public sealed class TrailerTests : IDisposable
             Assert.True(Truck.ActiveSelf);
         }
         Assert.Equal(3, level.Progress.currCount);
-        Assert.Equal(2, Ads);
+        // The truck asks for none; the one more is the bulldozer's, which takes over at the construction area.
+        Assert.Equal(3, Ads);
         Assert.False(parked.ActiveSelf);
     }
 

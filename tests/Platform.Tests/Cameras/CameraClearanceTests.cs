@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Platform.Cameras;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
@@ -168,6 +169,59 @@ public sealed class CameraClearanceTests
         float shown = Vector3.Distance(s.Camera.Position, s.Focus);
         if (blocksView) Assert.True(shown < 3f || s.Camera.Forward.Y < -0.6f, $"the eye stayed {shown:0.0} m out behind the mound, looking along {s.Camera.Forward}");
         else Assert.InRange(shown, free - 0.2f, free + 0.2f);
+    }
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    public void A_cab_round_the_focus_with_a_wall_close_behind_tilts_the_view_up_instead_of_holding_the_eye_inside_the_cab(Kind kind)
+    {
+        using var s = new RigScene(kind);
+        s.Host.RunFor(1f);
+        // A big cab drawn round the focus (no collider of its own), and a low wall just past its back.
+        var cab = s.Host.Scenes.Active!.CreateObject("Cab");
+        cab.Transform.SetParent(s.Machine.Transform, false);
+        cab.Transform.Position = s.Focus;
+        cab.Transform.LocalScale = new Vector3(5f, 3f, 5f);
+        cab.Add(new MeshRenderer { Mesh = UnitCube });
+        var toEye = Vector3.Normalize((s.Camera.Position - s.Focus) with { Y = 0 });
+        var wall = s.Solid("Wall", s.Machine.Transform.Position + toEye * 2.7f + new Vector3(0, 1.5f, 0), new Vector3(20f, 3f, 0.4f));
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CameraMath.Heading(toEye) * MathF.PI / 180f);
+        s.Host.RunFor(2f);
+
+        Assert.False(Inside(cab, s.Camera.Position, cab.Transform.LocalScale, margin: 0.5f), $"the eye at {s.Camera.Position} is in the cab");
+        Assert.False(Inside(wall, s.Camera.Position, new Vector3(20f, 3f, 0.4f), margin: 0.3f), $"the eye at {s.Camera.Position} is in the wall");
+        Assert.True(s.Camera.Forward.Y < -0.5f, $"the view looks along {s.Camera.Forward}, not down over the wall");
+    }
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    public void Another_machines_boom_where_the_eye_would_be_brings_the_eye_in_short_of_it(Kind kind)
+    {
+        using var s = new RigScene(kind);
+        s.Host.RunFor(1f);
+        float free = Vector3.Distance(s.Camera.Position, s.Focus);
+        // A crane parked beside the way, its boom drawn across where the eye is (a boom has no collider).
+        var crane = s.Host.Scenes.Active!.CreateObject("Crane");
+        crane.Tag = CameraRig.MachineTag;
+        crane.Transform.Position = s.Machine.Transform.Position + new Vector3(12f, 0, 0);
+        var boom = crane.CreateChild("Boom");
+        boom.Transform.Position = s.Camera.Position;
+        boom.Transform.LocalScale = new Vector3(30f, 0.8f, 0.8f);
+        boom.Add(new MeshRenderer { Mesh = UnitCube });
+        s.Host.RunFor(1.5f);
+        float shown = Vector3.Distance(s.Camera.Position, s.Focus);
+        var gap = Vector3.Abs(s.Camera.Position - boom.Transform.Position) - boom.Transform.LocalScale * 0.5f;
+
+        crane.SetActive(false);
+        s.Host.RunFor(3f);
+
+        Assert.True(shown < free - 1f, $"the eye stayed {shown:0.0} m out, {free:0.0} m without the crane");
+        Assert.True(MathF.Max(gap.X, MathF.Max(gap.Y, gap.Z)) > 2f, $"the eye is within {gap} of the boom");
+        Assert.InRange(Vector3.Distance(s.Camera.Position, s.Focus), free - 0.2f, free + 0.2f);
     }
 
     static readonly Mesh UnitCube = new("cube",
