@@ -101,17 +101,19 @@ public sealed class ChainTargetTests
     }
 
     [Fact]
-    public void Level_4_names_piles_and_the_pit_by_turns_then_the_plant_and_the_pour_point()
+    public void Level_4_names_piles_and_the_pit_by_turns_then_the_plant_the_gate_and_the_pour_point()
     {
         using var host = Level(4, out var root);
         var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
+        var (opening, beyondTheFence) = Gate(root, root.GetComponentInChildren<Mixture>(includeInactive: true)!.Transform);
         var watch = Watch(host, root)
             .Accepts(Piles(root), () => dozer.load)
-            .Accepts([root.FindChild(Level04.PitName)!], () => !dozer.load);
+            .Accepts([root.FindChild(Level04.PitName)!], () => !dozer.load)
+            .Accepts([opening], beyondTheFence);
 
         PlayToTheEnd(host, watch);
 
-        watch.AssertEveryTargetWasAcceptedNext(2 * Level04.PileCount + 2);
+        watch.AssertEveryTargetWasAcceptedNext(2 * Level04.PileCount + 3);
         AssertBulldozerSteps(watch, first: 0, Level04.PileCount);
     }
 
@@ -242,10 +244,11 @@ public sealed class ChainTargetTests
         return host;
     }
 
-    // The gate's lit opening, and whether the loader truck is through the fence (on the side the gate faces).
-    static (SceneObject Opening, Func<bool> BeyondTheFence) Gate(SceneObject root)
+    // The gate's lit opening, and whether the truck (the loader truck unless named) is through the fence (on the side
+    // the gate faces).
+    static (SceneObject Opening, Func<bool> BeyondTheFence) Gate(SceneObject root, Transform? machine = null)
     {
-        var truck = root.GetComponentInChildren<Loader>(includeInactive: true)!.Transform;
+        var truck = machine ?? root.GetComponentInChildren<Loader>(includeInactive: true)!.Transform;
         var line = root.FindChild(SiteBarriers.GateLineName)!.Transform;
         return (root.FindChild($"{SiteBarriers.GateLineName}/Opening")!, () => Vector3.Dot(truck.Position - line.Position, line.Forward) > 0f);
     }

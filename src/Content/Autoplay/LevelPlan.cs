@@ -7,9 +7,12 @@ public abstract class LevelPlan
 {
     readonly HashSet<string> reportedMissing = new();
 
-    // High enough that a hanging support clears the footings and the supports already standing on them (level 5),
-    // and that a hanging roof panel clears the walls and the scaffold (level 7).
-    const float MobileCraneTravel = 3.5f, TowerCraneTravel = 12f;
+    // High enough that the bare hook clears the truck's cab and a hanging support clears the footings and the
+    // supports already standing on them (level 5), and that a hanging roof panel clears the walls and the scaffold
+    // (level 7).
+    const float MobileCraneTravel = 7f, TowerCraneTravel = 12f;
+    // Level 5: steep enough that the hook on its shortest rope hangs over the truck's cab, which it now stops at.
+    const float SupportBoomAngle = 45f;
     // Level 10: the orange module hangs 5 m under the hook and is carried over the storeys already built, so the
     // boom works steep, its head high over the building within reach of both the pad and the zone.
     const float ModuleTravel = 9f, ModuleBoomAngle = 62f;
@@ -24,7 +27,7 @@ public abstract class LevelPlan
         2 => new Level02Plan(),
         3 => new Level03Plan(),
         4 => new Level04Plan(),
-        5 => new CranePlan(MobileCraneTravel, bot => new MobileCraneOperator(bot.Host)),
+        5 => new CranePlan(MobileCraneTravel, bot => new MobileCraneOperator(bot.Host, SupportBoomAngle)),
         6 => new Level06Plan(),
         7 => new CranePlan(TowerCraneTravel, bot => new TowerCraneOperator(bot.Host)),
         8 => new Level08Plan(),

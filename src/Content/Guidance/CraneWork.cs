@@ -41,6 +41,9 @@ public sealed class CraneWork
     /// <summary>The hint while the empty hook is near enough to pick.</summary>
     public const string NearlyOn = "Hook in reach: lower a little more to pick";
 
+    /// <summary>The hint while the empty hook is near enough to pick but its rope is let all the way out.</summary>
+    public const string RopeOutOverTheLoad = "The rope is all the way out: lower the boom or extend it to reach the load";
+
     /// <summary>The hint while a load hangs low.</summary>
     public const string RaiseTheLoad = "Load on the hook: raise it";
 
@@ -61,10 +64,13 @@ public sealed class CraneWork
     float pickedAt;
     int pickedFor = -1;
 
-    /// <summary>The work of a crane's hook.</summary>
-    public CraneWork(Hook hook)
+    readonly Func<bool> ropeAllOut;
+
+    /// <summary>The work of a crane's hook; <paramref name="ropeAllOut"/> tells when its rope can be let out no further.</summary>
+    public CraneWork(Hook hook, Func<bool> ropeAllOut)
     {
         this.hook = hook;
+        this.ropeAllOut = ropeAllOut;
         volume = hook.GetComponent<BoxCollider>() ?? throw new ArgumentException($"{hook.SceneObject.Path} has no volume to pick with.");
     }
 
@@ -103,7 +109,7 @@ public sealed class CraneWork
             if (Placed >= loads.Length) return null;
             if (Target is not { } target) return SettingDown;
             bool over = Over(target);
-            if (!hook.isPick) return !over ? SwingOverTheLoad : HeightOver(target) <= PickGap ? NearlyOn : LowerOntoTheLoad;
+            if (!hook.isPick) return !over ? SwingOverTheLoad : HeightOver(target) > PickGap ? LowerOntoTheLoad : ropeAllOut() ? RopeOutOverTheLoad : NearlyOn;
             if (over) return LowerIntoTheFrame;
             bool raised = hook.Transform.Position.Y >= PickedAt() + RaiseBy || HeightOver(target) >= CarryClearance;
             return raised ? SwingOverTheFrame : RaiseTheLoad;

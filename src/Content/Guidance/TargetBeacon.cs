@@ -124,7 +124,9 @@ public sealed class TargetBeacon : Behaviour
         PointsAt = new Vector3(at.X, top + Clearance, at.Z);
         var point = view.Project(PointsAt);
         // The UI is drawn only inside the canvas's frame, so a target in the bars beside it counts as off screen.
-        bool onScreen = point.InFront && Inside(point.Canvas - new Vector2(0, PointerReach), Canvas.ReferenceSize, BeaconHalf);
+        // The bottom banner's strip is drawn over the view, so a target under it counts as off screen too.
+        var clear = Canvas.ReferenceSize - new Vector2(0, BannerSafeArea.BottomBanner);
+        bool onScreen = point.InFront && Inside(point.Canvas - new Vector2(0, PointerReach), clear, BeaconHalf);
         arrow.SceneObject.SetActive(!onScreen);
         beacon.SceneObject.SetActive(true);
         if (onScreen)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Guidance;
 using Sitework.Content.Models;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
@@ -71,7 +72,7 @@ public static class Level04
         mixer.Destination(markers, PlantBayName, PlantBay, MixerTruckRig.PadSize);
         mixer.FillsAtPlant(SiteMarkers.Pose(root, "UnderPlant", UnderPlant, 0f), ConcreteKit.Stream(plant, "plantStream", new Vector3(0, 4.45f, 0), fall: 0.6f));
 
-        ConstructionArea(root);
+        mixer.HeadsThroughGate(ConstructionArea(root), InsideTheArea);
         // The pad ends at the formwork's boards and reaches back from them.
         var pourPoint = mixer.Destination(markers, PourPointName, PourPoint + new Vector3(0, 0, 2.25f - MixerTruckRig.PadSize.Z / 2f), MixerTruckRig.PadSize);
         var slab = ConcreteKit.PourBody(root, SlabName, Formwork + new Vector3(0, 0.04f, -FormworkSize.Y / 2f + 0.08f), 0f,
@@ -108,18 +109,21 @@ public static class Level04
         root.Add(new ShownWith { follower = route, leader = pourPoint });
     }
 
+    static bool InsideTheArea(Vector3 point) => point.X > AreaWest && point.Z > Gate.Z;
+
     // The fenced construction area: a site fence with the sliding gate on its south side and along its west, the
-    // hoarding on the others; inside, the formwork and the block's earlier work.
-    static void ConstructionArea(SceneObject root)
+    // hoarding on the others; inside, the formwork and the block's earlier work. Returns the way through the gate.
+    static GateWaypoint ConstructionArea(SceneObject root)
     {
         float fenceEast = SiteKit.FenceHalfExtent - 1f;
-        SiteBarriers.Gate(root, Gate, 0f, fenceLeft: Gate.X - AreaWest, fenceRight: fenceEast - Gate.X, approach: 16f);
+        var gate = SiteBarriers.Gate(root, Gate, 0f, fenceLeft: Gate.X - AreaWest, fenceRight: fenceEast - Gate.X, approach: 16f);
         SiteBarriers.Fence(root, "AreaFence", new Vector3(AreaWest, 0, Gate.Z), new Vector3(AreaWest, 0, SiteKit.FenceHalfExtent - 1f));
         SiteDressing.Formwork(root, "SlabFormwork", Formwork, FormworkSize);
         SiteDressing.Slab(root, "FinishedSlab", new Vector3(52, 0, 40), new Vector2(12, 10));
         for (int i = 0; i < 4; i++)
             SiteDressing.Column(root, $"Column{i + 1}", new Vector3(48 + (i % 2) * 8, 0.3f, 37 + i / 2 * 6), 0.7f, 3.2f);
         SiteDressing.Cones(root, "SlabCones", Formwork + new Vector3(-6.5f, 0, -4f), Formwork + new Vector3(-6.5f, 0, 4f), 4);
+        return gate;
     }
 
     // The roads the truck takes, the plant's heaps and the stores.

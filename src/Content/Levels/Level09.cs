@@ -83,8 +83,9 @@ public static class Level09
     static readonly Vector3 PanelSize = new(ServiceBuildingSize.X / RoofPartCount, CraneLoads.RoofPanelThickness, ServiceBuildingSize.Z + 0.6f);
     static readonly Vector3 TruckStart = new(44, 0, -50);
     static readonly Vector3 UnloadingPoint = new(44, 0, 10);
-    // Between the unloading point and the building, both well inside the jib's reach.
-    static readonly Vector3 CraneFoot = new(32, 0, 20);
+    // Between the unloading point and the building, both well inside the jib's reach, the building about 120 degrees round
+    // from the truck, so the jib swings from one to the other without meeting its slew stops.
+    static readonly Vector3 CraneFoot = new(30, 0, 12);
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)

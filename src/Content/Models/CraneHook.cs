@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Rigs;
+using Sitework.Game.Vehicles;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
@@ -8,8 +9,8 @@ namespace Sitework.Content.Models;
 
 /// <summary>
 /// A crane hook block on its own kinematic body (so it is moved by its crane, not by physics) with a trigger
-/// volume round the hook that loads and markers are noticed by, the carry point a picked load is pulled to, and
-/// the drop line down from it.
+/// volume round the hook that loads and markers are noticed by, the carry point a picked load is pulled to, the
+/// drop line down from it, and the clearance that keeps the block and its load out of what lies below.
 /// </summary>
 internal static class CraneHook
 {
@@ -29,6 +30,8 @@ internal static class CraneHook
         Parts.Box(look, "point", Palette.Steel, new Vector3(0, -0.98f, 0.27f), new Vector3(0.1f, 0.26f, 0.1f));
         var carry = Parts.Pivot(hook, "pickObjectPos", new Vector3(0, -1.6f * size, 0));
         var body = hook.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 200f });
+        // From the sheave's top down to the hook's bow: what meets the ground when the bare hook comes down.
+        hook.Add(new HookClearance { blockCentre = new Vector3(0, -0.58f * size, 0), blockSize = new Vector3(0.5f, 1.16f, 0.6f) * size });
         Parts.Trigger(hook, new Vector3(0, -0.9f * size, 0), new Vector3(1.4f, 1.8f, 1.4f) * size);
         var line = Parts.Box(hook, "dropLine", HookSign.Idle, Vector3.Zero, new Vector3(0.09f, 1f, 0.09f));
         var mark = Parts.Shape(hook, "dropMark", MeshKit.Cylinder, HookSign.Idle, Vector3.Zero, new Vector3(1.2f, 0.02f, 1.2f));

@@ -61,7 +61,9 @@ public sealed record TrailerTruckModel(SceneObject Root, VehicleController? Cont
         Parts.Box(root, "deckPlanks", Palette.Wood, new Vector3(0, DeckTop - 0.04f, -2.75f), new Vector3(2 * DeckHalfWidth - 0.1f, 0.08f, 8.5f));
         Parts.Box(root, "edgeLeft", Palette.Hazard, new Vector3(DeckHalfWidth + 0.01f, DeckTop - 0.15f, -2.75f), new Vector3(0.04f, 0.2f, 8.5f));
         Parts.Box(root, "edgeRight", Palette.Hazard, new Vector3(-DeckHalfWidth - 0.01f, DeckTop - 0.15f, -2.75f), new Vector3(0.04f, 0.2f, 8.5f));
-        TruckParts.Axle(root, controller, -5.2f, 1.0f, 0.4f, tyreWidth: 0.35f, driven: false);
+        // Both of the low-loader's axles steer the other way to the front wheels: with one of them fixed, the
+        // loaded truck scrubbed to a crawl on full lock.
+        TruckParts.Axle(root, controller, -5.2f, 1.0f, 0.4f, tyreWidth: 0.35f, steered: true, driven: false);
         TruckParts.Axle(root, controller, -6.2f, 1.0f, 0.4f, tyreWidth: 0.35f, steered: true, driven: false);
         var deck = Parts.Pivot(root, "deck", new Vector3(0, DeckTop, -2.75f));
 

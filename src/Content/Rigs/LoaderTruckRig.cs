@@ -66,10 +66,6 @@ public sealed class LoaderTruckRig : MachineRig
         return chase;
     }
 
-    /// <summary>Guidance: while the way to the truck's marker runs into the fence of <paramref name="gate"/>, the gate's opening first.</summary>
-    public void HeadsThroughGate(GateWaypoint gate) =>
-        NamesTarget(() => DestinationMarker.Next is { } marker ? gate.OnTheWay(Root.Transform.Position, marker.Transform.Position) : null);
-
     /// <summary>Level 1: the load of pillars on the body, shown by the truck itself.</summary>
     public void CarriesPillars()
     {

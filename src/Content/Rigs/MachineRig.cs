@@ -85,6 +85,21 @@ public abstract class MachineRig
             Controller ?? throw new InvalidOperationException($"{Root.Path} is not driven, so no destination marker can be meant for it."));
 
     /// <summary>
+    /// Guidance: while the way to the machine's marker runs into the fence of <paramref name="gate"/>, the gate's opening
+    /// first. Where the fence closes round an area (<paramref name="fencedIn"/> tells a point inside it), the opening
+    /// stands first for a marker inside while the machine is outside, whichever side it comes from.
+    /// </summary>
+    public void HeadsThroughGate(GateWaypoint gate, Func<Vector3, bool>? fencedIn = null) =>
+        NamesTarget(() =>
+        {
+            if (DestinationMarker.Next is not { } marker) return null;
+            var from = Root.Transform.Position;
+            var to = marker.Transform.Position;
+            if (fencedIn is null) return gate.OnTheWay(from, to);
+            return fencedIn(to) && !fencedIn(from) ? gate.Opening : null;
+        });
+
+    /// <summary>
     /// Names what the player is to head for next while operating this machine, when it is not one of its
     /// destination markers (see <see cref="ChainTarget"/>): <paramref name="target"/> is asked every frame while the
     /// machine is driven (or while <paramref name="operated"/> holds, for a machine that is not driven) and the level

@@ -39,11 +39,12 @@ public sealed class MobileCraneRig : MachineRig
             operatingControls = Controls,
             audioSource = MachineSounds.Motor(model.Root),
         });
-        model.Root.Add(new RopeSway { rope = model.Rope.Transform, end = model.FollowPoint, craneHangsRope = true });
+        model.Root.Add(new RopeSway { rope = model.Rope.Transform, end = model.FollowPoint, craneHangsRope = true, clearance = model.Hook.GetComponent<HookClearance>() });
         HookView.Build(level.Root, pad, new HookCamera { ropeTop = model.Rope.Transform, carry = model.PickPoint, jib = model.LBow, jibAlongX = true });
-        JointStops.OnMobileCrane(Controls, Script);
+        JointStops.OnMobileCrane(Controls, Script, level.Toast);
         Hook = model.Hook.Add(new Hook { pickObjectPos = model.PickPoint.SceneObject, mobileCrane = Script });
-        Work = new CraneWork(Hook);
+        Script.clearance = model.Hook.GetComponent<HookClearance>();
+        Work = new CraneWork(Hook, () => Script.yAxis >= MobileTowerCrane.LongestRope);
         JointRelay.Of(level.Root).mobilerTowerCrane = Script;
     }
 

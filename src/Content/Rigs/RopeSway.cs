@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Game.Vehicles;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Rigs;
@@ -33,6 +34,9 @@ public sealed class RopeSway : Behaviour
     /// </summary>
     public bool craneHangsRope;
 
+    /// <summary>Stops a swing that would take what hangs on the hook into a solid; none lets every swing through.</summary>
+    public HookClearance? clearance;
+
     Quaternion rest, written;
     Vector3 lastTop, lastVelocity;
     Vector2 tilt, spin;
@@ -58,8 +62,25 @@ public sealed class RopeSway : Behaviour
         var jolt = (velocity - lastVelocity) / dt;
         lastTop = top;
         lastVelocity = velocity;
+        if (craneHangsRope && rope.Rotation != written) rest = rope.Rotation;
+        var held = tilt;
         Swing(new Vector2(jolt.X, jolt.Z), dt);
-        Apply();
+        // Swung against a wall, the load stops there and hangs still.
+        if (clearance != null && !SwingsClear(held))
+        {
+            tilt = held;
+            spin = Vector2.Zero;
+        }
+        Apply(tilt);
+    }
+
+    // Whether what hangs on the hook goes from the held tilt to the new one without meeting a solid.
+    bool SwingsClear(Vector2 held)
+    {
+        Apply(held);
+        var from = end.Position;
+        Apply(tilt);
+        return clearance!.Reach(from, end.Position) >= 1f;
     }
 
     // A damped pendulum as long as the rope, pushed the other way by the jolt of its top.
@@ -72,13 +93,12 @@ public sealed class RopeSway : Behaviour
         if (tilt.Length() > MaxTilt) tilt = Vector2.Normalize(tilt) * MaxTilt;
     }
 
-    void Apply()
+    void Apply(Vector2 at)
     {
         // A tilt toward +X turns the rope's lower end toward +X: about -Z; toward +Z: about +X.
-        var swing = Quaternion.CreateFromAxisAngle(Vector3.UnitX, tilt.Y) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -tilt.X);
+        var swing = Quaternion.CreateFromAxisAngle(Vector3.UnitX, at.Y) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -at.X);
         if (craneHangsRope)
         {
-            if (rope.Rotation != written) rest = rope.Rotation;
             written = swing * rest;
             rope.Rotation = written;
             return;

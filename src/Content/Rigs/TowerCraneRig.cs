@@ -41,11 +41,12 @@ public sealed class TowerCraneRig : MachineRig
             audioSource = MachineSounds.Motor(model.Root),
         });
         Controls.Add(new HoistLever { crane = Script, axis = MachineJoints.TowerCraneHoist });
-        JointStops.OnTowerCrane(Controls, Script);
-        model.Root.Add(new RopeSway { rope = model.Rope.Transform, end = model.HookPosition });
+        JointStops.OnTowerCrane(Controls, Script, level.Toast);
+        model.Root.Add(new RopeSway { rope = model.Rope.Transform, end = model.HookPosition, clearance = model.Hook.GetComponent<HookClearance>() });
         HookView.Build(level.Root, pad, new HookCamera { ropeTop = model.Rope.Transform, carry = model.PickPoint, jib = model.RotatPart, underRopeTop = true });
         Hook = model.Hook.Add(new Hook { pickObjectPos = model.PickPoint.SceneObject, towerCrane = Script });
-        Work = new CraneWork(Hook);
+        Script.clearance = model.Hook.GetComponent<HookClearance>();
+        Work = new CraneWork(Hook, () => Script.yAxis >= CranController.LongestRope);
         JointRelay.Of(level.Root).Crane = Script;
     }
 

@@ -26,6 +26,8 @@ public static class ModuleStoreys
     const float BeaconHeight = 5f;
     // From a module's floor to the top of its lifting beam.
     const float LiftHeight = 3.2f;
+    // How deep the part of the module the hook can take is, from its top down.
+    const float BeamDepth = 0.6f;
     static readonly Vector3 ZoneSize = new(6.2f, 3f, 3.2f);
 
     // The module places of a storey round the building's origin; the first, front left, is the lifted module's.
@@ -109,7 +111,9 @@ public static class ModuleStoreys
         var placer = parent.CreateChild(name);
         placer.Transform.Position = position + new Vector3(0, LiftHeight, 0);
         look = LiftingProps.Module(placer, "look", position, 0f, solid: false, walls: Palette.Orange).Transform;
-        Parts.Collider(placer, new Vector3(0, -LiftHeight / 2f, 0), new Vector3(6f, LiftHeight, 3f));
+        // Only the lifting beam on top takes the hook: a hook swung in low against the module's side would pick it
+        // there and pull the module down round itself, into the ground.
+        Parts.Collider(placer, new Vector3(0, -BeamDepth / 2f, 0), new Vector3(6f, BeamDepth, 3f));
         placer.Tag = "PickAble";
         return placer;
     }

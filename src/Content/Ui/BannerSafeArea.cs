@@ -30,7 +30,7 @@ public sealed class BannerSafeArea : Behaviour
 
     void Follow()
     {
-        float inset = BottomBannerInset();
+        float inset = BottomBanner;
         // A control pressed now keeps its place until it is let go: a click lands where it began, a hold stays put.
         if (inset == Lift || Host.Ui.PointerCaptured) return;
         float by = inset - Lift;
@@ -45,6 +45,7 @@ public sealed class BannerSafeArea : Behaviour
     }
 
     // Both managers may place a banner at the bottom; the taller one is what the screen gives up.
-    static float BottomBannerInset() =>
+    /// <summary>The height of the bottom banner's strip while one shows, in canvas reference pixels (0 without one).</summary>
+    public static float BottomBanner =>
         MathF.Max(MaxMediation.Instance?.BottomBannerInset ?? 0f, AdmobCalling._instance?.BottomBannerInset ?? 0f);
 }

@@ -57,6 +57,8 @@ public sealed class CranController : Behaviour
     public AudioSource? audioSource;
     /// <summary>While set the crane does not move and the hook is not carried along.</summary>
     public bool stop;
+    /// <summary>Stops a move that would take what hangs on the hook into the ground or a solid; none lets every move through.</summary>
+    public HookClearance? clearance;
 
     /// <summary>The down hoist button pressed: the hoist state becomes +1.</summary>
     public void DownPointerDown() => DownUpStat = 1;
@@ -96,29 +98,41 @@ public sealed class CranController : Behaviour
         if (StateRotatPart == 1 && yaw < maxRotatePart) euler.Y += SlewStep;
         else if (StateRotatPart == -1 && yaw > minRotatePart) euler.Y -= SlewStep;
         else return;
+        var end = hookPosition.Position;
+        var rest = rotatPart.LocalRotation;
         rotatPart.LocalEulerAngles = euler;
+        // Like a limit, a solid in the load's way stops the jib where it is.
+        if (Reach(end) < 1f) rotatPart.LocalRotation = rest;
     }
+
+    // The share of its move the rope's end, now moved on from where it was, may make with what hangs on the hook.
+    float Reach(Vector3 end) => clearance?.Reach(end, hookPosition.Position) ?? 1f;
 
     // False when the trolley stands at the end stop it is driven against.
     bool RunTrolley()
     {
-        float z = scrollPart.LocalPosition.Z;
+        var at = scrollPart.LocalPosition;
         float run = TrolleySpeed * Time.FixedDeltaTime;
         if (StateScroll == 1)
         {
-            if (z >= TrolleyOut) return false;
-            scrollPart.Translate(new Vector3(0, 0, run));
+            if (at.Z >= TrolleyOut) return false;
         }
         else if (StateScroll == -1)
         {
-            if (z <= TrolleyIn) return false;
-            scrollPart.Translate(new Vector3(0, 0, -run));
+            if (at.Z <= TrolleyIn) return false;
+            run = -run;
         }
+        else return true;
+        var end = hookPosition.Position;
+        scrollPart.Translate(new Vector3(0, 0, run));
+        // A solid in the load's way holds the trolley; the rope still moves, so the load can be lifted clear.
+        if (Reach(end) < 1f) scrollPart.LocalPosition = at;
         return true;
     }
 
     void Hoist()
     {
+        float was = yAxis;
         if (DownUpStat == 1)
         {
             if (yAxis <= ShortestRope) return;
@@ -130,7 +144,18 @@ public sealed class CranController : Behaviour
             yAxis += HoistStep;
         }
         else return;
+        var end = hookPosition.Position;
+        SetRope(yAxis);
+        // Only as far as the load, or the bare hook, comes down onto what lies below it (or up against what is above).
+        float reach = Reach(end);
+        if (reach >= 1f) return;
+        yAxis = was + (yAxis - was) * reach;
+        SetRope(yAxis);
+    }
+
+    void SetRope(float length)
+    {
         var scale = rope.Transform.LocalScale;
-        rope.Transform.LocalScale = new Vector3(scale.X, MathF.Abs(yAxis), scale.Z);
+        rope.Transform.LocalScale = new Vector3(scale.X, MathF.Abs(length), scale.Z);
     }
 }

@@ -66,6 +66,10 @@ public sealed class MobileTowerCrane : Behaviour
     public AudioSource? audioSource;
     /// <summary>While set the crane does nothing in its physics step (set by the hook).</summary>
     public bool stop;
+    /// <summary>Stops a move that would take what hangs on the hook into the ground or a solid; none lets every move through.</summary>
+    public HookClearance? clearance;
+
+    Vector3 straightEnd;
 
     /// <inheritdoc />
     protected override void Awake() => operatingControls.SetActive(Preferences.Instance.Level != 5);
@@ -77,6 +81,7 @@ public sealed class MobileTowerCrane : Behaviour
         hook.Transform.Position = followPoint.Position;
         hook.Transform.Rotation = followPoint.Rotation;
         HangRopeStraight();
+        straightEnd = followPoint.Position;
         if (audioSource != null) audioSource.Enabled = Driven(StateBody) || Driven(StateLBow) || Driven(StateExtexShrink) || Driven(DownUpStat);
         Slew();
         Luff();
@@ -110,7 +115,21 @@ public sealed class MobileTowerCrane : Behaviour
         if (StateBody == 1 && yaw < maxBody) euler.Y += SlewStep;
         else if (StateBody == -1 && yaw > minBody) euler.Y -= SlewStep;
         else return;
+        var end = followPoint.Position;
+        var rest = body.LocalRotation;
         body.LocalEulerAngles = euler;
+        // Like a limit, a solid in the load's way stops the slew where it is.
+        if (Reach(end) < 1f) body.LocalRotation = rest;
+    }
+
+    // The share of its move the rope's end, now moved on from where it was, may make with what hangs on the hook. The
+    // moves are made on the rope hung straight, while the hook still hangs where the swung rope put it: they are
+    // checked from there.
+    float Reach(Vector3 end)
+    {
+        if (clearance == null) return 1f;
+        var from = hook.Transform.Position + (end - straightEnd);
+        return clearance.Reach(from, from + (followPoint.Position - end));
     }
 
     void Luff()
@@ -121,7 +140,10 @@ public sealed class MobileTowerCrane : Behaviour
         if (StateLBow == 1 && angle < maxLBow) euler.Z += LuffStep;
         else if (StateLBow == -1 && angle > minLBow) euler.Z -= LuffStep;
         else return;
+        var end = followPoint.Position;
+        var rest = lBow.LocalRotation;
         lBow.LocalEulerAngles = euler;
+        if (Reach(end) < 1f) lBow.LocalRotation = rest;
     }
 
     void Telescope()
@@ -129,6 +151,8 @@ public sealed class MobileTowerCrane : Behaviour
         float run = Time.FixedDeltaTime * TelescopeSpeed;
         var first = extendPart1.Transform;
         var second = extendPart2.Transform;
+        var end = followPoint.Position;
+        Vector3 firstAt = first.LocalPosition, secondAt = second.LocalPosition;
         if (StateExtexShrink == 1 && first.LocalPosition.X < Extended)
         {
             first.Translate(new Vector3(0, 0, -run));
@@ -139,14 +163,30 @@ public sealed class MobileTowerCrane : Behaviour
             second.Translate(new Vector3(0, 0, run));
             first.Translate(new Vector3(0, 0, run));
         }
+        else return;
+        if (Reach(end) >= 1f) return;
+        first.LocalPosition = firstAt;
+        second.LocalPosition = secondAt;
     }
 
     void Hoist()
     {
+        float was = yAxis;
         if (DownUpStat == 1 && yAxis > ShortestRope) yAxis -= HoistStep;
         else if (DownUpStat == -1 && yAxis < LongestRope) yAxis += HoistStep;
         else return;
+        var end = followPoint.Position;
+        SetRope(yAxis);
+        // Only as far as the load, or the bare hook, comes down onto what lies below it (or up against what is above).
+        float reach = Reach(end);
+        if (reach >= 1f) return;
+        yAxis = was + (yAxis - was) * reach;
+        SetRope(yAxis);
+    }
+
+    void SetRope(float length)
+    {
         var scale = rope.Transform.LocalScale;
-        rope.Transform.LocalScale = new Vector3(scale.X, MathF.Abs(yAxis), scale.Z);
+        rope.Transform.LocalScale = new Vector3(scale.X, MathF.Abs(length), scale.Z);
     }
 }

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Sitework.Content;
+using Sitework.Content.Guidance;
 using Sitework.Game.Ads;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
 using Sitework.Platform.Vehicles;
@@ -47,6 +50,33 @@ public class BannerSafeAreaTests
 
         run.HideBanner();
         foreach (var (path, bottom) in BottomEdgesUnder(hud)) Assert.Equal(down[path], bottom, 0.01f);
+    }
+
+    [Fact]
+    public void The_target_beacon_never_stands_under_the_banner_and_a_target_behind_it_gets_the_edge_arrow()
+    {
+        using var run = AtLevel2();
+        run.ShowBanner();
+        var beacon = run.Host.Scenes.FindObjectOfType<TargetBeacon>()!;
+        var level = run.Host.Scenes.FindObjectOfType<MissionAI>()!.SceneObject;
+        var view = level.CreateChild("TestView");
+        view.Add(new Camera { Depth = 9 });
+        run.Host.Step(Frame);
+        var target = beacon.Target!.Transform.Position;
+
+        bool arrowSeen = false;
+        // The view tilts up step by step, so the target sinks down the screen, through the banner and off it.
+        for (float tilt = 0f; tilt <= 40f; tilt += 1f)
+        {
+            var look = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -tilt * MathF.PI / 180f);
+            view.Transform.SetPositionAndRotation(target - Vector3.UnitZ * 25f + Vector3.UnitY * 2f, look);
+            run.Host.Step(Frame);
+            arrowSeen |= beacon.arrow.SceneObject.ActiveInHierarchy;
+            if (beacon.arrow.SceneObject.ActiveInHierarchy) continue;
+            var plate = beacon.beacon.ScreenRect;
+            Assert.True(plate.Y + plate.W <= BannerTop + 0.5f, $"at {tilt} degrees the beacon's foot stands at {plate.Y + plate.W:0}, the banner's top at {BannerTop:0}");
+        }
+        Assert.True(arrowSeen);
     }
 
     [Fact]

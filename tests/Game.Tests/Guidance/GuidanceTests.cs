@@ -262,13 +262,13 @@ public sealed class GuidanceTests
             view.Add(new Camera { Depth = 9 });
         });
         level.Run.CloseBriefing();
-        if (levelNumber == 2) HandToTheExcavator(level);
+        if (levelNumber == 2) HudScene.HandToTheExcavator(level);
         var guidance = GuidanceOf(level);
         var beacon = guidance.GetComponent<TargetBeacon>()!;
         var hud = guidance.Parent!;
         var pnGamePlay = hud.Parent!;
         var clear = new List<SceneObject> { pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnView")!, guidance.FindChild("TaskStrip")!, hud.FindChild("ProgressBar")! };
-        var controls = ShownControls(level.Mission.allControls);
+        var controls = HudScene.ShownControls(level.Mission.allControls);
         Assert.True(controls.Count >= (levelNumber == 2 ? 16 : 7), $"{controls.Count} controls shown");
         clear.AddRange(controls);
         var target = beacon.Target!.Transform.Position;
@@ -306,45 +306,15 @@ public sealed class GuidanceTests
         using var level = LevelFixture.Start(2);
         level.Run.CloseBriefing();
         var toast = GuidanceOf(level).GetComponent<Toast>()!;
-        HandToTheExcavator(level);
+        HudScene.HandToTheExcavator(level);
 
         Assert.Equal("Now driving: the excavator", toast.Shown);
         var plate = toast.panel.GetComponent<RectTransform>()!.ScreenRect;
         // The pad's whole card, the joints' captions on it too.
         var pad = level.Script<ExcavatorControl>().operatingControls.FindChild("Pad")!;
-        foreach (var control in ShownControls(level.Mission.allControls).Append(pad))
+        foreach (var control in HudScene.ShownControls(level.Mission.allControls).Append(pad))
             Assert.False(Overlap(plate, control.GetComponent<RectTransform>()!.ScreenRect), $"the toast covers {control.Path}");
         level.AssertNoErrors();
-    }
-
-    // The truck reaches its loading point: the excavator is driven with its joint pad up, the briefing closed.
-    static void HandToTheExcavator(LevelFixture level)
-    {
-        var excavator = level.Script<ExcavatorControl>().SceneObject;
-        var truck = level.Script<Loader>().SceneObject;
-        level.Drive(truck);
-        level.Enter(truck, level.Find("Markers/" + Level02.LoadingPointName));
-        Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(excavator), 3f));
-        level.Run.CloseBriefing();
-        level.Host.RunFor(0.5f);
-    }
-
-    // The controls shown now (buttons, pads and pedals) and the key chips on them, and a joint pad's card.
-    static List<SceneObject> ShownControls(SceneObject group)
-    {
-        var found = new List<SceneObject>();
-        var cards = new List<KeptClearOf>();
-        group.GetComponentsInChildren(cards);
-        found.AddRange(cards.Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject));
-        var buttons = new List<Selectable>();
-        group.GetComponentsInChildren(buttons);
-        foreach (var control in buttons)
-        {
-            if (!control.SceneObject.ActiveInHierarchy) continue;
-            found.Add(control.SceneObject);
-            if (control.SceneObject.FindChild("Key") is { ActiveInHierarchy: true } chip) found.Add(chip);
-        }
-        return found;
     }
 
     static bool Overlap(Vector4 a, Vector4 b) => a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;

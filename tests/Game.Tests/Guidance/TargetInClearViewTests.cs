@@ -28,7 +28,7 @@ public sealed class TargetInClearViewTests
     {
         using var level = LevelFixture.Start(levelNumber);
         level.Run.CloseBriefing();
-        if (levelNumber == 2) HandToTheExcavator(level);
+        if (levelNumber == 2) HudScene.HandToTheExcavator(level);
         var guidance = level.Run.FindAny($"Canvas/pnGamePlay/LevelHud{level.Level:00}/Guidance")!;
         var hud = guidance.Parent!;
         var pnGamePlay = hud.Parent!;
@@ -37,7 +37,7 @@ public sealed class TargetInClearViewTests
             pnGamePlay.FindChild("btnPause")!, pnGamePlay.FindChild("btnView")!, hud.FindChild("ProgressBar")!,
             guidance.FindChild("TaskStrip")!, guidance.FindChild("TaskHint")!, guidance.FindChild("TaskCount")!,
         };
-        covers.AddRange(ShownControls(level.Mission.allControls));
+        covers.AddRange(HudScene.ShownControls(level.Mission.allControls));
         if (highView)
         {
             level.Host.Player.TapKey(ControlBindings.Of(ControlAction.SwitchView).Key);
@@ -78,35 +78,5 @@ public sealed class TargetInClearViewTests
     {
         Assert.True(Content.Guidance.ChainTarget.TryFind(out var target, out _));
         return target;
-    }
-
-    // The truck reaches its loading point: the excavator is driven with its joint pad up, the briefing closed.
-    static void HandToTheExcavator(LevelFixture level)
-    {
-        var excavator = level.Script<ExcavatorControl>().SceneObject;
-        var truck = level.Script<Loader>().SceneObject;
-        level.Drive(truck);
-        level.Enter(truck, level.Find("Markers/" + Level02.LoadingPointName));
-        Assert.True(level.Host.RunUntil(() => LevelFixture.HasControl(excavator), 3f));
-        level.Run.CloseBriefing();
-        level.Host.RunFor(0.5f);
-    }
-
-    // The controls shown now (buttons, pads and pedals) and the key chips on them, and a joint pad's card.
-    static List<SceneObject> ShownControls(SceneObject group)
-    {
-        var found = new List<SceneObject>();
-        var cards = new List<KeptClearOf>();
-        group.GetComponentsInChildren(cards);
-        found.AddRange(cards.Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject));
-        var buttons = new List<Selectable>();
-        group.GetComponentsInChildren(buttons);
-        foreach (var control in buttons)
-        {
-            if (!control.SceneObject.ActiveInHierarchy) continue;
-            found.Add(control.SceneObject);
-            if (control.SceneObject.FindChild("Key") is { ActiveInHierarchy: true } chip) found.Add(chip);
-        }
-        return found;
     }
 }

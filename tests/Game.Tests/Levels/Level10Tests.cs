@@ -19,6 +19,30 @@ public class Level10Tests
     static bool AtPose(Transform module, Transform pose) =>
         Vector3.Distance(module.Position, pose.Position) < 0.01f && MathF.Abs(Quaternion.Dot(module.Rotation, pose.Rotation)) > 0.9999f;
 
+    // Where the hook's block is brought, from the top of the lifted module's beam to the bottom of the block's trigger:
+    // just down onto the beam, or swung in low against the module's side, where taking it would pull the module down
+    // round the hook and into the ground.
+    [Theory]
+    [InlineData("onto the beam", 0f, -0.1f, true)]
+    [InlineData("low against the side", 2.6f, -2.2f, false)]
+    public void The_hook_takes_the_module_by_the_beam_on_its_top_only(string where, float along, float down, bool picks)
+    {
+        using var level = LevelFixture.Start(10);
+        level.Run.CloseBriefing();
+        var hook = level.Script<Hook>();
+        var crane = level.Script<MobileTowerCrane>();
+        var placer = level.Find("TowerSite/" + Level10.PlacerName);
+        var beam = placer.Transform.Position;
+
+        var trigger = hook.GetComponent<BoxCollider>()!;
+        float blockBottom = trigger.Center.Y - trigger.Size.Y / 2f;
+        crane.followPoint.Position = beam + placer.Transform.Right * along + new Vector3(0, down - blockBottom, 0);
+        level.Host.RunFor(1f);
+
+        Assert.Equal(picks, hook.isPick);
+        Assert.True(placer.Transform.Position.Y >= beam.Y - 0.3f, $"{where}: the module was pulled down to {placer.Transform.Position.Y:0.00} m");
+    }
+
     [Fact]
     public void Each_lift_into_the_final_zone_counts_a_unit_and_builds_a_storey_and_the_last_rolls_the_credits()
     {

@@ -12,6 +12,7 @@ public sealed class TowerCraneReachTests
 
     [Theory]
     [InlineData(7)]
+    [InlineData(9)]
     public void The_loads_and_their_set_down_points_lie_well_inside_the_slew_stops(int number)
     {
         using var level = LevelFixture.Start(number);

@@ -40,18 +40,23 @@ public class AutomaticDoorTests
     }
 
     [Fact]
-    public void A_close_asked_for_runs_ten_seconds_later_even_when_the_vehicle_came_back_in()
+    public void A_close_asked_for_runs_ten_seconds_later_unless_a_vehicle_came_back_in()
     {
         var (host, door, leaf) = Start();
         door.OpenDo0r();
         host.RunFor(8f);
 
+        // Out and back in again while the close waits: the gate stays open for the machine in front of it.
         door.CloseNow();
         host.RunFor(4f);
         door.OpenDo0r();
-        host.RunFor(5.9f);
+        host.RunFor(20f);
         Assert.Equal(-5.6f, leaf.LocalPosition.X, 2);
 
+        // Out for good: it shuts 10 s later, over its slide.
+        door.CloseNow();
+        host.RunFor(9.9f);
+        Assert.Equal(-5.6f, leaf.LocalPosition.X, 2);
         host.RunFor(7.5f);
         Assert.Equal(0f, leaf.LocalPosition.X, 3);
     }

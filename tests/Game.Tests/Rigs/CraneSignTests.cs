@@ -108,6 +108,20 @@ public sealed class CraneSignTests : IDisposable
     [Theory]
     [InlineData(5)]
     [InlineData(7)]
+    public void In_pick_range_with_the_rope_all_the_way_out_the_hint_says_how_else_to_reach_the_load(int level)
+    {
+        Start(level);
+        if (level == 5) site.Level.Script<MobileTowerCrane>().yAxis = MobileTowerCrane.LongestRope;
+        else site.Level.Script<CranController>().yAxis = CranController.LongestRope;
+        PutUnderHook(Loads[0], Reach - 0.2f, CraneWork.PickGap - 0.5f);
+
+        Assert.True(work.InPickRange);
+        Assert.Equal(CraneWork.RopeOutOverTheLoad, Hint);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
     public void A_load_on_the_hook_is_raised_swung_over_its_frame_and_lowered_in_and_the_count_moves_on(int level)
     {
         Start(level);

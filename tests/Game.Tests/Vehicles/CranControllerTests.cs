@@ -83,6 +83,8 @@ public sealed class CranControllerTests : IDisposable
     [Fact]
     public void The_rope_stops_at_its_shortest_and_longest_at_most_one_step_past()
     {
+        // The limits alone: nothing the hook or its load could meet on the way.
+        crane.clearance = null;
         crane.DownPointerDown();
         site.Steps(400);
         Assert.InRange(crane.yAxis, 0.1f - 0.05f - 1e-4f, 0.1f);

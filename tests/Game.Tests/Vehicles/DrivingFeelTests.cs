@@ -125,4 +125,25 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
     }
 
     static float DeltaDegrees(float from, float to) => (to - from + 540f) % 360f - 180f;
+
+    [Theory]
+    [InlineData("trailer truck")]
+    [InlineData("loader truck")]
+    [InlineData("mixer truck")]
+    [InlineData("mobile crane")]
+    public void Holding_the_gas_on_full_lock_the_truck_rolls_on_round_the_turn_instead_of_scrubbing_to_a_crawl(string machine)
+    {
+        var (host, vehicle) = OnFlatGround(machine);
+        using var _ = host;
+        var start = vehicle.Transform.Position;
+        host.Player.Hold(DrivingAxes.Steer, 1f);
+        host.Player.Hold(DrivingAxes.Throttle, 1f);
+        host.RunFor(4f);
+
+        float metres = Vector3.Distance(start, vehicle.Transform.Position);
+        float turned = MathF.Abs(DeltaDegrees(0f, Heading(vehicle)));
+        output.WriteLine($"{machine}: {metres:0.0} m and {turned:0} degrees round in 4 s at full lock");
+        Assert.True(metres > 5f, $"{machine} rolled {metres:0.0} m");
+        Assert.True(turned > 25f, $"{machine} turned {turned:0} degrees");
+    }
 }

@@ -22,7 +22,7 @@ public sealed class HookTests : IDisposable
             ? CraneSite.Start(5, l => l.Script<MobileTowerCrane>().operatingControls)
             : CraneSite.Start(level, l => l.Script<CranController>().controls);
         hook = site.Level.Script<Hook>();
-        work = new CraneWork(hook);
+        work = new CraneWork(hook, () => false);
         work.Places(Loads(level), Markers(level));
     }
 

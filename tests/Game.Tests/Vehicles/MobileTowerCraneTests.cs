@@ -28,6 +28,8 @@ public sealed class MobileTowerCraneTests : IDisposable
     [Fact]
     public void Held_slewing_and_luffing_stop_at_their_limits_at_most_one_step_past()
     {
+        // The limits alone: nothing the hook or its load could meet on the way.
+        crane.clearance = null;
         site.Hold(Slew, 1f);
         site.Steps(500);
         Assert.InRange(Yaw, crane.maxBody, crane.maxBody + 0.4f + 1e-3f);
@@ -78,6 +80,8 @@ public sealed class MobileTowerCraneTests : IDisposable
     [Fact]
     public void The_rope_starts_at_its_shortest_and_takes_110_steps_from_limit_to_limit()
     {
+        // The limits alone: nothing the hook or its load could meet on the way.
+        crane.clearance = null;
         site.Hold(Rope, 1f);
         site.Steps(5);
         Assert.Equal(ShortestRope, crane.yAxis);

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Sitework.Platform.Physics;
+using Sitework.Platform.Scene;
+
+namespace Sitework.Game.Vehicles;
+
+/// <summary>
+/// On a crane's hook: tells its crane how much of a move of the rope's end what hangs there (the carried load, or
+/// the bare hook block) can make before it meets the ground or a solid, so a load is not lowered into the ground
+/// or swung through a wall. A load or block already caught in a solid may move out of it.
+/// </summary>
+public sealed class HookClearance : Behaviour
+{
+    // Faces are swept this far inside the real ones, so a load resting on the ground still slides along it and is
+    // never swept from inside the ground.
+    const float Skin = 0.05f;
+    // A sweep reports its contact up to this far late.
+    const float SweepTolerance = 0.02f;
+    const float ShortestMove = 1e-5f;
+
+    /// <summary>The bare hook block's middle, in the hook's own axes.</summary>
+    public Vector3 blockCentre;
+
+    /// <summary>The bare hook block's size, in the hook's own axes.</summary>
+    public Vector3 blockSize;
+
+    Hook? hook;
+
+    /// <summary>
+    /// The share (0 to 1) of the move of the rope's end from <paramref name="from"/> to <paramref name="to"/> that
+    /// what hangs on the hook can make before it touches a solid; the hook hangs at the rope's end.
+    /// </summary>
+    public float Reach(Vector3 from, Vector3 to)
+    {
+        var move = to - from;
+        float length = move.Length();
+        if (length < ShortestMove) return 1f;
+        Hanging(out var centre, out var rotation, out var half);
+        var shift = from - Transform.Position;
+        var inner = Vector3.Max(half - new Vector3(Skin), new Vector3(Skin));
+        var start = centre + shift;
+        var way = move / length;
+        if (!Host.Physics.SweepBox(start, rotation, inner, way, length + Skin, out float distance, out var normal)) return 1f;
+        // The real faces meet the solid a skin's depth across its face earlier; a slanting move covers more than that.
+        float slant = MathF.Max(MathF.Abs(Vector3.Dot(way, Vector3.Normalize(normal))), 0.05f);
+        return Math.Clamp((distance - (Skin + SweepTolerance) / slant) / length, 0f, 1f);
+    }
+
+    // The box of what hangs on the hook now, in the scene.
+    void Hanging(out Vector3 centre, out Quaternion rotation, out Vector3 half)
+    {
+        hook ??= GetComponent<Hook>();
+        if (hook is { isPick: true, placingObject: { } load } && load.GetComponent<BoxCollider>() is { } box)
+        {
+            var t = load.Transform;
+            centre = t.TransformPoint(box.Center);
+            rotation = t.Rotation;
+            half = Vector3.Abs(box.Size * t.LossyScale) / 2f;
+            return;
+        }
+        centre = Transform.TransformPoint(blockCentre);
+        rotation = Transform.Rotation;
+        half = Vector3.Abs(blockSize * Transform.LossyScale) / 2f;
+    }
+}
