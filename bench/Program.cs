@@ -4,7 +4,8 @@ namespace Sitework.Bench;
 
 /// <summary>
 /// The benchmarks: without arguments the headless frame benchmark; <c>gameplay-load</c>, <c>guidance</c>, <c>banner</c>, <c>cranes</c>,
-/// <c>alloc</c> and <c>window --level N --seconds S</c> (the bot playing a level in the real window) by name.
+/// <c>alloc</c> and <c>window --level N --seconds S</c> (the bot playing a level in the real window) and
+/// <c>window-reference --seconds S</c> (a plain window drawing a fixed scene) by name.
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,9 @@ public static class Program
           window --level N --seconds S
                                   the bot plays level N (1-10) in the window, without a frame cap, for S
                                   seconds of game time after the level starts (needs a display: xvfb-run)
+          window-reference --seconds S
+                                  a plain window of the game's settings drawing a fixed scene of about a
+                                  level's size for S seconds: what the machine gives at the moment
         """;
 
     /// <summary>Entry point.</summary>
@@ -33,6 +37,8 @@ public static class Program
         if (args is ["alloc"]) return LevelAllocations.Run();
         if (args[0] == "window" && WindowBench.TryParse(args.AsSpan(1), out int level, out double seconds))
             return WindowBench.Run(level, seconds);
+        if (args[0] == "window-reference" && WindowReference.TryParse(args.AsSpan(1), out double referenceSeconds))
+            return WindowReference.Run(referenceSeconds);
         Console.Error.WriteLine(Usage);
         return ExitCodes.Usage;
     }
