@@ -21,23 +21,10 @@ internal static class WindowReference
     const int BoxesPerSide = 21, Boxes = 420;
     const float Spacing = 4f;
     const int GroundDivisions = 60;
-    const int ShadowSize = 1024;
-    const float ShadowRadius = 60f, LightDistance = 200f;
+    // The game's own shadow pass: its depth shader, its map's size and reach, and how far back the sun stands.
+    const int ShadowSize = ShadowMap.Size;
+    const float ShadowRadius = ShadowMap.Radius, LightDistance = ShadowMap.LightDistance;
     const int ShadowSlot = 10;
-    const int CullFront = 0, CullBack = 1;
-
-    const string DepthVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    const string DepthFragment = """
-        #version 330
-        out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
-        """;
 
     /// <summary>Reads <c>--seconds S</c>; false on anything else.</summary>
     public static bool TryParse(ReadOnlySpan<string> args, out double seconds)
@@ -61,7 +48,7 @@ internal static class WindowReference
         var shader = new LitShader();
         var material = LoadMaterialDefault();
         material.Shader = shader.Shader;
-        var depthShader = LoadShaderFromMemory(DepthVertex, DepthFragment);
+        var depthShader = LoadShaderFromMemory(ShadowMap.DepthVertex, ShadowMap.DepthFragment);
         var depthMaterial = LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
         var box = GenMeshCube(2f, 2f, 2f);
@@ -91,9 +78,9 @@ internal static class WindowReference
                 Rlgl.SetClipPlanes(1, LightDistance * 2f);
                 BeginMode3D(sun);
                 lightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-                Rlgl.SetCullFace(CullFront);
+                Rlgl.SetCullFace(ShadowMap.CullFront);
                 for (int i = 0; i < placements.Length; i++) DrawMesh(box, depthMaterial, placements[i]);
-                Rlgl.SetCullFace(CullBack);
+                Rlgl.SetCullFace(ShadowMap.CullBack);
                 EndMode3D();
                 EndTextureMode();
             }

@@ -18,17 +18,21 @@ public sealed unsafe class ShadowMap : IDisposable
     /// <summary>Half the width of the shadowed square around the focus point, in metres.</summary>
     public const float Radius = 60f;
 
-    const float LightDistance = 200f;
-    const int CullFront = 0, CullBack = 1;
+    /// <summary>How far back along the sun's direction the light's eye stands, metres.</summary>
+    public const float LightDistance = 200f;
+    /// <summary>The cull-face values of the depth pass: front faces while it draws, back faces after.</summary>
+    public const int CullFront = 0, CullBack = 1;
 
-    const string DepthVertex = """
+    /// <summary>The depth pass's vertex shader: positions only.</summary>
+    public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
-    const string DepthFragment = """
+    /// <summary>The depth pass's fragment shader: depth only, no colour to speak of.</summary>
+    public const string DepthFragment = """
         #version 330
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
