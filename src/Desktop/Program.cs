@@ -1,7 +1,9 @@
 using Sitework.Content;
+using Sitework.Content.Replays;
 using Sitework.Content.Window;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Replays;
 using Sitework.Platform.Services;
 
 namespace Sitework.Desktop;
@@ -33,6 +35,10 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        Replay? replay = null;
+        if (options.Replay is { } file && (replay = ReadReplay(file)) is null) return ExitCodes.ReplayRefused;
+        if (replay != null && options.Headless) return PlayReplayHeadless(replay, options);
+
         GameHost host;
         try
         {
@@ -44,18 +50,67 @@ public static class Program
             return ExitCodes.DataDirectoryUnusable;
         }
         using var run = host;
-        return CrashGuard.Run(host, () => Play(host, options));
+        return CrashGuard.Run(host, () => Play(host, options, replay));
     }
 
-    static int Play(GameHost host, LaunchOptions options)
+    static int Play(GameHost host, LaunchOptions options, Replay? replay)
     {
-        if (options.Headless) return HeadlessRun.Run(host, StartGame(host, options), options);
+        if (options.Headless) return Closing(StartGame(host, options), run => HeadlessRun.Run(host, run, options));
 
         // The window opens before the game starts, so the first scene is drawn from its first frame on.
         using var window = DesktopWindow.Open(host, options, Game.Ads);
         if (window is null) return ExitCodes.NoDisplay;
-        return window.Run(StartGame(host, options));
+        return Closing(StartGame(host, options), run => window.Run(run, replay));
     }
+
+    // However the run ends, the attempt it is in is kept.
+    static int Closing(GameRun run, Func<GameRun, int> play)
+    {
+        try { return play(run); }
+        finally { run.Close(); }
+    }
+
+    /// <summary>The replay in <paramref name="file"/> if this build plays it; otherwise prints why not and returns null.</summary>
+    public static Replay? ReadReplay(string file)
+    {
+        var replay = ReplayFile.TryRead(file, Game.Version, Game.Build, out var refusal);
+        if (replay is null) Console.Error.WriteLine($"Sitework: {refusal}");
+        return replay;
+    }
+
+    static int PlayReplayHeadless(Replay replay, LaunchOptions options)
+    {
+        using var host = CreateReplayHost(replay, logToConsole: true);
+        return CrashGuard.Run(host, () => HeadlessRun.Run(host, StartReplay(host, replay, options), options));
+    }
+
+    /// <summary>
+    /// A fresh run to play <paramref name="replay"/> back in: the recorded run's build settings and ad services, and no
+    /// data folder, so the player's settings, log and replays are left as they are.
+    /// </summary>
+    public static GameHost CreateReplayHost(Replay replay, bool logToConsole)
+    {
+        var launch = ReplayLaunch.Of(replay.Header);
+        return new GameHost(new GameHostOptions
+        {
+            LogToConsole = logToConsole,
+            DebugLog = launch.Game.Debug,
+            BuildSettings = new BuildSettings(replay.Header.BuildSettings),
+            Ads = h => SimulatedAds.Create(h, AdSettings(launch.NoAds)),
+            Services = new HeadlessServices(),
+            PlatformKind = PlatformKind.Other,
+        });
+    }
+
+    /// <summary>Starts playing <paramref name="replay"/> back in <paramref name="host"/>; the run ends where the recorded attempt ended.</summary>
+    public static GameRun StartReplay(GameHost host, Replay replay, LaunchOptions options)
+    {
+        host.Log.Info($"Sitework playing back a replay of level {replay.Header.Level}" + (options.Headless ? " (headless)" : ""));
+        return Game.StartReplay(host, replay, new RunGoal(QuitOnComplete: options.QuitOnComplete));
+    }
+
+    // The desktop build simulates ad services that fill every request, unless told to fill none.
+    static SimulatedAdSettings AdSettings(bool noAds) => noAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled();
 
     /// <summary>The run the launch options ask for; throws when the data folder cannot be used.</summary>
     public static GameHost CreateHost(LaunchOptions options, bool logToConsole) => new(new GameHostOptions
@@ -64,8 +119,7 @@ public static class Program
         LogToConsole = logToConsole,
         DebugLog = options.Debug,
         BuildSettings = LoadBuildSettings(options),
-        // The desktop build simulates ad services that fill every request, unless told to fill none.
-        Ads = h => SimulatedAds.Create(h, options.NoAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled()),
+        Ads = h => SimulatedAds.Create(h, AdSettings(options.NoAds)),
         Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
         PlatformKind = PlatformKind.Other,
     });
@@ -85,6 +139,8 @@ public static class Program
     {
         host.Log.Info(options.Headless ? "Sitework starting (headless)" : "Sitework starting");
         var content = new GameOptions(AcceptPolicy: options.AcceptPolicy, StartLevel: options.Level, Debug: options.Debug);
-        return Game.Start(host, content, new RunGoal(Autoplay: options.Autoplay, QuitOnComplete: options.QuitOnComplete));
+        // Every attempt at a level is kept as a replay in the run's data folder; a run without one keeps none.
+        var recording = host.Options.DataDirectory is { } data ? new RunRecording(Path.Combine(data, "replays"), options.NoAds) : null;
+        return Game.Start(host, content, new RunGoal(Autoplay: options.Autoplay, QuitOnComplete: options.QuitOnComplete), recording);
     }
 }

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Sitework.Content.Window;
+using Sitework.Desktop.Rendering;
+using Sitework.Platform.Hosting;
+using Sitework.Platform.Replays;
+using static Raylib_cs.Raylib;
+
+namespace Sitework.Desktop.Replays;
+
+/// <summary>
+/// Plays a replay in the window, in a run of its own beside the game's (which waits, unstepped, where it was):
+/// the frames before the attempt go by as fast as they step, the attempt itself one recorded frame a shown frame,
+/// and at its end a panel leads back to the game.
+/// </summary>
+public sealed class WindowReplay
+{
+    // How long a shown frame may spend stepping through the frames before the attempt.
+    static readonly long CatchUpTicks = Stopwatch.Frequency / 40;
+
+    readonly GameHost game;
+    readonly UiViewport viewport;
+    readonly AdCopy adCopy;
+
+    /// <summary>Replays shown in the window of <paramref name="game"/>'s run.</summary>
+    public WindowReplay(GameHost game, UiViewport viewport, AdCopy adCopy)
+    {
+        this.game = game;
+        this.viewport = viewport;
+        this.adCopy = adCopy;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="replay"/>; returns the exit status to end the program with (the window closed, the last
+    /// screenshot taken, or with --quit-on-complete the attempt's end), or null to go back to the game, whose
+    /// button at the end says <paramref name="back"/>.
+    /// </summary>
+    public int? Play(Replay replay, LaunchOptions options, string back, ScreenshotSchedule? screenshots = null)
+    {
+        try
+        {
+            using var host = Program.CreateReplayHost(replay, logToConsole: true);
+            var run = Program.StartReplay(host, replay, options with { Headless = false });
+            var tape = (InputTapePlayer)host.Tape!;
+            using var renderer = new FrameRenderer(host, viewport, adCopy);
+            using var overlay = new ReplayOverlay(viewport, host.Log, replay.Header.Level, back);
+            int attemptFrom = replay.Header.AttemptFromFrame;
+            while (!WindowShouldClose())
+            {
+                viewport.Fit(GetScreenWidth(), GetScreenHeight());
+                long until = Stopwatch.GetTimestamp() + CatchUpTicks;
+                while (run.End is null)
+                {
+                    run.BeforeFrame();
+                    host.Step(GameHost.HeadlessFrameSeconds);
+                    run.AfterFrame();
+                    if (tape.FramesPlayed >= attemptFrom || Stopwatch.GetTimestamp() > until) break;
+                }
+                if (options.QuitOnComplete && run.End is RunEnd end) return ExitCodes.Of(end);
+
+                BeginDrawing();
+                renderer.Draw();
+                overlay.Draw(over: run.End != null, catchingUp: tape.FramesPlayed < attemptFrom);
+                screenshots?.TakeDue(host.Clock.Time);
+                EndDrawing();
+                if (screenshots is { Finished: true }) return ExitCodes.Ok;
+                if (overlay.LeaveAsked(over: run.End != null)) return null;
+            }
+            return ExitCodes.Ok;
+        }
+        finally
+        {
+            // The game's run is the one its behaviours and the window find again.
+            game.MakeCurrent();
+        }
+    }
+}

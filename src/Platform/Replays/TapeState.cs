@@ -1,0 +1,15 @@
+using System.Numerics;
+using Sitework.Platform.Input;
+
+namespace Sitework.Platform.Replays;
+
+/// <summary>The input as the last frame on a tape left it, which the next frame's record is the change from.</summary>
+internal sealed class TapeState
+{
+    public float FrameSeconds;
+    public Vector2 PointerPosition;
+    public Vector2 WindowSize;
+    public readonly float[] Gamepad = new float[Enum.GetValues<GamepadInput>().Length];
+    public readonly List<float> Axes = new();
+    public readonly List<string> AxisNames = new();
+}
