@@ -12,6 +12,8 @@ public sealed class ReplayFolder
     /// <summary>How many replays the folder keeps; writing one more removes the oldest.</summary>
     public const int Kept = 20;
 
+    const string MomentFormat = "yyyyMMdd-HHmmss-fff";
+
     /// <summary>The folder at <paramref name="path"/> (made when the first replay is written).</summary>
     public ReplayFolder(string path) => Path = path;
 
@@ -23,7 +25,7 @@ public sealed class ReplayFolder
     {
         Directory.CreateDirectory(Path);
         var header = replay.Header;
-        string stem = $"level-{header.Level}-{header.RecordedUtc.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}";
+        string stem = $"level-{header.Level}-{header.RecordedUtc.ToString(MomentFormat, CultureInfo.InvariantCulture)}";
         string file = System.IO.Path.Combine(Path, stem + ReplayFile.Extension);
         for (int n = 2; File.Exists(file); n++) file = System.IO.Path.Combine(Path, $"{stem}-{n}{ReplayFile.Extension}");
         ReplayFile.Write(file, replay);
@@ -31,14 +33,27 @@ public sealed class ReplayFolder
         return file;
     }
 
-    /// <summary>The replays in the folder, oldest first.</summary>
-    public List<FileInfo> Replays()
+    /// <summary>The replays in the folder, oldest first, by the moment in their names (files named otherwise are not counted).</summary>
+    public List<string> Replays()
     {
-        var files = new List<FileInfo>(new DirectoryInfo(Path).EnumerateFiles("*" + ReplayFile.Extension));
-        files.Sort(static (a, b) => a.LastWriteTimeUtc != b.LastWriteTimeUtc
-            ? a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc)
-            : string.CompareOrdinal(a.Name, b.Name));
-        return files;
+        var files = new List<(string Moment, string Path)>();
+        foreach (string file in Directory.EnumerateFiles(Path, "level-*" + ReplayFile.Extension))
+            if (MomentOf(System.IO.Path.GetFileNameWithoutExtension(file)) is { } moment) files.Add((moment, file));
+        files.Sort(static (a, b) => string.CompareOrdinal(a.Moment, b.Moment));
+        var paths = new List<string>(files.Count);
+        foreach (var (_, path) in files) paths.Add(path);
+        return paths;
+    }
+
+    // "level-3-20270103-101502-123-2" holds the moment "20270103-101502-123-2", which sorts as time does.
+    static string? MomentOf(string stem)
+    {
+        int dash = stem.IndexOf('-', "level-".Length);
+        if (dash < 0 || !int.TryParse(stem.AsSpan("level-".Length, dash - "level-".Length), NumberStyles.None, CultureInfo.InvariantCulture, out _)) return null;
+        string moment = stem[(dash + 1)..];
+        if (moment.Length < MomentFormat.Length || !DateTime.TryParseExact(moment[..MomentFormat.Length], MomentFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _)) return null;
+        // A second replay of the same millisecond ("-2") sorts after the first, whose name has no number.
+        return moment.Length == MomentFormat.Length ? moment + "-0" : moment;
     }
 
     void DropOldest(string keep)
@@ -46,9 +61,9 @@ public sealed class ReplayFolder
         var files = Replays();
         for (int i = 0; i < files.Count - Kept; i++)
         {
-            if (files[i].FullName == keep) continue;
+            if (files[i] == keep) continue;
             // One that cannot go now goes with a later replay.
-            try { files[i].Delete(); }
+            try { File.Delete(files[i]); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
