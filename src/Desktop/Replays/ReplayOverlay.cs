@@ -18,9 +18,11 @@ public sealed class ReplayOverlay : IDisposable
 {
     static readonly RlColor Stop = Colors.ToRaylib(UiPalette.Stop);
     static readonly RlColor Shade = new(0, 0, 0, 150);
-    static readonly Rectangle Badge = new(36, 36, 330, 72);
-    static readonly Rectangle Card = new((Canvas.ReferenceSize.X - 900) / 2f, 40, 900, 250);
-    static readonly Rectangle BackButton = new((Canvas.ReferenceSize.X - 420) / 2f, 180, 420, 86);
+    static readonly Rectangle Badge = new(36, 36, 300, 72);
+    static readonly Rectangle Hint = new(36, 118, 220, 44);
+    // A bar above the result panels' cards, so the replayed game's own panel stays in view below it.
+    static readonly Rectangle Card = new((Canvas.ReferenceSize.X - 1100) / 2f, 30, 1100, 124);
+    static readonly Rectangle BackButton = new(Card.X + Card.Width - 350, Card.Y + 19, 330, 86);
 
     readonly UiViewport viewport;
     readonly FontLibrary fonts;
@@ -45,15 +47,15 @@ public sealed class ReplayOverlay : IDisposable
         {
             AdKit.Round(Badge, 18, AdKit.Asphalt);
             DrawCircleV(new Vector2(Badge.X + 40, Badge.Y + Badge.Height / 2f), 14, Stop);
-            text.Draw(fonts.Bold, catchingUp ? "REPLAY  >>" : "REPLAY", new Vector2(Badge.X + 70, Badge.Y + 14), 44, AdKit.White);
-            text.Draw(fonts.Regular, "Esc stops it", new Vector2(Badge.X + 8, Badge.Y + Badge.Height + 10), 30, AdKit.White);
+            text.Draw(fonts.Bold, catchingUp ? "REPLAY >>" : "REPLAY", new Vector2(Badge.X + 68, Badge.Y + 14), 44, AdKit.White);
+            AdKit.Round(Hint, Hint.Height / 2f, Shade);
+            text.DrawCentred(fonts.Regular, "Esc stops it", new Vector2(Hint.X + Hint.Width / 2f, Hint.Y + Hint.Height / 2f), 30, AdKit.White);
         }
         else
         {
-            // The replayed game's own end panel stays in view below the card.
-            DrawRectangleRec(Card with { X = 0, Y = 0, Width = Canvas.ReferenceSize.X, Height = Card.Y + Card.Height + 20 }, Shade);
+            DrawRectangleRec(Card with { X = 0, Y = 0, Width = Canvas.ReferenceSize.X, Height = Card.Y + Card.Height + 16 }, Shade);
             AdKit.Round(Card, 36, AdKit.Asphalt);
-            text.DrawCentred(fonts.Bold, title, new Vector2(Card.X + Card.Width / 2f, Card.Y + 70), 60, AdKit.Yellow);
+            text.DrawCentred(fonts.Bold, title, new Vector2(Card.X + (BackButton.X - Card.X) / 2f, Card.Y + Card.Height / 2f), 50, AdKit.Yellow);
             AdKit.Round(BackButton, BackButton.Height / 2f, AdKit.Go);
             text.DrawCentred(fonts.Bold, back, new Vector2(BackButton.X + BackButton.Width / 2f, BackButton.Y + BackButton.Height / 2f), 42, AdKit.White);
         }

@@ -44,23 +44,32 @@ public sealed class WindowReplay
             using var renderer = new FrameRenderer(host, viewport, adCopy);
             using var overlay = new ReplayOverlay(viewport, host.Log, replay.Header.Level, back);
             int attemptFrom = replay.Header.AttemptFromFrame;
+            double limit = options.Seconds ?? double.PositiveInfinity;
+            // Once the replay is over its clock stands; screenshots still due are taken as the end panel waits.
+            double overFor = 0;
+            var pace = new ReplayPace();
             while (!WindowShouldClose())
             {
                 viewport.Fit(GetScreenWidth(), GetScreenHeight());
-                long until = Stopwatch.GetTimestamp() + CatchUpTicks;
-                while (run.End is null)
+                long now = Stopwatch.GetTimestamp();
+                long until = now + CatchUpTicks;
+                while (run.End is null && Stopwatch.GetTimestamp() < until)
                 {
+                    bool catchingUp = tape.FramesPlayed < attemptFrom;
+                    // The attempt plays at the pace it was played: frames are stepped as the recorded time falls due.
+                    if (!catchingUp && pace.Ahead(host.Clock.UnscaledTime, now)) break;
                     run.BeforeFrame();
                     host.Step(GameHost.HeadlessFrameSeconds);
                     run.AfterFrame();
-                    if (tape.FramesPlayed >= attemptFrom || Stopwatch.GetTimestamp() > until) break;
                 }
                 if (options.QuitOnComplete && run.End is RunEnd end) return ExitCodes.Of(end);
+                if (host.Clock.Time >= limit) return ExitCodes.AtTimeLimit(options);
+                if (run.End != null) overFor += GetFrameTime();
 
                 BeginDrawing();
                 renderer.Draw();
                 overlay.Draw(over: run.End != null, catchingUp: tape.FramesPlayed < attemptFrom);
-                screenshots?.TakeDue(host.Clock.Time);
+                screenshots?.TakeDue(host.Clock.Time + overFor);
                 EndDrawing();
                 if (screenshots is { Finished: true }) return ExitCodes.Ok;
                 if (overlay.LeaveAsked(over: run.End != null)) return null;
