@@ -29,7 +29,7 @@ public class ReplayPlaybackTests
     public void A_replay_of_a_bot_run_ends_in_the_state_the_run_ended_in(int level)
     {
         using var data = new TempDirectory();
-        // The remote ad switch is not asked: its answer would come whenever the network gave it.
+        // The remote ad switch asks no server (its answer, when there is one, goes on the tape too).
         var options = new LaunchOptions { Headless = true, Autoplay = true, Level = level, QuitOnComplete = true, DataDirectory = data.Path, AdsUrl = "offline" };
 
         var recorded = Play(Program.CreateHost(options, logToConsole: false), host => Program.StartGame(host, options), options);

@@ -21,6 +21,7 @@ public sealed class InputTapePlayer : IFrameTape
     {
         this.host = host;
         reader = new BinaryReader(new MemoryStream(tape, writable: false));
+        host.Http.Taped = Net.HttpTextClient.TapeUse.Playing;
     }
 
     /// <summary>How many frames have been played.</summary>
@@ -63,6 +64,7 @@ public sealed class InputTapePlayer : IFrameTape
             }
             if ((parts & TapeParts.Axes) != 0) ReadAxes(input);
             if ((parts & TapeParts.WindowSize) != 0) host.Ui.WindowSize = last.WindowSize = ReadVector(last.WindowSize);
+            if ((parts & TapeParts.HttpAnswers) != 0) ReadAnswers();
             return last.FrameSeconds;
         }
         catch (EndOfStreamException e)
@@ -122,6 +124,20 @@ public sealed class InputTapePlayer : IFrameTape
             float value = TapeNumbers.ReadFloat(reader, last.Axes[id]);
             last.Axes[id] = value;
             input.SetAxis(last.AxisNames[id], value, InputState.Source.Script);
+        }
+    }
+
+    void ReadAnswers()
+    {
+        var requests = host.Http.TapedRequests;
+        int count = ReadCount();
+        for (int i = 0; i < count; i++)
+        {
+            int index = reader.Read7BitEncodedInt();
+            bool fetched = reader.ReadBoolean();
+            string body = reader.ReadString();
+            if ((uint)index >= (uint)requests.Count) throw new InvalidDataException($"An answer to request {index}, which was never made.");
+            requests[index].Answer(fetched ? body : null, fetched ? null : body);
         }
     }
 

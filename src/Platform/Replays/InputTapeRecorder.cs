@@ -20,12 +20,15 @@ public sealed class InputTapeRecorder : IFrameTape
     readonly List<(int Name, float Value)> changedAxes = new();
     int unchangedRun;
     int namesWritten;
+    readonly List<int> arrived = new();
+    int firstUnanswered;
 
     /// <summary>A recorder of <paramref name="host"/>'s input; it records once it is the host's tape.</summary>
     public InputTapeRecorder(GameHost host)
     {
         this.host = host;
         writer = new BinaryWriter(bytes);
+        host.Http.Taped = Net.HttpTextClient.TapeUse.Recording;
     }
 
     /// <summary>How many frames are on the tape.</summary>
@@ -44,6 +47,7 @@ public sealed class InputTapeRecorder : IFrameTape
         if (input.RawWheel != 0f || input.RawViewDrag != Vector2.Zero) parts |= TapeParts.WheelAndDrag;
         if (AxesChanged(input)) parts |= TapeParts.Axes;
         if (host.Ui.WindowSize != last.WindowSize) parts |= TapeParts.WindowSize;
+        if (AnswersArrived()) parts |= TapeParts.HttpAnswers;
 
         FrameCount++;
         if (parts == TapeParts.None)
@@ -65,6 +69,7 @@ public sealed class InputTapeRecorder : IFrameTape
         }
         if ((parts & TapeParts.Axes) != 0) WriteAxes();
         if ((parts & TapeParts.WindowSize) != 0) WriteVector(host.Ui.WindowSize, last.WindowSize);
+        if ((parts & TapeParts.HttpAnswers) != 0) WriteAnswers();
 
         last.FrameSeconds = frameSeconds;
         last.PointerPosition = input.PointerPosition;
@@ -115,6 +120,32 @@ public sealed class InputTapeRecorder : IFrameTape
             if (BitConverter.SingleToInt32Bits(sources.Script) != BitConverter.SingleToInt32Bits(last.Axes[id])) changedAxes.Add((id, sources.Script));
         }
         return changedAxes.Count > 0;
+    }
+
+    // Answers that came in since the last frame are handed to the game now, and so go on the tape with this frame.
+    bool AnswersArrived()
+    {
+        arrived.Clear();
+        var requests = host.Http.TapedRequests;
+        for (int i = firstUnanswered; i < requests.Count; i++)
+            if (!requests[i].IsDone && requests[i].Fetched) arrived.Add(i);
+        while (firstUnanswered < requests.Count && (requests[firstUnanswered].IsDone || arrived.Contains(firstUnanswered))) firstUnanswered++;
+        return arrived.Count > 0;
+    }
+
+    void WriteAnswers()
+    {
+        var requests = host.Http.TapedRequests;
+        writer.Write7BitEncodedInt(arrived.Count);
+        for (int i = 0; i < arrived.Count; i++)
+        {
+            var request = requests[arrived[i]];
+            // Both were set before the answer counted as fetched; releasing it makes them readable.
+            request.Release();
+            writer.Write7BitEncodedInt(arrived[i]);
+            writer.Write(request.Error is null);
+            writer.Write(request.Error ?? request.Text ?? "");
+        }
     }
 
     void WriteKeys(InputState input)

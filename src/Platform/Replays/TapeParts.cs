@@ -16,4 +16,5 @@ internal enum TapeParts
     WheelAndDrag = 1 << 5,
     Axes = 1 << 6,
     WindowSize = 1 << 7,
+    HttpAnswers = 1 << 8,
 }
