@@ -262,6 +262,7 @@ public sealed class GameHost : IDisposable
     {
         // Ending the run must never fail over a save: the store logs a failed write itself, and whatever else
         // goes wrong on the way out is logged here and the run still ends.
+        Log.FlushFrequent();
         try { Settings.SaveAtExit(); }
         catch (Exception e) { Log.Error($"Settings could not be saved at exit: {e}"); }
         Physics.Dispose();

@@ -25,7 +25,8 @@ public sealed class ConsoleLogSink : ILogSink
         {
             if (error) errorFailed = true;
             else outputFailed = true;
-            log.Error($"Standard {(error ? "error" : "output")} cannot be written ({e.Message}); its lines go on in the log file only");
+            string reason = e is UnauthorizedAccessException ? "it is closed" : e.Message;
+            log.Error($"Standard {(error ? "error" : "output")} cannot be written ({reason}); its lines go on in the log file only");
         }
     }
 }
