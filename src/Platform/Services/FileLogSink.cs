@@ -96,9 +96,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         setAsideOnce = true;
         stream = files.OpenAppend(path, empty: true);
         written = 0;
-        int size = Encode("", $"The log went on past {maxBytes} bytes: this run's first lines are in {FirstPart}, the ones before these in {PreviousPart}");
-        stream.Write(buffer, 0, size);
-        written = size;
+        // Its own bytes: the buffer holds the line that is to follow.
+        byte[] header = Encoding.UTF8.GetBytes($"The log went on past {maxBytes} bytes: this run's first lines are in {FirstPart}, the ones before these in {PreviousPart}\n");
+        stream.Write(header);
+        written = header.Length;
     }
 
     void Lose(Exception e)

@@ -58,10 +58,10 @@ internal sealed class SettingsDocument
             bool intsSeen = false, stringsSeen = false;
             foreach (var section in root.EnumerateObject())
             {
-                // Compared as bytes, so a name that is not valid text cannot stop the reading here.
-                if (section.NameEquals(IntsSection)) document.ReadSection(section, IntsSection, JsonValueKind.Number, ref intsSeen);
-                else if (section.NameEquals(StringsSection)) document.ReadSection(section, StringsSection, JsonValueKind.String, ref stringsSeen);
-                else document.Problems.Add(TryName(section, out var name) ? $"unknown entry {Quote(name)}" : "an entry whose name is not valid text");
+                if (!TryName(section, out var name)) document.Problems.Add("an entry whose name is not valid text");
+                else if (name == IntsSection) document.ReadSection(section, IntsSection, JsonValueKind.Number, ref intsSeen);
+                else if (name == StringsSection) document.ReadSection(section, StringsSection, JsonValueKind.String, ref stringsSeen);
+                else document.Problems.Add($"unknown entry {Quote(name)}");
             }
             return document;
         }

@@ -85,6 +85,33 @@ public sealed class SettingsStore
     /// </summary>
     public bool Save()
     {
+        if (TryWrite(out string? failure))
+        {
+            failures.Worked(What, $"Settings saved to {path} again", "Progress is saved again.");
+            return true;
+        }
+        failures.Failed(What,
+            $"Settings could not be saved to {path} ({failure}); they stay pending for the next save and the one at exit",
+            $"Progress could not be saved ({failure}). It is saved as soon as it can be.");
+        return false;
+    }
+
+    /// <summary>Saves if anything changed since the last successful save.</summary>
+    public bool SaveIfChanged() => !dirty || Save();
+
+    /// <summary>
+    /// Saves what is pending when the run ends; a failure then is logged even when the failing saves were
+    /// reported already, since what was not saved is lost now.
+    /// </summary>
+    public void SaveAtExit()
+    {
+        if (!dirty || TryWrite(out string? failure)) return;
+        log.Error($"Settings could not be saved at exit to {path} ({failure}); the changes since the last save that got through are lost");
+    }
+
+    bool TryWrite(out string? failure)
+    {
+        failure = null;
         if (path is null)
         {
             dirty = false;
@@ -97,28 +124,12 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            failures.Failed(What,
-                $"Settings could not be saved to {path} ({e.Message}); they stay pending for the next save and the one at exit",
-                $"Progress could not be saved ({e.Message}). It is saved as soon as it can be.");
+            failure = e.Message;
             return false;
         }
         // Only now is the new file in place.
         dirty = false;
-        failures.Worked(What, $"Settings saved to {path} again", "Progress is saved again.");
         return true;
-    }
-
-    /// <summary>Saves if anything changed since the last successful save (the run does this when it ends).</summary>
-    public bool SaveIfChanged() => !dirty || Save();
-
-    /// <summary>
-    /// Saves what is pending when the run ends; a failure then is logged even when the failing saves were
-    /// reported already, since what was not saved is lost now.
-    /// </summary>
-    public void SaveAtExit()
-    {
-        if (SaveIfChanged()) return;
-        log.Error($"Settings could not be saved at exit to {path}; the changes since the last save that got through are lost");
     }
 
     void Load(string settingsFile, IReadOnlySet<string> progressKeys)
