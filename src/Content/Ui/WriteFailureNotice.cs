@@ -1,3 +1,4 @@
+using Sitework.Platform.Hosting;
 using Sitework.Platform.Scene;
 using Sitework.Platform.UI;
 
@@ -19,6 +20,8 @@ public sealed class WriteFailureNotice : Behaviour
     /// <summary>The notice's text.</summary>
     public Text text = null!;
 
+    static readonly RunStatic<bool> created = new(false);
+
     int shownReports;
     double hideAt;
 
@@ -37,7 +40,17 @@ public sealed class WriteFailureNotice : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Awake() => DontDestroyOnLoad(SceneObject);
+    protected override void Awake()
+    {
+        // The start-up scene may be loaded again; the first notice stays, a later copy removes itself.
+        if (created.Value)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        created.Value = true;
+        DontDestroyOnLoad(SceneObject);
+    }
 
     /// <inheritdoc />
     protected override void Update()
