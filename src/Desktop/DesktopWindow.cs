@@ -78,6 +78,7 @@ public sealed class DesktopWindow : IDisposable
             host.Log.Error("The window could not be opened: the display gives no OpenGL 3.3 context; run it under xvfb-run, or use --headless");
             return null;
         }
+        WindowIcon.Apply();
         ClearWindowState(ConfigFlags.HiddenWindow);
         SetWindowMinSize(StartWidth / 2, StartHeight / 2);
         // Escape is the game's back key, not a way out of the window.
