@@ -75,7 +75,7 @@ public sealed class DesktopWindow : IDisposable
         }
         if (!IsWindowReady())
         {
-            host.Log.Error("The window could not be opened: the display gives no OpenGL 3.3 context; run it under xvfb-run, or use --headless");
+            host.Log.Error("The window could not be opened: the display refused it or gave no OpenGL 3.3 context; run it under xvfb-run, or use --headless");
             return null;
         }
         WindowIcon.Apply();

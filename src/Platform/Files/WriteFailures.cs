@@ -3,7 +3,7 @@ using Sitework.Platform.Services;
 namespace Sitework.Platform.Files;
 
 /// <summary>
-/// What the game could not write. Each kind of file (the log, the settings, a screenshot) is reported once when
+/// What the game could not write. Each kind of file (the log, the settings) is reported once when
 /// its writes start failing and once when one gets through again, in the log and in <see cref="Notice"/>, which
 /// the window shows to the player.
 /// </summary>

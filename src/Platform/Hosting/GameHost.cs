@@ -74,7 +74,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The text log.</summary>
     public GameLog Log { get; }
 
-    /// <summary>What could not be written (the log, the settings, a screenshot): reported once each, and shown in the window.</summary>
+    /// <summary>What could not be written (the log file, the settings): reported once each, and shown in the window.</summary>
     public WriteFailures WriteFailures { get; }
 
     /// <summary>Game time, real time and the fixed step.</summary>

@@ -55,4 +55,21 @@ public class SettingsOnFaultyDiskTests
         Assert.Contains("could not be saved at exit", host.Log.Memory.Lines[^1]);
         Assert.Contains("are lost", host.Log.Memory.Lines[^1]);
     }
+
+    [Fact]
+    public void A_damaged_settings_file_set_aside_on_a_full_disk_is_logged_as_set_aside()
+    {
+        using var dir = new TempDirectory();
+        string settings = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllText(settings, "{\"Ints\": {\"levelUnlock\": 3, \"x\": \"y\"}}");
+        var files = new FaultyFileSystem { Now = Fault.DiskFull };
+
+        using var host = new GameHost(new GameHostOptions { DataDirectory = dir.Path, Files = files });
+
+        Assert.True(File.Exists(settings + ".bad"));
+        string damaged = Assert.Single(host.Log.Memory.Errors, l => l.StartsWith("Settings file", StringComparison.Ordinal));
+        Assert.Contains("moved aside to " + settings + ".bad", damaged);
+        Assert.DoesNotContain("left as it is", damaged);
+        Assert.Equal(3, host.Settings.GetInt("levelUnlock"));
+    }
 }
