@@ -23,7 +23,7 @@ internal static class XServerProbe
         {
             return null;
         }
-        if (connection == IntPtr.Zero) return $"no X server answers on the display DISPLAY names ({display})";
+        if (connection == IntPtr.Zero) return $"no X server answers on the display DISPLAY names ({display}), or it refused the connection";
         try
         {
             if (!NativeLibrary.TryLoad(Gl, out _)) return $"the OpenGL library ({Gl}) is not installed";
