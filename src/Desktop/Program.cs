@@ -1,6 +1,7 @@
 using Sitework.Content;
 using Sitework.Content.Replays;
 using Sitework.Content.Window;
+using Sitework.Game.Flow;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Replays;
@@ -19,19 +20,20 @@ public static class Program
     {
         if (!LaunchOptionsParser.TryParse(args, Game.LevelCount, out var options, out var error))
         {
-            Console.Error.WriteLine($"Sitework: {error}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(LaunchOptionsParser.Usage(Game.LevelCount));
+            Terminal.Error($"Sitework: {error}");
+            Terminal.Error("");
+            Terminal.Error(LaunchOptionsParser.Usage(Game.LevelCount));
             return ExitCodes.Usage;
         }
         if (options.Help)
         {
-            Console.WriteLine(LaunchOptionsParser.Usage(Game.LevelCount));
-            return ExitCodes.Ok;
+            if (Terminal.Output(LaunchOptionsParser.Usage(Game.LevelCount), out var failure)) return ExitCodes.Ok;
+            Terminal.Error($"Sitework: the usage could not be written to standard output ({failure})");
+            return ExitCodes.OutputFailed;
         }
-        if (!options.Headless && !DesktopWindow.DisplayAvailable())
+        if (!options.Headless && DesktopWindow.DisplayProblem() is { } noDisplay)
         {
-            Console.Error.WriteLine("Sitework: no display to open a window on; run it under xvfb-run, or use --headless");
+            Terminal.Error($"Sitework: {noDisplay}");
             return ExitCodes.NoDisplay;
         }
 
@@ -46,11 +48,13 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Sitework: the data folder {options.DataDirectory} cannot be used: {e.Message}");
+            Terminal.Error($"Sitework: the data folder {options.DataDirectory} cannot be used: {e.Message}");
             return ExitCodes.DataDirectoryUnusable;
         }
         using var run = host;
-        return CrashGuard.Run(host, () => Play(host, options, replay));
+        using var signals = new StopSignals(host);
+        int status = CrashGuard.Run(host, () => Play(host, options, replay));
+        return signals.Signal != 0 && status != ExitCodes.Crashed ? signals.ExitStatus : status;
     }
 
     static int Play(GameHost host, LaunchOptions options, Replay? replay)
@@ -94,6 +98,7 @@ public static class Program
         return new GameHost(new GameHostOptions
         {
             LogToConsole = logToConsole,
+            ProgressSettings = Preferences.ProgressKeys,
             DebugLog = launch.Game.Debug,
             BuildSettings = new BuildSettings(replay.Header.BuildSettings),
             Ads = h => SimulatedAds.Create(h, AdSettings(launch.NoAds)),
@@ -119,6 +124,7 @@ public static class Program
         LogToConsole = logToConsole,
         DebugLog = options.Debug,
         BuildSettings = LoadBuildSettings(options),
+        ProgressSettings = Preferences.ProgressKeys,
         Ads = h => SimulatedAds.Create(h, AdSettings(options.NoAds)),
         Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
         PlatformKind = PlatformKind.Other,
@@ -139,8 +145,9 @@ public static class Program
     {
         host.Log.Info(options.Headless ? "Sitework starting (headless)" : "Sitework starting");
         var content = new GameOptions(AcceptPolicy: options.AcceptPolicy, StartLevel: options.Level, Debug: options.Debug);
+        var goal = new RunGoal(Autoplay: options.Autoplay, QuitOnComplete: options.QuitOnComplete, IdleDemo: !options.Headless);
         // Every attempt at a level is kept as a replay in the run's data folder; a run without one keeps none.
         var recording = host.Options.DataDirectory is { } data ? new RunRecording(Path.Combine(data, "replays"), options.NoAds) : null;
-        return Game.Start(host, content, new RunGoal(Autoplay: options.Autoplay, QuitOnComplete: options.QuitOnComplete), recording);
+        return Game.Start(host, content, goal, recording);
     }
 }

@@ -1,3 +1,4 @@
+using Sitework.Content.Window;
 using Sitework.Game.Flow;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Replays;
@@ -23,8 +24,10 @@ public sealed class AttemptRecorder
     Credits? credits;
     int level;
     int attemptFrom;
+    Func<bool> skipping = static () => false;
+    bool skipped;
 
-    AttemptRecorder(GameHost host, RunRecording recording, GameOptions options)
+    AttemptRecorder(GameHost host, RunRecording recording, GameOptions options, RunGoal goal)
     {
         this.host = host;
         folder = new ReplayFolder(recording.Folder);
@@ -37,7 +40,7 @@ public sealed class AttemptRecorder
             RecordedUtc = default,
             AttemptFromFrame = 0,
             Frames = 0,
-            Launch = new ReplayLaunch(options, recording.NoAds).ToHeader(),
+            Launch = new ReplayLaunch(options, recording.NoAds, goal.IdleDemo).ToHeader(),
             BuildSettings = new Dictionary<string, string>(host.Options.BuildSettings.Values, StringComparer.Ordinal),
             Ints = host.Settings.CopyInts(),
             Strings = host.Settings.CopyStrings(),
@@ -48,17 +51,23 @@ public sealed class AttemptRecorder
     public ReplayShelf Shelf => shelf;
 
     /// <summary>
-    /// Starts recording <paramref name="host"/>, launched with <paramref name="options"/>, into the folder of
+    /// Starts recording <paramref name="host"/>, launched with <paramref name="options"/> for <paramref name="goal"/>, into the folder of
     /// <paramref name="recording"/>; call before the run's scenes start, so the settings it starts from are kept as they were.
     /// </summary>
-    public static AttemptRecorder Attach(GameHost host, RunRecording recording, GameOptions options)
+    public static AttemptRecorder Attach(GameHost host, RunRecording recording, GameOptions options, RunGoal goal)
     {
-        var recorder = new AttemptRecorder(host, recording, options);
+        var recorder = new AttemptRecorder(host, recording, options, goal);
         host.Tape = recorder.tape;
         host.FrameEnded += recorder.Watch;
         ReplayShelf.Current = recorder.shelf;
         return recorder;
     }
+
+    /// <summary>Leaves out the attempts that begin while <paramref name="skip"/> holds.</summary>
+    public void SkipAttemptsWhile(Func<bool> skip) => skipping = skip;
+
+    /// <summary>Notes that the player touched a key, the pointer or a stick before the coming frame (what ends a demo).</summary>
+    public void NotePlayerActed() => tape.NotePlayerActed();
 
     /// <summary>Writes the attempt in progress, if any, as one that was left (the run is ending).</summary>
     public void Close()
@@ -76,6 +85,7 @@ public sealed class AttemptRecorder
             credits = game.SceneObject.Scene is { } scene ? CreditsLookup.In(scene) : null;
             level = Preferences.Instance.Level;
             attemptFrom = tape.FrameCount - 1;
+            skipped = skipping();
             shelf.LastAttempt = null;
         }
         if (game == ended) return;
@@ -86,6 +96,7 @@ public sealed class AttemptRecorder
     void End(string how)
     {
         ended = game;
+        if (skipped) return;
         var replay = new Replay(start with
         {
             Level = level,

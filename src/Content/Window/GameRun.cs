@@ -17,6 +17,7 @@ public sealed class GameRun
     readonly AutoplayBot? bot;
     readonly AttemptRecorder? recorder;
     readonly InputTapePlayer? playback;
+    readonly IdleDemo? demo;
     GameManager? game;
     Credits? credits;
 
@@ -31,13 +32,32 @@ public sealed class GameRun
         this.recorder = recorder;
         playback = host.Tape as InputTapePlayer;
         if (goal.Autoplay) bot = new AutoplayBot(host, level);
+        else if (goal.IdleDemo) demo = new IdleDemo(host);
+        // The demo's attempts are the bot showing the game off, not the player's: they leave no replay.
+        recorder?.SkipAttemptsWhile(() => DemoPlaying);
     }
 
     /// <summary>How the run ended, or null while it goes on.</summary>
     public RunEnd? End { get; private set; }
 
+    /// <summary>Whether the bot is playing the idle demo.</summary>
+    public bool DemoPlaying => demo is { Playing: true };
+
+    /// <summary>Tells the run that the player touched a key, the pointer or a stick this frame (it ends a demo).</summary>
+    public void PlayerActed()
+    {
+        recorder?.NotePlayerActed();
+        demo?.PlayerActed();
+    }
+
     /// <summary>Lets the bot decide what to press and hold in the coming frame.</summary>
-    public void BeforeFrame() => bot?.Tick();
+    public void BeforeFrame()
+    {
+        // A replay's touches come from its tape, at the frame they came with.
+        if (playback?.PlayerActsNext() == true) demo?.PlayerActed();
+        if (bot != null) bot.Tick();
+        else demo?.BeforeFrame();
+    }
 
     /// <summary>Looks at the gameplay scene after a frame.</summary>
     public void AfterFrame()

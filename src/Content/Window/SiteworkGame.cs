@@ -28,7 +28,7 @@ public sealed class SiteworkGame : IGameForWindow
     public GameRun Start(GameHost host, GameOptions options, RunGoal goal, RunRecording? recording = null)
     {
         // The recording starts before the scenes do, so it keeps the settings the run starts from.
-        var recorder = recording is null ? null : AttemptRecorder.Attach(host, recording, options);
+        var recorder = recording is null ? null : AttemptRecorder.Attach(host, recording, options, goal);
         host.Start(GameScenes.Create(options));
         return new GameRun(host, goal, options.StartLevel, recorder);
     }
@@ -40,9 +40,10 @@ public sealed class SiteworkGame : IGameForWindow
         foreach (var (key, value) in header.Ints) host.Settings.SetInt(key, value);
         foreach (var (key, value) in header.Strings) host.Settings.SetString(key, value);
         host.Tape = new InputTapePlayer(host, replay.Tape);
-        var options = ReplayLaunch.Of(header).Game;
-        host.Start(GameScenes.Create(options));
-        // The bot's presses are on the tape: it does not play again.
-        return new GameRun(host, goal with { Autoplay = false }, options.StartLevel);
+        var launch = ReplayLaunch.Of(header);
+        host.Start(GameScenes.Create(launch.Game));
+        // The bot's presses are on the tape: it does not play again. The idle demo does, as it did, for what it does
+        // beside pressing (its badge, the progress it puts back, the way back to the menu).
+        return new GameRun(host, goal with { Autoplay = false, IdleDemo = launch.IdleDemo }, launch.Game.StartLevel);
     }
 }

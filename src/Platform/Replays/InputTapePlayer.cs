@@ -30,6 +30,17 @@ public sealed class InputTapePlayer : IFrameTape
     /// <summary>Whether every frame on the tape has been played.</summary>
     public bool Finished => unchangedLeft == 0 && reader.BaseStream.Position >= reader.BaseStream.Length;
 
+    /// <summary>Whether the player touched something before the coming frame of the recorded run (looked at before the frame runs).</summary>
+    /// <exception cref="InvalidDataException">The tape does not read as a tape.</exception>
+    public bool PlayerActsNext()
+    {
+        if (Finished || unchangedLeft > 0) return false;
+        long at = reader.BaseStream.Position;
+        try { return ((TapeParts)reader.Read7BitEncodedInt() & TapeParts.PlayerActed) != 0; }
+        catch (EndOfStreamException e) { throw new InvalidDataException("The tape ends in the middle of a frame.", e); }
+        finally { reader.BaseStream.Position = at; }
+    }
+
     /// <summary>Plays the next frame's input; once the tape is finished, the input stays as it was and the frame time asked for is stepped.</summary>
     /// <exception cref="InvalidDataException">The tape does not read as a tape.</exception>
     public float Frame(float frameSeconds)

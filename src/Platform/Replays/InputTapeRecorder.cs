@@ -22,6 +22,7 @@ public sealed class InputTapeRecorder : IFrameTape
     int namesWritten;
     readonly List<int> arrived = new();
     int firstUnanswered;
+    bool playerActed;
 
     /// <summary>A recorder of <paramref name="host"/>'s input; it records once it is the host's tape.</summary>
     public InputTapeRecorder(GameHost host)
@@ -48,6 +49,8 @@ public sealed class InputTapeRecorder : IFrameTape
         if (AxesChanged(input)) parts |= TapeParts.Axes;
         if (host.Ui.WindowSize != last.WindowSize) parts |= TapeParts.WindowSize;
         if (AnswersArrived()) parts |= TapeParts.HttpAnswers;
+        if (playerActed) parts |= TapeParts.PlayerActed;
+        playerActed = false;
 
         FrameCount++;
         if (parts == TapeParts.None)
@@ -76,6 +79,9 @@ public sealed class InputTapeRecorder : IFrameTape
         last.WindowSize = host.Ui.WindowSize;
         return frameSeconds;
     }
+
+    /// <summary>Notes that the player touched a key, the pointer or a stick before the coming frame; it goes on that frame's record.</summary>
+    public void NotePlayerActed() => playerActed = true;
 
     /// <summary>The tape so far, from the run's first frame to the last one recorded.</summary>
     public byte[] ToArray()

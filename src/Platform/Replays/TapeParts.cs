@@ -17,4 +17,6 @@ internal enum TapeParts
     Axes = 1 << 6,
     WindowSize = 1 << 7,
     HttpAnswers = 1 << 8,
+    /// <summary>The player touched something before the frame (the window tells; it ends a demo). Nothing to read.</summary>
+    PlayerActed = 1 << 9,
 }
