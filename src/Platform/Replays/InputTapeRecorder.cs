@@ -12,15 +12,17 @@ namespace Sitework.Platform.Replays;
 public sealed class InputTapeRecorder : IFrameTape
 {
     readonly GameHost host;
-    readonly MemoryStream bytes = new();
+    // Room for the better part of an hour of play from the start, so a frame seldom waits for the stream to grow.
+    readonly MemoryStream bytes = new(256 * 1024);
     readonly BinaryWriter writer;
     readonly TapeState last = new();
-    readonly Dictionary<string, int> axisNames = new(StringComparer.Ordinal);
-    readonly List<int> changedGamepad = new();
-    readonly List<(int Name, float Value)> changedAxes = new();
+    // Sized for every axis and control the game has, so recording never grows them mid-level.
+    readonly Dictionary<string, int> axisNames = new(64, StringComparer.Ordinal);
+    readonly List<int> changedGamepad = new(32);
+    readonly List<(int Name, float Value)> changedAxes = new(64);
     int unchangedRun;
     int namesWritten;
-    readonly List<int> arrived = new();
+    readonly List<int> arrived = new(8);
     int firstUnanswered;
     bool playerActed;
 

@@ -10,6 +10,6 @@ internal sealed class TapeState
     public Vector2 PointerPosition;
     public Vector2 WindowSize;
     public readonly float[] Gamepad = new float[Enum.GetValues<GamepadInput>().Length];
-    public readonly List<float> Axes = new();
-    public readonly List<string> AxisNames = new();
+    public readonly List<float> Axes = new(64);
+    public readonly List<string> AxisNames = new(64);
 }
