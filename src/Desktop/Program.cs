@@ -1,6 +1,7 @@
 using Sitework.Content;
 using Sitework.Content.Replays;
 using Sitework.Content.Window;
+using Sitework.Desktop.Replays;
 using Sitework.Game.Flow;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
@@ -38,8 +39,8 @@ public static class Program
         }
 
         Replay? replay = null;
-        if (options.Replay is { } file && (replay = ReadReplay(file)) is null) return ExitCodes.ReplayRefused;
-        if (replay != null && options.Headless) return PlayReplayHeadless(replay, options);
+        if (options.Replay is { } file && (replay = ReplayRuns.Read(file)) is null) return ExitCodes.ReplayRefused;
+        if (replay != null && options.Headless) return ReplayRuns.PlayHeadless(replay, options);
 
         GameHost host;
         try
@@ -74,48 +75,8 @@ public static class Program
         finally { run.Close(); }
     }
 
-    /// <summary>The replay in <paramref name="file"/> if this build plays it; otherwise prints why not and returns null.</summary>
-    public static Replay? ReadReplay(string file)
-    {
-        var replay = ReplayFile.TryRead(file, Game.Version, Game.Build, out var refusal);
-        if (replay is null) Console.Error.WriteLine($"Sitework: {refusal}");
-        return replay;
-    }
-
-    static int PlayReplayHeadless(Replay replay, LaunchOptions options)
-    {
-        using var host = CreateReplayHost(replay, logToConsole: true);
-        return CrashGuard.Run(host, () => HeadlessRun.Run(host, StartReplay(host, replay, options), options));
-    }
-
-    /// <summary>
-    /// A fresh run to play <paramref name="replay"/> back in: the recorded run's build settings and ad services, and no
-    /// data folder, so the player's settings, log and replays are left as they are.
-    /// </summary>
-    public static GameHost CreateReplayHost(Replay replay, bool logToConsole)
-    {
-        var launch = ReplayLaunch.Of(replay.Header);
-        return new GameHost(new GameHostOptions
-        {
-            LogToConsole = logToConsole,
-            ProgressSettings = Preferences.ProgressKeys,
-            DebugLog = launch.Game.Debug,
-            BuildSettings = new BuildSettings(replay.Header.BuildSettings),
-            Ads = h => SimulatedAds.Create(h, AdSettings(launch.NoAds)),
-            Services = new HeadlessServices(),
-            PlatformKind = PlatformKind.Other,
-        });
-    }
-
-    /// <summary>Starts playing <paramref name="replay"/> back in <paramref name="host"/>; the run ends where the recorded attempt ended.</summary>
-    public static GameRun StartReplay(GameHost host, Replay replay, LaunchOptions options)
-    {
-        host.Log.Info($"Sitework playing back a replay of level {replay.Header.Level}" + (options.Headless ? " (headless)" : ""));
-        return Game.StartReplay(host, replay, new RunGoal(QuitOnComplete: options.QuitOnComplete));
-    }
-
     // The desktop build simulates ad services that fill every request, unless told to fill none.
-    static SimulatedAdSettings AdSettings(bool noAds) => noAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled();
+    internal static SimulatedAdSettings AdSettings(bool noAds) => noAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled();
 
     /// <summary>The run the launch options ask for; throws when the data folder cannot be used.</summary>
     public static GameHost CreateHost(LaunchOptions options, bool logToConsole) => new(new GameHostOptions

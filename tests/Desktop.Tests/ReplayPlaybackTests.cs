@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sitework.Desktop.Replays;
 using Sitework.Game.Flow;
 using Sitework.Game.Mission;
 using Sitework.Platform.Hosting;
@@ -39,7 +40,7 @@ public class ReplayPlaybackTests
         Assert.True(replay != null, refusal);
 
         var replayOptions = new LaunchOptions { Headless = true, QuitOnComplete = true, Replay = file };
-        var replayed = Play(Program.CreateReplayHost(replay, logToConsole: false), host => Program.StartReplay(host, replay, replayOptions), replayOptions);
+        var replayed = Play(ReplayRuns.CreateHost(replay, logToConsole: false), host => ReplayRuns.Start(host, replay, replayOptions), replayOptions);
 
         Assert.Equal(ExitCodes.Ok, recorded.Status);
         Assert.Equal(recorded.Status, replayed.Status);

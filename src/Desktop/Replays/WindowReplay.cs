@@ -38,8 +38,8 @@ public sealed class WindowReplay
     {
         try
         {
-            using var host = Program.CreateReplayHost(replay, logToConsole: true);
-            var run = Program.StartReplay(host, replay, options with { Headless = false });
+            using var host = ReplayRuns.CreateHost(replay, logToConsole: true);
+            var run = ReplayRuns.Start(host, replay, options with { Headless = false });
             var tape = (InputTapePlayer)host.Tape!;
             using var renderer = new FrameRenderer(host, viewport, adCopy);
             using var overlay = new ReplayOverlay(viewport, host.Log, replay.Header.Level, back);
