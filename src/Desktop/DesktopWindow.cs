@@ -117,7 +117,7 @@ public sealed class DesktopWindow : IDisposable
 
             run.BeforeFrame();
             long now = clock.ElapsedTicks;
-            host.Step((float)((now - last) / (double)Stopwatch.Frequency));
+            host.Step(TapeTime.Rounded((now - last) / (double)Stopwatch.Frequency));
             last = now;
 
             BeginDrawing();

@@ -63,7 +63,7 @@ public sealed class InputTapePlayer : IFrameTape
                 if (unchangedLeft < 0) throw new InvalidDataException("A run of unchanged frames has no length.");
                 return last.FrameSeconds;
             }
-            if ((parts & TapeParts.FrameTime) != 0) last.FrameSeconds = TapeNumbers.ReadFloat(reader, last.FrameSeconds);
+            if ((parts & TapeParts.FrameTime) != 0) last.FrameSeconds = TapeTime.Read(reader, ref last.FrameTenths);
             if ((parts & TapeParts.Keys) != 0) ReadKeys(input);
             if ((parts & TapeParts.Gamepad) != 0) ReadGamepad(input);
             if ((parts & TapeParts.PointerPosition) != 0) input.PointerPosition = last.PointerPosition = ReadVector(last.PointerPosition);

@@ -62,7 +62,7 @@ public sealed class InputTapeRecorder : IFrameTape
         }
         EndUnchangedRun();
         writer.Write7BitEncodedInt((int)parts);
-        if ((parts & TapeParts.FrameTime) != 0) TapeNumbers.WriteFloat(writer, frameSeconds, last.FrameSeconds);
+        if ((parts & TapeParts.FrameTime) != 0) TapeTime.Write(writer, frameSeconds, ref last.FrameTenths);
         if ((parts & TapeParts.Keys) != 0) WriteKeys(input);
         if ((parts & TapeParts.Gamepad) != 0) WriteGamepad(input);
         if ((parts & TapeParts.PointerPosition) != 0) WriteVector(input.PointerPosition, last.PointerPosition);

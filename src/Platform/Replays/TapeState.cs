@@ -7,6 +7,8 @@ namespace Sitework.Platform.Replays;
 internal sealed class TapeState
 {
     public float FrameSeconds;
+    /// <summary>The last frame time written in tenths of a millisecond (see <see cref="TapeTime"/>).</summary>
+    public int FrameTenths;
     public Vector2 PointerPosition;
     public Vector2 WindowSize;
     public readonly float[] Gamepad = new float[Enum.GetValues<GamepadInput>().Length];

@@ -73,8 +73,9 @@ public class InputTapeTests
         for (int frame = 0; frame < 40; frame++)
         {
             foreach (var part in person) part(host, frame);
-            // A window's frames: never quite the same length twice.
-            host.Step(1f / 60f + (frame % 5) * 0.0013f);
+            // A window's frames, never quite the same length twice (in tenths of a millisecond, as the window steps
+            // them), and now and then one of any length.
+            host.Step(frame % 3 == 0 ? 1f / 60f + (frame % 5) * 0.0013f : TapeTime.Rounded(0.0167 + (frame % 7 - 3) * 0.00031));
         }
         tape = recorder.ToArray();
         return (probe.Lines, clicks.ClickCount);
