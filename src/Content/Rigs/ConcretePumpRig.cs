@@ -110,11 +110,11 @@ public sealed class ConcretePumpRig : MachineRig
 
     /// <summary>The hint while the boom is out and the jet is not on a bay, with the swing keys of the bindings table.</summary>
     public static readonly string SwingOverTheBay =
-        $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing bay";
+        $"Swing the boom with {BindingNames.Key(ControlBindings.Default(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Default(ControlAction.SwingRight).Key)} over the flashing bay";
 
     /// <summary>The hint while the boom is out and the jet has not reached its slab part yet (level 9).</summary>
     public static readonly string SwingOverTheSlab =
-        $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing half of the slab";
+        $"Swing the boom with {BindingNames.Key(ControlBindings.Default(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Default(ControlAction.SwingRight).Key)} over the flashing half of the slab";
 
     /// <summary>The hint while the jet fills a bay.</summary>
     public const string HoldOverTheBay = "Pouring: hold the hose over the bay";
