@@ -24,12 +24,13 @@ public static class SettingsPanel
     const int RowsPerColumn = 12;
 
     /// <summary>
-    /// Builds the panel (hidden) under the canvas: over an opaque cover in the menus, over the dimmed level when
-    /// <paramref name="covered"/> (the pause panel) is given; its BACK answers <paramref name="backAction"/>'s keys when given.
+    /// Builds the panel (hidden) under the canvas, on an opaque cover that hides the panel it opens over; the keys
+    /// of <paramref name="covered"/> (the pause panel) wait while it is open, and its BACK answers
+    /// <paramref name="backAction"/>'s keys when one is given.
     /// </summary>
     public static SettingsPanelView Build(UiElement canvas, SceneObject? covered, ControlAction? backAction)
     {
-        var panel = (covered is null ? MenuCover.Build(canvas, "pnSettings") : canvas.Backdrop("pnSettings")).Hidden();
+        var panel = MenuCover.Build(canvas, "pnSettings").Hidden();
         var view = panel.Object.AddComponent<SettingsPanelView>();
         view.covered = covered;
 
@@ -64,7 +65,7 @@ public static class SettingsPanel
 
         Heading(card, "ScreenHeading", "SCREEN", LeftX, y);
         y += 52;
-        view.display = Choices(card, "Display", "Display", y, ["WINDOW", "FULL SCREEN"], i => view.ChooseFullScreen(i == 1));
+        view.display = Choices(card, "Display", "Display", y, ["WINDOW", "FULLSCREEN"], i => view.ChooseFullScreen(i == 1));
         y += RowPitch;
         view.textSize = Choices(card, "TextSize", "Text size", y, TextSize.Names, view.ChooseTextSize);
         y += RowPitch + 16;
@@ -73,7 +74,7 @@ public static class SettingsPanel
         y += 52;
         view.lookSpeed = SliderRow(card, "LookSpeed", "Look speed", y, PlayerSettings.SlowestLook, PlayerSettings.FastestLook, view, out view.lookSpeedValue);
         y += RowPitch;
-        view.invert = Choices(card, "InvertLook", "Drag up", y, ["TILTS DOWN", "TILTS UP"], i => view.ChooseInvertLook(i == 1));
+        view.invert = Choices(card, "InvertLook", "Tilt", y, ["NORMAL", "INVERTED"], i => view.ChooseInvertLook(i == 1));
     }
 
     static void BuildKeys(UiElement card, SettingsPanelView view)
