@@ -132,6 +132,8 @@ public class SettingsPanelTests
         // A key awaited takes the pause key for itself: nothing closes or resumes.
         Rebind(run, "Unstuck", KeyCode.Escape);
         Assert.True(run.IsShown(Panel));
+        Assert.True(run.IsShown("Canvas/pnPause"));
+        Assert.False(run.IsShown("Canvas/pnGamePlay"));
         Assert.Equal("ESC", Chip(run, "Unstuck"));
 
         run.Host.Player.TapKey(KeyCode.Escape);
