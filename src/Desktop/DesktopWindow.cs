@@ -94,6 +94,7 @@ public sealed class DesktopWindow : IDisposable
             viewport.Fit(GetScreenWidth(), GetScreenHeight());
             host.Ui.WindowSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
             input.Poll();
+            if (input.PlayerActed) run.PlayerActed();
 
             run.BeforeFrame();
             long now = clock.ElapsedTicks;
