@@ -38,9 +38,6 @@ public sealed class SettingsPanelView : Behaviour
     long keyTakenInFrame = -1;
     bool showing;
 
-    /// <summary>The action whose new key is awaited, or null.</summary>
-    public ControlAction? Awaited => awaited;
-
     /// <summary>Whether the panel takes this frame's keys for itself: a key is awaited, or was taken this frame.</summary>
     public bool HoldsKeys => awaited != null || keyTakenInFrame == Time.FrameCount;
 
@@ -204,7 +201,12 @@ public sealed class SettingsPanelView : Behaviour
     void HoldCoveredKeys(bool hold)
     {
         if (covered is null) return;
-        if (hold) covered.GetComponentsInChildren(coveredKeys);
+        if (hold)
+        {
+            covered.GetComponentsInChildren(coveredKeys);
+            // Only what works now is held, and so given back.
+            coveredKeys.RemoveAll(static key => !key.Enabled);
+        }
         foreach (var key in coveredKeys) key.Enabled = !hold;
         if (!hold) coveredKeys.Clear();
     }

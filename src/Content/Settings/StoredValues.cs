@@ -9,7 +9,7 @@ namespace Sitework.Content.Settings;
 /// damaged one (of the wrong kind, out of range, a key name that names no key) is named in the log and replaced by
 /// its default alone, so nothing else is lost.
 /// </summary>
-public sealed class StoredValues(SettingsStore store, GameLog log)
+internal sealed class StoredValues(SettingsStore store, GameLog log)
 {
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public int Number(string key, int min, int max, int defaultValue)
