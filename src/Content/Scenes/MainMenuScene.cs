@@ -31,6 +31,7 @@ public static class MainMenuScene
         menu.exit_Panel = BuildExit(canvas, menu).Object;
         menu.exit_Panel.AddComponent<MiddleAd>();
 
+        scene.CreateObject("MenuMusic").Add(MenuMusic.Player());
         scene.CreateObject("KeepAlive").AddComponent<KeepAliveMarker>();
         if (options.StartLevel is int level) scene.CreateObject("LevelLaunch").AddComponent<LevelLaunch>().level = level;
     }
