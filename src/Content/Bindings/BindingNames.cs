@@ -17,6 +17,7 @@ public static class BindingNames
         KeyCode.DownArrow => "Down",
         KeyCode.LeftArrow => "Left",
         KeyCode.RightArrow => "Right",
+        >= KeyCode.F1 and < KeyCode.F1 + 12 => $"F{key - KeyCode.F1 + 1}",
         _ => char.ToUpperInvariant((char)key).ToString(),
     };
 

@@ -33,6 +33,7 @@ public static class KeyChip
         KeyCode.DownArrow => "↓",
         KeyCode.LeftArrow => "←",
         KeyCode.RightArrow => "→",
+        >= KeyCode.F1 and < KeyCode.F1 + 12 => $"F{key - KeyCode.F1 + 1}",
         _ => char.ToUpperInvariant((char)key).ToString(),
     };
 
