@@ -40,6 +40,7 @@ public static class ActionNames
         ControlAction.Exit => "Leave the game",
         ControlAction.ScrollUp => "Scroll up",
         ControlAction.ScrollDown => "Scroll down",
+        ControlAction.Help => "Controls card",
         _ => action.ToString(),
     };
 }

@@ -50,6 +50,7 @@ public static class ControlBindings
         new(ControlAction.Exit, KeyCode.Escape),
         new(ControlAction.ScrollUp, KeyCode.UpArrow),
         new(ControlAction.ScrollDown, KeyCode.DownArrow),
+        new(ControlAction.Help, KeyCode.F1),
     ];
 
     static readonly Binding[] byAction = Index();

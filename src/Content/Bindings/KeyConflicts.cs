@@ -10,7 +10,7 @@ namespace Sitework.Content.Bindings;
 public static class KeyConflicts
 {
     static readonly ControlAction[] Driving = [Accelerate, Brake, SteerLeft, SteerRight];
-    static readonly ControlAction[] Always = [Unstuck, SwitchView, Pause, LookLeft, LookRight, LookUp, LookDown, ZoomOut, ZoomIn];
+    static readonly ControlAction[] Always = [Unstuck, SwitchView, Pause, Help, LookLeft, LookRight, LookUp, LookDown, ZoomOut, ZoomIn];
 
     /// <summary>The groups of actions live at the same time, one a screen.</summary>
     public static IReadOnlyList<ControlAction[]> LiveTogether { get; } =
@@ -21,7 +21,7 @@ public static class KeyConflicts
         [.. Driving, .. Always, Pour],
         [.. Always, StartPump, SwingLeft, SwingRight],
         // The panels that wait for the player, and the menus.
-        [Confirm, Pause],
+        [Confirm, Pause, Help],
         [Exit, ScrollUp, ScrollDown, Confirm],
     ];
 

@@ -61,7 +61,7 @@ public static class KeyNames
         }
         for (int i = 0; i < 10; i++) keys.Add(new(KeyCode.Alpha0 + i, i.ToString(), i.ToString()));
         for (int i = 0; i < 10; i++) keys.Add(new(256 + i, $"Keypad {i}", $"KP {i}"));
-        for (int i = 0; i < 12; i++) keys.Add(new(282 + i, $"F{i + 1}", $"F{i + 1}"));
+        for (int i = 0; i < 12; i++) keys.Add(new(KeyCode.F1 + i, $"F{i + 1}", $"F{i + 1}"));
         return keys.ToArray();
     }
 

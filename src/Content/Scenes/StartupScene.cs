@@ -20,6 +20,7 @@ public static class StartupScene
         scene.CreateObject("StayAwake").AddComponent<StayAwake>();
         scene.CreateObject("GamepadLook").AddComponent<GamepadLook>();
         scene.CreateObject("Splash").AddComponent<SplashScene>();
+        WriteFailureNotice.Build(scene);
         if (options.Debug)
         {
             // The debug keys live for the whole run, so they work in every later scene.

@@ -8,7 +8,7 @@ using Sitework.Platform.Input;
 namespace Sitework.Game.Tests.Settings;
 
 /// <summary>A damaged value of the player's settings is named in the log and falls back to its default alone.</summary>
-public class DamagedSettingsTests
+public class DamagedPlayerSettingsTests
 {
     public static TheoryData<string, string, object, string, Func<GameHost, bool>> Cases() => new()
     {
