@@ -109,7 +109,9 @@ public sealed class DesktopWindow : IDisposable
         long last = clock.ElapsedTicks;
         while (!WindowShouldClose())
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            // F11 and the game's settings ask for the same thing; the window follows whichever spoke last.
+            if (IsKeyPressed(KeyboardKey.F11)) host.Ui.FullScreen = !host.Ui.FullScreen;
+            if (host.Ui.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
             viewport.Fit(GetScreenWidth(), GetScreenHeight());
             host.Ui.WindowSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
             input.Poll();

@@ -69,6 +69,9 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public static GameHost Current => current ?? throw new InvalidOperationException("No game run on this thread.");
 
+    /// <summary>Whether a run is current on this thread (tables read outside a run fall back to their defaults).</summary>
+    public static bool HasCurrent => current != null;
+
     /// <summary>The options the run was made with.</summary>
     public GameHostOptions Options { get; }
 
