@@ -18,6 +18,7 @@ public static class Program
           banner                  what keeping the controls clear of the bottom banner allocates per frame
           cranes                  what a frame of crane work costs on levels 5 and 7
           alloc                   what each level the bot plays allocates per frame in steady state
+          fps [--level N]         the bot plays each level (or level N) at 30, 60 and 144 frames a second
           window --level N --seconds S
                                   the bot plays level N (1-10) in the window, without a frame cap, for S
                                   seconds of game time after the level starts (needs a display: xvfb-run)
@@ -35,6 +36,9 @@ public static class Program
         if (args is ["banner"]) return BannerFrames.Run();
         if (args is ["cranes"]) return CraneFrames.Run();
         if (args is ["alloc"]) return LevelAllocations.Run();
+        if (args is ["fps"]) return FrameRateRuns.Run(null);
+        if (args is ["fps", "--level", var fpsLevel] && int.TryParse(fpsLevel, out int oneLevel) && oneLevel is >= 1 and <= 10)
+            return FrameRateRuns.Run(oneLevel);
         if (args[0] == "window" && WindowBench.TryParse(args.AsSpan(1), out int level, out double seconds))
             return WindowBench.Run(level, seconds);
         if (args[0] == "window-reference" && WindowReference.TryParse(args.AsSpan(1), out double referenceSeconds))
