@@ -19,6 +19,9 @@ public static class Program
           cranes                  what a frame of crane work costs on levels 5 and 7
           alloc                   what each level the bot plays allocates per frame in steady state
           fps [--level N]         the bot plays each level (or level N) at 30, 60 and 144 frames a second
+          noisy [--level N] --seeds K
+                                  the bot with seeded slips (late presses, over-steering, pauses) plays
+                                  level N (or each level) once for each of K seeds
           window --level N --seconds S
                                   the bot plays level N (1-10) in the window, without a frame cap, for S
                                   seconds of game time after the level starts (needs a display: xvfb-run)
@@ -36,6 +39,8 @@ public static class Program
         if (args is ["banner"]) return BannerFrames.Run();
         if (args is ["cranes"]) return CraneFrames.Run();
         if (args is ["alloc"]) return LevelAllocations.Run();
+        if (args.Length > 0 && args[0] == "noisy" && TryParseNoisy(args.AsSpan(1), out int? noisyLevel, out int seeds))
+            return NoisyRuns.Run(noisyLevel, seeds);
         if (args is ["fps"]) return FrameRateRuns.Run(null);
         if (args is ["fps", "--level", var fpsLevel] && int.TryParse(fpsLevel, out int oneLevel) && oneLevel is >= 1 and <= 10)
             return FrameRateRuns.Run(oneLevel);
@@ -45,5 +50,19 @@ public static class Program
             return WindowReference.Run(referenceSeconds);
         Console.Error.WriteLine(Usage);
         return ExitCodes.Usage;
+    }
+
+    static bool TryParseNoisy(ReadOnlySpan<string> args, out int? level, out int seeds)
+    {
+        level = null;
+        seeds = 0;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (!int.TryParse(args[i + 1], out int value) || value < 1) return false;
+            if (args[i] == "--level" && value <= Sitework.Content.Scenes.GameScenes.LevelCount) level = value;
+            else if (args[i] == "--seeds") seeds = value;
+            else return false;
+        }
+        return args.Length % 2 == 0 && seeds > 0;
     }
 }
