@@ -45,12 +45,10 @@ public sealed class RopeSway : Behaviour
     /// <summary>The swing now: the rope's tilt toward world +X and +Z, radians.</summary>
     public Vector2 Tilt => tilt;
 
-    // Swung in the physics steps, where the crane moves the rope's top: measured a frame at a time, the top's
-    // speed would jump between still and a whole step's move, and the jolt grow with the frame rate.
     /// <inheritdoc />
-    protected override void FixedUpdate()
+    protected override void LateUpdate()
     {
-        float dt = Time.FixedDeltaTime;
+        float dt = Time.DeltaTime;
         var top = rope.Position;
         if (!started)
         {

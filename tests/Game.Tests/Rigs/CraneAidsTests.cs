@@ -46,6 +46,34 @@ public sealed class CraneAidsTests : IDisposable
         Assert.True(Vector3.Distance(crane.hookPosition.Position, crane.hook.Transform.Position) < 0.05f);
     }
 
+    // The swing is worked out a frame at a time from how the rope's top moved in the physics steps between, so it
+    // must come out the same however many frames those steps are cut into.
+    [Fact]
+    public void A_slew_swings_the_rope_as_far_at_30_60_and_144_frames_a_second()
+    {
+        var swings = new Dictionary<int, float>();
+        foreach (int fps in new[] { 30, 60, 144 })
+        {
+            using var other = CraneSite.Start(7, level => level.Script<CranController>().controls);
+            var sway = other.Level.Script<CranController>().GetComponent<RopeSway>()!;
+            float frame = 1f / fps;
+            other.Host.RunFor(1f, frame);
+            other.Host.Player.Hold("SCranRotateHor", 1f);
+            other.Host.RunFor(1.5f, frame);
+            other.Host.Player.Release("SCranRotateHor");
+            float swing = 0f;
+            for (int i = 0; i < 60; i++)
+            {
+                other.Host.RunFor(0.05f, frame);
+                swing = MathF.Max(swing, sway.Tilt.Length());
+            }
+            swings[fps] = swing;
+        }
+        Assert.InRange(swings[60], 0.01f, 0.09f);
+        Assert.InRange(swings[30], swings[60] * 0.9f, swings[60] * 1.1f);
+        Assert.InRange(swings[144], swings[60] * 0.9f, swings[60] * 1.1f);
+    }
+
     [Fact]
     public void The_drop_line_runs_from_the_carry_point_down_to_what_lies_below()
     {

@@ -129,6 +129,38 @@ public sealed class CranControllerTests : IDisposable
         Assert.Equal(9.5f, crane.yAxis, 3);
     }
 
+    // The swing key goes through the pad's button to the relay; both read it in the physics steps, so a key works the
+    // jib from the steps of the frame it went down in to those of the frame it was let go in, however long the frame.
+    [Theory]
+    [InlineData(25)]    // two physics steps a frame
+    [InlineData(50)]    // one
+    [InlineData(144)]   // mostly none
+    public void At_any_frame_rate_the_swing_key_turns_the_jib_from_the_next_physics_step_to_the_one_after_it_is_let_go(int fps)
+    {
+        const float SlewStep = 0.4f;
+        float frame = 1f / fps;
+        int key = ControlBindings.Of(ControlBindings.JointPlus(0)).Key;
+        crane.minRotatePart = -170f;
+        crane.maxRotatePart = 170f;
+        var clock = site.Host.Clock;
+        float before = Yaw;
+
+        site.Host.Player.HoldKey(key);
+        long pressed = clock.FixedStepCount;
+        site.Host.RunUntil(() => clock.FixedStepCount >= pressed + 2, 1f, frame);
+        Assert.True(MathF.Abs(Yaw - before) >= SlewStep - 1e-3f, $"the jib stood still two steps after the key went down ({Yaw} from {before})");
+
+        site.Host.RunFor(0.5f, frame);
+        site.Host.Player.ReleaseKey(key);
+        float atRelease = Yaw;
+        long released = clock.FixedStepCount;
+        site.Host.RunUntil(() => clock.FixedStepCount >= released + 2, 1f, frame);
+        Assert.True(MathF.Abs(Yaw - atRelease) <= SlewStep + 1e-3f, $"the jib ran on {MathF.Abs(Yaw - atRelease)} degrees after the key was let go");
+        float stopped = Yaw;
+        site.Host.RunFor(0.5f, frame);
+        Assert.Equal(stopped, Yaw, 3);
+    }
+
     // The pad's hook keys are the hoist's buttons: the upper raises the hook (winds the rope in), the lower lets it down.
     [Fact]
     public void The_hook_keys_on_the_pad_raise_and_lower_the_hook_and_hiding_the_pad_lets_go()
