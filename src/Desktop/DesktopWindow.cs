@@ -70,6 +70,7 @@ public sealed class DesktopWindow : IDisposable
             host.Log.Error("The window could not be opened");
             return null;
         }
+        WindowIcon.Apply();
         ClearWindowState(ConfigFlags.HiddenWindow);
         SetWindowMinSize(StartWidth / 2, StartHeight / 2);
         // Escape is the game's back key, not a way out of the window.
