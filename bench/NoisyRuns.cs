@@ -22,8 +22,11 @@ public static class NoisyRuns
     // A run still making progress this long is counted stuck as well: it would never end.
     const double MostPlaySeconds = 1800;
 
-    /// <summary>Plays <paramref name="seeds"/> runs of one level, or of each level, at <paramref name="fps"/> frames a second; returns the exit status.</summary>
-    public static int Run(int? onlyLevel, int seeds, int fps)
+    /// <summary>
+    /// Plays <paramref name="seeds"/> runs of one level, or of each level, at <paramref name="fps"/> frames a second
+    /// with the bot as clumsy as <paramref name="clumsiness"/> says; returns the exit status.
+    /// </summary>
+    public static int Run(int? onlyLevel, int seeds, int fps, double clumsiness)
     {
         bool sound = true;
         for (int level = onlyLevel ?? 1; level <= (onlyLevel ?? GameScenes.LevelCount); level++)
@@ -31,7 +34,7 @@ public static class NoisyRuns
             int completed = 0, gameOver = 0, stuck = 0, errors = 0, nonFinite = 0;
             for (int seed = 1; seed <= seeds; seed++)
             {
-                var run = Play(level, seed, fps);
+                var run = Play(level, seed, fps, clumsiness);
                 if (run.Outcome == LevelOutcome.Complete) completed++;
                 else if (run.Outcome == LevelOutcome.GameOver) gameOver++;
                 else stuck++;
@@ -46,12 +49,12 @@ public static class NoisyRuns
     }
 
     /// <summary>One clumsy run of <paramref name="level"/> at <paramref name="fps"/> frames a second with slips drawn from <paramref name="seed"/>, to its end or until it is stuck.</summary>
-    public static NoisyRun Play(int level, int seed, int fps)
+    public static NoisyRun Play(int level, int seed, int fps, double clumsiness)
     {
         var ads = SimulatedAdSettings.Filled();
         using var host = new GameHost(new GameHostOptions { Ads = h => SimulatedAds.Create(h, ads), FrameSeconds = 1f / fps });
         host.Start(GameScenes.Create(new GameOptions(AcceptPolicy: true, StartLevel: level)));
-        var bot = new NoisyBot(host, level, seed);
+        var bot = new NoisyBot(host, level, seed, clumsiness);
         var watch = new LevelRunWatch(host);
         bool stuck = false;
         bot.PlayUntil(() =>

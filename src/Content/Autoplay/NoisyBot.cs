@@ -20,14 +20,19 @@ public sealed class NoisyBot
     const double PausesPerSecond = 0.03, PauseMin = 1, PauseMax = 5;
 
     readonly Random random;
+    readonly double clumsiness;
     double lateUntil, overSteerUntil, pauseUntil;
     float overSteerFactor;
 
-    /// <summary>A clumsy bot for a run that picks <paramref name="level"/>, its slips drawn from <paramref name="seed"/>.</summary>
-    public NoisyBot(GameHost host, int level, int seed)
+    /// <summary>
+    /// A clumsy bot for a run that picks <paramref name="level"/>, its slips drawn from <paramref name="seed"/>; a
+    /// <paramref name="clumsiness"/> of 2 slips twice as often and up to twice as long.
+    /// </summary>
+    public NoisyBot(GameHost host, int level, int seed, double clumsiness = 1)
     {
         Bot = new AutoplayBot(host, level);
         random = new Random(seed);
+        this.clumsiness = clumsiness;
     }
 
     /// <summary>The bot whose inputs the slips spoil.</summary>
@@ -46,18 +51,18 @@ public sealed class NoisyBot
         if (now < lateUntil) return;
         if (Chance(PausesPerSecond * frame))
         {
-            pauseUntil = now + Between(PauseMin, PauseMax);
+            pauseUntil = now + Lasting(PauseMin, PauseMax);
             LetGoOfEverything(host);
             return;
         }
         if (Chance(LatePressesPerSecond * frame))
         {
-            lateUntil = now + Between(LateMin, LateMax);
+            lateUntil = now + Lasting(LateMin, LateMax);
             return;
         }
         if (Chance(OverSteersPerSecond * frame))
         {
-            overSteerUntil = now + Between(OverSteerMin, OverSteerMax);
+            overSteerUntil = now + Lasting(OverSteerMin, OverSteerMax);
             overSteerFactor = (float)Between(OverSteerFactorMin, OverSteerFactorMax);
         }
         Bot.Tick();
@@ -84,12 +89,15 @@ public sealed class NoisyBot
 
     bool Chance(double probability)
     {
-        if (random.NextDouble() >= probability) return false;
+        if (random.NextDouble() >= probability * clumsiness) return false;
         Slips++;
         return true;
     }
 
     double Between(double least, double most) => least + random.NextDouble() * (most - least);
+
+    // A slip's length: the clumsier the bot, the longer its longest slips.
+    double Lasting(double least, double most) => Between(least, most * clumsiness);
 
     // Hands off: the pedals and the wheel, every key the game binds, every joint's stick and the pointer.
     static void LetGoOfEverything(GameHost host)
