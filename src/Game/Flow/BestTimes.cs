@@ -20,7 +20,7 @@ public sealed class BestTimes
     public float? Of(int level)
     {
         if (level < 1 || level > MaxLevel) return null;
-        int tenths = store.GetInt(keys[level], 0);
+        int tenths = store.GetInt(KeyOf(level), 0);
         return tenths > 0 ? tenths / 10f : null;
     }
 
@@ -33,10 +33,13 @@ public sealed class BestTimes
         if (level < 1 || level > MaxLevel || !float.IsFinite(seconds) || seconds < 0f) return false;
         int tenths = Math.Max(1, (int)MathF.Round(seconds * 10f));
         if (Of(level) is float best && (int)MathF.Round(best * 10f) <= tenths) return false;
-        store.SetInt(keys[level], tenths);
+        store.SetInt(KeyOf(level), tenths);
         store.Save();
         return true;
     }
+
+    /// <summary>The settings key of a level's best time (1 to 10).</summary>
+    public static string KeyOf(int level) => keys[level];
 
     /// <summary>A time as minutes, seconds and tenths ("2:05.3").</summary>
     public static string Format(float seconds)
