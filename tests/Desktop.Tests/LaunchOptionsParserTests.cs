@@ -22,6 +22,9 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--fps", "1001" }, "--fps needs a whole number from 5 to 1000")]
     [InlineData(new[] { "--fps", "59.9" }, "--fps needs a whole number from 5 to 1000")]
     [InlineData(new[] { "--fps" }, "--fps needs a value")]
+    [InlineData(new[] { "--replay" }, "--replay needs a value")]
+    [InlineData(new[] { "--replay", "a.replay", "--autoplay" }, "cannot be used with --autoplay or --level")]
+    [InlineData(new[] { "--level", "3", "--replay", "a.replay" }, "cannot be used with --autoplay or --level")]
     [InlineData(new[] { "--fast" }, "unknown option \"--fast\"")]
     public void A_wrong_command_line_is_refused_with_its_reason(string[] args, string reason)
     {
