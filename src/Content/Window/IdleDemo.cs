@@ -74,13 +74,14 @@ public sealed class IdleDemo
     }
 
     // Each scene the demo passes through gets the badge once, on top of its canvas, so no one takes the bot for a player.
+    // It stands below the task text at its longest (two lines and the step under them).
     void ShowBadge()
     {
         if (host.Scenes.Find(BadgePath) != null || host.Scenes.Find(Canvas) is not { } canvas) return;
-        var badge = UiElement.Of(canvas).Panel("DemoBadge", UiPalette.Asphalt.WithAlpha(0.85f), 30f).Anchor(0.5f, 0f).At(0, 250).Size(860, 76)
+        var badge = UiElement.Of(canvas).Panel("DemoBadge", UiPalette.Asphalt.WithAlpha(0.85f), 30f).Anchor(0.5f, 0f).At(0, 282).Size(760, 64)
             .Outline(3, UiPalette.SafetyYellow);
         badge.Image!.RaycastTarget = false;
-        badge.Label("Text", "DEMO  ·  PRESS ANY KEY TO PLAY", 38f).Bold().Tint(UiPalette.SafetyYellow).Fill();
+        badge.Label("Text", "DEMO  ·  PRESS ANY KEY TO PLAY", 32f).Bold().Tint(UiPalette.SafetyYellow).Fill();
     }
 
     void Stop(string why)
