@@ -1,4 +1,5 @@
 using Sitework.Content.Autoplay;
+using Sitework.Content.Guidance;
 using Sitework.Content.Scenes;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
@@ -82,6 +83,8 @@ public sealed class IdleDemo
             .Outline(3, UiPalette.SafetyYellow);
         badge.Image!.RaycastTarget = false;
         badge.Label("Text", "DEMO  ·  PRESS ANY KEY TO PLAY", 32f).Bold().Tint(UiPalette.SafetyYellow).Fill();
+        // The level's pointer to its target and its notices keep clear of it, as of the task text.
+        host.Scenes.FindObjectOfType<TargetBeacon>()?.keepOut.Add(badge.Rect);
     }
 
     void Stop(string why)
