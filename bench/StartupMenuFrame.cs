@@ -27,7 +27,7 @@ internal static class StartupMenuFrame
         {
             var options = new LaunchOptions { DataDirectory = dataDirectory, AcceptPolicy = true };
             using var host = DesktopProgram.CreateHost(options, logToConsole: false);
-            using var window = DesktopWindow.Open(host, options, DesktopProgram.Game.Ads);
+            using var window = DesktopWindow.Open(host, options, DesktopProgram.Game);
             if (window is null) return ExitCodes.NoDisplay;
             bool shown = false;
             window.FrameShown += () =>

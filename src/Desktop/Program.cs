@@ -56,7 +56,7 @@ public static class Program
         if (options.Headless) return HeadlessRun.Run(host, StartGame(host, options), options);
 
         // The window opens before the game starts, so the first scene is drawn from its first frame on.
-        using var window = DesktopWindow.Open(host, options, Game.Ads);
+        using var window = DesktopWindow.Open(host, options, Game);
         if (window is null) return ExitCodes.NoDisplay;
         return window.Run(StartGame(host, options));
     }

@@ -4,7 +4,8 @@ namespace Sitework.Content.Window;
 
 /// <summary>
 /// All the desktop window knows of the game: how many levels the command line may ask for, the build setting its
-/// ad-switch address overrides, how a run is started and how it ended, and what the simulated ads it paints say.
+/// ad-switch address overrides, how a run is started (and its first screens made ready ahead) and how it ended, and
+/// what the simulated ads it paints say.
 /// </summary>
 public interface IGameForWindow
 {
@@ -16,6 +17,12 @@ public interface IGameForWindow
 
     /// <summary>The copy and pictures of the simulated ads.</summary>
     AdCopy Ads { get; }
+
+    /// <summary>
+    /// Rehearses the first screens on a worker thread, headless and apart from any run, so that they show sooner:
+    /// the window calls it before it opens.
+    /// </summary>
+    void WarmUp();
 
     /// <summary>Starts the game's scenes in a run; the returned run plays the bot's turns and says when and how it ended.</summary>
     GameRun Start(GameHost host, GameOptions options, RunGoal goal);

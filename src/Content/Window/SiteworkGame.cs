@@ -17,6 +17,9 @@ public sealed class SiteworkGame : IGameForWindow
     public AdCopy Ads { get; } = new();
 
     /// <inheritdoc />
+    public void WarmUp() => FirstScreensRehearsal.Start();
+
+    /// <inheritdoc />
     public GameRun Start(GameHost host, GameOptions options, RunGoal goal)
     {
         host.Start(GameScenes.Create(options));
