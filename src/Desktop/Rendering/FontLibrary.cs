@@ -36,8 +36,20 @@ public sealed class FontLibrary : IDisposable
             return GetFontDefault();
         }
         var font = face.Font;
-        if (face.Loaded) font.Texture = LoadTextureFromImage(face.Atlas);
-        if (face.Atlas.Data != null) UnloadImage(face.Atlas);
+        if (face.Loaded)
+        {
+            fixed (byte* levels = face.Atlas)
+            {
+                font.Texture = LoadTextureFromImage(new Image
+                {
+                    Data = levels,
+                    Width = face.AtlasWidth,
+                    Height = face.AtlasHeight,
+                    Mipmaps = MipChain.Levels(face.AtlasWidth, face.AtlasHeight),
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                });
+            }
+        }
         if (font.Texture.Id == 0)
         {
             if (font.Glyphs != null) UnloadFontData(font.Glyphs, font.GlyphCount);
@@ -45,9 +57,6 @@ public sealed class FontLibrary : IDisposable
             log.Info($"Font {face.File} could not be loaded; using raylib's built-in font");
             return GetFontDefault();
         }
-        var atlas = font.Texture;
-        GenTextureMipmaps(ref atlas);
-        font.Texture = atlas;
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         owned.Add(font);
         return font;

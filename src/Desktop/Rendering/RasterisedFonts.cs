@@ -8,7 +8,7 @@ namespace Sitework.Desktop.Rendering;
 /// <summary>
 /// The UI's two faces found through fontconfig and rasterised into atlas images on worker threads, started before
 /// the window opens: none of this needs the GL context, so it runs while the window is being made. The font
-/// library then only uploads the atlases.
+/// library then only uploads the atlases, mipmaps and all.
 /// </summary>
 public sealed class RasterisedFonts
 {
@@ -25,6 +25,8 @@ public sealed class RasterisedFonts
     const string ExtraCharacters = "°%→←↑↓·é×–—…’‘“”äöüÄÖÜß€";
     // raylib's own padding round each glyph in a TrueType atlas.
     const int GlyphPadding = 4;
+    // The atlas is grey and alpha, a byte each.
+    const int AtlasBytesPerPixel = 2;
 
     readonly Task<RasterisedFace> regular;
     readonly Task<RasterisedFace> bold;
@@ -62,13 +64,17 @@ public sealed class RasterisedFonts
         Rectangle* recs;
         var atlas = GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, AtlasSize, GlyphPadding, 0);
         font.Recs = recs;
+        byte[]? levels = null;
+        if (atlas.Data != null && atlas.Format == PixelFormat.UncompressedGrayAlpha)
+            levels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * AtlasBytesPerPixel), atlas.Width, atlas.Height, AtlasBytesPerPixel);
+        UnloadImage(atlas);
         // The glyphs' own pictures are only for drawing text into images, which the game never does.
         for (int i = 0; i < font.GlyphCount; i++)
         {
             UnloadImage(font.Glyphs[i].Image);
             font.Glyphs[i].Image = default;
         }
-        return new RasterisedFace(pattern, file, font, atlas);
+        return new RasterisedFace(pattern, file, font, levels, atlas.Width, atlas.Height);
     }
 
     static int[] Codepoints()

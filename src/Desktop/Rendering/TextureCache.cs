@@ -7,6 +7,8 @@ namespace Sitework.Desktop.Rendering;
 /// <summary>GPU copies of the game's textures.</summary>
 public sealed class TextureCache : GpuCache<Texture, Texture2D>
 {
+    const int BytesPerPixel = 4;
+
     /// <summary>raylib's 1×1 white texture, for surfaces without a picture.</summary>
     public static Texture2D White => new()
     {
@@ -20,22 +22,21 @@ public sealed class TextureCache : GpuCache<Texture, Texture2D>
     /// <inheritdoc />
     protected override unsafe Texture2D Upload(Texture texture)
     {
+        // Mipmaps keep small, distant or scaled-down pictures from shimmering; blending within the nearest one
+        // (rather than between two) halves what a software renderer reads for every textured pixel.
         Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = MipChain.Build(texture.Pixels, texture.Width, texture.Height, BytesPerPixel))
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = MipChain.Levels(texture.Width, texture.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            gpu = LoadTextureFromImage(image); // copies the pixels to the GPU
+            gpu = LoadTextureFromImage(image); // copies every level to the GPU
         }
-        // Mipmaps keep small, distant or scaled-down pictures from shimmering; blending within the nearest one
-        // (rather than between two) halves what a software renderer reads for every textured pixel.
-        GenTextureMipmaps(ref gpu);
         SetTextureFilter(gpu, TextureFilter.Bilinear);
         SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
