@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Raylib_cs;
 using Sitework.Desktop;
 using static Raylib_cs.Raylib;
 
@@ -17,8 +15,7 @@ internal static class BareLoop
     /// <summary>The benchmark's name on the command line.</summary>
     public const string Name = "bare-loop";
 
-    const int CubeTriangles = 12;
-    const float Spacing = 3f;
+    // The first frames compile shaders and fill caches; a level's figures start once it shows, too.
     const int SkippedFrames = 10;
 
     /// <summary>Reads <c>--triangles T --seconds S</c>; false on anything else.</summary>
@@ -33,7 +30,7 @@ internal static class BareLoop
     }
 
     /// <summary>Draws the cubes for <paramref name="seconds"/> of wall time and prints the result line.</summary>
-    public static unsafe int Run(int triangles, double seconds)
+    public static int Run(int triangles, double seconds)
     {
         if (!DesktopWindow.DisplayAvailable())
         {
@@ -42,59 +39,28 @@ internal static class BareLoop
         }
         if (!BareWindow.Open("Sitework bare loop")) return ExitCodes.NoDisplay;
 
-        var cube = GenMeshCube(2f, 2f, 2f);
-        var material = LoadMaterialDefault();
-        var placements = Placements(Math.Max(1, triangles / CubeTriangles), out float reach);
-        var lens = new Camera3D(new Vector3(0f, reach * 0.8f, -reach * 1.2f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
-        var sorted = TimeFrames(seconds, () =>
+        var ticks = new long[(int)Math.Ceiling(seconds * 10_000) + 1];
+        int count = 0, drawn;
+        using (var cubes = new BareCubes(triangles))
         {
-            BeginDrawing();
-            ClearBackground(new Color(150, 190, 230, 255));
-            BeginMode3D(lens);
-            for (int i = 0; i < placements.Length; i++) DrawMesh(cube, material, placements[i]);
-            EndMode3D();
-            EndDrawing();
-        });
-        UnloadMesh(cube);
-        MemFree(material.Maps);
+            drawn = cubes.Triangles;
+            var clock = Stopwatch.StartNew();
+            long last = Stopwatch.GetTimestamp();
+            while (!WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds && count < ticks.Length)
+            {
+                cubes.DrawFrame();
+                long now = Stopwatch.GetTimestamp();
+                ticks[count++] = now - last;
+                last = now;
+            }
+        }
         CloseWindow();
 
-        if (sorted.Length == 0) return 1;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Name} frame-ms median={Percentiles.Milliseconds(sorted, 0.5):F3} p99={Percentiles.Milliseconds(sorted, 0.99):F3} triangles={placements.Length * CubeTriangles} rss-mb={PeakMemory.Megabytes():F0}"));
-        return 0;
-    }
-
-    // Frame times in stopwatch ticks, sorted, the first frames (shader compiles, caches filling) left out.
-    static long[] TimeFrames(double seconds, Action frame)
-    {
-        var ticks = new long[(int)Math.Ceiling(seconds * 10_000) + 1];
-        int count = 0;
-        var clock = Stopwatch.StartNew();
-        long last = Stopwatch.GetTimestamp();
-        while (!WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds && count < ticks.Length)
-        {
-            frame();
-            long now = Stopwatch.GetTimestamp();
-            ticks[count++] = now - last;
-            last = now;
-        }
         var sorted = ticks[Math.Min(count, SkippedFrames)..count];
+        if (sorted.Length == 0) return 1;
         Array.Sort(sorted);
-        return sorted;
-    }
-
-    // A square grid round the origin; reach is about how far it spreads from the centre.
-    static Matrix4x4[] Placements(int cubes, out float reach)
-    {
-        int side = (int)Math.Ceiling(Math.Sqrt(cubes));
-        reach = side * Spacing * 0.5f;
-        var placements = new Matrix4x4[cubes];
-        for (int i = 0; i < cubes; i++)
-        {
-            var world = Matrix4x4.CreateTranslation((i % side - (side - 1) / 2f) * Spacing, 1f, (i / side - (side - 1) / 2f) * Spacing);
-            placements[i] = Matrix4x4.Transpose(world); // raylib's matrix layout
-        }
-        return placements;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{Name} frame-ms median={Percentiles.Milliseconds(sorted, 0.5):F3} p99={Percentiles.Milliseconds(sorted, 0.99):F3} triangles={drawn} rss-mb={PeakMemory.Megabytes():F0}"));
+        return 0;
     }
 }

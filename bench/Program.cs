@@ -28,7 +28,9 @@ public static class Program
                                   process of its own: the ratios of frame median and p99, allocation per
                                   frame and peak resident memory
           startup                 fresh processes, several runs: the game's first main-menu frame beside
-                                  a bare raylib process's first frame (medians)
+                                  a bare raylib process's first frame (medians); the build play.sh starts
+                                  is compiled ahead of time, and so is this program's when run from
+                                  `dotnet publish bench -p:PublishProfile=play` (bench/bin/Release/play)
           bare-loop --triangles T --seconds S
                                   the bare loop alone: cubes holding T triangles, for S seconds
           window-reference --seconds S

@@ -7,7 +7,9 @@ namespace Sitework.Bench;
 /// How soon a freshly started game shows its main menu, beside how soon a bare raylib process shows its first frame:
 /// each is started as a process of its own, in turn, several times after a warm-up pair, and timed from the start
 /// of the process to the line it prints once that frame is shown. Prints
-/// <c>startup menu-frame-ms=… bare-first-frame-ms=…</c> (medians) and the ratio.
+/// <c>startup menu-frame-ms=… bare-first-frame-ms=…</c> (medians) and the ratio. Both are this program started again,
+/// so they are compiled as it is: ahead of time, as the build scripts/play.sh starts, when it was published with the
+/// profile <c>play</c>.
 /// </summary>
 internal static class StartupBench
 {
@@ -22,6 +24,7 @@ internal static class StartupBench
         for (int i = -1; i < Runs; i++)
         {
             if (!Time(StartupMenuFrame.Argument, out double menuMs) || !Time(BareFirstFrame.Argument, out double bareMs)) return 1;
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: menu {menuMs:F0} ms, bare {bareMs:F0} ms"));
             if (i < 0) continue; // the warm-up pair fills the file cache
             menu[i] = menuMs;
             bare[i] = bareMs;
