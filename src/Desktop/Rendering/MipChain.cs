@@ -15,22 +15,29 @@ public static class MipChain
         return levels;
     }
 
-    /// <summary>The bytes of all levels of a picture whose top level is <paramref name="top"/>, the top level first.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> top, int width, int height, int bytesPerPixel)
+    /// <summary>The bytes all levels of a picture of this size take.</summary>
+    public static int Size(int width, int height, int bytesPerPixel)
     {
-        int total = 0;
-        for (int w = width, h = height, i = 0; i < Levels(width, height); i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += w * h * bytesPerPixel;
-        var chain = new byte[total];
-        top[..(width * height * bytesPerPixel)].CopyTo(chain);
+        int total = 0, levels = Levels(width, height);
+        for (int level = 0; level < levels; level++, width = Math.Max(1, width / 2), height = Math.Max(1, height / 2))
+            total += width * height * bytesPerPixel;
+        return total;
+    }
 
-        int offset = 0, above = width * height * bytesPerPixel;
-        int aw = width, ah = height;
-        for (int level = 1; level < Levels(width, height); level++)
+    /// <summary>
+    /// Writes all levels of a picture whose top level is <paramref name="top"/> into <paramref name="chain"/>
+    /// (<see cref="Size"/> bytes), the top level first.
+    /// </summary>
+    public static void Build(ReadOnlySpan<byte> top, Span<byte> chain, int width, int height, int bytesPerPixel)
+    {
+        int above = width * height * bytesPerPixel;
+        top[..above].CopyTo(chain);
+        int offset = 0, aw = width, ah = height, levels = Levels(width, height);
+        for (int level = 1; level < levels; level++)
         {
             int w = Math.Max(1, aw / 2), h = Math.Max(1, ah / 2);
-            var source = chain.AsSpan(offset, above);
-            var target = chain.AsSpan(offset + above, w * h * bytesPerPixel);
+            var source = chain.Slice(offset, above);
+            var target = chain.Slice(offset + above, w * h * bytesPerPixel);
             for (int y = 0; y < h; y++)
             {
                 int y0 = Math.Min(2 * y, ah - 1), y1 = Math.Min(2 * y + 1, ah - 1);
@@ -49,6 +56,5 @@ public static class MipChain
             aw = w;
             ah = h;
         }
-        return chain;
     }
 }

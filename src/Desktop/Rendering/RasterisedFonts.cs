@@ -66,7 +66,10 @@ public sealed class RasterisedFonts
         font.Recs = recs;
         byte[]? levels = null;
         if (atlas.Data != null && atlas.Format == PixelFormat.UncompressedGrayAlpha)
-            levels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * AtlasBytesPerPixel), atlas.Width, atlas.Height, AtlasBytesPerPixel);
+        {
+            levels = new byte[MipChain.Size(atlas.Width, atlas.Height, AtlasBytesPerPixel)];
+            MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * AtlasBytesPerPixel), levels, atlas.Width, atlas.Height, AtlasBytesPerPixel);
+        }
         UnloadImage(atlas);
         // The glyphs' own pictures are only for drawing text into images, which the game never does.
         for (int i = 0; i < font.GlyphCount; i++)
