@@ -4,7 +4,9 @@ using Sitework.Content.Window;
 using Sitework.Desktop.AudioBackend;
 using Sitework.Desktop.InputBackend;
 using Sitework.Desktop.Rendering;
+using Sitework.Desktop.Replays;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Replays;
 using static Raylib_cs.Raylib;
 
 namespace Sitework.Desktop;
@@ -24,6 +26,7 @@ public sealed class DesktopWindow : IDisposable
     readonly DesktopInput input;
     readonly DesktopAudio audio;
     readonly ScreenshotSchedule screenshots;
+    readonly WindowReplay replays;
 
     DesktopWindow(GameHost host, LaunchOptions options, AdCopy adCopy, RasterisedFonts fonts)
     {
@@ -33,6 +36,7 @@ public sealed class DesktopWindow : IDisposable
         input = new DesktopInput(host.Input, viewport);
         audio = new DesktopAudio(host, RaylibLogLevel(options));
         screenshots = new ScreenshotSchedule(options.Screenshots, host.Log);
+        replays = new WindowReplay(host, viewport, adCopy);
     }
 
     /// <summary>Raised after each frame is shown (the window benchmark times frames by it).</summary>
@@ -60,7 +64,8 @@ public sealed class DesktopWindow : IDisposable
         game.WarmUp();
         SetTraceLogLevel(RaylibLogLevel(options));
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        // An asked-for frame rate is kept by the cap alone: vsync would hold it to the monitor's rate.
+        if (!options.Uncapped && options.Fps is null) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(StartWidth, StartHeight, "Sitework");
         // Edges are smoothed by multisampling where a GPU does it; a software renderer would spend more on it than
@@ -86,21 +91,31 @@ public sealed class DesktopWindow : IDisposable
         SetWindowMinSize(StartWidth / 2, StartHeight / 2);
         // Escape is the game's back key, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
-        if (!options.Uncapped) SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
+        if (!options.Uncapped) SetTargetFPS(options.Fps ?? (GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60));
         return new DesktopWindow(host, options, game.Ads, fonts);
     }
 
     static TraceLogLevel RaylibLogLevel(LaunchOptions options) => options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning;
 
-    /// <summary>Runs frames of <paramref name="run"/> until the window closes, the game quits, the run reaches its goal, the time is up or the last screenshot is taken.</summary>
-    public int Run(GameRun run)
+    /// <summary>
+    /// Runs frames of <paramref name="run"/> until the window closes, the game quits, the run reaches its goal, the time
+    /// is up or the last screenshot is taken; with <paramref name="replay"/>, that replay is played first, and the game follows it.
+    /// </summary>
+    public int Run(GameRun run, Replay? replay = null)
     {
+        if (replay != null)
+        {
+            if (replays.Play(replay, options, "TO THE GAME", screenshots) is int ended) return Finish(ended);
+            input.SkipPendingEvents();
+        }
         double limit = options.Seconds ?? double.PositiveInfinity;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         while (!WindowShouldClose())
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            // F11 and the game's settings ask for the same thing; the window follows whichever spoke last.
+            if (IsKeyPressed(KeyboardKey.F11)) host.Ui.FullScreen = !host.Ui.FullScreen;
+            if (host.Ui.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
             viewport.Fit(GetScreenWidth(), GetScreenHeight());
             host.Ui.WindowSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
             input.Poll();
@@ -108,7 +123,7 @@ public sealed class DesktopWindow : IDisposable
 
             run.BeforeFrame();
             long now = clock.ElapsedTicks;
-            host.Step((float)((now - last) / (double)Stopwatch.Frequency));
+            host.Step(TapeTime.Rounded((now - last) / (double)Stopwatch.Frequency));
             last = now;
 
             BeginDrawing();
@@ -120,9 +135,29 @@ public sealed class DesktopWindow : IDisposable
 
             run.AfterFrame();
             if (run.End != null || host.QuitRequested || screenshots.Finished) break;
+            if (run.TakeReplayRequest() is { } requested)
+            {
+                if (WatchReplay(requested) is int status) return Finish(status);
+                // The game waited where it was: the time the replay took is not its time.
+                last = clock.ElapsedTicks;
+            }
             if (host.Clock.Time >= limit) return Finish(ExitCodes.AtTimeLimit(options));
         }
         return Finish(run.End is RunEnd end ? ExitCodes.Of(end) : ExitCodes.Ok);
+    }
+
+    // WATCH REPLAY on a result panel: the replay plays, and its end panel leads back to the result panel.
+    int? WatchReplay(string file)
+    {
+        var replay = ReplayFile.TryRead(file, Program.Game.Version, Program.Game.Build, out var refusal);
+        if (replay is null)
+        {
+            host.Log.Error($"The replay cannot be watched: {refusal}");
+            return null;
+        }
+        int? status = replays.Play(replay, options with { QuitOnComplete = false }, "BACK");
+        input.SkipPendingEvents();
+        return status;
     }
 
     // A missed screenshot outweighs how the run itself ended.

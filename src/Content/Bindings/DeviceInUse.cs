@@ -17,7 +17,8 @@ public sealed class DeviceInUse : Behaviour
         var all = ControlBindings.All;
         for (int i = 0; i < all.Count; i++)
         {
-            var binding = all[i];
+            // As the player's keys stand.
+            var binding = ControlBindings.Of(all[i].Action);
             if (KeyWentDown(input, binding.Key) || KeyWentDown(input, binding.AlternateKey)) Device = InputDevice.Keyboard;
             else if (binding.Gamepad != GamepadInput.None && input.GetGamepadDown(binding.Gamepad)) Device = InputDevice.Gamepad;
         }

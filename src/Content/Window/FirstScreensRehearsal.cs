@@ -19,8 +19,8 @@ internal static class FirstScreensRehearsal
     // A few of the menu's own frames: its updates, tweens and layout run once too.
     const int MenuFrames = 20;
 
-    /// <summary>Starts the rehearsal in the background.</summary>
-    public static void Start() => Task.Run(Play);
+    /// <summary>Starts the rehearsal in the background, on a thread of its own (the run it makes is that thread's current one).</summary>
+    public static void Start() => new Thread(Play) { IsBackground = true, Name = "First screens rehearsal" }.Start();
 
     static void Play()
     {

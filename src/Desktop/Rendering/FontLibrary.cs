@@ -15,6 +15,9 @@ public sealed class FontLibrary : IDisposable
 
     readonly List<Font> owned = new();
 
+    /// <summary>Finds, rasterises and loads the fonts now (needs the window's GL context).</summary>
+    public FontLibrary(GameLog log) : this(log, RasterisedFonts.Start()) { }
+
     /// <summary>Loads fonts rasterised beforehand (needs the window's GL context).</summary>
     public FontLibrary(GameLog log, RasterisedFonts rasterised)
     {

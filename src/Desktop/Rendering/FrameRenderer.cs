@@ -17,6 +17,9 @@ public sealed class FrameRenderer : IDisposable
     readonly UiRenderer ui;
     readonly AdOverlayRenderer ads;
 
+    /// <summary>Creates the GPU resources (needs the window's GL context); the simulated ads paint <paramref name="adCopy"/>.</summary>
+    public FrameRenderer(GameHost host, UiViewport viewport, AdCopy adCopy) : this(host, viewport, adCopy, RasterisedFonts.Start()) { }
+
     /// <summary>Creates the GPU resources (needs the window's GL context) with the fonts rasterised beforehand; the simulated ads paint <paramref name="adCopy"/>.</summary>
     public FrameRenderer(GameHost host, UiViewport viewport, AdCopy adCopy, RasterisedFonts rasterisedFonts)
     {
