@@ -22,4 +22,19 @@ public sealed class TaskCounter
 
     /// <summary>What it says now.</summary>
     public string Text => texts[Math.Clamp(done(), 0, texts.Length - 1)];
+
+    // A share shown in steps of this many percent.
+    const int PercentStep = 5;
+
+    /// <summary>A count of a job done by a share (a pour rising), shown as a percentage ("Poured 40%") in steps of 5.</summary>
+    public static TaskCounter Share(string label, Func<float> share) =>
+        new(label, 100 / PercentStep, () => (int)(Math.Clamp(share(), 0f, 1f) * (100 / PercentStep)), PercentStep);
+
+    TaskCounter(string label, int steps, Func<int> done, int percentStep)
+    {
+        this.done = done;
+        texts = new string[steps + 1];
+        for (int i = 0; i <= steps; i++)
+            texts[i] = string.Create(CultureInfo.InvariantCulture, $"{label} {i * percentStep}%");
+    }
 }
