@@ -152,7 +152,7 @@ public sealed class ConcretePumpRig : MachineRig
         slabPart = part;
         slabPartFrom = part.Transform.LocalPosition.Y;
         slabPartRisen = risen;
-        Chain.Counter = TaskCounter.Share(PourLabel, SlabPartShare);
+        Chain.Counter = TaskCounter.Percent(PourLabel, SlabPartShare);
     }
 
     float SlabPartShare() => slabPart is null ? 0f : (slabPart.Transform.LocalPosition.Y - slabPartFrom) / (slabPartRisen - slabPartFrom);
