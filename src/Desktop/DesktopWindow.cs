@@ -69,6 +69,7 @@ public sealed class DesktopWindow : IDisposable
             host.Log.Error("The window could not be opened");
             return null;
         }
+        WindowIcon.Apply();
         ClearWindowState(ConfigFlags.HiddenWindow);
         SetWindowMinSize(StartWidth / 2, StartHeight / 2);
         // Escape is the game's back key, not a way out of the window.
@@ -91,6 +92,7 @@ public sealed class DesktopWindow : IDisposable
             viewport.Fit(GetScreenWidth(), GetScreenHeight());
             host.Ui.WindowSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
             input.Poll();
+            if (input.PlayerActed) run.PlayerActed();
 
             run.BeforeFrame();
             long now = clock.ElapsedTicks;

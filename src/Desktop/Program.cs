@@ -85,6 +85,6 @@ public static class Program
     {
         host.Log.Info(options.Headless ? "Sitework starting (headless)" : "Sitework starting");
         var content = new GameOptions(AcceptPolicy: options.AcceptPolicy, StartLevel: options.Level, Debug: options.Debug);
-        return Game.Start(host, content, new RunGoal(Autoplay: options.Autoplay, QuitOnComplete: options.QuitOnComplete));
+        return Game.Start(host, content, new RunGoal(Autoplay: options.Autoplay, QuitOnComplete: options.QuitOnComplete, IdleDemo: !options.Headless));
     }
 }

@@ -57,8 +57,11 @@ public static class GamePlayPanels
     static UiElement LevelComplete(UiElement canvas, GameManager game, out SceneObject nextButton)
     {
         var panel = canvas.Backdrop("pnLevelComplete").Hidden();
-        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 600);
-        card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
+        // Drawn up above the buttons' centre to leave room for the time line under the body.
+        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 640).At(0, -30);
+        card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 170).Size(900, 60);
+        var time = card.Label("Time", "", 36f).Bold().Anchor(0.5f, 0f).At(0, 222).Size(900, 48);
+        time.Object.Add(new FinishTimeCaption { caption = time.Text! });
         nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, 20).Size(560, 124).Key(ControlAction.Confirm).OnClick(game.btn_Next).Object;
         panel.RoundButton("btnReplay", "REPLAY", ButtonStyle.Secondary).At(-145, 165).Size(270, 104).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary).At(145, 165).Size(270, 104).OnClick(game.btn_MainMenu);

@@ -13,6 +13,7 @@ public sealed class GameRun
     readonly GameHost host;
     readonly RunGoal goal;
     readonly AutoplayBot? bot;
+    readonly IdleDemo? demo;
     GameManager? game;
     Credits? credits;
 
@@ -22,13 +23,24 @@ public sealed class GameRun
         this.host = host;
         this.goal = goal;
         if (goal.Autoplay) bot = new AutoplayBot(host, level);
+        else if (goal.IdleDemo) demo = new IdleDemo(host);
     }
 
     /// <summary>How the run ended, or null while it goes on.</summary>
     public RunEnd? End { get; private set; }
 
+    /// <summary>Whether the bot is playing the idle demo.</summary>
+    public bool DemoPlaying => demo is { Playing: true };
+
+    /// <summary>Tells the run that the player touched a key, the pointer or a stick this frame (it ends a demo).</summary>
+    public void PlayerActed() => demo?.PlayerActed();
+
     /// <summary>Lets the bot decide what to press and hold in the coming frame.</summary>
-    public void BeforeFrame() => bot?.Tick();
+    public void BeforeFrame()
+    {
+        if (bot != null) bot.Tick();
+        else demo?.BeforeFrame();
+    }
 
     /// <summary>Looks at the gameplay scene after a frame.</summary>
     public void AfterFrame()
