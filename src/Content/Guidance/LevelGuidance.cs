@@ -43,7 +43,7 @@ public static class LevelGuidance
         Centred(beacon);
         var distance = beacon.Label("Distance", "", 36f).Fill().Bold().Tint(UiPalette.SafetyYellow).Text!;
         var height = beacon.Label("Height", "", 30f).Fill().Bold().Tint(UiPalette.SafetyYellow).Text!;
-        height.GetComponent<RectTransform>()!.AnchorMax = new Vector2(1f, 0.5f);
+        height.GetComponent<RectTransform>()!.AnchorMin = new Vector2(0f, 0.5f);
         height.SceneObject.SetActive(false);
         var pointer = beacon.Picture("Pointer", ControlSprites.Down).Tint(UiPalette.SafetyYellow).Anchor(0.5f, 1f).At(0, 54).Size(60, 60);
         // A disc with a chevron that turns toward the target; the disc keeps it readable over any ground.

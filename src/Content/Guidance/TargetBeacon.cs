@@ -122,7 +122,8 @@ public sealed class TargetBeacon : Behaviour
         // tall glow of a marker's frame, and says how high over it the hook is.
         bool lowered = reaching != machine.Transform;
         float top = lowered && target.GetComponent<BoxCollider>() != null ? at.Y - target.Transform.Position.Y + CraneWork.TopOf(target) : TopOf(target, at.Y);
-        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length(), lowered ? from.Y - top : null, target.Tag != LoadTag);
+        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length(), lowered ? from.Y - top : null, target.Tag != LoadTag,
+            lowered && Above(target, from));
 
         PointsAt = new Vector3(at.X, top + Clearance, at.Z);
         var point = view.Project(PointsAt);
@@ -203,19 +204,32 @@ public sealed class TargetBeacon : Behaviour
 
     // Across the ground; and, for what is lowered onto its target (a crane's hook), how high over the target it is,
     // on a second line: over a load to pick, or over the frame a load goes into.
-    void ShowDistance(float metres, float? over, bool frame)
+    void ShowDistance(float metres, float? over, bool frame, bool overIt)
     {
         int whole = (int)MathF.Round(metres);
-        int high = over is { } h ? MetreLabels.OverKey(h) * 2 + (frame ? 1 : 0) : -1;
+        int high = over is { } h ? MetreLabels.OverKey(h, frame, overIt) : -1;
         if (whole == shownMetres && high == shownHeight) return;
         shownMetres = whole;
         shownHeight = high;
         distance.Value = MetreLabels.For(whole);
         bool showsHeight = over.HasValue;
         height.SceneObject.SetActive(showsHeight);
-        if (over is { } above) height.Value = MetreLabels.Over(above, frame);
+        if (over is { } above) height.Value = MetreLabels.Over(above, frame, overIt);
         beacon.SizeDelta = showsHeight ? WideSize : NarrowSize;
-        distanceArea.AnchorMin = new Vector2(0f, showsHeight ? 0.5f : 0f);
+        distanceArea.AnchorMax = new Vector2(1f, showsHeight ? 0.5f : 1f);
+    }
+
+    // Whether a point stands over the target's box seen from above, give or take half a metre (or within a metre of
+    // a target without one).
+    static bool Above(SceneObject target, Vector3 point)
+    {
+        const float Margin = 0.5f;
+        var t = target.Transform;
+        var local = t.InverseTransformPoint(point);
+        if (target.GetComponent<BoxCollider>() is not { } box) return new Vector2(local.X, local.Z).Length() <= 2f * Margin;
+        var scale = t.LossyScale;
+        return (MathF.Abs(local.X - box.Center.X) - box.Size.X / 2f) * MathF.Abs(scale.X) <= Margin
+            && (MathF.Abs(local.Z - box.Center.Z) - box.Size.Z / 2f) * MathF.Abs(scale.Z) <= Margin;
     }
 
     void Hide()

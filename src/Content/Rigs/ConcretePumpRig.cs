@@ -152,7 +152,8 @@ public sealed class ConcretePumpRig : MachineRig
         slabPart = part;
         slabPartFrom = part.Transform.LocalPosition.Y;
         slabPartRisen = risen;
-        Chain.Counter = TaskCounter.Percent(PourLabel, SlabPartShare);
+        // Counted from the moment the boom is out: before that the half the truck pours may be rising beside it.
+        Chain.Counter = TaskCounter.Percent(PourLabel, SlabPartShare, () => Script.controls.ActiveInHierarchy || SlabPartFilling());
     }
 
     float SlabPartShare() => slabPart is null ? 0f : (slabPart.Transform.LocalPosition.Y - slabPartFrom) / (slabPartRisen - slabPartFrom);

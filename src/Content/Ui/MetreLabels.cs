@@ -18,27 +18,41 @@ public static class MetreLabels
         return labels[metres] ??= $"{metres} m";
     }
 
-    // Below this height a hook counts as on what it is lowered onto; below the next it reads in tenths of a metre.
+    // Within this height of its target's top a hook counts as on it (or level with it, beside it); below the next it
+    // reads in tenths of a metre.
     const float OnIt = 0.2f, InTenthsBelow = 10f;
-    static readonly string?[] overLoad = new string?[Farthest * 10 + 1];
-    static readonly string?[] overFrame = new string?[Farthest * 10 + 1];
-    const string OnTheLoad = "on the load", OnTheFrame = "in the frame";
+    const int MostTenths = Farthest * 10;
+    static readonly string?[] overLoad = new string?[MostTenths + 1], overFrame = new string?[MostTenths + 1];
+    static readonly string?[] underLoad = new string?[MostTenths + 1], underFrame = new string?[MostTenths + 1];
+    const string OnTheLoad = "on the load", InTheFrame = "in the frame";
+    const string LevelWithTheLoad = "level with the load", LevelWithTheFrame = "level with the frame";
 
     /// <summary>
-    /// How high a hook is over what it is lowered onto, in plain words: "on the load" (or "in the frame") once it is
-    /// there, "1.5 m above the frame" within 10 m, "12 m above the load" beyond.
+    /// How high a hook is over the top of what it is lowered onto, in plain words: "1.5 m above the frame" (tenths within
+    /// 10 m, whole metres beyond); over it and down on it, "on the load" or "in the frame"; beside it, "level with the
+    /// load" or "0.8 m below the frame's top".
     /// </summary>
-    public static string Over(float metres, bool frame)
+    public static string Over(float metres, bool frame, bool overIt)
     {
-        if (metres <= OnIt) return frame ? OnTheFrame : OnTheLoad;
-        int tenths = metres < InTenthsBelow ? (int)MathF.Round(metres * 10f) : (int)MathF.Round(metres) * 10;
-        tenths = Math.Min(tenths, Farthest * 10);
-        var labels = frame ? overFrame : overLoad;
-        return labels[tenths] ??= (tenths < InTenthsBelow * 10f ? $"{tenths / 10f:0.0} m" : $"{tenths / 10} m")
-            + (frame ? " above the frame" : " above the load");
+        if (MathF.Abs(metres) <= OnIt || (overIt && metres < 0f))
+            return overIt ? frame ? InTheFrame : OnTheLoad : frame ? LevelWithTheFrame : LevelWithTheLoad;
+        int tenths = Tenths(MathF.Abs(metres));
+        var labels = metres > 0f ? frame ? overFrame : overLoad : frame ? underFrame : underLoad;
+        return labels[tenths] ??= Metres(tenths) + (metres > 0f
+            ? frame ? " above the frame" : " above the load"
+            : frame ? " below the frame's top" : " below the load's top");
     }
 
-    /// <summary>Which label <see cref="Over"/> gives a height: the same key, the same label.</summary>
-    public static int OverKey(float metres) =>
-        metres <= OnIt ? 0 : metres < InTenthsBelow ? Math.Max(1, (int)MathF.Round(metres * 10f)) : Math.Min((int)MathF.Round(metres), Farthest) * 10;
+    /// <summary>Which label <see cref="Over"/> gives: the same key, the same label.</summary>
+    public static int OverKey(float metres, bool frame, bool overIt)
+    {
+        int kind = MathF.Abs(metres) <= OnIt || (overIt && metres < 0f) ? (overIt ? 0 : 1) : metres > 0f ? 2 : 3;
+        int tenths = kind < 2 ? 0 : Tenths(MathF.Abs(metres));
+        return (tenths * 4 + kind) * 2 + (frame ? 1 : 0);
+    }
+
+    static int Tenths(float metres) =>
+        Math.Min(metres < InTenthsBelow ? Math.Max(1, (int)MathF.Round(metres * 10f)) : (int)MathF.Round(metres) * 10, MostTenths);
+
+    static string Metres(int tenths) => tenths < InTenthsBelow * 10f ? $"{tenths / 10f:0.0} m" : $"{tenths / 10} m";
 }

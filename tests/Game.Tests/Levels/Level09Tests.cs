@@ -156,6 +156,7 @@ public sealed class Level09Tests : IDisposable
         Assert.Equal(ConcretePumpRig.PressStart, Hint());
         Assert.Equal("Pour with the concrete pump: START PUMP unfolds its boom", strip.text.Value);
 
+        Assert.Null(Count());
         run.Click(pump.controlsParent.Path + "/btnStartPump");
         run.Host.RunFor(0.5f);
         Assert.Equal(ConcretePumpRig.Unfolding, Hint());

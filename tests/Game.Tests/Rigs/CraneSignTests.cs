@@ -171,7 +171,7 @@ public sealed class CraneSignTests : IDisposable
         Assert.Equal(top + TargetBeacon.Clearance, beacon.PointsAt.Y, 2);
         Assert.True(load.Transform.Find(SiteMarkers.BeaconName)!.Position.Y > beacon.PointsAt.Y + 2f, "the load's own beacon flashes well above it");
         float over = hook.pickObjectPos.Transform.Position.Y - top;
-        Assert.Equal(MetreLabels.Over(over, frame: false), beacon.height.Value);
+        Assert.Equal(MetreLabels.Over(over, frame: false, overIt: true), beacon.height.Value);
         Assert.EndsWith(" m above the load", beacon.height.Value);
         Assert.True(beacon.height.SceneObject.ActiveSelf);
     }
