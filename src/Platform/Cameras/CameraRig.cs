@@ -337,7 +337,13 @@ public abstract class CameraRig : Behaviour
             zoom.Reset();
         }
         zoom.Ease(dt);
-        if (point != null) forward = zoom.Aim(forward, Host.Physics.DrawMatrix(point.Transform).Translation - eye);
+        if (point != null)
+        {
+            var toPoint = Host.Physics.DrawMatrix(point.Transform).Translation - eye;
+            // The high view keeps its heading: it slides toward the point instead of turning to it.
+            if (highView) eye += zoom.Slide(forward, toPoint);
+            else forward = zoom.Aim(forward, toPoint);
+        }
         bool need = false, cramped = false;
         var wanted = Vector2.Zero;
         if (KeptInClear is { IsDestroyed: false, ActiveInHierarchy: true } kept)
