@@ -39,9 +39,18 @@ public sealed class DesktopWindow : IDisposable
     public event Action? FrameShown;
 
     /// <summary>Whether there is a display to open a window on (without one, raylib crashes instead of failing).</summary>
-    public static bool DisplayAvailable() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable() => DisplayProblem() is null;
+
+    /// <summary>Why no window can be opened, in one line for the player, or null when a display is there to open it on.</summary>
+    public static string? DisplayProblem()
+    {
+        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(x))
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display to open a window on; run it under xvfb-run, or use --headless"
+                : null;
+        return XServerProbe.Problem(x) is { } problem ? problem + "; run it under xvfb-run, or use --headless" : null;
+    }
 
     /// <summary>Opens the window and its sound device for a run whose simulated ads paint <paramref name="adCopy"/>; null when the window could not be made.</summary>
     public static DesktopWindow? Open(GameHost host, LaunchOptions options, AdCopy adCopy)
@@ -66,7 +75,7 @@ public sealed class DesktopWindow : IDisposable
         }
         if (!IsWindowReady())
         {
-            host.Log.Error("The window could not be opened");
+            host.Log.Error("The window could not be opened: the display refused it or gave no OpenGL 3.3 context; run it under xvfb-run, or use --headless");
             return null;
         }
         WindowIcon.Apply();
@@ -88,7 +97,9 @@ public sealed class DesktopWindow : IDisposable
         long last = clock.ElapsedTicks;
         while (!WindowShouldClose())
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            // F11 and the game's settings ask for the same thing; the window follows whichever spoke last.
+            if (IsKeyPressed(KeyboardKey.F11)) host.Ui.FullScreen = !host.Ui.FullScreen;
+            if (host.Ui.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
             viewport.Fit(GetScreenWidth(), GetScreenHeight());
             host.Ui.WindowSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
             input.Poll();

@@ -1,5 +1,6 @@
 using Sitework.Content;
 using Sitework.Content.Window;
+using Sitework.Game.Flow;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
@@ -17,19 +18,20 @@ public static class Program
     {
         if (!LaunchOptionsParser.TryParse(args, Game.LevelCount, out var options, out var error))
         {
-            Console.Error.WriteLine($"Sitework: {error}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(LaunchOptionsParser.Usage(Game.LevelCount));
+            Terminal.Error($"Sitework: {error}");
+            Terminal.Error("");
+            Terminal.Error(LaunchOptionsParser.Usage(Game.LevelCount));
             return ExitCodes.Usage;
         }
         if (options.Help)
         {
-            Console.WriteLine(LaunchOptionsParser.Usage(Game.LevelCount));
-            return ExitCodes.Ok;
+            if (Terminal.Output(LaunchOptionsParser.Usage(Game.LevelCount), out var failure)) return ExitCodes.Ok;
+            Terminal.Error($"Sitework: the usage could not be written to standard output ({failure})");
+            return ExitCodes.OutputFailed;
         }
-        if (!options.Headless && !DesktopWindow.DisplayAvailable())
+        if (!options.Headless && DesktopWindow.DisplayProblem() is { } noDisplay)
         {
-            Console.Error.WriteLine("Sitework: no display to open a window on; run it under xvfb-run, or use --headless");
+            Terminal.Error($"Sitework: {noDisplay}");
             return ExitCodes.NoDisplay;
         }
 
@@ -40,11 +42,13 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Sitework: the data folder {options.DataDirectory} cannot be used: {e.Message}");
+            Terminal.Error($"Sitework: the data folder {options.DataDirectory} cannot be used: {e.Message}");
             return ExitCodes.DataDirectoryUnusable;
         }
         using var run = host;
-        return CrashGuard.Run(host, () => Play(host, options));
+        using var signals = new StopSignals(host);
+        int status = CrashGuard.Run(host, () => Play(host, options));
+        return signals.Signal != 0 && status != ExitCodes.Crashed ? signals.ExitStatus : status;
     }
 
     static int Play(GameHost host, LaunchOptions options)
@@ -64,6 +68,7 @@ public static class Program
         LogToConsole = logToConsole,
         DebugLog = options.Debug,
         BuildSettings = LoadBuildSettings(options),
+        ProgressSettings = Preferences.ProgressKeys,
         // The desktop build simulates ad services that fill every request, unless told to fill none.
         Ads = h => SimulatedAds.Create(h, options.NoAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled()),
         Services = options.Headless ? new HeadlessServices() : new DesktopServices(),

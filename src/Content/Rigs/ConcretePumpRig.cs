@@ -109,13 +109,18 @@ public sealed class ConcretePumpRig : MachineRig
     /// <summary>The hint while START PUMP waits to be pressed.</summary>
     public const string PressStart = "Press START PUMP to unfold the boom";
 
-    /// <summary>The hint while the boom is out and the jet is not on a bay, with the swing keys of the bindings table.</summary>
-    public static readonly string SwingOverTheBay =
-        $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing bay";
+    /// <summary>The hint while the boom is out and the jet is not on a bay, with the player's swing keys.</summary>
+    public static string SwingOverTheBay => swingOverTheBay.Text;
+
+    static readonly KeyedText swingOverTheBay = new(static () => $"Swing the boom with {SwingKeys()} over the flashing bay");
 
     /// <summary>The hint while the boom is out and the jet has not reached its slab part yet (level 9).</summary>
-    public static readonly string SwingOverTheSlab =
-        $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing half of the slab";
+    public static string SwingOverTheSlab => swingOverTheSlab.Text;
+
+    static readonly KeyedText swingOverTheSlab = new(static () => $"Swing the boom with {SwingKeys()} over the flashing half of the slab");
+
+    static string SwingKeys() =>
+        $"{BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)}";
 
     /// <summary>The hint while the jet fills a bay.</summary>
     public const string HoldOverTheBay = "Pouring: hold the hose over the bay";

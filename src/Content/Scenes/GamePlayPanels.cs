@@ -28,6 +28,8 @@ public static class GamePlayPanels
         game.fadAnimation = fade.Object.AddComponent<AnimationPlayer>().AddClip(FadeClips.FadInFadOut());
 
         game.pnPause = Pause(canvas, game).Object;
+        var settings = SettingsPanel.Build(canvas, covered: game.pnPause, backAction: ControlAction.Pause);
+        game.pnPause.FindChild("btnSettings")!.GetComponent<Platform.UI.Button>()!.OnClick(() => settings.SceneObject.SetActive(true));
         game.pnLevelComplete = LevelComplete(canvas, game, out game.nextButton).Object;
         game.pnGameOver = GameOver(canvas, game).Object;
         return levelHuds;
@@ -47,7 +49,9 @@ public static class GamePlayPanels
         var panel = canvas.Backdrop("pnPause").Hidden();
         Card(panel, "PAUSED", UiPalette.SafetyYellow, 760);
         panel.RoundButton("btnResume", "RESUME", ButtonStyle.Primary, 54f).At(0, -110).Size(520, 124).Key(ControlAction.Pause).OnClick(game.btn_resume);
-        panel.RoundButton("btnReplay", "RESTART", ButtonStyle.Secondary).At(0, 30).Size(520, 104).OnClick(game.btn_Replay);
+        panel.RoundButton("btnReplay", "RESTART", ButtonStyle.Secondary, 38f).At(-135, 30).Size(250, 104).OnClick(game.btn_Replay);
+        // Its panel is built over this one; the click is wired there.
+        panel.RoundButton("btnSettings", "SETTINGS", ButtonStyle.Secondary, 38f).At(135, 30).Size(250, 104);
         panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 150).Size(520, 104).OnClick(game.btn_MainMenu);
         panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 34f).At(-135, 275).Size(250, 84).OnClick(game.btn_moreFun);
         panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 34f).At(135, 275).Size(250, 84).OnClick(game.btn_rate_Now);

@@ -1,6 +1,7 @@
 using Sitework.Platform.Ads;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Audio;
+using Sitework.Platform.Files;
 using Sitework.Platform.Input;
 using Sitework.Platform.Net;
 using Sitework.Platform.Physics;
@@ -33,12 +34,14 @@ public sealed class GameHost : IDisposable
         Options = options;
         Clock = new GameClock();
         Log = new GameLog(Clock) { DebugEnabled = options.DebugLog };
-        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        WriteFailures = new WriteFailures(Log);
+        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink(Log));
         if (options.DataDirectory != null)
         {
-            fileLog = new FileLogSink(System.IO.Path.Combine(options.DataDirectory, "player.log"));
+            fileLog = new FileLogSink(System.IO.Path.Combine(options.DataDirectory, "player.log"), options.Files, WriteFailures, () => Clock.UnscaledTime);
             Log.AddSink(fileLog);
         }
+        options.BuildSettings.LogProblems(Log);
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
@@ -50,7 +53,8 @@ public sealed class GameHost : IDisposable
         Audio = new AudioSystem();
         Input = new InputState();
         Settings = new SettingsStore(
-            options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, "settings.json"), Log);
+            options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, "settings.json"),
+            Log, options.Files, WriteFailures, options.ProgressSettings);
         Services = options.Services ?? new HeadlessServices();
         Player = new SimulatedPlayer(this);
         Http = new HttpTextClient(options.HttpLimits);
@@ -64,11 +68,17 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public static GameHost Current => current ?? throw new InvalidOperationException("No game run on this thread.");
 
+    /// <summary>Whether a run is current on this thread (tables read outside a run fall back to their defaults).</summary>
+    public static bool HasCurrent => current != null;
+
     /// <summary>The options the run was made with.</summary>
     public GameHostOptions Options { get; }
 
     /// <summary>The text log.</summary>
     public GameLog Log { get; }
+
+    /// <summary>What could not be written (the log file, the settings): reported once each, and shown in the window.</summary>
+    public WriteFailures WriteFailures { get; }
 
     /// <summary>Game time, real time and the fixed step.</summary>
     public GameClock Clock { get; }
@@ -255,7 +265,8 @@ public sealed class GameHost : IDisposable
     {
         // Ending the run must never fail over a save: the store logs a failed write itself, and whatever else
         // goes wrong on the way out is logged here and the run still ends.
-        try { Settings.SaveIfChanged(); }
+        Log.FlushFrequent();
+        try { Settings.SaveAtExit(); }
         catch (Exception e) { Log.Error($"Settings could not be saved at exit: {e}"); }
         Physics.Dispose();
         Http.Dispose();

@@ -37,6 +37,12 @@ public sealed class InputState
     /// </summary>
     public bool HeldByOverlay { get; internal set; }
 
+    /// <summary>How fast a drag or a stick turns the view, as a share of the normal speed.</summary>
+    public float LookSpeed { get; set; } = 1f;
+
+    /// <summary>Whether dragging up tilts the view up rather than down.</summary>
+    public bool InvertLook { get; set; }
+
     /// <summary>The current value of a virtual axis, -1 to 1 (0 when nothing feeds it).</summary>
     public float GetAxis(string name)
     {
