@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sitework.Content.Bindings;
-using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
@@ -70,8 +69,11 @@ public sealed class CraneWork
     readonly Func<bool> ropeAllOut;
     readonly Transform slewing;
     readonly float minSlew, maxSlew;
-    // The swing hints, each way: [0] the pair's left button (the joint's plus), [1] its right one.
-    readonly string[] swingToLoad, swingToFrame;
+    // The swing hints, each way (the pair's left button, the joint's plus, and its right one), naming the player's keys.
+    static readonly KeyedText swingLeftToLoad = new(static () => Swing("left", ControlBindings.JointPlus(0), SwingOverTheLoad));
+    static readonly KeyedText swingRightToLoad = new(static () => Swing("right", ControlBindings.JointMinus(0), SwingOverTheLoad));
+    static readonly KeyedText swingLeftToFrame = new(static () => Swing("left", ControlBindings.JointPlus(0), SwingOverTheFrame));
+    static readonly KeyedText swingRightToFrame = new(static () => Swing("right", ControlBindings.JointMinus(0), SwingOverTheFrame));
 
     /// <summary>
     /// The work of a crane's hook; <paramref name="ropeAllOut"/> tells when its rope can be let out no further,
@@ -86,11 +88,10 @@ public sealed class CraneWork
         this.minSlew = minSlew;
         this.maxSlew = maxSlew;
         volume = hook.GetComponent<BoxCollider>() ?? throw new ArgumentException($"{hook.SceneObject.Path} has no volume to pick with.");
-        string left = KeyChip.Name((int)ControlBindings.Of(ControlBindings.JointPlus(0)).Key);
-        string right = KeyChip.Name((int)ControlBindings.Of(ControlBindings.JointMinus(0)).Key);
-        swingToLoad = [$"Swing left ({left}) {SwingOverTheLoad}", $"Swing right ({right}) {SwingOverTheLoad}"];
-        swingToFrame = [$"Swing left ({left}) {SwingOverTheFrame}", $"Swing right ({right}) {SwingOverTheFrame}"];
     }
+
+    static string Swing(string way, ControlAction button, string over) =>
+        $"Swing {way} ({BindingNames.Key((int)ControlBindings.Of(button).Key)}) {over}";
 
     /// <summary>The loads, in placing order.</summary>
     public IReadOnlyList<SceneObject> Loads => loads;
@@ -127,10 +128,10 @@ public sealed class CraneWork
             if (Placed >= loads.Length) return null;
             if (Target is not { } target) return SettingDown;
             bool over = Over(target);
-            if (!hook.isPick) return !over ? swingToLoad[SwingsLeftTo(target) ? 0 : 1] : HeightOver(target) > PickGap ? LowerOntoTheLoad : ropeAllOut() ? RopeOutOverTheLoad : NearlyOn;
+            if (!hook.isPick) return !over ? (SwingsLeftTo(target) ? swingLeftToLoad : swingRightToLoad).Text : HeightOver(target) > PickGap ? LowerOntoTheLoad : ropeAllOut() ? RopeOutOverTheLoad : NearlyOn;
             if (over) return LowerIntoTheFrame;
             bool raised = hook.Transform.Position.Y >= PickedAt() + RaiseBy || HeightOver(target) >= CarryClearance;
-            return raised ? swingToFrame[SwingsLeftTo(target) ? 0 : 1] : RaiseTheLoad;
+            return raised ? (SwingsLeftTo(target) ? swingLeftToFrame : swingRightToFrame).Text : RaiseTheLoad;
         }
     }
 

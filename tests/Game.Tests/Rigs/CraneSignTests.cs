@@ -204,7 +204,7 @@ public sealed class CraneSignTests : IDisposable
         load.Transform.Position = slewing.Position + round with { Y = load.Transform.Position.Y - slewing.Position.Y };
         site.Host.RunFor(0.1f);
 
-        string key = KeyChip.Name((int)Content.Bindings.ControlBindings.Of(left
+        string key = Content.Bindings.BindingNames.Key((int)Content.Bindings.ControlBindings.Of(left
             ? Content.Bindings.ControlBindings.JointPlus(0) : Content.Bindings.ControlBindings.JointMinus(0)).Key);
         Assert.Equal($"Swing {(left ? "left" : "right")} ({key}) {CraneWork.SwingOverTheLoad}", Hint);
 
@@ -212,5 +212,24 @@ public sealed class CraneSignTests : IDisposable
         var swing = level == 5 ? MachineJoints.MobileCrane[0].Axis : MachineJoints.TowerCrane[0].Axis;
         site.Hold(swing, left ? 1f : -1f);
         Assert.True(site.Host.RunUntil(() => work.Over(load), 60f), $"the hook did not come round to the load: {Hint}");
+    }
+
+    [Fact]
+    public void A_swing_key_rebound_mid_level_is_the_one_the_hint_names()
+    {
+        Start(7);
+        var slewing = site.Level.Script<CranController>().rotatPart;
+        var load = Loads[0];
+        load.Transform.SetParent(site.Level.Root.Transform, true);
+        var arm = hook.Transform.Position - slewing.Position;
+        var round = Vector3.Transform(new Vector3(arm.X, 0f, arm.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 40f * MathF.PI / 180f));
+        load.Transform.Position = slewing.Position + round with { Y = load.Transform.Position.Y - slewing.Position.Y };
+        site.Host.RunFor(0.1f);
+        Assert.StartsWith("Swing left (", Hint);
+
+        Content.Bindings.PlayerKeys.ForRun().Rebind(Content.Bindings.ControlBindings.JointPlus(0), (int)Platform.Input.KeyCode.Alpha7);
+        site.Host.RunFor(0.1f);
+
+        Assert.Equal($"Swing left ({Content.Bindings.BindingNames.Key((int)Platform.Input.KeyCode.Alpha7)}) {CraneWork.SwingOverTheLoad}", Hint);
     }
 }
