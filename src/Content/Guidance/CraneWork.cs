@@ -128,11 +128,18 @@ public sealed class CraneWork
             if (Placed >= loads.Length) return null;
             if (Target is not { } target) return SettingDown;
             bool over = Over(target);
-            if (!hook.isPick) return !over ? (SwingsLeftTo(target) ? swingLeftToLoad : swingRightToLoad).Text : HeightOver(target) > PickGap ? LowerOntoTheLoad : ropeAllOut() ? RopeOutOverTheLoad : NearlyOn;
+            if (!hook.isPick) return !over ? SwingOver(target) : HeightOver(target) > PickGap ? LowerOntoTheLoad : ropeAllOut() ? RopeOutOverTheLoad : NearlyOn;
             if (over) return LowerIntoTheFrame;
             bool raised = hook.Transform.Position.Y >= PickedAt() + RaiseBy || HeightOver(target) >= CarryClearance;
-            return raised ? (SwingsLeftTo(target) ? swingLeftToFrame : swingRightToFrame).Text : RaiseTheLoad;
+            return raised ? SwingOver(target) : RaiseTheLoad;
         }
+    }
+
+    /// <summary>The hint to swing the hook (or the load on it) round over <paramref name="target"/>, naming the way and its key.</summary>
+    public string SwingOver(SceneObject target)
+    {
+        bool left = SwingsLeftTo(target);
+        return (hook.isPick ? left ? swingLeftToFrame : swingRightToFrame : left ? swingLeftToLoad : swingRightToLoad).Text;
     }
 
     /// <summary>
