@@ -4,7 +4,9 @@ using Sitework.Content.Window;
 using Sitework.Desktop.AudioBackend;
 using Sitework.Desktop.InputBackend;
 using Sitework.Desktop.Rendering;
+using Sitework.Desktop.Replays;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Replays;
 using static Raylib_cs.Raylib;
 
 namespace Sitework.Desktop;
@@ -24,6 +26,7 @@ public sealed class DesktopWindow : IDisposable
     readonly DesktopInput input;
     readonly DesktopAudio audio;
     readonly ScreenshotSchedule screenshots;
+    readonly WindowReplay replays;
 
     DesktopWindow(GameHost host, LaunchOptions options, AdCopy adCopy)
     {
@@ -33,6 +36,7 @@ public sealed class DesktopWindow : IDisposable
         input = new DesktopInput(host.Input, viewport);
         audio = new DesktopAudio(host, RaylibLogLevel(options));
         screenshots = new ScreenshotSchedule(options.Screenshots, host.Log);
+        replays = new WindowReplay(host, viewport, adCopy);
     }
 
     /// <summary>Raised after each frame is shown (the window benchmark times frames by it).</summary>
@@ -89,9 +93,17 @@ public sealed class DesktopWindow : IDisposable
 
     static TraceLogLevel RaylibLogLevel(LaunchOptions options) => options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning;
 
-    /// <summary>Runs frames of <paramref name="run"/> until the window closes, the game quits, the run reaches its goal, the time is up or the last screenshot is taken.</summary>
-    public int Run(GameRun run)
+    /// <summary>
+    /// Runs frames of <paramref name="run"/> until the window closes, the game quits, the run reaches its goal, the time
+    /// is up or the last screenshot is taken; with <paramref name="replay"/>, that replay is played first, and the game follows it.
+    /// </summary>
+    public int Run(GameRun run, Replay? replay = null)
     {
+        if (replay != null)
+        {
+            if (replays.Play(replay, options, "TO THE GAME", screenshots) is int ended) return Finish(ended);
+            input.SkipPendingEvents();
+        }
         double limit = options.Seconds ?? double.PositiveInfinity;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -107,7 +119,7 @@ public sealed class DesktopWindow : IDisposable
 
             run.BeforeFrame();
             long now = clock.ElapsedTicks;
-            host.Step((float)((now - last) / (double)Stopwatch.Frequency));
+            host.Step(TapeTime.Rounded((now - last) / (double)Stopwatch.Frequency));
             last = now;
 
             BeginDrawing();
@@ -119,9 +131,29 @@ public sealed class DesktopWindow : IDisposable
 
             run.AfterFrame();
             if (run.End != null || host.QuitRequested || screenshots.Finished) break;
+            if (run.TakeReplayRequest() is { } requested)
+            {
+                if (WatchReplay(requested) is int status) return Finish(status);
+                // The game waited where it was: the time the replay took is not its time.
+                last = clock.ElapsedTicks;
+            }
             if (host.Clock.Time >= limit) return Finish(ExitCodes.AtTimeLimit(options));
         }
         return Finish(run.End is RunEnd end ? ExitCodes.Of(end) : ExitCodes.Ok);
+    }
+
+    // WATCH REPLAY on a result panel: the replay plays, and its end panel leads back to the result panel.
+    int? WatchReplay(string file)
+    {
+        var replay = ReplayFile.TryRead(file, Program.Game.Version, Program.Game.Build, out var refusal);
+        if (replay is null)
+        {
+            host.Log.Error($"The replay cannot be watched: {refusal}");
+            return null;
+        }
+        int? status = replays.Play(replay, options with { QuitOnComplete = false }, "BACK");
+        input.SkipPendingEvents();
+        return status;
     }
 
     // A missed screenshot outweighs how the run itself ended.

@@ -17,6 +17,9 @@ public static class ExitCodes
     /// <summary>With --quit-on-complete: the --seconds limit came before the level was complete.</summary>
     public const int TimeUp = 3;
 
+    /// <summary>The --replay file was refused: not a replay, damaged, or recorded by another build (the reason was printed).</summary>
+    public const int ReplayRefused = 65;
+
     /// <summary>The game stopped after an unexpected error (written to the log with its stack).</summary>
     public const int Crashed = 70;
 

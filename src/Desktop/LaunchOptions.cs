@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>Simulate ad services that fill no request, so no ad covers the game.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>A replay file to play back (in the window, or headless), or null to play.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }
 }

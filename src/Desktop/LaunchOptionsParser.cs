@@ -23,6 +23,8 @@ public static class LaunchOptionsParser
           --debug                 show raylib's log and a frame-rate readout
           --ads-url URL           address of the remote ad-switch document (http or https)
           --no-ads                the simulated ad services fill no request (the game without ads)
+          --replay FILE           play back a recorded attempt (the data folder's replays/level-N-....replay)
+                                  and end as it ended; in the window, the menu follows it
           --help                  show this text
         """;
 
@@ -68,6 +70,11 @@ public static class LaunchOptionsParser
                         return Fail($"--screenshot needs FILE@SECONDS (for example shots/menu.png@2.5), not \"{shotText}\"", out error);
                     screenshots.Add(shot);
                     break;
+                case "--replay":
+                    if (!TakeValue(args, ref i, arg, out var replay, out error)) return false;
+                    if (replay.Length == 0) return Fail("--replay needs a replay file, not an empty name", out error);
+                    options = options with { Replay = Path.GetFullPath(replay) };
+                    break;
                 case "--ads-url":
                     if (!TakeValue(args, ref i, arg, out var url, out error)) return false;
                     if (!WebAddress.IsWeb(url)) return Fail($"--ads-url needs an http or https address, not \"{url}\"", out error);
@@ -78,6 +85,9 @@ public static class LaunchOptionsParser
             }
         }
 
+        // A replay starts the way its recorded run started, and its presses are on the tape.
+        if (options.Replay != null && (options.Autoplay || options.Level != null))
+            return Fail("--replay plays back what was recorded and cannot be used with --autoplay or --level", out error);
         if (options.Headless && screenshots.Count > 0)
             return Fail("--screenshot needs the window and cannot be used with --headless", out error);
         screenshots.Sort((a, b) => a.Seconds.CompareTo(b.Seconds));

@@ -18,6 +18,9 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--screenshot", "menu.png@" }, "--screenshot needs FILE@SECONDS")]
     [InlineData(new[] { "--headless", "--screenshot", "menu.png@2" }, "cannot be used with --headless")]
     [InlineData(new[] { "--ads-url", "file:///etc/passwd" }, "--ads-url needs an http or https address")]
+    [InlineData(new[] { "--replay" }, "--replay needs a value")]
+    [InlineData(new[] { "--replay", "a.replay", "--autoplay" }, "cannot be used with --autoplay or --level")]
+    [InlineData(new[] { "--level", "3", "--replay", "a.replay" }, "cannot be used with --autoplay or --level")]
     [InlineData(new[] { "--fast" }, "unknown option \"--fast\"")]
     public void A_wrong_command_line_is_refused_with_its_reason(string[] args, string reason)
     {

@@ -1,5 +1,6 @@
 using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
+using Sitework.Content.Replays;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
 using Sitework.Platform.Rendering;
@@ -61,25 +62,36 @@ public static class GamePlayPanels
     static UiElement LevelComplete(UiElement canvas, GameManager game, out SceneObject nextButton)
     {
         var panel = canvas.Backdrop("pnLevelComplete").Hidden();
-        // Drawn up above the buttons' centre to leave room for the time line under the body.
-        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 640).At(0, -30);
+        // Its top stands above the buttons' centre to leave room for the time line under the body, and its foot
+        // below them for WATCH REPLAY.
+        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 700);
         card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 170).Size(900, 60);
         var time = card.Label("Time", "", 36f).Bold().Anchor(0.5f, 0f).At(0, 222).Size(900, 48);
         time.Object.Add(new FinishTimeCaption { caption = time.Text! });
         nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, 20).Size(560, 124).Key(ControlAction.Confirm).OnClick(game.btn_Next).Object;
         panel.RoundButton("btnReplay", "REPLAY", ButtonStyle.Secondary).At(-145, 165).Size(270, 104).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary).At(145, 165).Size(270, 104).OnClick(game.btn_MainMenu);
+        WatchReplay(panel, 268);
         return panel;
     }
 
     static UiElement GameOver(UiElement canvas, GameManager game)
     {
         var panel = canvas.Backdrop("pnGameOver").Hidden();
-        var card = Card(panel, "MISSION FAILED", UiPalette.Stop, 620);
+        var card = Card(panel, "MISSION FAILED", UiPalette.Stop, 700);
         card.Label("Body", "Safety first: that one went wrong. Try again?", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
         panel.RoundButton("btnReplay", "TRY AGAIN", ButtonStyle.Primary, 54f).At(0, 30).Size(560, 124).Key(ControlAction.Confirm).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 170).Size(560, 104).OnClick(game.btn_MainMenu);
+        WatchReplay(panel, 282);
         return panel;
+    }
+
+    // The replay of the attempt just played, under the panel's other buttons.
+    static void WatchReplay(UiElement panel, float y)
+    {
+        var button = panel.RoundButton("btnWatchReplay", "WATCH REPLAY", ButtonStyle.Secondary, 34f).At(0, y).Size(560, 80);
+        var offer = button.Object.AddComponent<WatchReplayOffer>();
+        button.OnClick(offer.Watch);
     }
 
     static UiElement Card(UiElement panel, string title, Color titleColour, float height)

@@ -178,6 +178,18 @@ public sealed class DesktopInput : IDisposable
         return pull;
     }
 
+    /// <summary>
+    /// Forgets the key presses and button events that came while the window showed something else (a replay), so
+    /// none of them reaches the game when it is shown again.
+    /// </summary>
+    public void SkipPendingEvents()
+    {
+        while (GetKeyPressed() != 0) { }
+        buttonChanges.Clear();
+        buttonEvents?.Take(buttonChanges);
+        buttonChanges.Clear();
+    }
+
     /// <inheritdoc />
     public void Dispose() => buttonEvents?.Dispose();
 }

@@ -5,6 +5,7 @@ using Sitework.Platform.Files;
 using Sitework.Platform.Input;
 using Sitework.Platform.Net;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Replays;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
 using Sitework.Platform.Services;
@@ -128,6 +129,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Fetches text documents over HTTP; the game reads the answers on its own thread.</summary>
     public HttpTextClient Http { get; }
 
+    /// <summary>Records each frame's input, or plays recorded input back in place of the devices'; null for neither.</summary>
+    public IFrameTape? Tape { get; set; }
+
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -156,6 +160,9 @@ public sealed class GameHost : IDisposable
         Log.Info("Application quit requested");
     }
 
+    /// <summary>Makes this the run <see cref="Current"/> names again, after another run was made or stepped on this thread.</summary>
+    internal void MakeCurrent() => current = this;
+
     /// <summary>A run-wide single instance stored under a key (see <see cref="RunStatic{T}"/>).</summary>
     internal object? GetStatic(object key) => runStatics.TryGetValue(key, out var v) ? v : null;
 
@@ -176,8 +183,9 @@ public sealed class GameHost : IDisposable
         current = this;
         try
         {
-            Clock.BeginFrame(frameSeconds);
             Player.BeforeFrame();
+            if (Tape != null) frameSeconds = Tape.Frame(frameSeconds);
+            Clock.BeginFrame(frameSeconds);
             Lifecycle.RunPendingStarts();
             Lifecycle.Flush();
             while (Clock.TryBeginFixedStep())

@@ -34,6 +34,9 @@ public sealed class BuildSettings
     /// <summary>The app's bundle identifier.</summary>
     public string BundleIdentifier => Get(BundleIdentifierKey, DefaultBundleIdentifier);
 
+    /// <summary>Every value set (a replay keeps them, to play back with the same build settings).</summary>
+    public IReadOnlyDictionary<string, string> Values => values;
+
     /// <summary>Sets a value (tests and the command line use this).</summary>
     public void Set(string key, string value) => values[key] = value;
 

@@ -65,6 +65,12 @@ public sealed class SettingsStore
         dirty = true;
     }
 
+    /// <summary>A copy of every integer in the store (a replay starts from what the recorded run started from).</summary>
+    public Dictionary<string, int> CopyInts() => new(ints, StringComparer.Ordinal);
+
+    /// <summary>A copy of every string in the store.</summary>
+    public Dictionary<string, string> CopyStrings() => new(strings, StringComparer.Ordinal);
+
     /// <summary>Removes one key.</summary>
     public void DeleteKey(string key)
     {
