@@ -61,7 +61,8 @@ public sealed class DesktopWindow : IDisposable
     {
         SetTraceLogLevel(RaylibLogLevel(options));
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        // An asked-for frame rate is kept by the cap alone: vsync would hold it to the monitor's rate.
+        if (!options.Uncapped && options.Fps is null) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(StartWidth, StartHeight, "Sitework");
         // Edges are smoothed by multisampling where a GPU does it; a software renderer would spend more on it than
@@ -87,7 +88,7 @@ public sealed class DesktopWindow : IDisposable
         SetWindowMinSize(StartWidth / 2, StartHeight / 2);
         // Escape is the game's back key, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
-        if (!options.Uncapped) SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
+        if (!options.Uncapped) SetTargetFPS(options.Fps ?? (GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60));
         return new DesktopWindow(host, options, adCopy);
     }
 

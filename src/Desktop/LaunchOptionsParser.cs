@@ -6,11 +6,19 @@ namespace Sitework.Desktop;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>.</summary>
 public static class LaunchOptionsParser
 {
+    /// <summary>The lowest frame rate --fps takes: below it the clock would cut frames to its longest step.</summary>
+    public const int MinFps = 5;
+
+    /// <summary>The highest frame rate --fps takes.</summary>
+    public const int MaxFps = 1000;
+
     /// <summary>The text printed for --help and after a wrong option, for a game of <paramref name="levelCount"/> levels.</summary>
     public static string Usage(int levelCount) => $"""
         Usage: Sitework.Desktop [options]
 
           --headless              run without a window (fixed 1/60 s frames, as fast as possible)
+          --fps N                 frames a second ({MinFps}-{MaxFps}): headless, frames of 1/N s of game time;
+                                  in the window, the frame-rate cap (default: the monitor's rate)
           --data-dir DIR          folder for settings.json and player.log
                                   (default: $XDG_DATA_HOME/sitework or ~/.local/share/sitework)
           --accept-policy         agree to the privacy policy without showing the consent screen
@@ -57,6 +65,13 @@ public static class LaunchOptionsParser
                         || level < 1 || level > levelCount)
                         return Fail($"--level needs a number from 1 to {levelCount}, not \"{levelText}\"", out error);
                     options = options with { Level = level };
+                    break;
+                case "--fps":
+                    if (!TakeValue(args, ref i, arg, out var fpsText, out error)) return false;
+                    if (!int.TryParse(fpsText, NumberStyles.None, CultureInfo.InvariantCulture, out int fps)
+                        || fps < MinFps || fps > MaxFps)
+                        return Fail($"--fps needs a whole number from {MinFps} to {MaxFps}, not \"{fpsText}\"", out error);
+                    options = options with { Fps = fps };
                     break;
                 case "--seconds":
                     if (!TakeValue(args, ref i, arg, out var secondsText, out error)) return false;

@@ -89,6 +89,7 @@ public static class Program
         Ads = h => SimulatedAds.Create(h, AdSettings(options.NoAds)),
         Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
         PlatformKind = PlatformKind.Other,
+        FrameSeconds = options.Fps is int fps ? 1f / fps : GameHost.HeadlessFrameSeconds,
     });
 
     /// <summary>The build settings shipped beside the program, with what the command line overrides.</summary>

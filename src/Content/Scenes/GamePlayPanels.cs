@@ -69,7 +69,7 @@ public static class GamePlayPanels
         var time = card.Label("Time", "", 36f).Bold().Anchor(0.5f, 0f).At(0, 222).Size(900, 48);
         time.Object.Add(new FinishTimeCaption { caption = time.Text! });
         nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, 20).Size(560, 124).Key(ControlAction.Confirm).OnClick(game.btn_Next).Object;
-        panel.RoundButton("btnReplay", "REPLAY", ButtonStyle.Secondary).At(-145, 165).Size(270, 104).OnClick(game.btn_Replay);
+        panel.RoundButton("btnReplay", "PLAY AGAIN", ButtonStyle.Secondary, 38f).At(-145, 165).Size(270, 104).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary).At(145, 165).Size(270, 104).OnClick(game.btn_MainMenu);
         WatchReplay(panel, 268);
         return panel;

@@ -33,6 +33,9 @@ public sealed class GameHost : IDisposable
     {
         options ??= new GameHostOptions();
         Options = options;
+        if (!(options.FrameSeconds > 0f && float.IsFinite(options.FrameSeconds)))
+            throw new ArgumentOutOfRangeException(nameof(options), options.FrameSeconds, "A frame lasts a positive, finite time.");
+        FrameSeconds = options.FrameSeconds;
         Clock = new GameClock();
         Log = new GameLog(Clock) { DebugEnabled = options.DebugLog };
         WriteFailures = new WriteFailures(Log);
@@ -74,6 +77,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The options the run was made with.</summary>
     public GameHostOptions Options { get; }
+
+    /// <summary>The frame time this run's headless frames step with (the bot's, a simulated player's, a headless run's).</summary>
+    public float FrameSeconds { get; }
 
     /// <summary>The text log.</summary>
     public GameLog Log { get; }
@@ -216,7 +222,7 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>The frame time headless runs step with (60 frames per second).</summary>
+    /// <summary>The frame time headless runs step with unless their options say otherwise (60 frames per second).</summary>
     public const float HeadlessFrameSeconds = 1f / 60f;
 
     // Calls the handlers listening now, as a delegate would: one that joins or leaves meanwhile counts from the next
@@ -236,18 +242,24 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Steps headless frames for a number of game seconds (real seconds while time is frozen).</summary>
-    public void RunFor(float seconds, float frameSeconds = HeadlessFrameSeconds)
+    /// <summary>Steps headless frames of <see cref="FrameSeconds"/> for a number of game seconds (real seconds while time is frozen).</summary>
+    public void RunFor(float seconds) => RunFor(seconds, FrameSeconds);
+
+    /// <summary>Steps headless frames of <paramref name="frameSeconds"/> for a number of game seconds (real seconds while time is frozen).</summary>
+    public void RunFor(float seconds, float frameSeconds)
     {
         double end = Clock.UnscaledTime + seconds;
         while (Clock.UnscaledTime < end - 1e-9 && !QuitRequested) Step(frameSeconds);
     }
 
     /// <summary>
-    /// Steps frames until the condition holds or <paramref name="maxSeconds"/> of simulated time have passed.
-    /// Returns whether the condition was met.
+    /// Steps frames of <see cref="FrameSeconds"/> until the condition holds or <paramref name="maxSeconds"/> of simulated
+    /// time have passed. Returns whether the condition was met.
     /// </summary>
-    public bool RunUntil(Func<bool> condition, float maxSeconds, float frameSeconds = HeadlessFrameSeconds)
+    public bool RunUntil(Func<bool> condition, float maxSeconds) => RunUntil(condition, maxSeconds, FrameSeconds);
+
+    /// <summary>As <see cref="RunUntil(Func{bool}, float)"/>, with frames of <paramref name="frameSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds, float frameSeconds)
     {
         double end = Clock.UnscaledTime + maxSeconds;
         while (!condition())
@@ -262,7 +274,10 @@ public sealed class GameHost : IDisposable
     /// Steps frames until a log line equal to <paramref name="line"/> is written (bounded in simulated seconds).
     /// Only lines written from now on count, however many lines the in-memory log keeps.
     /// </summary>
-    public bool RunUntilLog(string line, float maxSeconds, float frameSeconds = HeadlessFrameSeconds)
+    public bool RunUntilLog(string line, float maxSeconds) => RunUntilLog(line, maxSeconds, FrameSeconds);
+
+    /// <summary>As <see cref="RunUntilLog(string, float)"/>, with frames of <paramref name="frameSeconds"/>.</summary>
+    public bool RunUntilLog(string line, float maxSeconds, float frameSeconds)
     {
         using var watch = Log.Memory.Watch(line);
         return RunUntil(() => watch.Seen, maxSeconds, frameSeconds);

@@ -35,6 +35,9 @@ public sealed class GameHostOptions
     /// <summary>The time-out and size cap of the run's HTTP fetches.</summary>
     public HttpTextLimits HttpLimits { get; init; } = HttpTextLimits.Default;
 
+    /// <summary>The frame time headless frames step with: 1/60 s unless a frame rate is asked for.</summary>
+    public float FrameSeconds { get; init; } = GameHost.HeadlessFrameSeconds;
+
     /// <summary>The device kind reported to the game.</summary>
     public PlatformKind PlatformKind { get; init; } = PlatformKind.Other;
 
