@@ -88,6 +88,8 @@ public sealed class CraneWork
         this.minSlew = minSlew;
         this.maxSlew = maxSlew;
         volume = hook.GetComponent<BoxCollider>() ?? throw new ArgumentException($"{hook.SceneObject.Path} has no volume to pick with.");
+        // Made now, with the level, rather than the first time the hook swings that way in the middle of a lift.
+        _ = swingLeftToLoad.Text + swingRightToLoad.Text + swingLeftToFrame.Text + swingRightToFrame.Text;
     }
 
     static string Swing(string way, ControlAction button, string over) =>

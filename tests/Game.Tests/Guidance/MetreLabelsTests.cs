@@ -14,6 +14,7 @@ public sealed class MetreLabelsTests
     [InlineData(1.46f, true, false, "1.5 m above the frame")]
     [InlineData(9.94f, false, false, "9.9 m above the load")]
     [InlineData(12.4f, true, true, "12 m above the frame")]
+    [InlineData(150f, false, false, "99 m above the load")]
     // Beside its target, a hook down at its top is level with it, not in it.
     [InlineData(0.1f, true, false, "level with the frame")]
     [InlineData(-0.1f, false, false, "level with the load")]
