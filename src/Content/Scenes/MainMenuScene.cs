@@ -92,8 +92,8 @@ public static class MainMenuScene
         var card = exit.Panel("Card", UiPalette.Asphalt, 36f).Size(900, 460).Outline(4, UiPalette.AsphaltLight);
         card.Label("Title", "LEAVING THE SITE?", 70f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 60).Size(820, 100);
         card.Label("Body", "Your progress is saved.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 170).Size(820, 60);
-        exit.RoundButton("btnYes", "QUIT", ButtonStyle.Danger).At(-200, 110).Size(340, 110).OnClick(menu.btn_Exit_Yes);
-        exit.RoundButton("btnNo", "KEEP PLAYING", ButtonStyle.Primary).At(200, 110).Size(380, 110).OnClick(menu.btn_Exit_No);
+        exit.RoundButton("btnYes", "QUIT", ButtonStyle.Danger, 40f).At(-200, 110).Size(380, 110).OnClick(menu.btn_Exit_Yes);
+        exit.RoundButton("btnNo", "KEEP PLAYING", ButtonStyle.Primary, 40f).At(200, 110).Size(380, 110).OnClick(menu.btn_Exit_No);
         return exit;
     }
 }
