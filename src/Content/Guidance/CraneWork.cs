@@ -12,7 +12,8 @@ namespace Sitework.Content.Guidance;
 /// order). It names the target (the load to pick while the hook is empty, its marker while it hangs on the hook,
 /// none while it is being set down), the step the lift is at, and whether the empty hook is near enough to the
 /// load to pick it. Where the hook is to swing, the step says which way: the button of the swing's pair (and its
-/// key) that turns it toward the target the short way, or the long way round where a slew stop is in between.
+/// key) that turns it toward the target the short way, or the long way round where a slew stop is in between. A move
+/// a solid has just held back is said first, with what it met.
 /// </summary>
 public sealed class CraneWork
 {
@@ -59,6 +60,7 @@ public sealed class CraneWork
     public const string SettingDown = "Load placed";
 
     readonly Hook hook;
+    readonly HookClearance? clearance;
     readonly BoxCollider volume;
     SceneObject[] loads = [];
     SceneObject[] markers = [];
@@ -87,6 +89,7 @@ public sealed class CraneWork
         this.slewing = slewing;
         this.minSlew = minSlew;
         this.maxSlew = maxSlew;
+        clearance = hook.GetComponent<HookClearance>();
         volume = hook.GetComponent<BoxCollider>() ?? throw new ArgumentException($"{hook.SceneObject.Path} has no volume to pick with.");
         // Made now, with the level, rather than the first time the hook swings that way in the middle of a lift.
         _ = swingLeftToLoad.Text + swingRightToLoad.Text + swingLeftToFrame.Text + swingRightToFrame.Text;
@@ -129,6 +132,8 @@ public sealed class CraneWork
         {
             if (Placed >= loads.Length) return null;
             if (Target is not { } target) return SettingDown;
+            // A swing, a trolley run or a boom move the hook or its load ran into: what it met, and the way out.
+            if (clearance != null && clearance.WasHeldBack(out var inTheWay)) return SolidName.BlockedBy(inTheWay);
             bool over = Over(target);
             if (!hook.isPick) return !over ? SwingOver(target) : HeightOver(target) > PickGap ? LowerOntoTheLoad : ropeAllOut() ? RopeOutOverTheLoad : NearlyOn;
             if (over) return LowerIntoTheFrame;

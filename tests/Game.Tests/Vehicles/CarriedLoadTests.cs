@@ -1,6 +1,9 @@
 using System.Numerics;
+using Sitework.Content.Autoplay;
+using Sitework.Content.Guidance;
 using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
+using Sitework.Game.Tests.Levels;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
@@ -161,6 +164,7 @@ public sealed class CarriedLoadTests
         wall.Transform.Position = new Vector3(from.X, 6f, from.Z) + way * (reach + 2f);
         wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(way.X, way.Z));
         wall.Add(new BoxCollider { Size = new Vector3(40f, 12f, 0.4f) });
+        SolidName.Put(wall, "the wall");
         site.Steps(1);
 
         site.Hold(crane.SlewAxis, 1f);
@@ -174,6 +178,39 @@ public sealed class CarriedLoadTests
         float face = Vector3.Dot(wall.Transform.Position, way) - 0.2f;
         float gap = face - Farthest(load, way);
         Assert.InRange(gap, -0.02f, 0.5f);
+        // The hint line says what holds the swing back, and how to get past it, while it is held; then no more.
+        var strip = site.Host.Scenes.Find("Canvas")!.GetComponentInChildren<TaskStrip>(includeInactive: true)!;
+        site.Host.RunFor(0.1f);
+        Assert.Equal("Blocked by the wall: raise the hook first", strip.hint.Value);
+        site.Hold(crane.SlewAxis, 0f);
+        site.Host.RunFor(1f);
+        Assert.NotEqual("Blocked by the wall: raise the hook first", strip.hint.Value);
+    }
+
+    // As a newcomer works it: the hook let on down after the pick, the panel comes to rest on the deck with its end
+    // under the trailer's upright ramp, which leans over it; raising must lift it out from under the ramp.
+    [Fact]
+    public void A_panel_let_down_again_after_the_pick_comes_up_from_under_the_trailers_ramp_when_raised()
+    {
+        using var fixture = LevelFixture.Start(7);
+        var host = fixture.Host;
+        var hook = fixture.Script<Hook>();
+        var bot = new AutoplayBot(host);
+        Assert.True(bot.PlayUntil(() => hook.isPick, 300f), "the bot made its first pick");
+        foreach (var joint in MachineJoints.TowerCrane) host.Player.Release(joint.Axis);
+        string hoist = MachineJoints.TowerCraneHoist;
+        host.Player.Hold(hoist, -1f);
+        host.RunFor(3.7f);
+        host.Player.Release(hoist);
+        host.RunFor(0.5f);
+        float rested = hook.Transform.Position.Y;
+
+        host.Player.Hold(hoist, 1f);
+        host.RunFor(2f);
+
+        Assert.True(hook.Transform.Position.Y > rested + 2f, $"raised for 2 s, the hook came up {hook.Transform.Position.Y - rested:0.00} m");
+        Assert.True(hook.isPick, "the load still hangs on the hook");
+        fixture.AssertNoErrors();
     }
 
     [Theory]
