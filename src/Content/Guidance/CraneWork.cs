@@ -104,8 +104,8 @@ public sealed class CraneWork
     /// <summary>Their markers, in placing order.</summary>
     public IReadOnlyList<SceneObject> Markers => markers;
 
-    /// <summary>Loads set down so far.</summary>
-    public int Placed => Math.Min(hook.count, loads.Length);
+    /// <summary>Loads set down so far, each from the start of its set-down (when its task unit counts).</summary>
+    public int Placed => Math.Min(hook.setDowns, loads.Length);
 
     /// <summary>Whether a load hangs on the hook.</summary>
     public bool Carrying => hook.isPick;
