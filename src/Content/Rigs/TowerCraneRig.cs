@@ -6,6 +6,7 @@ using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
+using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Rigs;
@@ -91,7 +92,8 @@ public sealed class TowerCraneRig : MachineRig
     public SceneObject Camera(SceneObject parent)
     {
         var focus = parent.CreateChild("HookFocus");
-        focus.Add(new HookFocus { hook = Model.Hook.Transform, jib = Model.RotatPart, offJib = ViewOffJib, leastHeight = FocusAboveGround - ViewHeight });
+        focus.Add(new HookFocus { hook = Model.Hook.Transform, jib = Model.RotatPart, offJib = ViewOffJib, leastHeight = FocusAboveGround - ViewHeight,
+            hookBody = Model.Hook.GetComponent<Rigidbody>() });
         var camera = LevelCameras.Rig(parent, "CraneCamera", new FollowCamera
         {
             Anchor = focus, Machine = Model.Hook, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight, AlignSharpness = 2.5f,
