@@ -14,7 +14,8 @@ namespace Sitework.Game.Vehicles;
 /// </summary>
 public sealed class MobileTowerCrane : Behaviour
 {
-    const float SlewStep = 0.4f;
+    /// <summary>Degrees the superstructure slews in a physics step: a quarter turn in 3 s.</summary>
+    public const float SlewStep = 0.6f;
     const float LuffStep = 0.3f;
     const float TelescopeSpeed = 1f;
     const float HoistStep = 0.0001f;
