@@ -13,7 +13,7 @@ namespace Sitework.Content.Guidance;
 /// none while it is being set down), the step the lift is at, and whether the empty hook is near enough to the
 /// load to pick it. Where the hook is to swing, the step says which way: the button of the swing's pair (and its
 /// key) that turns it toward the target the short way, or the long way round where a slew stop is in between. A move
-/// a solid has just held back is said first, with what it met.
+/// a solid has just held back on the way to the target is said first, with what it met.
 /// </summary>
 public sealed class CraneWork
 {
@@ -132,9 +132,10 @@ public sealed class CraneWork
         {
             if (Placed >= loads.Length) return null;
             if (Target is not { } target) return SettingDown;
-            // A swing, a trolley run or a boom move the hook or its load ran into: what it met, and the way out.
-            if (clearance != null && clearance.WasHeldBack(out var inTheWay)) return SolidName.BlockedBy(inTheWay);
             bool over = Over(target);
+            // On its way, a swing, a trolley run or a boom move the hook or its load ran into: what it met, and the way
+            // out (over its target, the nudges that line it up may touch what stands there: lowering is still the step).
+            if (!over && clearance != null && clearance.WasHeldBack(out var inTheWay)) return SolidName.BlockedBy(inTheWay);
             if (!hook.isPick) return !over ? SwingOver(target) : HeightOver(target) > PickGap ? LowerOntoTheLoad : ropeAllOut() ? RopeOutOverTheLoad : NearlyOn;
             if (over) return LowerIntoTheFrame;
             bool raised = hook.Transform.Position.Y >= PickedAt() + RaiseBy || HeightOver(target) >= CarryClearance;
