@@ -45,6 +45,8 @@ public sealed class Hook : Behaviour
     public SceneObject[] positions9 = [];
     /// <summary>Placements whose set-down animation has ended.</summary>
     public int count;
+    /// <summary>Placements made: each counts from the start of its set-down, as its task unit does.</summary>
+    public int setDowns;
     /// <summary>Shown by <see cref="SecondTaskAbjects"/>.</summary>
     public SceneObject? secondPlacingObjects;
 
@@ -106,6 +108,7 @@ public sealed class Hook : Behaviour
         // another by then.
         load.Transform.DoRotate(pose.EulerAngles, SetDownSeconds).OnComplete(() => SetDownEnded(load));
         FindObjectOfType<ProgressBar>()!.Progress(100);
+        setDowns++;
         isPick = false;
     }
 
