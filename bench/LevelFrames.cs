@@ -24,6 +24,8 @@ internal sealed class LevelFrames
     long lastStamp;
     long allocatedAtStart;
     long allocatedAtEnd;
+    TimeSpan processorAtStart;
+    TimeSpan processorAtEnd;
 
     /// <summary>Times <paramref name="seconds"/> of game time of the level that <paramref name="host"/> plays.</summary>
     public LevelFrames(GameHost host, double seconds, DateTime processStart)
@@ -54,6 +56,7 @@ internal sealed class LevelFrames
             FirstFrameMilliseconds = (DateTime.Now - processStart).TotalMilliseconds;
             levelStart = host.Clock.Time;
             allocatedAtStart = allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            processorAtStart = processorAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
             lastStamp = now;
             return;
         }
@@ -61,7 +64,9 @@ internal sealed class LevelFrames
         ticks[count++] = now - lastStamp;
         lastStamp = now;
         allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-        if (host.Clock.Time - levelStart >= seconds) host.Quit();
+        if (host.Clock.Time - levelStart < seconds) return;
+        processorAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
+        host.Quit();
     }
 
     /// <summary>The one-line result.</summary>
@@ -72,7 +77,10 @@ internal sealed class LevelFrames
         double median = count > 0 ? Percentiles.Milliseconds(sorted, 0.5) : 0;
         double p99 = count > 0 ? Percentiles.Milliseconds(sorted, 0.99) : 0;
         double allocated = count > 0 ? (allocatedAtEnd - allocatedAtStart) / (double)count : 0;
+        // A level that ended before the time was up is measured to its end.
+        if (processorAtEnd == processorAtStart) processorAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
+        double processor = count > 0 ? (processorAtEnd - processorAtStart).TotalMilliseconds / count : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"window level={level} frame-ms median={median:F3} p99={p99:F3} alloc-bytes-per-frame={allocated:F1} first-frame-ms={FirstFrameMilliseconds:F0}");
+            $"window level={level} frame-ms median={median:F3} p99={p99:F3} alloc-bytes-per-frame={allocated:F1} first-frame-ms={FirstFrameMilliseconds:F0} cpu-ms-per-frame={processor:F2}");
     }
 }

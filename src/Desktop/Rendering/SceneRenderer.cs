@@ -63,7 +63,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             camera.FieldOfView * (MathF.PI / 180f), screenWidth / (float)screenHeight, camera.Near, camera.Far));
         SortByLook(scene.Meshes, seen);
         if (shadows.Available)
-            shadows.Render(casters, meshes, eye + forward * (ShadowMap.Radius * 0.75f), light.Direction);
+            shadows.Render(casters, meshes, eye + forward * (ShadowMap.Radius * 0.75f), light.Direction, seen);
 
         var lens = new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
