@@ -45,7 +45,8 @@ internal static class WindowReference
         }
         if (!OpenWindow()) return ExitCodes.NoDisplay;
 
-        var shader = new LitShader();
+        // The scene shader as it was first measured, comparing the sun's depths by hand: the yardstick stays put.
+        var shader = new LitShader(comparesInHardware: false);
         var material = LoadMaterialDefault();
         material.Shader = shader.Shader;
         var depthShader = LoadShaderFromMemory(ShadowMap.DepthVertex, ShadowMap.DepthFragment);

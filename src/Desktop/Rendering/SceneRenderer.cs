@@ -17,11 +17,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     static readonly SceneLight DefaultLight = new();
     static readonly Platform.Rendering.Color DefaultSky = new Camera().Background;
 
-    readonly LitShader shader = new();
+    readonly ShadowMap shadows = new();
+    readonly LitShader shader;
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
     readonly ParticleRenderer particles;
-    readonly ShadowMap shadows = new();
     readonly List<MeshDraw> opaque = new(VisibleScene.MeshCapacity);
     readonly List<MeshDraw> casters = new(VisibleScene.MeshCapacity);
     readonly List<MeshDraw> transparent = new(VisibleScene.MeshCapacity);
@@ -36,6 +36,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
+        shader = new LitShader(shadows.ComparesInHardware);
         farthestFirstOrder = farthestFirst.Compare;
         nearestFirstOrder = nearestFirst.Compare;
         particles = new ParticleRenderer();

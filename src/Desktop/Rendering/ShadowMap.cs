@@ -70,6 +70,7 @@ public sealed unsafe partial class ShadowMap : IDisposable
     public ShadowMap()
     {
         Available = frame.Available && settled.Available;
+        ComparesInHardware = Available && DepthCompare.TryEnable(frame.DepthTexture);
         depthShader = LoadShaderFromMemory(DepthVertex, DepthFragment);
         depthMaterial = LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
@@ -77,6 +78,9 @@ public sealed unsafe partial class ShadowMap : IDisposable
 
     /// <summary>Whether the GPU could make the depth targets (without them nothing casts shadows).</summary>
     public bool Available { get; }
+
+    /// <summary>Whether the sampled depth texture compares depths itself, for a shadow sampler.</summary>
+    public bool ComparesInHardware { get; }
 
     /// <summary>The depth texture the scene samples.</summary>
     public uint DepthTexture => frame.DepthTexture;
