@@ -5,6 +5,7 @@ using Sitework.Game.Flow;
 using Sitework.Game.Mission;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Replays;
 
 namespace Sitework.Bench;
 
@@ -49,6 +50,8 @@ public static class LevelAllocations
         using var host = new GameHost(new GameHostOptions { Ads = h => SimulatedAds.Create(h, ads) });
         var log = new LogLineCounter();
         host.Log.AddSink(log);
+        // The window's runs record their input for replays, and so does this one.
+        host.Tape = new InputTapeRecorder(host);
         host.Start(GameScenes.Create(new GameOptions(AcceptPolicy: true, StartLevel: level)));
         var bot = new AutoplayBot(host, level);
 

@@ -18,6 +18,11 @@ public static class Program
           banner                  what keeping the controls clear of the bottom banner allocates per frame
           cranes                  what a frame of crane work costs on levels 5 and 7
           alloc                   what each level the bot plays allocates per frame in steady state
+          fps [--level N]         the bot plays each level (or level N) at 30, 60 and 144 frames a second
+          noisy [--level N] --seeds K [--fps F] [--clumsiness C]
+                                  the bot with seeded slips (late presses, over-steering, pauses) plays
+                                  level N (or each level) once for each of K seeds, at F frames a second (60),
+                                  slipping C times as often and up to C times as long (1)
           window --level N --seconds S
                                   the bot plays level N (1-10) in the window, without a frame cap, for S
                                   seconds of game time after the level starts (needs a display: xvfb-run)
@@ -35,11 +40,39 @@ public static class Program
         if (args is ["banner"]) return BannerFrames.Run();
         if (args is ["cranes"]) return CraneFrames.Run();
         if (args is ["alloc"]) return LevelAllocations.Run();
+        if (args.Length > 0 && args[0] == "noisy" && TryParseNoisy(args.AsSpan(1), out int? noisyLevel, out int seeds, out int fps, out double clumsiness))
+            return NoisyRuns.Run(noisyLevel, seeds, fps, clumsiness);
+        if (args is ["fps"]) return FrameRateRuns.Run(null);
+        if (args is ["fps", "--level", var fpsLevel] && int.TryParse(fpsLevel, out int oneLevel) && oneLevel is >= 1 and <= 10)
+            return FrameRateRuns.Run(oneLevel);
         if (args[0] == "window" && WindowBench.TryParse(args.AsSpan(1), out int level, out double seconds))
             return WindowBench.Run(level, seconds);
         if (args[0] == "window-reference" && WindowReference.TryParse(args.AsSpan(1), out double referenceSeconds))
             return WindowReference.Run(referenceSeconds);
         Console.Error.WriteLine(Usage);
         return ExitCodes.Usage;
+    }
+
+    static bool TryParseNoisy(ReadOnlySpan<string> args, out int? level, out int seeds, out int fps, out double clumsiness)
+    {
+        level = null;
+        seeds = 0;
+        fps = 60;
+        clumsiness = 1;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (args[i] == "--clumsiness")
+            {
+                if (!double.TryParse(args[i + 1], System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out clumsiness)
+                    || clumsiness < 1 || clumsiness > 10) return false;
+                continue;
+            }
+            if (!int.TryParse(args[i + 1], out int value) || value < 1) return false;
+            if (args[i] == "--level" && value <= Sitework.Content.Scenes.GameScenes.LevelCount) level = value;
+            else if (args[i] == "--seeds") seeds = value;
+            else if (args[i] == "--fps" && value >= 5) fps = value;
+            else return false;
+        }
+        return args.Length % 2 == 0 && seeds > 0;
     }
 }

@@ -4,7 +4,9 @@ using Sitework.Content.Window;
 using Sitework.Desktop.AudioBackend;
 using Sitework.Desktop.InputBackend;
 using Sitework.Desktop.Rendering;
+using Sitework.Desktop.Replays;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Replays;
 using static Raylib_cs.Raylib;
 
 namespace Sitework.Desktop;
@@ -24,6 +26,7 @@ public sealed class DesktopWindow : IDisposable
     readonly DesktopInput input;
     readonly DesktopAudio audio;
     readonly ScreenshotSchedule screenshots;
+    readonly WindowReplay replays;
 
     DesktopWindow(GameHost host, LaunchOptions options, AdCopy adCopy)
     {
@@ -33,22 +36,33 @@ public sealed class DesktopWindow : IDisposable
         input = new DesktopInput(host.Input, viewport);
         audio = new DesktopAudio(host, RaylibLogLevel(options));
         screenshots = new ScreenshotSchedule(options.Screenshots, host.Log);
+        replays = new WindowReplay(host, viewport, adCopy);
     }
 
     /// <summary>Raised after each frame is shown (the window benchmark times frames by it).</summary>
     public event Action? FrameShown;
 
     /// <summary>Whether there is a display to open a window on (without one, raylib crashes instead of failing).</summary>
-    public static bool DisplayAvailable() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable() => DisplayProblem() is null;
+
+    /// <summary>Why no window can be opened, in one line for the player, or null when a display is there to open it on.</summary>
+    public static string? DisplayProblem()
+    {
+        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(x))
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display to open a window on; run it under xvfb-run, or use --headless"
+                : null;
+        return XServerProbe.Problem(x) is { } problem ? problem + "; run it under xvfb-run, or use --headless" : null;
+    }
 
     /// <summary>Opens the window and its sound device for a run whose simulated ads paint <paramref name="adCopy"/>; null when the window could not be made.</summary>
     public static DesktopWindow? Open(GameHost host, LaunchOptions options, AdCopy adCopy)
     {
         SetTraceLogLevel(RaylibLogLevel(options));
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        // An asked-for frame rate is kept by the cap alone: vsync would hold it to the monitor's rate.
+        if (!options.Uncapped && options.Fps is null) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(StartWidth, StartHeight, "Sitework");
         // Edges are smoothed by multisampling where a GPU does it; a software renderer would spend more on it than
@@ -66,35 +80,47 @@ public sealed class DesktopWindow : IDisposable
         }
         if (!IsWindowReady())
         {
-            host.Log.Error("The window could not be opened");
+            host.Log.Error("The window could not be opened: the display refused it or gave no OpenGL 3.3 context; run it under xvfb-run, or use --headless");
             return null;
         }
+        WindowIcon.Apply();
         ClearWindowState(ConfigFlags.HiddenWindow);
         SetWindowMinSize(StartWidth / 2, StartHeight / 2);
         // Escape is the game's back key, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
-        if (!options.Uncapped) SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
+        if (!options.Uncapped) SetTargetFPS(options.Fps ?? (GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60));
         return new DesktopWindow(host, options, adCopy);
     }
 
     static TraceLogLevel RaylibLogLevel(LaunchOptions options) => options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning;
 
-    /// <summary>Runs frames of <paramref name="run"/> until the window closes, the game quits, the run reaches its goal, the time is up or the last screenshot is taken.</summary>
-    public int Run(GameRun run)
+    /// <summary>
+    /// Runs frames of <paramref name="run"/> until the window closes, the game quits, the run reaches its goal, the time
+    /// is up or the last screenshot is taken; with <paramref name="replay"/>, that replay is played first, and the game follows it.
+    /// </summary>
+    public int Run(GameRun run, Replay? replay = null)
     {
+        if (replay != null)
+        {
+            if (replays.Play(replay, options, "TO THE GAME", screenshots) is int ended) return Finish(ended);
+            input.SkipPendingEvents();
+        }
         double limit = options.Seconds ?? double.PositiveInfinity;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         while (!WindowShouldClose())
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            // F11 and the game's settings ask for the same thing; the window follows whichever spoke last.
+            if (IsKeyPressed(KeyboardKey.F11)) host.Ui.FullScreen = !host.Ui.FullScreen;
+            if (host.Ui.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
             viewport.Fit(GetScreenWidth(), GetScreenHeight());
             host.Ui.WindowSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
             input.Poll();
+            if (input.PlayerActed) run.PlayerActed();
 
             run.BeforeFrame();
             long now = clock.ElapsedTicks;
-            host.Step((float)((now - last) / (double)Stopwatch.Frequency));
+            host.Step(TapeTime.Rounded((now - last) / (double)Stopwatch.Frequency));
             last = now;
 
             BeginDrawing();
@@ -106,9 +132,29 @@ public sealed class DesktopWindow : IDisposable
 
             run.AfterFrame();
             if (run.End != null || host.QuitRequested || screenshots.Finished) break;
+            if (run.TakeReplayRequest() is { } requested)
+            {
+                if (WatchReplay(requested) is int status) return Finish(status);
+                // The game waited where it was: the time the replay took is not its time.
+                last = clock.ElapsedTicks;
+            }
             if (host.Clock.Time >= limit) return Finish(ExitCodes.AtTimeLimit(options));
         }
         return Finish(run.End is RunEnd end ? ExitCodes.Of(end) : ExitCodes.Ok);
+    }
+
+    // WATCH REPLAY on a result panel: the replay plays, and its end panel leads back to the result panel.
+    int? WatchReplay(string file)
+    {
+        var replay = ReplayFile.TryRead(file, Program.Game.Version, Program.Game.Build, out var refusal);
+        if (replay is null)
+        {
+            host.Log.Error($"The replay cannot be watched: {refusal}");
+            return null;
+        }
+        int? status = replays.Play(replay, options with { QuitOnComplete = false }, "BACK");
+        input.SkipPendingEvents();
+        return status;
     }
 
     // A missed screenshot outweighs how the run itself ended.

@@ -17,6 +17,9 @@ public static class ExitCodes
     /// <summary>With --quit-on-complete: the --seconds limit came before the level was complete.</summary>
     public const int TimeUp = 3;
 
+    /// <summary>The --replay file was refused: not a replay, damaged, or recorded by another build (the reason was printed).</summary>
+    public const int ReplayRefused = 65;
+
     /// <summary>The game stopped after an unexpected error (written to the log with its stack).</summary>
     public const int Crashed = 70;
 
@@ -26,8 +29,11 @@ public static class ExitCodes
     /// <summary>The data folder could not be made, or its log file could not be opened (damaged or unwritable settings do not stop a run).</summary>
     public const int DataDirectoryUnusable = 73;
 
-    /// <summary>A window was wanted but there is no display.</summary>
+    /// <summary>A window was wanted but there is no display, no X server answers on it, or it gives no OpenGL context.</summary>
     public const int NoDisplay = 69;
+
+    /// <summary>What was asked for could not be written to standard output (--help with a closed or full output).</summary>
+    public const int OutputFailed = 74;
 
     /// <summary>The status of a run that reached its goal: success, unless the level ended in game over.</summary>
     public static int Of(RunEnd end) => end == RunEnd.GameOver ? GameOver : Ok;

@@ -13,7 +13,7 @@ public static class HeadlessRun
         while (!host.QuitRequested && host.Clock.Time < limit)
         {
             run.BeforeFrame();
-            host.Step(GameHost.HeadlessFrameSeconds);
+            host.Step(host.FrameSeconds);
             run.AfterFrame();
             if (run.End is RunEnd end) return ExitCodes.Of(end);
         }

@@ -32,6 +32,12 @@ public sealed record LaunchOptions
     /// <summary>Draw frames as fast as the machine can, without a frame-rate cap or vsync (the window benchmark).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>
+    /// Frames a second: headless, the simulated frame time is 1/N s; in the window, the frame-rate cap (null: 1/60 s
+    /// headless, the monitor's refresh rate in the window).
+    /// </summary>
+    public int? Fps { get; init; }
+
     /// <summary>Extra diagnostics (raylib's own log, a frame-time readout).</summary>
     public bool Debug { get; init; }
 
@@ -40,6 +46,9 @@ public sealed record LaunchOptions
 
     /// <summary>Simulate ad services that fill no request, so no ad covers the game.</summary>
     public bool NoAds { get; init; }
+
+    /// <summary>A replay file to play back (in the window, or headless), or null to play.</summary>
+    public string? Replay { get; init; }
 
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }

@@ -6,11 +6,19 @@ namespace Sitework.Desktop;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>.</summary>
 public static class LaunchOptionsParser
 {
+    /// <summary>The lowest frame rate --fps takes: below it the clock would cut frames to its longest step.</summary>
+    public const int MinFps = 5;
+
+    /// <summary>The highest frame rate --fps takes.</summary>
+    public const int MaxFps = 1000;
+
     /// <summary>The text printed for --help and after a wrong option, for a game of <paramref name="levelCount"/> levels.</summary>
     public static string Usage(int levelCount) => $"""
         Usage: Sitework.Desktop [options]
 
           --headless              run without a window (fixed 1/60 s frames, as fast as possible)
+          --fps N                 frames a second ({MinFps}-{MaxFps}): headless, frames of 1/N s of game time;
+                                  in the window, the frame-rate cap (default: the monitor's rate)
           --data-dir DIR          folder for settings.json and player.log
                                   (default: $XDG_DATA_HOME/sitework or ~/.local/share/sitework)
           --accept-policy         agree to the privacy policy without showing the consent screen
@@ -23,6 +31,8 @@ public static class LaunchOptionsParser
           --debug                 show raylib's log and a frame-rate readout
           --ads-url URL           address of the remote ad-switch document (http or https)
           --no-ads                the simulated ad services fill no request (the game without ads)
+          --replay FILE           play back a recorded attempt (the data folder's replays/level-N-....replay)
+                                  and end as it ended; in the window, the menu follows it
           --help                  show this text
         """;
 
@@ -56,6 +66,13 @@ public static class LaunchOptionsParser
                         return Fail($"--level needs a number from 1 to {levelCount}, not \"{levelText}\"", out error);
                     options = options with { Level = level };
                     break;
+                case "--fps":
+                    if (!TakeValue(args, ref i, arg, out var fpsText, out error)) return false;
+                    if (!int.TryParse(fpsText, NumberStyles.None, CultureInfo.InvariantCulture, out int fps)
+                        || fps < MinFps || fps > MaxFps)
+                        return Fail($"--fps needs a whole number from {MinFps} to {MaxFps}, not \"{fpsText}\"", out error);
+                    options = options with { Fps = fps };
+                    break;
                 case "--seconds":
                     if (!TakeValue(args, ref i, arg, out var secondsText, out error)) return false;
                     if (!TryParseSeconds(secondsText, out double seconds) || seconds <= 0)
@@ -68,6 +85,11 @@ public static class LaunchOptionsParser
                         return Fail($"--screenshot needs FILE@SECONDS (for example shots/menu.png@2.5), not \"{shotText}\"", out error);
                     screenshots.Add(shot);
                     break;
+                case "--replay":
+                    if (!TakeValue(args, ref i, arg, out var replay, out error)) return false;
+                    if (replay.Length == 0) return Fail("--replay needs a replay file, not an empty name", out error);
+                    options = options with { Replay = Path.GetFullPath(replay) };
+                    break;
                 case "--ads-url":
                     if (!TakeValue(args, ref i, arg, out var url, out error)) return false;
                     if (!WebAddress.IsWeb(url)) return Fail($"--ads-url needs an http or https address, not \"{url}\"", out error);
@@ -78,6 +100,9 @@ public static class LaunchOptionsParser
             }
         }
 
+        // A replay starts the way its recorded run started, and its presses are on the tape.
+        if (options.Replay != null && (options.Autoplay || options.Level != null))
+            return Fail("--replay plays back what was recorded and cannot be used with --autoplay or --level", out error);
         if (options.Headless && screenshots.Count > 0)
             return Fail("--screenshot needs the window and cannot be used with --headless", out error);
         screenshots.Sort((a, b) => a.Seconds.CompareTo(b.Seconds));

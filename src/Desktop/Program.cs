@@ -1,7 +1,11 @@
 using Sitework.Content;
+using Sitework.Content.Replays;
 using Sitework.Content.Window;
+using Sitework.Desktop.Replays;
+using Sitework.Game.Flow;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.Replays;
 using Sitework.Platform.Services;
 
 namespace Sitework.Desktop;
@@ -17,21 +21,26 @@ public static class Program
     {
         if (!LaunchOptionsParser.TryParse(args, Game.LevelCount, out var options, out var error))
         {
-            Console.Error.WriteLine($"Sitework: {error}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(LaunchOptionsParser.Usage(Game.LevelCount));
+            Terminal.Error($"Sitework: {error}");
+            Terminal.Error("");
+            Terminal.Error(LaunchOptionsParser.Usage(Game.LevelCount));
             return ExitCodes.Usage;
         }
         if (options.Help)
         {
-            Console.WriteLine(LaunchOptionsParser.Usage(Game.LevelCount));
-            return ExitCodes.Ok;
+            if (Terminal.Output(LaunchOptionsParser.Usage(Game.LevelCount), out var failure)) return ExitCodes.Ok;
+            Terminal.Error($"Sitework: the usage could not be written to standard output ({failure})");
+            return ExitCodes.OutputFailed;
         }
-        if (!options.Headless && !DesktopWindow.DisplayAvailable())
+        if (!options.Headless && DesktopWindow.DisplayProblem() is { } noDisplay)
         {
-            Console.Error.WriteLine("Sitework: no display to open a window on; run it under xvfb-run, or use --headless");
+            Terminal.Error($"Sitework: {noDisplay}");
             return ExitCodes.NoDisplay;
         }
+
+        Replay? replay = null;
+        if (options.Replay is { } file && (replay = ReplayRuns.Read(file)) is null) return ExitCodes.ReplayRefused;
+        if (replay != null && options.Headless) return ReplayRuns.PlayHeadless(replay, options);
 
         GameHost host;
         try
@@ -40,22 +49,34 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Sitework: the data folder {options.DataDirectory} cannot be used: {e.Message}");
+            Terminal.Error($"Sitework: the data folder {options.DataDirectory} cannot be used: {e.Message}");
             return ExitCodes.DataDirectoryUnusable;
         }
         using var run = host;
-        return CrashGuard.Run(host, () => Play(host, options));
+        using var signals = new StopSignals(host);
+        int status = CrashGuard.Run(host, () => Play(host, options, replay));
+        return signals.Signal != 0 && status != ExitCodes.Crashed ? signals.ExitStatus : status;
     }
 
-    static int Play(GameHost host, LaunchOptions options)
+    static int Play(GameHost host, LaunchOptions options, Replay? replay)
     {
-        if (options.Headless) return HeadlessRun.Run(host, StartGame(host, options), options);
+        if (options.Headless) return Closing(StartGame(host, options), run => HeadlessRun.Run(host, run, options));
 
         // The window opens before the game starts, so the first scene is drawn from its first frame on.
         using var window = DesktopWindow.Open(host, options, Game.Ads);
         if (window is null) return ExitCodes.NoDisplay;
-        return window.Run(StartGame(host, options));
+        return Closing(StartGame(host, options), run => window.Run(run, replay));
     }
+
+    // However the run ends, the attempt it is in is kept.
+    static int Closing(GameRun run, Func<GameRun, int> play)
+    {
+        try { return play(run); }
+        finally { run.Close(); }
+    }
+
+    // The desktop build simulates ad services that fill every request, unless told to fill none.
+    internal static SimulatedAdSettings AdSettings(bool noAds) => noAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled();
 
     /// <summary>The run the launch options ask for; throws when the data folder cannot be used.</summary>
     public static GameHost CreateHost(LaunchOptions options, bool logToConsole) => new(new GameHostOptions
@@ -64,10 +85,11 @@ public static class Program
         LogToConsole = logToConsole,
         DebugLog = options.Debug,
         BuildSettings = LoadBuildSettings(options),
-        // The desktop build simulates ad services that fill every request, unless told to fill none.
-        Ads = h => SimulatedAds.Create(h, options.NoAds ? SimulatedAdSettings.NoFill() : SimulatedAdSettings.Filled()),
+        ProgressSettings = Preferences.ProgressKeys,
+        Ads = h => SimulatedAds.Create(h, AdSettings(options.NoAds)),
         Services = options.Headless ? new HeadlessServices() : new DesktopServices(),
         PlatformKind = PlatformKind.Other,
+        FrameSeconds = options.Fps is int fps ? 1f / fps : GameHost.HeadlessFrameSeconds,
     });
 
     /// <summary>The build settings shipped beside the program, with what the command line overrides.</summary>
@@ -85,6 +107,9 @@ public static class Program
     {
         host.Log.Info(options.Headless ? "Sitework starting (headless)" : "Sitework starting");
         var content = new GameOptions(AcceptPolicy: options.AcceptPolicy, StartLevel: options.Level, Debug: options.Debug);
-        return Game.Start(host, content, new RunGoal(Autoplay: options.Autoplay, QuitOnComplete: options.QuitOnComplete));
+        var goal = new RunGoal(Autoplay: options.Autoplay, QuitOnComplete: options.QuitOnComplete, IdleDemo: !options.Headless);
+        // Every attempt at a level is kept as a replay in the run's data folder; a run without one keeps none.
+        var recording = host.Options.DataDirectory is { } data ? new RunRecording(Path.Combine(data, "replays"), options.NoAds) : null;
+        return Game.Start(host, content, goal, recording);
     }
 }

@@ -35,12 +35,27 @@ public sealed class ScreenshotSchedule
         while (next < requests.Count && requests[next].Seconds <= gameTime)
         {
             string path = requests[next++].Path;
-            if (capture(path)) log.Info($"Screenshot saved: {path}");
+            if (TryCapture(path, out string? reason)) log.Info($"Screenshot saved: {path}");
             else
             {
                 failed = true;
-                log.Error($"Screenshot could not be saved: {path}");
+                log.Error(reason is null ? $"Screenshot could not be saved: {path}" : $"Screenshot could not be saved: {path} ({reason})");
             }
+        }
+    }
+
+    // A folder that cannot be made or a full disk fails the one shot; the run goes on to the next.
+    bool TryCapture(string path, out string? reason)
+    {
+        reason = null;
+        try
+        {
+            return capture(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message;
+            return false;
         }
     }
 

@@ -1,8 +1,11 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Sitework.Content.Scenes;
 using Sitework.Game.Ads;
 using Sitework.Game.Flow;
+using Sitework.Platform.Hosting;
 using Sitework.Platform.Services;
+using Sitework.Tests.Support;
 
 namespace Sitework.Desktop.Tests;
 
@@ -34,4 +37,38 @@ public class BuildSettingsFileTests
         Assert.True(LaunchOptionsParser.TryParse(["--no-ads"], Program.Game.LevelCount, out var quiet, out _));
         Assert.True(quiet.NoAds);
     }
+
+    public static TheoryData<byte[], string> Damaged => new()
+    {
+        { Text("{\"privacyPolicyUrl\": "), "not JSON" },
+        { Text("[\"bundleIdentifier\"]"), "not a JSON object" },
+        { Text("{\"privacyPolicyUrl\": 5, \"bundleIdentifier\": \"com.example.kept\"}"), "\"privacyPolicyUrl\" is a JSON number, not a string" },
+        { Text("{\"privacyPolicyUrl\": \"\\ud800\", \"bundleIdentifier\": \"com.example.kept\"}"), "\"privacyPolicyUrl\" is not valid text" },
+        { [.. Text("{\"privacyPolicyUrl\": \""), 0xFF, .. Text("\", \"bundleIdentifier\": \"com.example.kept\"}")], "\"privacyPolicyUrl\" is not valid text" },
+        { [.. Text("{\""), 0xC3, .. Text("\": \"x\", \"bundleIdentifier\": \"com.example.kept\"}")], "a key that is not valid text" },
+        { Text("{\"bundleIdentifier\": \"com.example.kept\", \"bundleIdentifier\": \"com.example.later\"}"), "\"bundleIdentifier\" given twice, keeping the first" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_build_settings_file_keeps_what_it_can_and_the_run_says_so_once(byte[] content, string problem)
+    {
+        using var dir = new TempDirectory();
+        string file = Path.Combine(dir.Path, "build-settings.json");
+        File.WriteAllBytes(file, content);
+
+        var settings = BuildSettings.FromFile(file);
+        using var host = new GameHost(new GameHostOptions { BuildSettings = settings });
+
+        string line = Assert.Single(host.Log.Memory.Errors);
+        Assert.StartsWith($"Build settings file {file} could not be read in full (", line);
+        Assert.Contains(problem, line);
+        // A value it could not take keeps its default: the game opens its own copy of the privacy policy.
+        Assert.Equal("", settings.Get(TovrinPrivacyPolicyController.PrivacyPolicyUrlSetting, ""));
+        bool keptTheRest = Encoding.UTF8.GetString(content).Contains("com.example.kept");
+        Assert.Equal(keptTheRest ? "com.example.kept" : BuildSettings.DefaultBundleIdentifier, settings.BundleIdentifier);
+        Assert.Equal(content, File.ReadAllBytes(file));
+    }
+
+    static byte[] Text(string text) => Encoding.UTF8.GetBytes(text);
 }

@@ -39,4 +39,20 @@ public class CrashGuardTests
         Assert.Equal(ExitCodes.TimeUp, CrashGuard.Run(host, () => ExitCodes.TimeUp));
         Assert.Empty(host.Log.Memory.Errors);
     }
+
+    [Fact]
+    public void A_crash_on_a_full_disk_still_ends_the_run_with_its_own_status()
+    {
+        using var dir = new TempDirectory();
+        var files = new FaultyFileSystem();
+        using var host = new GameHost(new GameHostOptions { DataDirectory = dir.Path, Files = files });
+        host.Log.Info("Sitework starting (headless)");
+        files.Now = FaultyFileSystem.Fault.DiskFull;
+
+        int status = CrashGuard.Run(host, () => throw new InvalidOperationException("the level has no ground"));
+
+        Assert.Equal(ExitCodes.Crashed, status);
+        Assert.Contains(host.Log.Memory.Errors, l => l.StartsWith("Sitework stopped after an unexpected error", StringComparison.Ordinal));
+        Assert.Equal(["Sitework starting (headless)"], File.ReadAllLines(Path.Combine(dir.Path, "player.log")));
+    }
 }

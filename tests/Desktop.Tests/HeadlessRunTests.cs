@@ -42,4 +42,25 @@ public class HeadlessRunTests
         bool endsEarly = quitOnComplete && ending != "nothing" || ending == "quit";
         Assert.Equal(endsEarly, host.Clock.Time < Limit);
     }
+
+    [Theory]
+    [InlineData(null, 120)]
+    [InlineData(30, 60)]
+    [InlineData(144, 288)]
+    public void A_headless_run_steps_frames_of_the_asked_for_rate(int? fps, int frames)
+    {
+        var options = new LaunchOptions { Headless = true, AcceptPolicy = true, Fps = fps, Seconds = 2, DataDirectory = Path.Combine(Path.GetTempPath(), "sitework-fps-" + Guid.NewGuid().ToString("N")) };
+        try
+        {
+            using var host = Program.CreateHost(options, logToConsole: false);
+            int status = HeadlessRun.Run(host, Program.StartGame(host, options), options);
+
+            Assert.Equal(ExitCodes.Ok, status);
+            Assert.InRange(host.Clock.FrameCount, frames, frames + 1);
+        }
+        finally
+        {
+            Directory.Delete(options.DataDirectory, recursive: true);
+        }
+    }
 }

@@ -18,6 +18,13 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--screenshot", "menu.png@" }, "--screenshot needs FILE@SECONDS")]
     [InlineData(new[] { "--headless", "--screenshot", "menu.png@2" }, "cannot be used with --headless")]
     [InlineData(new[] { "--ads-url", "file:///etc/passwd" }, "--ads-url needs an http or https address")]
+    [InlineData(new[] { "--fps", "4" }, "--fps needs a whole number from 5 to 1000")]
+    [InlineData(new[] { "--fps", "1001" }, "--fps needs a whole number from 5 to 1000")]
+    [InlineData(new[] { "--fps", "59.9" }, "--fps needs a whole number from 5 to 1000")]
+    [InlineData(new[] { "--fps" }, "--fps needs a value")]
+    [InlineData(new[] { "--replay" }, "--replay needs a value")]
+    [InlineData(new[] { "--replay", "a.replay", "--autoplay" }, "cannot be used with --autoplay or --level")]
+    [InlineData(new[] { "--level", "3", "--replay", "a.replay" }, "cannot be used with --autoplay or --level")]
     [InlineData(new[] { "--fast" }, "unknown option \"--fast\"")]
     public void A_wrong_command_line_is_refused_with_its_reason(string[] args, string reason)
     {
@@ -32,7 +39,7 @@ public class LaunchOptionsParserTests
         [
             "--autoplay", "--level", "3", "--quit-on-complete", "--accept-policy", "--seconds", "90.5", "--debug",
             "--data-dir", "runs/one", "--screenshot", "shots@home/late.png@12", "--screenshot", "early.png@0.5",
-            "--ads-url", "https://ads.example.com/switch.xml",
+            "--ads-url", "https://ads.example.com/switch.xml", "--fps", "144",
         ];
         Assert.True(LaunchOptionsParser.TryParse(args, Program.Game.LevelCount, out var options, out _));
 
@@ -40,6 +47,7 @@ public class LaunchOptionsParserTests
             (options.Autoplay, options.Level, options.QuitOnComplete, options.AcceptPolicy, options.Seconds, options.Debug, options.Headless, options.Help));
         Assert.Equal(Path.GetFullPath("runs/one"), options.DataDirectory);
         Assert.Equal("https://ads.example.com/switch.xml", options.AdsUrl);
+        Assert.Equal(144, options.Fps);
         // Earliest first, and the last '@' is the one before the time.
         Assert.Equal(
             [new ScreenshotRequest(Path.GetFullPath("early.png"), 0.5), new ScreenshotRequest(Path.GetFullPath("shots@home/late.png"), 12)],

@@ -42,6 +42,21 @@ public class ProgramTests
     }
 
     [Fact]
+    public void Progress_given_twice_in_the_settings_file_keeps_the_larger_and_the_file_is_kept_aside()
+    {
+        using var dir = new TempDirectory();
+        string settings = Path.Combine(dir.Path, "settings.json");
+        const string repeated = "{\"Ints\": {\"PolicyAgreed\": 1, \"levelUnlock\": 4, \"levelUnlock\": 2}}";
+        File.WriteAllText(settings, repeated);
+
+        Assert.Equal(ExitCodes.Ok, Program.Main(["--headless", "--data-dir", dir.Path, "--seconds", "2"]));
+
+        Assert.Equal(repeated, File.ReadAllText(settings + ".bad"));
+        Assert.Contains("\"levelUnlock\": 4", File.ReadAllText(settings));
+        Assert.Contains("keeping the largest", File.ReadAllText(Path.Combine(dir.Path, "player.log")));
+    }
+
+    [Fact]
     public void Saves_refused_all_through_the_run_and_at_exit_are_logged_and_the_run_ends_cleanly()
     {
         using var dir = new TempDirectory();

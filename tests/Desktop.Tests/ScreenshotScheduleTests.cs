@@ -42,6 +42,19 @@ public class ScreenshotScheduleTests
     }
 
     [Fact]
+    public void A_shot_the_disk_refuses_is_logged_with_the_reason_and_the_run_goes_on()
+    {
+        var log = new GameLog();
+        var schedule = new ScreenshotSchedule(Requests, log, path => path == "/shots/b.png" ? throw new IOException("No space left on device") : true);
+
+        schedule.TakeDue(10);
+
+        Assert.True(schedule.Finished);
+        Assert.False(schedule.AllWritten);
+        Assert.Equal("Screenshot could not be saved: /shots/b.png (No space left on device)", Assert.Single(log.Memory.Errors));
+    }
+
+    [Fact]
     public void A_run_without_screenshots_is_never_finished_by_them_and_misses_none()
     {
         var schedule = new ScreenshotSchedule([], new GameLog(), _ => throw new InvalidOperationException("nothing to take"));

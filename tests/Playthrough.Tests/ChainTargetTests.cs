@@ -263,11 +263,12 @@ public sealed class ChainTargetTests
     }
 
     // Fails unless each of <paramref name="expected"/> was shown, in this order (others may come between).
+    // A line matches what it ends with (a crane's swing hint starts with the way to swing).
     static void AssertShownInOrder(IReadOnlyList<string> shown, params string[] expected)
     {
         int at = 0;
         foreach (var line in shown)
-            if (at < expected.Length && line == expected[at]) at++;
+            if (at < expected.Length && line.EndsWith(expected[at], StringComparison.Ordinal)) at++;
         Assert.True(at == expected.Length, $"Expected {string.Join(" then ", expected)}; shown: {string.Join(" | ", shown)}");
     }
 

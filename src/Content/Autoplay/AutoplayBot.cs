@@ -79,7 +79,7 @@ public sealed class AutoplayBot
         {
             if (Host.Clock.UnscaledTime >= end || Host.QuitRequested) return done();
             Tick();
-            Host.Step(GameHost.HeadlessFrameSeconds);
+            Host.Step(Host.FrameSeconds);
         }
         return true;
     }

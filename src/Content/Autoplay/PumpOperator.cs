@@ -48,10 +48,10 @@ public sealed class PumpOperator
     // The heading of a ground direction, degrees from +Z towards +X (anticlockwise seen from above).
     static float Degrees(Vector3 d) => MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
 
+    // The key is pressed again each frame it is wanted: if the player's hands left it meanwhile, it goes down afresh.
     void Hold(int key)
     {
-        if (key == heldKey) return;
-        if (heldKey != 0) host.Player.ReleaseKey(heldKey);
+        if (heldKey != 0 && heldKey != key) host.Player.ReleaseKey(heldKey);
         if (key != 0) host.Player.HoldKey(key);
         heldKey = key;
     }

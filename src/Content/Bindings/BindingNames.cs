@@ -6,19 +6,7 @@ namespace Sitework.Content.Bindings;
 public static class BindingNames
 {
     /// <summary>A key's name in a sentence.</summary>
-    public static string Key(int key) => key switch
-    {
-        KeyCode.Escape => "Esc",
-        KeyCode.Return => "Enter",
-        KeyCode.Space => "Space",
-        KeyCode.Backspace => "Backspace",
-        KeyCode.Tab => "Tab",
-        KeyCode.UpArrow => "Up",
-        KeyCode.DownArrow => "Down",
-        KeyCode.LeftArrow => "Left",
-        KeyCode.RightArrow => "Right",
-        _ => char.ToUpperInvariant((char)key).ToString(),
-    };
+    public static string Key(int key) => KeyNames.Name(key);
 
     /// <summary>A gamepad control's name in a sentence; a stick pushed any way is named by its stick.</summary>
     public static string Gamepad(GamepadInput control) => control switch

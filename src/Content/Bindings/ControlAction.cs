@@ -74,4 +74,6 @@ public enum ControlAction
     ScrollUp,
     /// <summary>Scrolls a long text on a line.</summary>
     ScrollDown,
+    /// <summary>Shows or hides the card of the machine's controls.</summary>
+    Help,
 }

@@ -4,13 +4,14 @@ namespace Sitework.Content.Bindings;
 
 /// <summary>
 /// The one table of which key and which gamepad control does what. The on-screen controls, their key chips,
-/// the gamepad's feed into the game's axes, How to Play and the README's Controls table all read it, by action.
+/// the gamepad's feed into the game's axes, How to Play and the README's Controls table all read it, by action;
+/// the settings panel lets the player put an action's first key elsewhere (<see cref="PlayerKeys"/>).
 /// Keys may be shared only by actions that are never on screen together (the machines' own buttons each sit on
 /// their own machine's panel).
 /// </summary>
 public static class ControlBindings
 {
-    /// <summary>Every action's binding, in the order of <see cref="ControlAction"/>.</summary>
+    /// <summary>Every action's default binding, in the order of <see cref="ControlAction"/>.</summary>
     public static IReadOnlyList<Binding> All { get; } =
     [
         new(ControlAction.Accelerate, KeyCode.W, KeyCode.UpArrow, GamepadInput.RightTrigger),
@@ -49,6 +50,7 @@ public static class ControlBindings
         new(ControlAction.Exit, KeyCode.Escape),
         new(ControlAction.ScrollUp, KeyCode.UpArrow),
         new(ControlAction.ScrollDown, KeyCode.DownArrow),
+        new(ControlAction.Help, KeyCode.F1),
     ];
 
     static readonly Binding[] byAction = Index();
@@ -56,8 +58,11 @@ public static class ControlBindings
     /// <summary>The number of joints a joint pad has keys and gamepad buttons for.</summary>
     public const int JointCount = 4;
 
-    /// <summary>The binding of an action.</summary>
-    public static Binding Of(ControlAction action) => byAction[(int)action];
+    /// <summary>The binding of an action in the current run: the player's choice, else the default.</summary>
+    public static Binding Of(ControlAction action) => PlayerKeys.Current is { } chosen ? chosen.Of(action) : byAction[(int)action];
+
+    /// <summary>The default binding of an action, whatever the player chose.</summary>
+    public static Binding Default(ControlAction action) => byAction[(int)action];
 
     /// <summary>The action of joint <paramref name="joint"/>'s (from 0) left or upper button.</summary>
     public static ControlAction JointPlus(int joint) => ControlAction.Joint1Plus + 2 * joint;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Bindings;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
@@ -10,7 +11,8 @@ namespace Sitework.Content.Guidance;
 /// placements it has made and of the load hanging on it (the loads and their "Position" markers are placed in
 /// order). It names the target (the load to pick while the hook is empty, its marker while it hangs on the hook,
 /// none while it is being set down), the step the lift is at, and whether the empty hook is near enough to the
-/// load to pick it.
+/// load to pick it. Where the hook is to swing, the step says which way: the button of the swing's pair (and its
+/// key) that turns it toward the target the short way, or the long way round where a slew stop is in between.
 /// </summary>
 public sealed class CraneWork
 {
@@ -32,8 +34,8 @@ public sealed class CraneWork
     /// <summary>How high over its marker a hook with a load counts as raised wherever it picked the load, metres.</summary>
     public const float CarryClearance = 2f;
 
-    /// <summary>The hint while the hook is empty and not over the load.</summary>
-    public const string SwingOverTheLoad = "Swing the hook over the flashing load";
+    /// <summary>How the hint while the hook is empty and not over the load ends (it starts with the way to swing).</summary>
+    public const string SwingOverTheLoad = "over the flashing load";
 
     /// <summary>The hint while the empty hook is over the load.</summary>
     public const string LowerOntoTheLoad = "Lower the hook onto the load";
@@ -47,8 +49,8 @@ public sealed class CraneWork
     /// <summary>The hint while a load hangs low.</summary>
     public const string RaiseTheLoad = "Load on the hook: raise it";
 
-    /// <summary>The hint while a raised load is not over its frame.</summary>
-    public const string SwingOverTheFrame = "Swing the load over the white frame";
+    /// <summary>How the hint while a raised load is not over its frame ends (it starts with the way to swing).</summary>
+    public const string SwingOverTheFrame = "over the white frame";
 
     /// <summary>The hint while the load is over its frame.</summary>
     public const string LowerIntoTheFrame = "Lower the load into the frame";
@@ -65,14 +67,33 @@ public sealed class CraneWork
     int pickedFor = -1;
 
     readonly Func<bool> ropeAllOut;
+    readonly Transform slewing;
+    readonly float minSlew, maxSlew;
+    // The swing hints, each way (the pair's left button, the joint's plus, and its right one), naming the player's keys.
+    static readonly KeyedText swingLeftToLoad = new(static () => Swing("left", ControlBindings.JointPlus(0), SwingOverTheLoad));
+    static readonly KeyedText swingRightToLoad = new(static () => Swing("right", ControlBindings.JointMinus(0), SwingOverTheLoad));
+    static readonly KeyedText swingLeftToFrame = new(static () => Swing("left", ControlBindings.JointPlus(0), SwingOverTheFrame));
+    static readonly KeyedText swingRightToFrame = new(static () => Swing("right", ControlBindings.JointMinus(0), SwingOverTheFrame));
 
-    /// <summary>The work of a crane's hook; <paramref name="ropeAllOut"/> tells when its rope can be let out no further.</summary>
-    public CraneWork(Hook hook, Func<bool> ropeAllOut)
+    /// <summary>
+    /// The work of a crane's hook; <paramref name="ropeAllOut"/> tells when its rope can be let out no further,
+    /// <paramref name="slewing"/> is what the swing turns about its vertical, within <paramref name="minSlew"/> to
+    /// <paramref name="maxSlew"/> degrees of local yaw (its pad's first joint, whose left button turns it the plus way).
+    /// </summary>
+    public CraneWork(Hook hook, Func<bool> ropeAllOut, Transform slewing, float minSlew, float maxSlew)
     {
         this.hook = hook;
         this.ropeAllOut = ropeAllOut;
+        this.slewing = slewing;
+        this.minSlew = minSlew;
+        this.maxSlew = maxSlew;
         volume = hook.GetComponent<BoxCollider>() ?? throw new ArgumentException($"{hook.SceneObject.Path} has no volume to pick with.");
+        // Made now, with the level, rather than the first time the hook swings that way in the middle of a lift.
+        _ = swingLeftToLoad.Text + swingRightToLoad.Text + swingLeftToFrame.Text + swingRightToFrame.Text;
     }
+
+    static string Swing(string way, ControlAction button, string over) =>
+        $"Swing {way} ({BindingNames.Key((int)ControlBindings.Of(button).Key)}) {over}";
 
     /// <summary>The loads, in placing order.</summary>
     public IReadOnlyList<SceneObject> Loads => loads;
@@ -109,11 +130,35 @@ public sealed class CraneWork
             if (Placed >= loads.Length) return null;
             if (Target is not { } target) return SettingDown;
             bool over = Over(target);
-            if (!hook.isPick) return !over ? SwingOverTheLoad : HeightOver(target) > PickGap ? LowerOntoTheLoad : ropeAllOut() ? RopeOutOverTheLoad : NearlyOn;
+            if (!hook.isPick) return !over ? SwingOver(target) : HeightOver(target) > PickGap ? LowerOntoTheLoad : ropeAllOut() ? RopeOutOverTheLoad : NearlyOn;
             if (over) return LowerIntoTheFrame;
             bool raised = hook.Transform.Position.Y >= PickedAt() + RaiseBy || HeightOver(target) >= CarryClearance;
-            return raised ? SwingOverTheFrame : RaiseTheLoad;
+            return raised ? SwingOver(target) : RaiseTheLoad;
         }
+    }
+
+    /// <summary>The hint to swing the hook (or the load on it) round over <paramref name="target"/>, naming the way and its key.</summary>
+    public string SwingOver(SceneObject target)
+    {
+        bool left = SwingsLeftTo(target);
+        return (hook.isPick ? left ? swingLeftToFrame : swingRightToFrame : left ? swingLeftToLoad : swingRightToLoad).Text;
+    }
+
+    /// <summary>
+    /// Whether the swing's left button (its plus way, turning the slewing part's yaw up) brings the hook round to
+    /// <paramref name="target"/>: the short way, unless a slew stop lies that way.
+    /// </summary>
+    public bool SwingsLeftTo(SceneObject target)
+    {
+        var pivot = slewing.Position;
+        var from = hook.Transform.Position - pivot;
+        var to = target.Transform.Position - pivot;
+        // The turn about +Y that takes the hook's bearing onto the target's.
+        float turn = MathF.Atan2(from.Z * to.X - from.X * to.Z, from.X * to.X + from.Z * to.Z) * 180f / MathF.PI;
+        float yaw = Euler.Signed(slewing.LocalEulerAngles.Y);
+        if (yaw + turn > maxSlew) turn -= 360f;
+        else if (yaw + turn < minSlew) turn += 360f;
+        return turn >= 0f;
     }
 
     /// <summary>

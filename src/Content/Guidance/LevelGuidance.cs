@@ -30,12 +30,20 @@ public static class LevelGuidance
         var count = Plate(guidance, "TaskCount", 20f).Outline(3f, UiPalette.SafetyYellow).Anchor(0.5f, 0f)
             .At((StripWidth - CountWidth) / 2f, 168).Size(CountWidth, 52).Hidden();
         var countText = count.Label("Text", "", 32f).Fill(6f).Bold().Tint(UiPalette.SafetyYellow).Text!;
+        // Right under the progress bar, as wide: the job in hand fills it, as its count does, while the level's bar
+        // waits for the job's task unit.
+        var job = guidance.Panel("JobBar", UiPalette.AsphaltMid, 5f).Anchor(0.5f, 0f).At(0, 86).Size(progressBar.Rect.SizeDelta.X - 40f, 10).Hidden();
+        job.Image!.RaycastTarget = false;
+        var jobFill = job.Panel("Fill", UiPalette.SafetyYellow, 5f).Fill().Image!;
+        jobFill.FillMethod = FillMethod.Horizontal;
+        jobFill.FillAmount = 0f;
+        jobFill.RaycastTarget = false;
 
         var beacon = Plate(guidance, "Beacon", 28f).Outline(3f, UiPalette.SafetyYellow).Size(150, 60).Hidden();
         Centred(beacon);
         var distance = beacon.Label("Distance", "", 36f).Fill().Bold().Tint(UiPalette.SafetyYellow).Text!;
-        var height = beacon.Label("Height", "", 36f).Fill().Bold().Tint(UiPalette.SafetyYellow).Text!;
-        height.GetComponent<RectTransform>()!.AnchorMin = new Vector2(0.5f, 0f);
+        var height = beacon.Label("Height", "", 30f).Fill().Bold().Tint(UiPalette.SafetyYellow).Text!;
+        height.GetComponent<RectTransform>()!.AnchorMin = new Vector2(0f, 0.5f);
         height.SceneObject.SetActive(false);
         var pointer = beacon.Picture("Pointer", ControlSprites.Down).Tint(UiPalette.SafetyYellow).Anchor(0.5f, 1f).At(0, 54).Size(60, 60);
         // A disc with a chevron that turns toward the target; the disc keeps it readable over any ground.
@@ -43,7 +51,7 @@ public static class LevelGuidance
         Centred(arrow);
         arrow.Picture("Chevron", ControlSprites.Right).Tint(UiPalette.SafetyYellow).Fill(10f);
         var keepOut = keptClearOf = new KeepOut(controls.Object);
-        foreach (var shown in new[] { plate, hint, count, progressBar }) keepOut.Add(shown.Rect);
+        foreach (var shown in new[] { plate, hint, count, progressBar, job }) keepOut.Add(shown.Rect);
         guidance.Object.Add(new TargetBeacon
         {
             beacon = beacon.Rect, distance = distance, height = height, distanceArea = distance.GetComponent<RectTransform>()!, pointer = pointer.Object, arrow = arrow.Rect, hud = hud.Object, keepOut = keepOut,
@@ -58,6 +66,7 @@ public static class LevelGuidance
         {
             strip = plate.Object, text = stripText, plate = plate.Image!,
             hintPlate = hint.Object, hint = hintText, counterPlate = count.Object, counter = countText, toast = toast,
+            jobBar = job.Object, jobFill = jobFill,
         });
         return toast;
     }

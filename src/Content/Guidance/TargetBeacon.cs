@@ -46,14 +46,17 @@ public sealed class TargetBeacon : Behaviour
     /// <summary>The distance text on the beacon.</summary>
     public Text distance = null!;
 
-    /// <summary>The height of a hook over its target, beside the distance (shown only for a hook).</summary>
+    /// <summary>The height of a hook over its target, under the distance (shown only for a hook).</summary>
     public Text height = null!;
 
-    /// <summary>Where the distance stands in the beacon: all of it, or its left half beside the height.</summary>
+    /// <summary>Where the distance stands in the beacon: all of it, or its top half over the height.</summary>
     public RectTransform distanceArea = null!;
 
-    /// <summary>The beacon's size with the distance alone, and with the height beside it.</summary>
-    public static readonly Vector2 NarrowSize = new(150, 60), WideSize = new(270, 60);
+    /// <summary>The beacon's size with the distance alone, and with the height under it.</summary>
+    public static readonly Vector2 NarrowSize = new(150, 60), WideSize = new(380, 104);
+
+    // What a crane picks is tagged so; what else its hook is lowered onto is the frame a load goes into.
+    const string LoadTag = "PickAble";
 
     /// <summary>The beacon's pointer down at the target, shown while the target is on screen.</summary>
     public SceneObject pointer = null!;
@@ -119,7 +122,8 @@ public sealed class TargetBeacon : Behaviour
         // tall glow of a marker's frame, and says how high over it the hook is.
         bool lowered = reaching != machine.Transform;
         float top = lowered && target.GetComponent<BoxCollider>() != null ? at.Y - target.Transform.Position.Y + CraneWork.TopOf(target) : TopOf(target, at.Y);
-        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length(), lowered ? from.Y - top : null);
+        ShowDistance(new Vector2(at.X - from.X, at.Z - from.Z).Length(), lowered ? from.Y - top : null, target.Tag != LoadTag,
+            lowered && Above(target, from));
 
         PointsAt = new Vector3(at.X, top + Clearance, at.Z);
         var point = view.Project(PointsAt);
@@ -198,20 +202,34 @@ public sealed class TargetBeacon : Behaviour
         return top;
     }
 
-    // Across the ground; and, for what is lowered onto its target (a crane's hook), how high over the target it is.
-    void ShowDistance(float metres, float? over)
+    // Across the ground; and, for what is lowered onto its target (a crane's hook), how high over the target it is,
+    // on a second line: over a load to pick, or over the frame a load goes into.
+    void ShowDistance(float metres, float? over, bool frame, bool overIt)
     {
         int whole = (int)MathF.Round(metres);
-        int high = over is { } h ? (int)MathF.Round(MathF.Max(h, 0f)) : -1;
+        int high = over is { } h ? MetreLabels.OverKey(h, frame, overIt) : -1;
         if (whole == shownMetres && high == shownHeight) return;
         shownMetres = whole;
         shownHeight = high;
         distance.Value = MetreLabels.For(whole);
-        bool showsHeight = high >= 0;
+        bool showsHeight = over.HasValue;
         height.SceneObject.SetActive(showsHeight);
-        if (showsHeight) height.Value = MetreLabels.Above(high);
+        if (over is { } above) height.Value = MetreLabels.Over(above, frame, overIt);
         beacon.SizeDelta = showsHeight ? WideSize : NarrowSize;
-        distanceArea.AnchorMax = new Vector2(showsHeight ? 0.5f : 1f, 1f);
+        distanceArea.AnchorMax = new Vector2(1f, showsHeight ? 0.5f : 1f);
+    }
+
+    // Whether a point stands over the target's box seen from above, give or take half a metre (or within a metre of
+    // a target without one).
+    static bool Above(SceneObject target, Vector3 point)
+    {
+        const float Margin = 0.5f;
+        var t = target.Transform;
+        var local = t.InverseTransformPoint(point);
+        if (target.GetComponent<BoxCollider>() is not { } box) return new Vector2(local.X, local.Z).Length() <= 2f * Margin;
+        var scale = t.LossyScale;
+        return (MathF.Abs(local.X - box.Center.X) - box.Size.X / 2f) * MathF.Abs(scale.X) <= Margin
+            && (MathF.Abs(local.Z - box.Center.Z) - box.Size.Z / 2f) * MathF.Abs(scale.Z) <= Margin;
     }
 
     void Hide()

@@ -60,6 +60,12 @@ public sealed class TaskStrip : Behaviour
     /// <summary>Where the heads-up of a hand-over shows.</summary>
     public Toast toast = null!;
 
+    /// <summary>The thin bar under the progress bar that the job in hand fills as its count goes up.</summary>
+    public SceneObject jobBar = null!;
+
+    /// <summary>Its fill.</summary>
+    public Image jobFill = null!;
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -97,6 +103,8 @@ public sealed class TaskStrip : Behaviour
         var count = notes?.Counter?.Text;
         if (count != null && counterPlate.ActiveSelf && !ReferenceEquals(counter.Value, count)) Light();
         Show(counterPlate, counter, count);
+        jobBar.SetActive(count != null);
+        if (count != null) jobFill.FillAmount = notes!.Counter!.Done;
         HeadsUp(notes);
         plate.OutlineWidth = Time.UnscaledTime < litUntil ? RimWidth : 0f;
     }

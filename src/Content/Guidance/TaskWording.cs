@@ -12,7 +12,7 @@ public static class TaskWording
         ["Drive excevator and park on the Trailer"] = "Drive the excavator up onto the trailer and park it there",
         ["Load gravel into Mixture"] = "Dig gravel with the excavator and load it into the dump truck",
         ["Go back and park the Loader"] = "Drive the dump truck back and park it",
-        ["Press button to operate filling machinary"] = "Press START PUMP to run the concrete pump",
+        ["Press button to operate filling machinary"] = "Pour with the concrete pump: START PUMP unfolds its boom",
         ["Press button to fill area"] = "Press POUR to fill the area with concrete",
         ["Pick objects and place on the highlighted positions"] = "Lift each steel support with the mobile crane and set it on its highlighted spot",
         ["Pick roof and place on highlighted area"] = "Lift the roof with the tower crane and set it on the highlighted area",

@@ -3,6 +3,7 @@ using Sitework.Content.Models;
 using Sitework.Content.Rigs;
 using Sitework.Content.Site;
 using Sitework.Platform.Cameras;
+using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Levels;
@@ -184,7 +185,11 @@ public static class Level09
 
         pump = ConcretePumpRig.Build(mission, PumpTurret + new Vector3(0, 0, 2.2f), 0f);
         pump.Root.Transform.SetParent(pourTask.Transform);
-        pump.PoursSlabPart(pumpFill);
+        pump.PoursSlabPart(pumpFill, PartRisen);
+        // The truck keeps its driver's control while the pump pours: once the truck's concrete has reached its half, the
+        // HUD follows the pump.
+        var mixerHalf = mixerFill;
+        mixer.OperatedUntil(() => mixerHalf.GetComponent<BoxCollider>() is not { Enabled: true });
         return pourTask;
     }
 

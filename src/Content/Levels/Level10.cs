@@ -77,7 +77,9 @@ public static class Level10
         var hook = crane.Hook;
         var chain = crane.Chain;
         chain.Counter = new TaskCounter("Storeys", ModuleGroups, () => mission.Progress.currCount);
-        chain.Hint = () => chain.Target() is null ? Hints[2] : hook.isPick ? Hints[1] : Hints[0];
+        var work = crane.Work;
+        // Away from the module or its zone, the way to swing first.
+        chain.Hint = () => chain.Target() is not { } target ? Hints[2] : !work.Over(target) ? work.SwingOver(target) : hook.isPick ? Hints[1] : Hints[0];
     }
 
     // The modules of the next job, stacked two high, and the trailer that brought them.

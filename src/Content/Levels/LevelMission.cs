@@ -84,7 +84,9 @@ public sealed record LevelMission(MissionAI Mission, ProgressBar Progress, UiEle
         });
         card.RoundButton("btnCloseBriefing", "LET'S GO", ButtonStyle.Confirm, 50f).Anchor(0.5f, 1f).At(0, -40).Size(480, 120).Key(ControlAction.Confirm)
             .OnClick(mission.HideBriefening);
+        ControlCardPanel.Build(hud, controls, panel.Object);
 
+        level.Root.Add(new LevelStopwatch { briefing = panel.Object, game = level.GameManager, level = level.Number });
         level.Root.Add(new CameraInterest { hud = keptClearOf });
         var progress = level.Root.Add(new ProgressBar
         {

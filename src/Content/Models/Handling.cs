@@ -16,11 +16,13 @@ namespace Sitework.Content.Models;
 /// <param name="SteerRate">Wheeled: how fast the wheels follow the steering, full locks a second.</param>
 /// <param name="TrackTurnSpeed">Tracked: track speed difference at full steer, m/s.</param>
 /// <param name="ReverseShare">Reverse top speed as a share of the top speed forward.</param>
+/// <param name="TrackTurnResponse">Tracked: how fast the tracks' speed difference follows the steering, m/s².</param>
 internal sealed record Handling(bool Tracked, float TopSpeedKmh, float Acceleration, float EngineBraking, float BrakeDeceleration,
-    float MaxSteerAngle = 35f, float TopSpeedSteerAngle = 8f, float SteerRate = 3f, float TrackTurnSpeed = 0.9f, float ReverseShare = 0.4f)
+    float MaxSteerAngle = 35f, float TopSpeedSteerAngle = 8f, float SteerRate = 3f, float TrackTurnSpeed = 0.9f, float ReverseShare = 0.4f,
+    float TrackTurnResponse = 3f)
 {
-    /// <summary>Slow and sure-footed; the tracks hold it the moment the gas is let go.</summary>
-    public static readonly Handling Bulldozer = new(true, 10f, 1.5f, 4f, 6f, TrackTurnSpeed: 0.9f);
+    /// <summary>Slow and sure-footed; the tracks hold it the moment the gas is let go, and answer the steering at once.</summary>
+    public static readonly Handling Bulldozer = new(true, 10f, 1.5f, 4f, 6f, TrackTurnSpeed: 0.9f, TrackTurnResponse: 12f);
 
     /// <summary>As quick on its tracks as the bulldozer, slewing on them more gently.</summary>
     public static readonly Handling Excavator = new(true, 10f, 1.5f, 4f, 6f, TrackTurnSpeed: 0.75f);
@@ -56,5 +58,6 @@ internal sealed record Handling(bool Tracked, float TopSpeedKmh, float Accelerat
         controller.SteerRate = SteerRate;
         controller.TrackTurnSpeed = TrackTurnSpeed;
         controller.ReverseSpeedRatio = ReverseShare;
+        controller.TrackTurnResponse = TrackTurnResponse;
     }
 }

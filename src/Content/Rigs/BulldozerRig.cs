@@ -98,9 +98,9 @@ public sealed class BulldozerRig : MachineRig
         Controls.Object.SetActive(false);
     }
 
-    /// <summary>The level's view: a free-look camera on the bulldozer ("FreeLookCamera").</summary>
+    /// <summary>The level's view: a free-look camera on the bulldozer ("FreeLookCamera"), swinging round behind it as it drives and turns.</summary>
     public SceneObject FreeLookCamera() =>
-        FreeLook = LevelCameras.Rig(Level.Root, "FreeLookCamera", new FreeLookCamera { Target = Root });
+        FreeLook = LevelCameras.Rig(Level.Root, "FreeLookCamera", new FreeLookCamera { Target = Root, ChasesHeading = true });
 
     /// <summary>Each dump shows <paramref name="fill"/> and raises it (levels 3, 4, 6 and 9).</summary>
     public void FillsAsItDumps(SceneObject fill) => Script.upcomingSand = fill;
@@ -215,7 +215,7 @@ public sealed class BulldozerRig : MachineRig
         Script.activForMixturelevel9 = pourTask;
         var dozerView = FreeLook ?? throw new InvalidOperationException("The bulldozer's free-look camera comes first.");
         pourTask.Add(new HideWhenShown { Target = dozerView });
-        return Script.freeRegCame = LevelCameras.Rig(pourTask, dozerView.Name, new FreeLookCamera { Target = Root });
+        return Script.freeRegCame = LevelCameras.Rig(pourTask, dozerView.Name, new FreeLookCamera { Target = Root, ChasesHeading = true });
     }
 
     /// <summary>

@@ -29,6 +29,7 @@ public sealed class ConcretePumpRig : MachineRig
 
     readonly List<CollisionDetector> bays = new();
     SceneObject? slabPart;
+    float slabPartFrom, slabPartRisen;
 
     ConcretePumpRig(LevelMission level, ConcretePumpModel model, Vector3 stand, float heading)
         : base(level, model.Root, driver: null, controller: null, "PumpStand", stand, heading)
@@ -108,16 +109,30 @@ public sealed class ConcretePumpRig : MachineRig
     /// <summary>The hint while START PUMP waits to be pressed.</summary>
     public const string PressStart = "Press START PUMP to unfold the boom";
 
-    /// <summary>The hint while the boom is out and the jet is not on a bay, with the swing keys of the bindings table.</summary>
-    public static readonly string SwingOverTheBay =
-        $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing bay";
+    /// <summary>The hint while the boom is out and the jet is not on a bay, with the player's swing keys.</summary>
+    public static string SwingOverTheBay => swingOverTheBay.Text;
+
+    static readonly KeyedText swingOverTheBay = new(static () => $"Swing the boom with {SwingKeys()} over the flashing bay");
 
     /// <summary>The hint while the boom is out and the jet has not reached its slab part yet (level 9).</summary>
-    public static readonly string SwingOverTheSlab =
-        $"Swing the boom with {BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)} over the flashing half of the slab";
+    public static string SwingOverTheSlab => swingOverTheSlab.Text;
+
+    static readonly KeyedText swingOverTheSlab = new(static () => $"Swing the boom with {SwingKeys()} over the flashing half of the slab");
+
+    static string SwingKeys() =>
+        $"{BindingNames.Key(ControlBindings.Of(ControlAction.SwingLeft).Key)} / {BindingNames.Key(ControlBindings.Of(ControlAction.SwingRight).Key)}";
 
     /// <summary>The hint while the jet fills a bay.</summary>
     public const string HoldOverTheBay = "Pouring: hold the hose over the bay";
+
+    /// <summary>The hint while START PUMP unfolds the boom.</summary>
+    public const string Unfolding = "The boom is unfolding: the swing buttons come once it is out";
+
+    /// <summary>The hint while the pump's half of the slab fills (level 9).</summary>
+    public const string SlabFilling = "Pouring: the slab half fills by itself";
+
+    /// <summary>The count's label while a slab part fills (level 9).</summary>
+    public const string PourLabel = "Poured";
 
     /// <summary>The count's label.</summary>
     public const string CountLabel = "Bays";
@@ -135,9 +150,21 @@ public sealed class ConcretePumpRig : MachineRig
 
     /// <summary>
     /// Level 9: the jet fills <paramref name="part"/> (a slab part's fill named "UpComing"), which rises by itself from
-    /// the first hit of the jet's concrete.
+    /// the first hit of the jet's concrete to the local height <paramref name="risen"/>; the count shows how far.
     /// </summary>
-    public void PoursSlabPart(SceneObject part) => slabPart = part;
+    public void PoursSlabPart(SceneObject part, float risen)
+    {
+        slabPart = part;
+        slabPartFrom = part.Transform.LocalPosition.Y;
+        slabPartRisen = risen;
+        // Counted from the moment the boom is out: before that the half the truck pours may be rising beside it.
+        Chain.Counter = TaskCounter.Percent(PourLabel, SlabPartShare, () => Script.controls.ActiveInHierarchy || SlabPartFilling());
+    }
+
+    float SlabPartShare() => slabPart is null ? 0f : (slabPart.Transform.LocalPosition.Y - slabPartFrom) / (slabPartRisen - slabPartFrom);
+
+    // Hit by the jet, the slab part has lost its box and rises until it is level with the slab's top.
+    bool SlabPartFilling() => slabPart is { } part && !SlabPartToPour() && SlabPartShare() < 1f && part.ActiveInHierarchy;
 
     SceneObject? NextPour()
     {
@@ -166,9 +193,10 @@ public sealed class ConcretePumpRig : MachineRig
     string? Step(SceneObject start, SceneObject operation)
     {
         var bay = Next();
-        if (bay is null && !SlabPartToPour()) return null;
+        if (bay is null && !SlabPartToPour()) return SlabPartFilling() ? SlabFilling : null;
         if (start.ActiveInHierarchy) return PressStart;
-        if (!operation.ActiveInHierarchy) return null;
+        // START PUMP hides itself as the boom starts to unfold.
+        if (!operation.ActiveInHierarchy) return start.ActiveSelf ? null : Unfolding;
         if (bay is null) return SwingOverTheSlab;
         return bay.moveUp ? HoldOverTheBay : SwingOverTheBay;
     }

@@ -6,7 +6,8 @@ namespace Sitework.Content.Rigs;
 /// <summary>
 /// On the tower crane's control panel: turns the panel's hook axis (its buttons, their keys, a gamepad) into the
 /// crane's hoist presses and releases, so a button, a key and a stick all work the hoist the same way. Up raises
-/// the hook: the crane's "down" press winds the rope in. Hiding the panel lets go.
+/// the hook: the crane's "down" press winds the rope in. Hiding the panel lets go. Read in the physics steps that
+/// hoist, so the hook answers in the next step at any frame rate.
 /// </summary>
 public sealed class HoistLever : Behaviour
 {
@@ -19,7 +20,7 @@ public sealed class HoistLever : Behaviour
     int held;
 
     /// <inheritdoc />
-    protected override void Update() => Hold((int)Host.Input.GetAxis(axis));
+    protected override void FixedUpdate() => Hold((int)Host.Input.GetAxis(axis));
 
     /// <inheritdoc />
     protected override void OnDisable() => Hold(0);

@@ -116,4 +116,20 @@ public abstract class MachineRig
         var progress = Level.Progress;
         entry.Operated = () => progress.currCount < progress.totalObjects && operated();
     }
+
+    /// <summary>
+    /// From the moment <paramref name="handedOn"/> holds the machine no longer counts as operated, though the player's
+    /// control stays with it (level 9's mixer truck, whose turn the pump's panel ends): the HUD then follows the next
+    /// machine. Asked after every target of this machine is named.
+    /// </summary>
+    public void OperatedUntil(Func<bool> handedOn)
+    {
+        var components = Root.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ChainTarget entry) continue;
+            var operated = entry.Operated;
+            entry.Operated = () => !handedOn() && operated();
+        }
+    }
 }

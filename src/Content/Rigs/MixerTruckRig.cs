@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sitework.Content.Bindings;
+using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
 using Sitework.Content.Site;
@@ -90,7 +91,30 @@ public sealed class MixerTruckRig : MachineRig
             .Key(ControlAction.Pour).OnClick(Script.UnloadMixture).Object;
         // Parked to pour, the view swings round behind the truck, over the formwork it pours into.
         Controls.Object.Add(new InvokeWhenShown { Target = FollowCamera().GetComponent<CameraRig>()!, Method = nameof(CameraRig.DefaultView) });
+        // The concrete grows from its first scale to its full size as it is poured; the count follows it.
+        float from = concrete.Transform.LocalScale.Y;
+        float Poured() => (concrete.Transform.LocalScale.Y - from) / (1f - from);
+        Notes.Counter = TaskCounter.Percent(PouredLabel, Poured, () => concrete.ActiveInHierarchy);
+        var plant = Script.fillerParticles;
+        var pour = Script.btnUnlod;
+        Notes.Hint = () =>
+            plant is { ActiveInHierarchy: true } ? DrumFilling
+            : pour.ActiveInHierarchy ? PressPour
+            : concrete.ActiveInHierarchy && Poured() < 1f ? Pouring
+            : null;
     }
+
+    /// <summary>The count's label while the truck's concrete fills the formwork (level 4).</summary>
+    public const string PouredLabel = "Poured";
+
+    /// <summary>The hint while the plant fills the drum (level 4).</summary>
+    public const string DrumFilling = "The plant is filling the drum: wait a moment";
+
+    /// <summary>The hint while the truck stands at the formwork with POUR up (level 4).</summary>
+    public const string PressPour = "Press POUR to tip the drum over the formwork";
+
+    /// <summary>The hint while the concrete fills the formwork (level 4).</summary>
+    public const string Pouring = "Pouring: the concrete fills the formwork";
 
     /// <summary>Level 6: at its marker the truck is parked at <paramref name="pose"/> to feed <paramref name="pump"/>, which then takes over.</summary>
     public void FeedsPump(ConcretePumpRig pump, SceneObject pose)

@@ -44,7 +44,7 @@ public sealed class MobileCraneRig : MachineRig
         JointStops.OnMobileCrane(Controls, Script, level.Toast);
         Hook = model.Hook.Add(new Hook { pickObjectPos = model.PickPoint.SceneObject, mobileCrane = Script });
         Script.clearance = model.Hook.GetComponent<HookClearance>();
-        Work = new CraneWork(Hook, () => Script.yAxis >= MobileTowerCrane.LongestRope);
+        Work = new CraneWork(Hook, () => Script.yAxis >= MobileTowerCrane.LongestRope, model.Body, MinBody, MaxBody);
         JointRelay.Of(level.Root).mobilerTowerCrane = Script;
     }
 

@@ -135,7 +135,9 @@ public sealed class PalletJackRig : MachineRig
     public const string DriveToTheDeck = "Drive square onto the yellow pad and up to the deck";
 
     /// <summary>The hint while the pallet is set down on the deck.</summary>
-    public static readonly string BackOut = $"Pallet on the deck: hold BRAKE ({BindingNames.Key(ControlBindings.Of(ControlAction.Brake).Key)}) to back out";
+    public static string BackOut => backOut.Text;
+
+    static readonly KeyedText backOut = new(static () => $"Pallet on the deck: hold BRAKE ({BindingNames.Key(ControlBindings.Of(ControlAction.Brake).Key)}) to back out");
 
     // Forks within this of their top count as raised.
     const float RaisedWithin = 0.05f;

@@ -45,10 +45,13 @@ public sealed class RopeSway : Behaviour
     /// <summary>The swing now: the rope's tilt toward world +X and +Z, radians.</summary>
     public Vector2 Tilt => tilt;
 
+    // Swung in the physics steps, after the crane's own step has moved the rope's top (and the mobile crane has hung
+    // its rope straight again): done once a frame, a frame of two steps would leave the hook where the straight rope
+    // ends, and a frame without one would swing the rope on top of its own swing.
     /// <inheritdoc />
-    protected override void LateUpdate()
+    protected override void FixedUpdate()
     {
-        float dt = Time.DeltaTime;
+        float dt = Time.FixedDeltaTime;
         var top = rope.Position;
         if (!started)
         {
@@ -62,7 +65,7 @@ public sealed class RopeSway : Behaviour
         var jolt = (velocity - lastVelocity) / dt;
         lastTop = top;
         lastVelocity = velocity;
-        if (craneHangsRope && rope.Rotation != written) rest = rope.Rotation;
+        if (craneHangsRope && !Same(rope.Rotation, written)) rest = rope.Rotation;
         var held = tilt;
         Swing(new Vector2(jolt.X, jolt.Z), dt);
         // Swung against a wall, the load stops there and hangs still.
@@ -92,6 +95,9 @@ public sealed class RopeSway : Behaviour
         tilt += spin * dt;
         if (tilt.Length() > MaxTilt) tilt = Vector2.Normalize(tilt) * MaxTilt;
     }
+
+    // Read back, a written world rotation comes out a rounding error off, which is not the crane turning the rope.
+    static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-6f;
 
     void Apply(Vector2 at)
     {

@@ -46,7 +46,7 @@ public sealed class TowerCraneRig : MachineRig
         HookView.Build(level.Root, pad, new HookCamera { ropeTop = model.Rope.Transform, carry = model.PickPoint, jib = model.RotatPart, underRopeTop = true });
         Hook = model.Hook.Add(new Hook { pickObjectPos = model.PickPoint.SceneObject, towerCrane = Script });
         Script.clearance = model.Hook.GetComponent<HookClearance>();
-        Work = new CraneWork(Hook, () => Script.yAxis >= CranController.LongestRope);
+        Work = new CraneWork(Hook, () => Script.yAxis >= CranController.LongestRope, model.RotatPart, MinRotatePart, MaxRotatePart);
         JointRelay.Of(level.Root).Crane = Script;
     }
 

@@ -9,6 +9,11 @@ namespace Sitework.Content.Scenes;
 /// <summary>The end-of-game credits object: the scrolling credits block, the fade overlay and the final screen, in that order.</summary>
 public static class CreditsPanel
 {
+    // Where the scroll takes the column's local y, and how far up the screen its middle then stands.
+    const float ScrollEnd = 972f, ScrolledToCentre = 350f;
+    // How far the column scrolls: the four credits take a line each in view for most of the ten seconds.
+    const float ScrollTravel = 700f;
+
     /// <summary>Builds the credits object (hidden) under the canvas.</summary>
     public static UiElement Build(UiElement canvas, GameManager game)
     {
@@ -19,9 +24,10 @@ public static class CreditsPanel
         credits.QAEngineer = "Priya Raman";
         credits.CTO = "Daniel Okafor";
 
-        // The column starts below the screen and scrolls up past the top (y grows downwards).
-        var block = root.Child("CreditsBlock").At(0, -2000).Hidden();
-        var column = block.Child("Column").At(0, 3000).Size(1200, 900);
+        // The column scrolls up by ScrollTravel in its ten seconds, to its end at local 972 (y grows downwards): slowly
+        // enough to read, the heading in view from the start and the last credit ending in the middle of the screen.
+        var block = root.Child("CreditsBlock").At(0, -ScrolledToCentre - ScrollEnd).Hidden();
+        var column = block.Child("Column").At(0, ScrollEnd + ScrollTravel).Size(1200, 900);
         column.Label("Heading", "SITEWORK", 110f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 0).Size(1200, 140);
         credits.develperName = Credit(column, 0, "DEVELOPMENT");
         credits.CGArtistName = Credit(column, 1, "GRAPHICS");

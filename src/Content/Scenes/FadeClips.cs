@@ -10,8 +10,8 @@ public static class FadeClips
     /// <summary>The hand-over blink of the level run ("FadInFadOut").</summary>
     public static AnimationClip FadInFadOut() => Veil("FadInFadOut", rise: 0.35f, hold: 0.9f, length: 2.5f, peak: 0.92f);
 
-    /// <summary>The credits' fade ("FadInOutScreen").</summary>
-    public static AnimationClip FadInOutScreen() => Veil("FadInOutScreen", rise: 0.6f, hold: 1.6f, length: 4.5f, peak: 1f);
+    /// <summary>The credits' fade ("FadInOutScreen"): clear again by the time the credits start to scroll, 2.5 s after it starts.</summary>
+    public static AnimationClip FadInOutScreen() => Veil("FadInOutScreen", rise: 0.6f, hold: 1.2f, length: 2.4f, peak: 1f);
 
     static AnimationClip Veil(string name, float rise, float hold, float length, float peak) =>
         new(name, length, (obj, t) =>

@@ -1,5 +1,6 @@
 using Sitework.Content.Bindings;
 using Sitework.Content.Levels;
+using Sitework.Content.Replays;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
 using Sitework.Platform.Rendering;
@@ -28,6 +29,8 @@ public static class GamePlayPanels
         game.fadAnimation = fade.Object.AddComponent<AnimationPlayer>().AddClip(FadeClips.FadInFadOut());
 
         game.pnPause = Pause(canvas, game).Object;
+        var settings = SettingsPanel.Build(canvas, covered: game.pnPause, backAction: ControlAction.Pause);
+        game.pnPause.FindChild("btnSettings")!.GetComponent<Platform.UI.Button>()!.OnClick(() => settings.SceneObject.SetActive(true));
         game.pnLevelComplete = LevelComplete(canvas, game, out game.nextButton).Object;
         game.pnGameOver = GameOver(canvas, game).Object;
         return levelHuds;
@@ -47,7 +50,9 @@ public static class GamePlayPanels
         var panel = canvas.Backdrop("pnPause").Hidden();
         Card(panel, "PAUSED", UiPalette.SafetyYellow, 760);
         panel.RoundButton("btnResume", "RESUME", ButtonStyle.Primary, 54f).At(0, -110).Size(520, 124).Key(ControlAction.Pause).OnClick(game.btn_resume);
-        panel.RoundButton("btnReplay", "RESTART", ButtonStyle.Secondary).At(0, 30).Size(520, 104).OnClick(game.btn_Replay);
+        panel.RoundButton("btnReplay", "RESTART", ButtonStyle.Secondary, 38f).At(-135, 30).Size(250, 104).OnClick(game.btn_Replay);
+        // Its panel is built over this one; the click is wired there.
+        panel.RoundButton("btnSettings", "SETTINGS", ButtonStyle.Secondary, 38f).At(135, 30).Size(250, 104);
         panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 150).Size(520, 104).OnClick(game.btn_MainMenu);
         panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 34f).At(-135, 275).Size(250, 84).OnClick(game.btn_moreFun);
         panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 34f).At(135, 275).Size(250, 84).OnClick(game.btn_rate_Now);
@@ -57,22 +62,36 @@ public static class GamePlayPanels
     static UiElement LevelComplete(UiElement canvas, GameManager game, out SceneObject nextButton)
     {
         var panel = canvas.Backdrop("pnLevelComplete").Hidden();
-        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 600);
-        card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
+        // Its top stands above the buttons' centre to leave room for the time line under the body, and its foot
+        // below them for WATCH REPLAY.
+        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 700);
+        card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 170).Size(900, 60);
+        var time = card.Label("Time", "", 36f).Bold().Anchor(0.5f, 0f).At(0, 222).Size(900, 48);
+        time.Object.Add(new FinishTimeCaption { caption = time.Text! });
         nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, 20).Size(560, 124).Key(ControlAction.Confirm).OnClick(game.btn_Next).Object;
-        panel.RoundButton("btnReplay", "REPLAY", ButtonStyle.Secondary).At(-145, 165).Size(270, 104).OnClick(game.btn_Replay);
+        panel.RoundButton("btnReplay", "PLAY AGAIN", ButtonStyle.Secondary, 38f).At(-145, 165).Size(270, 104).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary).At(145, 165).Size(270, 104).OnClick(game.btn_MainMenu);
+        WatchReplay(panel, 268);
         return panel;
     }
 
     static UiElement GameOver(UiElement canvas, GameManager game)
     {
         var panel = canvas.Backdrop("pnGameOver").Hidden();
-        var card = Card(panel, "MISSION FAILED", UiPalette.Stop, 620);
+        var card = Card(panel, "MISSION FAILED", UiPalette.Stop, 700);
         card.Label("Body", "Safety first: that one went wrong. Try again?", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
         panel.RoundButton("btnReplay", "TRY AGAIN", ButtonStyle.Primary, 54f).At(0, 30).Size(560, 124).Key(ControlAction.Confirm).OnClick(game.btn_Replay);
         panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 170).Size(560, 104).OnClick(game.btn_MainMenu);
+        WatchReplay(panel, 282);
         return panel;
+    }
+
+    // The replay of the attempt just played, under the panel's other buttons.
+    static void WatchReplay(UiElement panel, float y)
+    {
+        var button = panel.RoundButton("btnWatchReplay", "WATCH REPLAY", ButtonStyle.Secondary, 34f).At(0, y).Size(560, 80);
+        var offer = button.Object.AddComponent<WatchReplayOffer>();
+        button.OnClick(offer.Watch);
     }
 
     static UiElement Card(UiElement panel, string title, Color titleColour, float height)

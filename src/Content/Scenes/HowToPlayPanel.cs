@@ -51,7 +51,7 @@ public static class HowToPlayPanel
         // The rows in view over a see-through plate that takes the drag.
         var table = card.Panel("Table", Color.Clear, 0f).Anchor(0f, 0f).At(0, TableTop + HeaderHeight).Size(BarX - 10, TableHeight);
         var scroller = table.Object.AddComponent<ScrollingTable>();
-        scroller.table = ControlsTable.Rows;
+        scroller.source = static () => ControlsTable.Rows;
         scroller.rowHeight = RowHeight;
         scroller.rows = new Text[RowsInView][];
         scroller.bands = new SceneObject[RowsInView];

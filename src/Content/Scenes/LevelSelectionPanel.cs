@@ -66,7 +66,9 @@ public static class LevelSelectionPanel
         card.Panel("Back", UiPalette.AsphaltMid, 28f).Fill().Outline(3, UiPalette.AsphaltLight).Image!.RaycastTarget = false;
         card.Picture("Preview", LevelPreviews.Of(level), 18f).Anchor(0.5f, 0f).At(0, 20).Size(420, 262);
         card.Label("Number", level.ToString(), 130f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 290).Size(420, 150);
-        card.Label("Name", look.Name.ToUpperInvariant(), 34f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 450).Size(420, 60);
+        card.Label("Name", look.Name.ToUpperInvariant(), 34f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 440).Size(420, 60);
+        var best = card.Label("Best", "", 28f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 500).Size(420, 44);
+        best.Object.Add(new BestTimeCaption { caption = best.Text!, level = level });
         var face = card.Picture("Button", UiSprites.CardFrame, 28f).Fill();
         face.Image!.RaycastTarget = true;
         face.Object.AddComponent<Button>();

@@ -19,14 +19,19 @@ public static class MainMenuScene
         var canvas = UiElement.Canvas(scene, "Canvas");
         var menu = scene.CreateObject("MenuManager").AddComponent<MainMenuUI>();
         menu.BtnClickClip = UiSounds.Click;
-        menu.ExitPressed = static input => ControlBindings.Of(ControlAction.Exit).WentDown(input);
 
         menu.MainMenu = BuildMainPanel(canvas, menu, showcase).Object;
         menu.panelLevel = LevelSelectionPanel.Build(canvas, menu.MainMenu).Object;
         menu.helpScreen = HowToPlayPanel.Build(canvas, menu).Object;
+        var settings = SettingsPanel.Build(canvas, covered: null, backAction: null);
+        menu.MainMenu.FindChild("btnSettings")!.GetComponent<Button>()!
+            .OnClick(menu.PlaySound).OnClick(() => settings.SceneObject.SetActive(true));
+        // A key the settings panel waits for is the new key of an action, not a way out.
+        menu.ExitPressed = input => !settings.HoldsKeys && ControlBindings.Of(ControlAction.Exit).WentDown(input);
         menu.exit_Panel = BuildExit(canvas, menu).Object;
         menu.exit_Panel.AddComponent<MiddleAd>();
 
+        scene.CreateObject("MenuMusic").Add(MenuMusic.Player());
         scene.CreateObject("KeepAlive").AddComponent<KeepAliveMarker>();
         if (options.StartLevel is int level) scene.CreateObject("LevelLaunch").AddComponent<LevelLaunch>().level = level;
     }
@@ -39,15 +44,18 @@ public static class MainMenuScene
         side.Label("Title", "SITEWORK", 132f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 90).Size(640, 150);
         side.Label("Subtitle", "CONSTRUCTION MISSIONS", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 240).Size(640, 60);
 
-        float y = 360;
-        panel.RoundButton("btnPlay", "PLAY", ButtonStyle.Primary, 64f).Anchor(0f, 0f).At(90, y).Size(520, 140).OnClick(menu.btn_Play);
-        y += 176;
-        panel.RoundButton("btnHelp", "HOW TO PLAY", ButtonStyle.Secondary).Anchor(0f, 0f).At(90, y).Size(520, 104).OnClick(menu.btn_help);
-        y += 128;
-        panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(90, y).Size(250, 104).OnClick(menu.btn_More_Fun);
-        panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(360, y).Size(250, 104).OnClick(menu.btn_RateUs);
-        y += 128;
-        panel.RoundButton("btnExit", "EXIT", ButtonStyle.Danger).Anchor(0f, 0f).At(90, y).Size(520, 104).OnClick(menu.btn_Exit);
+        float y = 340;
+        panel.RoundButton("btnPlay", "PLAY", ButtonStyle.Primary, 64f).Anchor(0f, 0f).At(90, y).Size(520, 136).OnClick(menu.btn_Play);
+        y += 160;
+        panel.RoundButton("btnHelp", "HOW TO PLAY", ButtonStyle.Secondary).Anchor(0f, 0f).At(90, y).Size(520, 96).OnClick(menu.btn_help);
+        y += 116;
+        // Its panel is built with the others; the scene wires the click.
+        panel.RoundButton("btnSettings", "SETTINGS", ButtonStyle.Secondary).Anchor(0f, 0f).At(90, y).Size(520, 96);
+        y += 116;
+        panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(90, y).Size(250, 96).OnClick(menu.btn_More_Fun);
+        panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(360, y).Size(250, 96).OnClick(menu.btn_RateUs);
+        y += 116;
+        panel.RoundButton("btnExit", "EXIT", ButtonStyle.Danger).Anchor(0f, 0f).At(90, y).Size(520, 96).OnClick(menu.btn_Exit);
 
         BuildShowcasePlate(panel, menu, showcase);
         return panel;

@@ -34,6 +34,7 @@ public static class ControlsTable
             Keys(LookLeft, LookRight, LookUp, LookDown, ZoomOut, ZoomIn),
             $"{Pad(LookLeft, LookRight, LookUp, LookDown)} turns, {Pad(ZoomOut, ZoomIn)} zoom",
             LookLeft, LookRight, LookUp, LookDown, ZoomOut, ZoomIn),
+        Row("Show the machine's controls", "the ? button under pause", Keys(Help), Pad(Help), Help),
         Row("High view and back to the chase view", "the HIGH VIEW / CHASE VIEW button left of pause", Keys(SwitchView), Pad(SwitchView), SwitchView),
         Row("Pause and resume", "the II button top right, RESUME", Keys(Pause), Pad(Pause), Pause),
         Row("Go on", "LET'S GO, NEXT LEVEL, TRY AGAIN, MAIN MENU after the credits", Keys(Confirm), Pad(Confirm), Confirm),

@@ -7,7 +7,8 @@ namespace Sitework.Content.Ui;
 /// <summary>
 /// Feeds a game axis from the gamepad controls of two actions while its object is shown, the plus action's push
 /// less the minus action's, and lets go when it is hidden: on a panel, the gamepad works the panel's controls
-/// only while they are live.
+/// only while they are live. Fed in the physics steps too, so what the axis drives answers the gamepad in the step
+/// after it moved at any frame rate, not a frame later.
 /// </summary>
 public sealed class GamepadAxisRelay : Behaviour
 {
@@ -21,7 +22,12 @@ public sealed class GamepadAxisRelay : Behaviour
     public ControlAction? Minus { get; init; }
 
     /// <inheritdoc />
-    protected override void Update()
+    protected override void Update() => Feed();
+
+    /// <inheritdoc />
+    protected override void FixedUpdate() => Feed();
+
+    void Feed()
     {
         var input = Host.Input;
         float value = ControlBindings.Of(Plus).GamepadPushed(input);

@@ -6,8 +6,8 @@ using Sitework.Platform.Scene;
 namespace Sitework.Content.Ui;
 
 /// <summary>
-/// Turns and zooms the view from the gamepad, in every scene of the run: the look actions' controls drag the view
-/// as the pointer does, the zoom actions' controls turn it as the wheel does. Later copies remove their own object.
+/// Turns and zooms the view from the gamepad (and keys the player bound to the look actions), in every scene of the
+/// run: the look actions' controls drag the view as the pointer does, the zoom actions' controls turn it as the wheel does. Later copies remove their own object.
 /// </summary>
 public sealed class GamepadLook : Behaviour
 {
@@ -41,5 +41,10 @@ public sealed class GamepadLook : Behaviour
         if (zoom != 0f) input.Wheel += zoom * ZoomNotches * dt;
     }
 
-    float Pushed(ControlAction action) => ControlBindings.Of(action).GamepadPushed(Host.Input);
+    // A key the player bound to a look action pushes it all the way.
+    float Pushed(ControlAction action)
+    {
+        var binding = ControlBindings.Of(action);
+        return binding.KeysHeld(Host.Input) ? 1f : binding.GamepadPushed(Host.Input);
+    }
 }

@@ -6,12 +6,21 @@ namespace Sitework.Content.Ui;
 /// <summary>The controls table shown a window of rows at a time, every other row of the table on a band.</summary>
 public sealed class ScrollingTable : ScrollingWindow
 {
-    /// <summary>The whole table.</summary>
-    public IReadOnlyList<ControlsRow> table = [];
+    /// <summary>Where the table comes from; asked again each time the table is shown, so it shows the keys as they stand.</summary>
+    public Func<IReadOnlyList<ControlsRow>> source = static () => [];
+
+    IReadOnlyList<ControlsRow> table = [];
     /// <summary>The rows in view, top to bottom: each its action, mouse or touch, keyboard and gamepad cells.</summary>
     public Text[][] rows = [];
     /// <summary>Each row's band, shown behind the table's odd-numbered rows.</summary>
     public SceneObject[] bands = [];
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        table = source();
+        base.OnEnable();
+    }
 
     /// <inheritdoc />
     protected override int LineCount => table.Count;

@@ -10,13 +10,14 @@ static class SynthClip
 
     /// <summary>
     /// A clip <paramref name="milliseconds"/> long whose samples are <paramref name="sample"/>(index, seconds from the
-    /// start), computed in order, so a sample may carry state (a phase, a noise source) on to the next.
+    /// start), computed in order, so a sample may carry state (a phase, a noise source) on to the next. A long clip
+    /// with nothing high in it may take fewer samples a second.
     /// </summary>
-    public static AudioClip Make(string name, int milliseconds, Func<int, float, float> sample)
+    public static AudioClip Make(string name, int milliseconds, Func<int, float, float> sample, int sampleRate = SampleRate)
     {
-        int n = SampleRate * milliseconds / 1000;
+        int n = sampleRate * milliseconds / 1000;
         var samples = new float[n];
-        for (int i = 0; i < n; i++) samples[i] = sample(i, i / (float)SampleRate);
-        return new AudioClip(name, samples, SampleRate);
+        for (int i = 0; i < n; i++) samples[i] = sample(i, i / (float)sampleRate);
+        return new AudioClip(name, samples, sampleRate);
     }
 }

@@ -11,4 +11,7 @@ public enum RunEnd
 
     /// <summary>The credits have played to their final screen: the game is played through.</summary>
     Credits,
+
+    /// <summary>A replay has played its last recorded frame.</summary>
+    ReplayEnded,
 }

@@ -6,4 +6,5 @@ namespace Sitework.Content.Window;
 /// The run ends at the first level-complete or game-over panel, or at the credits' final screen, which the last
 /// level shows in place of the level-complete panel.
 /// </param>
-public sealed record RunGoal(bool Autoplay = false, bool QuitOnComplete = false);
+/// <param name="IdleDemo">After a minute without input on the main menu the bot plays a level until the player acts.</param>
+public sealed record RunGoal(bool Autoplay = false, bool QuitOnComplete = false, bool IdleDemo = false);

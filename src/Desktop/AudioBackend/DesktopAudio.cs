@@ -8,7 +8,7 @@ namespace Sitework.Desktop.AudioBackend;
 /// <summary>
 /// Plays the run's sound requests on the audio device at the end of every frame. Each clip becomes a raylib
 /// sound once; every player and every overlapping one-shot plays through its own alias of it. Players follow
-/// the global pause, their volume and their enabled flag; looping clips restart when they run out.
+/// the global pause, their volume under the run's volumes and their enabled flag; looping clips restart when they run out.
 /// Without a sound device the game runs silent.
 /// </summary>
 public sealed class DesktopAudio : IDisposable
@@ -49,7 +49,7 @@ public sealed class DesktopAudio : IDisposable
         {
             var (source, clip, oneShot) = requests[i];
             if (clip.Samples.Length == 0 || !Audible(source)) continue;
-            if (oneShot) PlayOneShot(clip, source.Volume);
+            if (oneShot) PlayOneShot(clip, audio.Loudness(source));
             else PlayOn(source, clip);
         }
         UpdatePlayers();
@@ -66,7 +66,7 @@ public sealed class DesktopAudio : IDisposable
             oneShots[clip] = voices;
         }
         var sound = voices.Next();
-        SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        SetSoundVolume(sound, volume);
         PlaySound(sound);
     }
 
@@ -87,7 +87,7 @@ public sealed class DesktopAudio : IDisposable
             voice = new Voice(clip, LoadSoundAlias(clips.Get(clip)));
             players[source] = voice;
         }
-        SetSoundVolume(voice.Sound, Math.Clamp(source.Volume, 0f, 1f));
+        SetSoundVolume(voice.Sound, host.Audio.Loudness(source));
         PlaySound(voice.Sound);
     }
 
@@ -105,7 +105,7 @@ public sealed class DesktopAudio : IDisposable
                 finished.Add(source);
                 continue;
             }
-            SetSoundVolume(voice.Sound, Math.Clamp(source.Volume, 0f, 1f));
+            SetSoundVolume(voice.Sound, host.Audio.Loudness(source));
             if (!paused && source.Loop && !IsSoundPlaying(voice.Sound)) PlaySound(voice.Sound);
         }
         for (int i = 0; i < finished.Count; i++) players.Remove(finished[i]);

@@ -40,9 +40,13 @@ public sealed class DesktopInput : IDisposable
         for (int i = 0; i < KeyMap.Keys.Count; i++) keyIndex[KeyMap.Keys[i].Key] = i;
     }
 
+    /// <summary>Whether the last <see cref="Poll"/> found a key, the mouse, a touch or the gamepad in use.</summary>
+    public bool PlayerActed { get; private set; }
+
     /// <summary>Reads the devices (raylib polled them in the last EndDrawing).</summary>
     public void Poll()
     {
+        PlayerActed = false;
         PollPointer();
         PollKeys();
         PollGamepad();
@@ -60,6 +64,8 @@ public sealed class DesktopInput : IDisposable
         // Dragging with the right button turns the view; left drags belong to the UI and the on-screen controls.
         if (IsMouseButtonDown(MouseButton.Right) && !IsMouseButtonPressed(MouseButton.Right))
             input.ViewDrag = pointer - lastPointer;
+        PlayerActed |= touching || input.Wheel != 0f || GetMouseDelta() != Vector2.Zero
+            || IsMouseButtonDown(MouseButton.Left) || IsMouseButtonDown(MouseButton.Right) || IsMouseButtonDown(MouseButton.Middle);
         lastPointer = pointer;
     }
 
@@ -123,6 +129,7 @@ public sealed class DesktopInput : IDisposable
                 held[i] = false;
                 input.ReleaseKey(code);
             }
+            PlayerActed |= held[i] || tapped[i];
         }
     }
 
@@ -143,7 +150,11 @@ public sealed class DesktopInput : IDisposable
         input.SetGamepad(GamepadInput.RightTrigger, Trigger(GamepadAxis.RightTrigger));
         var buttons = GamepadMap.Buttons;
         for (int i = 0; i < buttons.Count; i++)
-            input.SetGamepad(buttons[i].Control, IsGamepadButtonDown(Gamepad, buttons[i].Button) ? 1f : 0f);
+        {
+            bool down = IsGamepadButtonDown(Gamepad, buttons[i].Button);
+            input.SetGamepad(buttons[i].Control, down ? 1f : 0f);
+            PlayerActed |= down;
+        }
     }
 
     // A stick is four controls, one each way; within the dead zone it rests.
@@ -151,6 +162,7 @@ public sealed class DesktopInput : IDisposable
     {
         var stick = new Vector2(GetGamepadAxisMovement(Gamepad, xAxis), GetGamepadAxisMovement(Gamepad, yAxis));
         if (stick.Length() < StickDeadZone) stick = Vector2.Zero;
+        PlayerActed |= stick != Vector2.Zero;
         input.SetGamepad(left, MathF.Max(0f, -stick.X));
         input.SetGamepad(right, MathF.Max(0f, stick.X));
         input.SetGamepad(up, MathF.Max(0f, -stick.Y));
@@ -158,10 +170,24 @@ public sealed class DesktopInput : IDisposable
     }
 
     // Triggers rest at -1 and read +1 fully pulled.
-    static float Trigger(GamepadAxis axis)
+    float Trigger(GamepadAxis axis)
     {
         float pull = (GetGamepadAxisMovement(Gamepad, axis) + 1f) / 2f;
-        return pull < TriggerDeadZone ? 0 : pull;
+        if (pull < TriggerDeadZone) return 0f;
+        PlayerActed = true;
+        return pull;
+    }
+
+    /// <summary>
+    /// Forgets the key presses and button events that came while the window showed something else (a replay), so
+    /// none of them reaches the game when it is shown again.
+    /// </summary>
+    public void SkipPendingEvents()
+    {
+        while (GetKeyPressed() != 0) { }
+        buttonChanges.Clear();
+        buttonEvents?.Take(buttonChanges);
+        buttonChanges.Clear();
     }
 
     /// <inheritdoc />

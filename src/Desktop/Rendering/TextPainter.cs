@@ -18,8 +18,11 @@ public sealed unsafe class TextPainter
     /// <summary>A painter using the given fonts.</summary>
     public TextPainter(FontLibrary fonts) => this.fonts = fonts;
 
-    /// <summary>Draws a text element into its laid-out frame in a colour (its own, tinted by its control's state).</summary>
-    public void Draw(Text text, in UiFrame frame, Color color)
+    /// <summary>
+    /// Draws a text element into its laid-out frame in a colour (its own, tinted by its control's state), at
+    /// <paramref name="textScale"/> times its size where its rectangle has room.
+    /// </summary>
+    public void Draw(Text text, in UiFrame frame, Color color, float textScale)
     {
         var rect = frame.Rect;
         // Letters grow and shrink with the element's scale (pop-in tweens scale whole panels); the layout is
@@ -33,7 +36,7 @@ public sealed unsafe class TextPainter
             layouts.Add(text, layout);
         }
         float unscaledWidth = rect.Z / MathF.Max(MathF.Abs(frame.Scale.X), 1e-4f);
-        layout.Update(text.Value, text.FontSize, unscaledWidth, rect.W / scale, text.Bold, font);
+        layout.Update(text.Value, text.FontSize * textScale, unscaledWidth, rect.W / scale, text.Bold, font);
 
         var lines = layout.Lines;
         float size = layout.FontSize * scale;

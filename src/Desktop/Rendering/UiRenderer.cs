@@ -45,7 +45,7 @@ public sealed class UiRenderer
                 Rlgl.Translatef(-frame.PivotPoint.X, -frame.PivotPoint.Y, 0);
             }
             if (item.Graphic is Image image) images.Draw(image, frame, item.Color);
-            else if (item.Graphic is Text text) texts.Draw(text, frame, item.Color);
+            else if (item.Graphic is Text text) texts.Draw(text, frame, item.Color, ui.TextScale);
             if (turned) Rlgl.PopMatrix();
         }
         EndScissorMode();

@@ -11,6 +11,9 @@ public sealed class Preferences
 {
     static readonly RunStatic<Preferences?> _instance = new(null);
 
+    /// <summary>The settings that hold progress, which only ever grows: a damaged settings file that gives one twice keeps the largest.</summary>
+    public static readonly IReadOnlySet<string> ProgressKeys = new HashSet<string>(StringComparer.Ordinal) { "levelUnlock" };
+
     readonly SettingsStore store;
 
     int _level = 1;

@@ -19,7 +19,8 @@ public sealed class SandParticles : Behaviour
     protected override void OnParticleCollision(SceneObject other)
     {
         if (!lines.TryGetValue(other.Name, out var line)) lines[other.Name] = line = "Collision with: " + other.Name;
-        Log(line);
+        // The same few lines come particle after particle: past the first few, the log only counts them.
+        Host.Log.Frequent(line);
         if (other.Name != "UpComing") return;
         int level = Preferences.Instance.Level;
         if (level != 7 && level != 9) return;

@@ -3,10 +3,15 @@ using Sitework.Platform.Scene;
 namespace Sitework.Game.Vehicles;
 
 /// <summary>
-/// The operator-input relay: once a frame it turns the ten machine sticks into joint states of the
-/// excavator, the tower crane and the mobile crane. Truncation toward zero means a joint moves only at
-/// full deflection; all ten are written every frame, whichever machine the player operates.
+/// The operator-input relay: it turns the ten machine sticks into joint states of the excavator, the tower crane
+/// and the mobile crane. Truncation toward zero means a joint moves only at full deflection; all ten are written
+/// every physics step, whichever machine the player operates.
 /// </summary>
+/// <remarks>
+/// Read in the physics steps that move the joints, so a stick works the joints in the step after it moved at any
+/// frame rate; read once a frame after the steps, it would act a whole frame late, and at a low frame rate a joint
+/// would run on past where the player let go.
+/// </remarks>
 public sealed class FreakManager : Behaviour
 {
     /// <summary>The excavator whose four joint states are written.</summary>
@@ -17,7 +22,7 @@ public sealed class FreakManager : Behaviour
     public MobileTowerCrane? mobilerTowerCrane;
 
     /// <inheritdoc />
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         // A level without one of the machines simply leaves its reference empty.
         if (excavator != null)

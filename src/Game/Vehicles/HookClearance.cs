@@ -7,7 +7,10 @@ namespace Sitework.Game.Vehicles;
 /// <summary>
 /// On a crane's hook: tells its crane how much of a move of the rope's end what hangs there (the carried load, or
 /// the bare hook block) can make before it meets the ground or a solid, so a load is not lowered into the ground
-/// or swung through a wall. A load or block already caught in a solid may move out of it.
+/// or swung through a wall. A load or block already caught in a solid (a load lifted out of its stack, a long load's
+/// end tipped into the ground as it swings, something set down over the hook) may move on out of it, but not steeply
+/// down and not into a solid it was not in: a sweep from inside passes what it starts in, so a load caught in the
+/// ground could otherwise be lowered on through it and never be raised again.
 /// </summary>
 public sealed class HookClearance : Behaviour
 {
@@ -24,6 +27,11 @@ public sealed class HookClearance : Behaviour
     /// <summary>The bare hook block's size, in the hook's own axes.</summary>
     public Vector3 blockSize;
 
+    // A caught box may still go down this steeply (the dip of a move across, the swing's arc), not more.
+    const float SteepestWhileCaught = 0.5f;
+
+    readonly List<Collider> inAtStart = new();
+    readonly List<Collider> inAtEnd = new();
     Hook? hook;
 
     /// <summary>
@@ -40,10 +48,23 @@ public sealed class HookClearance : Behaviour
         var inner = Vector3.Max(half - new Vector3(Skin), new Vector3(Skin));
         var start = centre + shift;
         var way = move / length;
+        inAtStart.Clear();
+        Host.Physics.OverlapBox(start, rotation, inner, Transform, inAtStart);
+        // Caught, the sweep cannot be trusted: what the move ends in is looked at instead.
+        if (inAtStart.Count > 0) return way.Y < -SteepestWhileCaught || EntersAnew(start + move) ? 0f : 1f;
         if (!Host.Physics.SweepBox(start, rotation, inner, way, length + Skin, out float distance, out var normal)) return 1f;
         // The real faces meet the solid a skin's depth across its face earlier; a slanting move covers more than that.
         float slant = MathF.Max(MathF.Abs(Vector3.Dot(way, Vector3.Normalize(normal))), 0.05f);
         return Math.Clamp((distance - (Skin + SweepTolerance) / slant) / length, 0f, 1f);
+
+        bool EntersAnew(Vector3 end)
+        {
+            inAtEnd.Clear();
+            Host.Physics.OverlapBox(end, rotation, inner, Transform, inAtEnd);
+            for (int i = 0; i < inAtEnd.Count; i++)
+                if (!inAtStart.Contains(inAtEnd[i])) return true;
+            return false;
+        }
     }
 
     // The box of what hangs on the hook now, in the scene.

@@ -78,9 +78,9 @@ public sealed class MobileTowerCrane : Behaviour
     protected override void FixedUpdate()
     {
         if (stop) return;
-        hook.Transform.Position = followPoint.Position;
-        hook.Transform.Rotation = followPoint.Rotation;
+        var hungAt = followPoint.Position;
         HangRopeStraight();
+        HangHook(hungAt);
         straightEnd = followPoint.Position;
         if (audioSource != null) audioSource.Enabled = Driven(StateBody) || Driven(StateLBow) || Driven(StateExtexShrink) || Driven(DownUpStat);
         Slew();
@@ -97,6 +97,24 @@ public sealed class MobileTowerCrane : Behaviour
     }
 
     static bool Driven(int state) => state == 1 || state == -1;
+
+    // The hook at the rope's end, hanging plumb (a swing of the rope does not tip the load), and never let down into
+    // what lies below it: a rope that swung and hangs straight again ends a little lower than the swing held it, and
+    // the hook, resting on the ground or a load there, stays on it.
+    void HangHook(Vector3 at)
+    {
+        var t = hook.Transform;
+        t.Rotation = followPoint.Rotation;
+        var was = t.Position;
+        if (clearance == null || at.Y >= was.Y)
+        {
+            t.Position = at;
+            return;
+        }
+        var across = new Vector3(at.X, was.Y, at.Z);
+        t.Position = across;
+        t.Position = Vector3.Lerp(across, at, clearance.Reach(across, at));
+    }
 
     // Only the turn about the vertical is kept (as a half turn with no tilt), whatever the boom's angle.
     void HangRopeStraight()

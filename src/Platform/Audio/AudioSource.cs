@@ -13,6 +13,8 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
     /// <summary>Loudness from 0 to 1.</summary>
     public float Volume { get; set; } = 1f;
+    /// <summary>Whether it plays music (the music volume governs it) rather than a sound effect.</summary>
+    public bool Music { get; set; }
     /// <summary>Start playing as soon as the object is in a scene.</summary>
     public bool PlayOnAwake { get; set; }
     /// <summary>Whether <see cref="Clip"/> is playing.</summary>

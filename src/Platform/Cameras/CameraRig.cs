@@ -82,6 +82,7 @@ public abstract class CameraRig : Behaviour
     TargetZoom zoom;
     SceneObject? zoomedToward;
     Vector2 hudShift;
+    float hudDepth;               // how far ahead of the eye the point kept clear of the HUD lies
     float hudRoom = 1f;
 
     /// <summary>Distance from the focus, metres: the level's default (or the high view's), then the player's zoom.</summary>
@@ -323,8 +324,8 @@ public abstract class CameraRig : Behaviour
     }
 
     // The eye where the clearance put it, looking at the machine's focus, or turned from it toward the point of
-    // interest as far as the player zoomed in toward it; then turned as little as keeps the task's target out from
-    // under the HUD.
+    // interest as far as the player zoomed in toward it; then turned (or, in the high view, slid) as little as keeps
+    // the task's target out from under the HUD.
     void Place(float yaw, float pitch, float distance, float dt)
     {
         var eye = focus + CameraMath.OrbitOffset(yaw, pitch, distance);
@@ -336,17 +337,30 @@ public abstract class CameraRig : Behaviour
             zoom.Reset();
         }
         zoom.Ease(dt);
-        if (point != null) forward = zoom.Aim(forward, Host.Physics.DrawMatrix(point.Transform).Translation - eye);
+        if (point != null)
+        {
+            var toPoint = Host.Physics.DrawMatrix(point.Transform).Translation - eye;
+            // The high view keeps its heading: it slides toward the point instead of turning to it.
+            if (highView) eye += zoom.Slide(forward, toPoint);
+            else forward = zoom.Aim(forward, toPoint);
+        }
         bool need = false, cramped = false;
-        var wanted = KeptInClear is { IsDestroyed: false, ActiveInHierarchy: true } kept
-            ? ClearOfHud.Shift(eye, eye + forward, Host.Physics.DrawMatrix(kept.Transform).Translation, FieldOfView, Host.Ui.Fit, ClearArea,
-                out need, out cramped)
-            : Vector2.Zero;
+        var wanted = Vector2.Zero;
+        if (KeptInClear is { IsDestroyed: false, ActiveInHierarchy: true } kept)
+        {
+            var keptAt = Host.Physics.DrawMatrix(kept.Transform).Translation;
+            wanted = ClearOfHud.Shift(eye, eye + forward, keptAt, FieldOfView, Host.Ui.Fit, ClearArea, out need, out cramped);
+            float depth = Vector3.Dot(keptAt - eye, forward);
+            if (depth > 0f) hudDepth = depth;
+        }
         hudShift = dt <= 0f ? wanted : Vector2.Lerp(hudShift, wanted, CameraMath.Damp(HudShiftSharpness, dt));
         // Drawn back while turning is not enough; eased in again once the target shows clear without a turn.
         if (cramped) hudRoom = MathF.Min(MostHudRoom, hudRoom + HudRoomRate * dt);
         else if (!need) hudRoom = MathF.Max(1f, hudRoom - HudRoomRate * 0.5f * dt);
-        Transform.SetPositionAndRotation(eye, Transform.LookRotation(ClearOfHud.Turned(forward, hudShift), Vector3.UnitY));
+        // The high view keeps its heading: it slides sideways instead of turning, so left and right on screen stay put.
+        if (highView) eye += ClearOfHud.Slid(forward, hudShift, hudDepth);
+        else forward = ClearOfHud.Turned(forward, hudShift);
+        Transform.SetPositionAndRotation(eye, Transform.LookRotation(forward, Vector3.UnitY));
     }
 
     // Where the machine is drawn this frame (a body between its last two physics steps), so the view and the

@@ -6,7 +6,7 @@ namespace Sitework.Platform.Cameras;
 /// <summary>
 /// Keeps a point (the task's target) out from under the HUD: where a view puts it on screen but outside the part
 /// of the canvas the HUD leaves clear (under the task strip, a joint pad, the driving panel or a button), the
-/// view turns a little about the eye so that the point shows at the edge of the clear part instead, as far as the
+/// view turns a little about the eye (or, keeping its heading, slides) so that the point shows at the edge of the clear part instead, as far as the
 /// machine in the middle of the view stays in the clear part too (where that is not far enough, the rig draws the
 /// view back). A point off screen is left where it is: the guidance's arrow at the screen's edge points the way to it.
 /// </summary>
@@ -60,6 +60,17 @@ internal static class ClearOfHud
         var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
         var up = Vector3.Cross(right, forward);
         return Vector3.Normalize(forward + right * shift.X + up * shift.Y);
+    }
+
+    /// <summary>
+    /// How far to slide an eye looking along <paramref name="forward"/>, without turning it, so that a point
+    /// <paramref name="depth"/> metres ahead moves on screen as <see cref="Turned"/> by <paramref name="shift"/> would move it.
+    /// </summary>
+    public static Vector3 Slid(Vector3 forward, Vector2 shift, float depth)
+    {
+        var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
+        var up = Vector3.Cross(right, forward);
+        return (right * shift.X + up * shift.Y) * depth;
     }
 
     // A canvas point as tangents of the view (x right, y up) through the window the canvas is fitted into.

@@ -6,7 +6,8 @@ namespace Sitework.Platform.Cameras;
 /// Zooming toward the point of interest: as the wheel brings the eye in toward the machine, the view turns from the
 /// machine toward the point by as much as the zoom took, so the point stays on screen and grows in view instead of
 /// being pushed off the edge; zooming back out turns the view back onto the machine. The eye stays where the
-/// machine's view puts it, clear of everything round the machine.
+/// machine's view puts it, clear of everything round the machine (a view that keeps its heading slides toward the
+/// point instead of turning).
 /// </summary>
 internal struct TargetZoom
 {
@@ -35,5 +36,16 @@ internal struct TargetZoom
         var toward = Vector3.Normalize(toPoint);
         if (Vector3.Dot(toward, toMachine) <= 0f) return toMachine;
         return Vector3.Normalize(Vector3.Lerp(toMachine, toward, shown));
+    }
+
+    /// <summary>
+    /// How far to slide an eye looking along the unit <paramref name="forward"/>, without turning it, toward
+    /// <paramref name="toPoint"/> (from the eye) by as much as the zoom took; a point behind the eye is not slid toward.
+    /// </summary>
+    public readonly Vector3 Slide(Vector3 forward, Vector3 toPoint)
+    {
+        float along = Vector3.Dot(toPoint, forward);
+        if (shown <= 0f || along <= 0f) return Vector3.Zero;
+        return (toPoint - forward * along) * shown;
     }
 }

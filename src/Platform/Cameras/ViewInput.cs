@@ -24,10 +24,11 @@ internal readonly struct ViewInput
     /// <summary>Whether the player turned, tilted or zoomed.</summary>
     public bool Touched => Turn != 0f || Tilt != 0f || Zoom != 1f;
 
-    /// <summary>Reads the view drag and the wheel.</summary>
+    /// <summary>Reads the view drag (at the player's look speed and tilt direction) and the wheel.</summary>
     public static ViewInput Read(InputState input)
     {
-        Vector2 drag = input.ViewDrag;
+        Vector2 drag = input.ViewDrag * input.LookSpeed;
+        if (input.InvertLook) drag.Y = -drag.Y;
         return new ViewInput
         {
             // In this right-handed world a turn to the right is a negative turn about +Y.

@@ -1,9 +1,11 @@
 using Sitework.Platform.Ads;
 using Sitework.Platform.Ads.Simulation;
 using Sitework.Platform.Audio;
+using Sitework.Platform.Files;
 using Sitework.Platform.Input;
 using Sitework.Platform.Net;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Replays;
 using Sitework.Platform.Scene;
 using Sitework.Platform.SceneLoading;
 using Sitework.Platform.Services;
@@ -31,14 +33,19 @@ public sealed class GameHost : IDisposable
     {
         options ??= new GameHostOptions();
         Options = options;
+        if (!(options.FrameSeconds > 0f && float.IsFinite(options.FrameSeconds)))
+            throw new ArgumentOutOfRangeException(nameof(options), options.FrameSeconds, "A frame lasts a positive, finite time.");
+        FrameSeconds = options.FrameSeconds;
         Clock = new GameClock();
         Log = new GameLog(Clock) { DebugEnabled = options.DebugLog };
-        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        WriteFailures = new WriteFailures(Log);
+        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink(Log));
         if (options.DataDirectory != null)
         {
-            fileLog = new FileLogSink(System.IO.Path.Combine(options.DataDirectory, "player.log"));
+            fileLog = new FileLogSink(System.IO.Path.Combine(options.DataDirectory, "player.log"), options.Files, WriteFailures, () => Clock.UnscaledTime);
             Log.AddSink(fileLog);
         }
+        options.BuildSettings.LogProblems(Log);
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
@@ -50,7 +57,8 @@ public sealed class GameHost : IDisposable
         Audio = new AudioSystem();
         Input = new InputState();
         Settings = new SettingsStore(
-            options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, "settings.json"), Log);
+            options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, "settings.json"),
+            Log, options.Files, WriteFailures, options.ProgressSettings);
         Services = options.Services ?? new HeadlessServices();
         Player = new SimulatedPlayer(this);
         Http = new HttpTextClient(options.HttpLimits);
@@ -64,11 +72,20 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public static GameHost Current => current ?? throw new InvalidOperationException("No game run on this thread.");
 
+    /// <summary>Whether a run is current on this thread (tables read outside a run fall back to their defaults).</summary>
+    public static bool HasCurrent => current != null;
+
     /// <summary>The options the run was made with.</summary>
     public GameHostOptions Options { get; }
 
+    /// <summary>The frame time this run's headless frames step with (the bot's, a simulated player's, a headless run's).</summary>
+    public float FrameSeconds { get; }
+
     /// <summary>The text log.</summary>
     public GameLog Log { get; }
+
+    /// <summary>What could not be written (the log file, the settings): reported once each, and shown in the window.</summary>
+    public WriteFailures WriteFailures { get; }
 
     /// <summary>Game time, real time and the fixed step.</summary>
     public GameClock Clock { get; }
@@ -118,6 +135,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Fetches text documents over HTTP; the game reads the answers on its own thread.</summary>
     public HttpTextClient Http { get; }
 
+    /// <summary>Records each frame's input, or plays recorded input back in place of the devices'; null for neither.</summary>
+    public IFrameTape? Tape { get; set; }
+
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -146,6 +166,9 @@ public sealed class GameHost : IDisposable
         Log.Info("Application quit requested");
     }
 
+    /// <summary>Makes this the run <see cref="Current"/> names again, after another run was made or stepped on this thread.</summary>
+    internal void MakeCurrent() => current = this;
+
     /// <summary>A run-wide single instance stored under a key (see <see cref="RunStatic{T}"/>).</summary>
     internal object? GetStatic(object key) => runStatics.TryGetValue(key, out var v) ? v : null;
 
@@ -166,8 +189,9 @@ public sealed class GameHost : IDisposable
         current = this;
         try
         {
-            Clock.BeginFrame(frameSeconds);
             Player.BeforeFrame();
+            if (Tape != null) frameSeconds = Tape.Frame(frameSeconds);
+            Clock.BeginFrame(frameSeconds);
             Lifecycle.RunPendingStarts();
             Lifecycle.Flush();
             while (Clock.TryBeginFixedStep())
@@ -198,7 +222,7 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>The frame time headless runs step with (60 frames per second).</summary>
+    /// <summary>The frame time headless runs step with unless their options say otherwise (60 frames per second).</summary>
     public const float HeadlessFrameSeconds = 1f / 60f;
 
     // Calls the handlers listening now, as a delegate would: one that joins or leaves meanwhile counts from the next
@@ -218,18 +242,24 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Steps headless frames for a number of game seconds (real seconds while time is frozen).</summary>
-    public void RunFor(float seconds, float frameSeconds = HeadlessFrameSeconds)
+    /// <summary>Steps headless frames of <see cref="FrameSeconds"/> for a number of game seconds (real seconds while time is frozen).</summary>
+    public void RunFor(float seconds) => RunFor(seconds, FrameSeconds);
+
+    /// <summary>Steps headless frames of <paramref name="frameSeconds"/> for a number of game seconds (real seconds while time is frozen).</summary>
+    public void RunFor(float seconds, float frameSeconds)
     {
         double end = Clock.UnscaledTime + seconds;
         while (Clock.UnscaledTime < end - 1e-9 && !QuitRequested) Step(frameSeconds);
     }
 
     /// <summary>
-    /// Steps frames until the condition holds or <paramref name="maxSeconds"/> of simulated time have passed.
-    /// Returns whether the condition was met.
+    /// Steps frames of <see cref="FrameSeconds"/> until the condition holds or <paramref name="maxSeconds"/> of simulated
+    /// time have passed. Returns whether the condition was met.
     /// </summary>
-    public bool RunUntil(Func<bool> condition, float maxSeconds, float frameSeconds = HeadlessFrameSeconds)
+    public bool RunUntil(Func<bool> condition, float maxSeconds) => RunUntil(condition, maxSeconds, FrameSeconds);
+
+    /// <summary>As <see cref="RunUntil(Func{bool}, float)"/>, with frames of <paramref name="frameSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds, float frameSeconds)
     {
         double end = Clock.UnscaledTime + maxSeconds;
         while (!condition())
@@ -244,7 +274,10 @@ public sealed class GameHost : IDisposable
     /// Steps frames until a log line equal to <paramref name="line"/> is written (bounded in simulated seconds).
     /// Only lines written from now on count, however many lines the in-memory log keeps.
     /// </summary>
-    public bool RunUntilLog(string line, float maxSeconds, float frameSeconds = HeadlessFrameSeconds)
+    public bool RunUntilLog(string line, float maxSeconds) => RunUntilLog(line, maxSeconds, FrameSeconds);
+
+    /// <summary>As <see cref="RunUntilLog(string, float)"/>, with frames of <paramref name="frameSeconds"/>.</summary>
+    public bool RunUntilLog(string line, float maxSeconds, float frameSeconds)
     {
         using var watch = Log.Memory.Watch(line);
         return RunUntil(() => watch.Seen, maxSeconds, frameSeconds);
@@ -255,7 +288,8 @@ public sealed class GameHost : IDisposable
     {
         // Ending the run must never fail over a save: the store logs a failed write itself, and whatever else
         // goes wrong on the way out is logged here and the run still ends.
-        try { Settings.SaveIfChanged(); }
+        Log.FlushFrequent();
+        try { Settings.SaveAtExit(); }
         catch (Exception e) { Log.Error($"Settings could not be saved at exit: {e}"); }
         Physics.Dispose();
         Http.Dispose();

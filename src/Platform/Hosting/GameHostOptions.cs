@@ -1,4 +1,5 @@
 using Sitework.Platform.Ads;
+using Sitework.Platform.Files;
 using Sitework.Platform.Net;
 using Sitework.Platform.Services;
 
@@ -9,6 +10,12 @@ public sealed class GameHostOptions
 {
     /// <summary>Folder for settings.json and player.log; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>The file system the settings and the log file are written through (the machine's disk unless tests bring a faulty one).</summary>
+    public IFileSystem Files { get; init; } = DiskFileSystem.Instance;
+
+    /// <summary>Integer settings that only ever grow (progress): a damaged settings file that gives one twice keeps its largest value.</summary>
+    public IReadOnlySet<string> ProgressSettings { get; init; } = new HashSet<string>();
 
     /// <summary>Also write log lines to the console.</summary>
     public bool LogToConsole { get; init; }
@@ -27,6 +34,9 @@ public sealed class GameHostOptions
 
     /// <summary>The time-out and size cap of the run's HTTP fetches.</summary>
     public HttpTextLimits HttpLimits { get; init; } = HttpTextLimits.Default;
+
+    /// <summary>The frame time headless frames step with: 1/60 s unless a frame rate is asked for.</summary>
+    public float FrameSeconds { get; init; } = GameHost.HeadlessFrameSeconds;
 
     /// <summary>The device kind reported to the game.</summary>
     public PlatformKind PlatformKind { get; init; } = PlatformKind.Other;

@@ -138,6 +138,6 @@ public sealed class SimulatedPlayer
     {
         // Stepping from inside a frame (a behaviour driving the player) would run frames within frames.
         if (inFrame) throw new InvalidOperationException("Pointer gestures that step frames cannot run inside a frame; use HoldPointer and ReleasePointer.");
-        host.Step(GameHost.HeadlessFrameSeconds);
+        host.Step(host.FrameSeconds);
     }
 }

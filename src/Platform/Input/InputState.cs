@@ -37,6 +37,12 @@ public sealed class InputState
     /// </summary>
     public bool HeldByOverlay { get; internal set; }
 
+    /// <summary>How fast a drag or a stick turns the view, as a share of the normal speed.</summary>
+    public float LookSpeed { get; set; } = 1f;
+
+    /// <summary>Whether dragging up tilts the view up rather than down.</summary>
+    public bool InvertLook { get; set; }
+
     /// <summary>The current value of a virtual axis, -1 to 1 (0 when nothing feeds it).</summary>
     public float GetAxis(string name)
     {
@@ -149,6 +155,27 @@ public sealed class InputState
         set => viewDrag = value;
     }
 
+    // What a replay tape records and plays back: the devices' and the script's side of the input, never what the
+    // game derives from it (the on-screen controls' and the gamepad relays' axes).
+    internal HashSet<int> KeysHeld => keysHeld;
+    internal HashSet<int> KeysDown => keysDown;
+    internal HashSet<int> KeysUp => keysUp;
+    internal float[] GamepadPushed => gamepad;
+    internal bool[] GamepadWentDown => gamepadDown;
+    internal float RawWheel => wheel;
+    internal Vector2 RawViewDrag => viewDrag;
+
+    /// <summary>The script's values of the axes it has set, in the order the axes were first fed.</summary>
+    internal Dictionary<string, AxisSources>.Enumerator AxesForTape() => axes.GetEnumerator();
+
+    /// <summary>Puts the pointer's state back as a tape recorded it: its changes this frame, oldest first, ending held or not.</summary>
+    internal void RestorePointer(List<bool> changes, bool held)
+    {
+        pointerChanges.Clear();
+        pointerChanges.AddRange(changes);
+        pointerHeld = held;
+    }
+
     /// <summary>Clears the edges of this frame (key down / up, gamepad presses, wheel, view drag); the host does it after each frame.</summary>
     internal void EndFrame()
     {
@@ -159,7 +186,7 @@ public sealed class InputState
         ViewDrag = Vector2.Zero;
     }
 
-    sealed class AxisSources
+    internal sealed class AxisSources
     {
         public float Device;
         public float Screen;

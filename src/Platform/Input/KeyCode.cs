@@ -9,6 +9,8 @@ public static class KeyCode
     /// <summary>Escape, also the hardware back key.</summary>
     public const int Escape = 27;
     public const int Space = 32;
+    /// <summary>The first function key (F2 to F12 follow it).</summary>
+    public const int F1 = 282;
     public const int Alpha0 = 48;
     public const int Alpha1 = 49;
     public const int Alpha2 = 50;

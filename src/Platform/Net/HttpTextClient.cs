@@ -25,13 +25,25 @@ public sealed class HttpTextClient : IDisposable
         };
     }
 
+    /// <summary>How a replay tape deals with the answers: none, recording them, or playing them back.</summary>
+    internal enum TapeUse { None, Recording, Playing }
+
+    /// <summary>Whether the run's answers go by a tape (set by the tape before the run starts).</summary>
+    internal TapeUse Taped { get; set; }
+
+    /// <summary>The requests made since the tape took the answers over, in the order they were made.</summary>
+    internal List<HttpTextRequest> TapedRequests { get; } = new();
+
     /// <summary>The time-out and size cap of every request.</summary>
     public HttpTextLimits Limits { get; }
 
     /// <summary>Starts fetching a document; returns at once.</summary>
     public HttpTextRequest Get(string url)
     {
-        var request = new HttpTextRequest();
+        var request = new HttpTextRequest(heldForTape: Taped != TapeUse.None);
+        if (Taped != TapeUse.None) TapedRequests.Add(request);
+        // A replay's answers come from its tape: nothing is fetched.
+        if (Taped == TapeUse.Playing) return request;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             request.Fail("not an http or https address");

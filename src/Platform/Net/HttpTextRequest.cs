@@ -9,10 +9,20 @@ namespace Sitework.Platform.Net;
 public sealed class HttpTextRequest : IYieldInstruction
 {
     volatile bool done;
+    volatile bool fetched;
     string? text;
     string? error;
 
-    internal HttpTextRequest() { }
+    internal HttpTextRequest(bool heldForTape = false) => HeldForTape = heldForTape;
+
+    /// <summary>
+    /// Whether the answer waits, once fetched, for a replay tape to hand it to the game at the start of a frame,
+    /// so a replay sees it at the very frame the recorded run did.
+    /// </summary>
+    internal bool HeldForTape { get; }
+
+    /// <summary>Whether a held answer has arrived and waits for the tape.</summary>
+    internal bool Fetched => fetched;
 
     /// <summary>Whether the request has finished, either way.</summary>
     public bool IsDone => done;
@@ -32,12 +42,29 @@ public sealed class HttpTextRequest : IYieldInstruction
     internal void Succeed(string body)
     {
         text = body;
-        done = true;
+        Arrive();
     }
 
     internal void Fail(string reason)
     {
         error = reason;
+        Arrive();
+    }
+
+    /// <summary>Hands a held answer to the game (the tape records it as it does).</summary>
+    internal void Release() => done = true;
+
+    /// <summary>Hands the game the answer a tape recorded, in place of one fetched.</summary>
+    internal void Answer(string? body, string? reason)
+    {
+        text = body;
+        error = reason;
         done = true;
+    }
+
+    void Arrive()
+    {
+        if (HeldForTape) fetched = true;
+        else done = true;
     }
 }

@@ -138,7 +138,21 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
-    bool BoxIsClear(Vector3 centre, Quaternion rotation, Vector3 half, Transform ownObject)
+    /// <summary>
+    /// Adds to <paramref name="results"/> the solid colliders a box (its centre, rotation and half extents) overlaps,
+    /// leaving out those under <paramref name="ownObject"/>: what a carried load or a hook block stands in.
+    /// </summary>
+    public void OverlapBox(Vector3 centre, Quaternion rotation, Vector3 half, Transform? ownObject, List<Collider> results)
+    {
+        EnsureStructure();
+        Overlaps(centre, rotation, half, ownObject, results);
+    }
+
+    bool BoxIsClear(Vector3 centre, Quaternion rotation, Vector3 half, Transform ownObject) =>
+        !Overlaps(centre, rotation, half, ownObject, null);
+
+    // Whether the box overlaps a solid collider outside the own object; with a list, every one of them goes into it.
+    bool Overlaps(Vector3 centre, Quaternion rotation, Vector3 half, Transform? ownObject, List<Collider>? results)
     {
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         var reach = new Vector3(
@@ -150,15 +164,18 @@ public sealed class PhysicsWorld : IDisposable
         var probe = SupportPrimitives.CreateBox(half);
         JQuaternion probeRotation = rotation;
         JVector probeCentre = centre;
-        bool clear = true;
-        for (int i = 0; i < overlapCandidates.Count && clear; i++)
+        bool found = false;
+        for (int i = 0; i < overlapCandidates.Count && (results != null || !found); i++)
         {
-            if (overlapCandidates[i] is not ColliderShape { IsTrigger: false } other || IsUnder(other.Collider.Transform, ownObject)) continue;
+            if (overlapCandidates[i] is not ColliderShape { IsTrigger: false } other) continue;
+            if (ownObject != null && IsUnder(other.Collider.Transform, ownObject)) continue;
             var otherBody = other.RigidBody;
-            clear = !NarrowPhase.Overlap(probe, other, probeRotation, otherBody.Orientation, probeCentre, otherBody.Position);
+            if (!NarrowPhase.Overlap(probe, other, probeRotation, otherBody.Orientation, probeCentre, otherBody.Position)) continue;
+            found = true;
+            results?.Add(other.Collider);
         }
         overlapCandidates.Clear();
-        return clear;
+        return found;
     }
 
     static bool IsUnder(Transform? t, Transform ancestor)

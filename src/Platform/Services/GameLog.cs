@@ -12,6 +12,7 @@ public sealed class GameLog
     readonly List<ILogSink> sinks = new();
     readonly GameClock clock;
     readonly FailureTally failures = new();
+    readonly Dictionary<string, RepeatedLine> frequent = new(StringComparer.Ordinal);
 
     /// <summary>A log of its own (outside a run) that keeps its lines in <see cref="Memory"/>.</summary>
     public GameLog() : this(new GameClock()) { }
@@ -39,6 +40,43 @@ public sealed class GameLog
     public void Info(string line)
     {
         foreach (var s in sinks) s.Write(LogLevel.Info, line);
+    }
+
+    /// <summary>Times a frequent line is written out in full before its repeats are only counted.</summary>
+    public const int FrequentLinesWritten = 3;
+
+    /// <summary>
+    /// Writes an ordinary line that may come many times a second (a particle hit): the first
+    /// <see cref="FrequentLinesWritten"/> times as it is, after that only a count now and then
+    /// (see <see cref="RepeatReportSeconds"/>) and at the end of the run, so the log stays readable.
+    /// </summary>
+    public void Frequent(string line)
+    {
+        double now = clock.UnscaledTime;
+        if (!frequent.TryGetValue(line, out var seen)) frequent[line] = seen = new RepeatedLine();
+        if (seen.Written < FrequentLinesWritten)
+        {
+            seen.Written++;
+            seen.WrittenAt = now;
+            Info(line);
+            return;
+        }
+        seen.Folded++;
+        if (now - seen.WrittenAt >= RepeatReportSeconds) WriteFolded(line, seen, now);
+    }
+
+    /// <summary>Writes the counts of frequent lines not written yet (the run does this when it ends).</summary>
+    public void FlushFrequent()
+    {
+        foreach (var (line, seen) in frequent)
+            if (seen.Folded > 0) WriteFolded(line, seen, clock.UnscaledTime);
+    }
+
+    void WriteFolded(string line, RepeatedLine seen, double now)
+    {
+        Info($"Repeated {seen.Folded} more {(seen.Folded == 1 ? "time" : "times")} in {now - seen.WrittenAt:0} s: {line}");
+        seen.Folded = 0;
+        seen.WrittenAt = now;
     }
 
     /// <summary>Writes a trace line, when debug lines are on.</summary>

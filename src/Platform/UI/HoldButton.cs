@@ -60,7 +60,14 @@ public sealed class HoldButton : Selectable
     }
 
     /// <inheritdoc />
-    protected internal override void Update()
+    protected internal override void Update() => ReadKeys();
+
+    // Keys are read in the physics steps too, so a machine worked from its keys answers in the step after the key
+    // went down, not a frame later: at a low frame rate it would run on a whole frame past the key's release.
+    /// <inheritdoc />
+    protected internal override void FixedUpdate() => ReadKeys();
+
+    void ReadKeys()
     {
         if (!Interactable) pointerHolding = false;
         var input = Host.Input;

@@ -43,6 +43,12 @@ public sealed class UiSystem
     /// </summary>
     public Vector2 WindowSize { get; set; } = new(1280, 720);
 
+    /// <summary>How large texts are drawn, as a share of their set size (a text short of room is still set smaller to fit).</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>Whether the game asks for the whole screen rather than a window (the desktop follows it every frame).</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Where the canvas sits in the window.</summary>
     public CanvasFit Fit => CanvasFit.For(WindowSize);
 

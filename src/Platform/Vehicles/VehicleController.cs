@@ -23,8 +23,6 @@ public sealed class VehicleController : Behaviour
     const float LateralStiffness = 0.5f;
     // How far (m/s) a track's commanded speed may run ahead of the real one, so a blocked machine does not wind up.
     const float TrackWindup = 1.5f;
-    // How fast the tracks' speed difference follows the steering, m/s².
-    const float TrackTurnResponse = 3f;
     // The physics world's gravity.
     static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
     // Share of a step's gravity the grip answers in advance. The world integrates each step in two substeps,
@@ -99,6 +97,9 @@ public sealed class VehicleController : Behaviour
 
     /// <summary>Tracked: speed difference between a track and the middle at full steer, m/s.</summary>
     public float TrackTurnSpeed { get; set; } = 0.9f;
+
+    /// <summary>Tracked: how fast the tracks' speed difference follows the steering, m/s².</summary>
+    public float TrackTurnResponse { get; set; } = 3f;
 
     /// <summary>Friction coefficient along the wheel (drive and brake).</summary>
     public float Grip { get; set; } = 1f;

@@ -122,7 +122,21 @@ public class TovrinServerAdsTests
         { "Drusk icon ERROR: response larger than 4096 bytes", Answer.Huge(5_000_000, sayLength: false) },
         { "Ad switch document not read: ", Answer.Text("<games><game id=\"1\"><bundleId>" + Us) },
         { "Ad switch document not read: ", Answer.Text(Games("<game id=\"one\"><bundleId>" + Us + "</bundleId><adsEnabled>false</adsEnabled></game>")) },
+        { "Ad switch document not read: ", Answer.Text(Games("<count id=\"70000\"/>", Game(1, Us, "false"))) },
+        { "Ad switch document not read: ", Answer.Text(Games("<game id=\"1\"><bundleId>&#xD800;</bundleId><adsEnabled>false</adsEnabled></game>")) },
+        { "Ad switch document not read: ", Answer.Text("") },
+        { "Ad switch document not read: ", Answer.Text(Games(Game(1, Us, "false")), contentType: "text/xml; charset=utf-32") },
+        { "Ad switch document not read: ", Answer.Text(Games(Game(1, Us + "\uD800", "false")).Replace("\uD800", "&#55296;")) },
+        { "Ad switch document not read: ", Raw(Games(Game(1, Us, "false")).Replace("<games>", "<ga\u00ffmes>").Replace("</games>", "</ga\u00ffmes>"), 0xC3) },
     };
+
+    // An answer whose body has a byte that is not UTF-8 where the text has the marker 'ÿ'.
+    static Answer Raw(string body, byte bad)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(body.Replace('\u00ff', '~')).Select(b => b == (byte)'~' ? bad : b).ToArray();
+        var head = System.Text.Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: text/xml\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n");
+        return new Answer([.. head, .. bytes]);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenServers))]
@@ -133,6 +147,7 @@ public class TovrinServerAdsTests
         Assert.True(run.Switch.adsEnabling);
         Assert.Contains(run.Lines, l => l.StartsWith(line));
         Assert.Null(run.Switch.adsValue);
+        Assert.Empty(run.Host.Log.Memory.Errors);
     }
 
     [Fact]

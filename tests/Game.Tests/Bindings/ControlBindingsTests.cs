@@ -26,6 +26,7 @@ public class ControlBindingsTests
         { Joint3Plus, 2, null }, { Joint3Minus, 2, null }, { Joint4Plus, 2, null }, { Joint4Minus, 2, null },
         { HookView, 7, null }, { Pour, 4, null }, { Lift, 8, null }, { Lower, 8, null },
         { StartPump, 6, null }, { SwingLeft, 6, null }, { SwingRight, 6, null },
+        { Help, 3, null },
     };
 
     // Actions no single control stands for: the main menu's way out, the policy's scrolling, the gamepad's look.

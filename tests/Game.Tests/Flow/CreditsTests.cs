@@ -35,6 +35,32 @@ public class CreditsTests
     }
 
     [Fact]
+    public void Every_credit_stands_on_screen_clear_of_the_fade_for_most_of_the_scroll()
+    {
+        using var run = FlowRun.Fresh().StartInGamePlay(level: 10, levelUnlock: 10);
+        run.Host.Step(GameHost.HeadlessFrameSeconds);
+        run.FindAny(Root)!.SetActive(true);
+        var fade = run.FindAny(Root + "/FadeOverlay")!;
+        var names = Enumerable.Range(1, 4).Select(i => run.FindAny($"{Root}/CreditsBlock/Column/Name{i}")!.GetComponent<Sitework.Platform.UI.RectTransform>()!).ToArray();
+        var readable = new float[names.Length];
+        const float Step = 0.1f;
+        for (float t = 0f; t < 15f; t += Step)
+        {
+            run.Host.RunFor(Step);
+            bool veiled = fade.ActiveInHierarchy && fade.GetComponent<Sitework.Platform.UI.Image>()!.Color.A > 0.3f;
+            if (veiled || !run.IsShown(Root + "/CreditsBlock/Column")) continue;
+            for (int i = 0; i < names.Length; i++)
+            {
+                var r = names[i].ScreenRect;
+                if (r.Y >= 0f && r.Y + r.W <= 1080f) readable[i] += Step;
+            }
+        }
+        // A name takes a couple of seconds to read; the scroll lasts ten.
+        for (int i = 0; i < names.Length; i++)
+            Assert.True(readable[i] >= 6f, $"credit {i + 1} stood readable for {readable[i]:0.0} s only");
+    }
+
+    [Fact]
     public void Showing_the_credits_again_does_not_restart_them()
     {
         using var run = FlowRun.Fresh().StartInGamePlay(level: 10, levelUnlock: 10);

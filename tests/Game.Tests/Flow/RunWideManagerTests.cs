@@ -27,7 +27,7 @@ public class RunWideManagerTests
         Assert.True(run.Services.BusyIndicatorShown);
         Assert.NotNull(MaxMediation.Instance);
         Assert.NotNull(AdmobCalling._instance);
-        Assert.Equal(new[] { "MaxMediation", "AdmobCalling", "TovrinServerAds", "StayAwake", "GamepadLook" },
+        Assert.Equal(new[] { "MaxMediation", "AdmobCalling", "TovrinServerAds", "StayAwake", "GamepadLook", "WriteFailureNotice" },
             run.Host.Scenes.Persistent.Roots.Select(r => r.Name));
     }
 
@@ -52,6 +52,7 @@ public class RunWideManagerTests
         Assert.Single(persistent, "StayAwake");
         Assert.Single(persistent, "GamepadLook");
         Assert.Single(persistent, "DebugKeys");
+        Assert.Single(persistent, "WriteFailureNotice");
         Assert.Equal(2, run.Count("Dont destroy : DebugKeys"));
     }
 

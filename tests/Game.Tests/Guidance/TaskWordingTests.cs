@@ -22,7 +22,7 @@ public sealed class TaskWordingTests
         { Step.DrumFilling, 4, "Your Mixture is filling now. Please wait", "The mixer truck's drum is filling. Please wait" },
         { Step.MixerParked, 4, "Press button to fill area", "Press POUR to fill the area with concrete" },
         { Step.CraneTakesParts, 5, "Pick objects and place on the highlighted positions", "Lift each steel support with the mobile crane and set it on its highlighted spot" },
-        { Step.PumpTakesOver, 6, "Press button to operate filling machinary", "Press START PUMP to run the concrete pump" },
+        { Step.PumpTakesOver, 6, "Press button to operate filling machinary", "Pour with the concrete pump: START PUMP unfolds its boom" },
         { Step.RoofByTowerCrane, 7, "Pick roof and place on highlighted area", "Lift the roof with the tower crane and set it on the highlighted area" },
         { Step.ModulesByCrane, 7, "Place modules now", "Now set the modules in place with the crane" },
     };

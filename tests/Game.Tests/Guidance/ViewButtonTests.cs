@@ -25,11 +25,11 @@ public class ViewButtonTests
         run.Host.RunFor(2f);
         run.CloseBriefing();
         var rig = run.Host.Scenes.FindObjectOfType<FreeLookCamera>()!;
-        float lookAngle = rig.LookAngle, distance = rig.Distance, pitch = rig.Pitch;
+        float yaw = rig.Yaw, distance = rig.Distance, pitch = rig.Pitch;
         run.Host.Input.ViewDrag = new Vector2(200, 0);
         run.Host.Input.Wheel = -3f;
         run.Host.Step(GameHost.HeadlessFrameSeconds);
-        Assert.NotEqual(lookAngle, rig.LookAngle);
+        Assert.True(MathF.Abs(CameraMath.DeltaAngle(yaw, rig.Yaw)) > 5f, "the drag did not turn the view");
         const string caption = "Canvas/pnGamePlay/btnView/Label";
         Assert.Equal(ViewButtonCaption.High, run.Host.Player.ReadText(caption));
         if (ask == Ask.KeyWhilePaused) run.Click("Canvas/pnGamePlay/btnPause");
@@ -52,7 +52,9 @@ public class ViewButtonTests
 
         Assert.False(rig.HighView);
         Assert.Equal(ViewButtonCaption.High, run.Host.Player.ReadText(caption));
-        Assert.Equal(lookAngle, rig.LookAngle, 3);
+        // The orbit let go, the view settles behind the standing bulldozer again.
+        run.Host.RunFor(2f);
+        Assert.InRange(CameraMath.DeltaAngle(yaw, rig.Yaw), -1f, 1f);
         Assert.Equal(distance, rig.Distance, 3);
         Assert.Equal(pitch, rig.Pitch, 3);
     }

@@ -143,6 +143,40 @@ public sealed class Level09Tests : IDisposable
     }
 
     // The first scoop, then scoop and dump until the mixer truck takes over; returns the truck.
+    [Fact]
+    public void Each_step_of_the_pumps_pour_says_what_to_do_next_and_the_count_shows_the_slab_half_filling()
+    {
+        DumpToTheMixer();
+        var pump = mission.SceneObject.GetComponentInChildren<PumpFiller>()!;
+        var pumpFill = Find($"PourTask/{Level09.PumpPartName}/UpComing");
+        var strip = run.Host.Scenes.Find("Canvas")!.GetComponentInChildren<Content.Guidance.TaskStrip>(includeInactive: true)!;
+        string? Hint() => strip.hintPlate.ActiveInHierarchy ? strip.hint.Value : null;
+        string? Count() => strip.counterPlate.ActiveInHierarchy ? strip.counter.Value : null;
+        run.CloseBriefing(13f);
+        Assert.Equal(ConcretePumpRig.PressStart, Hint());
+        Assert.Equal("Pour with the concrete pump: START PUMP unfolds its boom", strip.text.Value);
+
+        Assert.Null(Count());
+        run.Click(pump.controlsParent.Path + "/btnStartPump");
+        run.Host.RunFor(0.5f);
+        Assert.Equal(ConcretePumpRig.Unfolding, Hint());
+        Assert.True(run.Host.RunUntil(() => pump.controls.ActiveInHierarchy, 10.5f));
+        run.Host.RunFor(0.1f);
+        Assert.Equal(ConcretePumpRig.SwingOverTheSlab, Hint());
+        Assert.Equal(ConcretePumpRig.PourLabel + " 0%", Count());
+
+        run.Host.Player.HoldKey(ControlBindings.Of(ControlAction.SwingRight).Key);
+        Assert.True(run.Host.RunUntil(() => pumpFill.GetComponent<BoxCollider>() is null, 15f), "the jet never reached the pump's half");
+        run.Host.Player.ReleaseKey(ControlBindings.Of(ControlAction.SwingRight).Key);
+        run.Host.RunFor(0.1f);
+        Assert.Equal(ConcretePumpRig.SlabFilling, Hint());
+        // The half rises over 15 s; the count climbs with it.
+        run.Host.RunFor(7f);
+        int percent = int.Parse(Count()!.Split(' ')[1].TrimEnd('%'));
+        Assert.InRange(percent, 25, 85);
+        Assert.True(run.Host.RunUntil(() => Units == 2, 10f));
+    }
+
     SceneObject DumpToTheMixer()
     {
         mission = run.CloseBriefing(1f);

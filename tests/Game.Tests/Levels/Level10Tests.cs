@@ -44,6 +44,27 @@ public class Level10Tests
     }
 
     [Fact]
+    public void Away_from_the_module_the_hint_says_which_way_to_swing_and_over_it_to_hook_it()
+    {
+        using var level = LevelFixture.Start(10);
+        level.Run.CloseBriefing();
+        var hook = level.Script<Hook>();
+        var crane = level.Script<MobileTowerCrane>();
+        var placer = level.Find("TowerSite/" + Level10.PlacerName);
+        var strip = level.Host.Scenes.Find("Canvas")!.GetComponentInChildren<Content.Guidance.TaskStrip>(includeInactive: true)!;
+        level.Host.RunFor(0.5f);
+        Assert.False(crane.hook.GetComponent<Hook>()!.isPick);
+        Assert.StartsWith("Swing ", strip.hint.Value);
+        Assert.EndsWith(Content.Guidance.CraneWork.SwingOverTheLoad, strip.hint.Value);
+
+        // Held over the module's beam, high up: the hint is to hook it.
+        crane.followPoint.Position = placer.Transform.Position + new Vector3(0, 4f, 0);
+        level.Host.RunFor(0.2f);
+        Assert.Equal("Hook the orange module on its pad", strip.hint.Value);
+        Assert.False(hook.isPick);
+    }
+
+    [Fact]
     public void Each_lift_into_the_final_zone_counts_a_unit_and_builds_a_storey_and_the_last_rolls_the_credits()
     {
         using var level = LevelFixture.Start(10);

@@ -50,6 +50,9 @@ public class FreakManagerTests
         return relay;
     }
 
+    // A frame as long as a physics step holds exactly one of them, in which the relay reads the sticks.
+    static void StepOnePhysicsStep(Relay relay) => relay.Host.Step(relay.Host.Clock.FixedDeltaTime);
+
     [Theory]
     [InlineData(0.99f, 0)]
     [InlineData(1f, 1)]
@@ -62,7 +65,7 @@ public class FreakManagerTests
         for (int axis = 0; axis < Axes.Length; axis++)
         {
             relay.Host.Player.Hold(Axes[axis], value);
-            relay.Host.Step(GameHost.HeadlessFrameSeconds);
+            StepOnePhysicsStep(relay);
 
             var states = relay.States();
             for (int joint = 0; joint < states.Length; joint++)
@@ -72,15 +75,15 @@ public class FreakManagerTests
     }
 
     [Fact]
-    public void Releasing_every_control_rests_all_ten_joints_in_the_next_frame()
+    public void Releasing_every_control_rests_all_ten_joints_in_the_next_physics_step()
     {
         var relay = Start();
         foreach (var axis in Axes) relay.Host.Player.Hold(axis, 1f);
-        relay.Host.Step(GameHost.HeadlessFrameSeconds);
+        StepOnePhysicsStep(relay);
         Assert.All(relay.States(), s => Assert.Equal(1, s));
 
         foreach (var axis in Axes) relay.Host.Player.Release(axis);
-        relay.Host.Step(GameHost.HeadlessFrameSeconds);
+        StepOnePhysicsStep(relay);
 
         Assert.All(relay.States(), s => Assert.Equal(0, s));
     }

@@ -46,6 +46,64 @@ public sealed class CraneAidsTests : IDisposable
         Assert.True(Vector3.Distance(crane.hookPosition.Position, crane.hook.Transform.Position) < 0.05f);
     }
 
+    // The swing is worked out a frame at a time from how the rope's top moved in the physics steps between, so it
+    // must come out the same however many frames those steps are cut into; and in frames without a physics step,
+    // where the mobile crane does not hang its rope straight again, the swing must not be put on top of itself.
+    [Theory]
+    [InlineData(7, "SCranRotateHor")]
+    [InlineData(5, "MobilerCranRH")]
+    public void A_slew_swings_the_rope_as_far_at_30_60_and_144_frames_a_second_and_the_hook_hangs_at_its_end(int level, string slew)
+    {
+        var swings = new Dictionary<int, float>();
+        foreach (int fps in new[] { 30, 60, 144 })
+        {
+            using var other = level == 7
+                ? CraneSite.Start(7, l => l.Script<CranController>().controls)
+                : CraneSite.Start(5, l => l.Script<MobileTowerCrane>().operatingControls);
+            var sway = other.Level.Find(level == 7 ? "TowerCrane" : "MobileCrane").GetComponent<RopeSway>()!;
+            float frame = 1f / fps;
+            other.Host.RunFor(1f, frame);
+            other.Host.Player.Hold(slew, 1f);
+            other.Host.RunFor(1.5f, frame);
+            other.Host.Player.Release(slew);
+            float swing = 0f, farthest = 0f;
+            for (int i = 0; i < 60; i++)
+            {
+                other.Host.RunFor(0.05f, frame);
+                swing = MathF.Max(swing, sway.Tilt.Length());
+                farthest = MathF.Max(farthest, Vector3.Distance(sway.end.Position, other.Level.Script<Hook>().Transform.Position));
+            }
+            swings[fps] = swing;
+            Assert.True(farthest < 0.1f, $"at {fps} frames a second the hook hung {farthest:0.00} m from the rope's end");
+        }
+        Assert.InRange(swings[60], 0.01f, 0.09f);
+        Assert.InRange(swings[30], swings[60] * 0.9f, swings[60] * 1.1f);
+        Assert.InRange(swings[144], swings[60] * 0.9f, swings[60] * 1.1f);
+    }
+
+    // While a pick holds the mobile crane, it does not hang its rope straight in its steps, and the swing goes on
+    // from the rope as it was swung: it must not take the swung rope for the crane's own turn of it and swing it again.
+    [Fact]
+    public void While_a_pick_holds_the_mobile_crane_its_swinging_rope_stays_within_its_swing()
+    {
+        using var mobile = CraneSite.Start(5, l => l.Script<MobileTowerCrane>().operatingControls);
+        var crane = mobile.Level.Script<MobileTowerCrane>();
+        var rope = crane.rope.Transform;
+        mobile.Host.Player.Hold("MobilerCranRH", 1f);
+        mobile.Host.RunFor(1.5f);
+        mobile.Host.Player.Release("MobilerCranRH");
+        mobile.Host.RunFor(0.2f);
+
+        crane.stop = true;
+        float steepest = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            mobile.Host.RunFor(0.02f);
+            steepest = MathF.Max(steepest, MathF.Acos(Math.Clamp(MathF.Abs(Vector3.Dot(rope.Up, Vector3.UnitY)), 0f, 1f)));
+        }
+        Assert.True(steepest < 0.11f, $"the rope leant {steepest:0.00} rad from the plumb");
+    }
+
     [Fact]
     public void The_drop_line_runs_from_the_carry_point_down_to_what_lies_below()
     {
@@ -108,6 +166,11 @@ public sealed class CraneAidsTests : IDisposable
         var crane = mobile.Level.Script<MobileTowerCrane>();
         var view = mobile.Level.Find("HookView");
         var carry = crane.hook.GetComponent<Hook>()!.pickObjectPos.Transform;
+        // Turned over open ground with the boom up off its rest, so the hook has room to come down before it meets the ground.
+        var body = crane.body.LocalEulerAngles;
+        crane.body.LocalEulerAngles = new Vector3(body.X, -90f, body.Z);
+        crane.lBow.LocalEulerAngles = new Vector3(0, 0, 45f);
+        mobile.Host.RunFor(0.5f);
         mobile.Host.Player.TapKey(ControlBindings.Of(ControlAction.HookView).Key);
         mobile.Host.RunFor(0.5f);
         Assert.True(view.ActiveSelf);
@@ -119,7 +182,7 @@ public sealed class CraneAidsTests : IDisposable
         crane.rope.Transform.LocalScale = new Vector3(scale.X, MobileTowerCrane.LongestRope, scale.Z);
         mobile.Host.RunFor(0.5f);
 
-        Assert.True(hookHigh - carry.Position.Y > 4f, $"the hook came down only {hookHigh - carry.Position.Y:0.0} m");
+        Assert.True(hookHigh - carry.Position.Y > 1.5f, $"the hook came down only {hookHigh - carry.Position.Y:0.0} m");
         Assert.InRange(eyeHigh - view.Transform.Position.Y, -0.5f, 0.5f);
     }
 

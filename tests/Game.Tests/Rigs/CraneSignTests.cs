@@ -99,7 +99,7 @@ public sealed class CraneSignTests : IDisposable
         PutUnderHook(Loads[0], Reach + outside, gap);
 
         Assert.False(hook.isPick, "the hook was kept clear of the load");
-        Assert.Equal(hint, Hint);
+        Assert.EndsWith(hint, Hint);
         Assert.Equal(inRange, work.InPickRange);
         Assert.Same(inRange ? HookSign.InReach : HookSign.Idle, sign.Shown);
         Assert.Equal(inRange, LampLit);
@@ -138,7 +138,7 @@ public sealed class CraneSignTests : IDisposable
         site.Hold(raise, 1f);
         Assert.True(site.Host.RunUntil(() => Hint != CraneWork.RaiseTheLoad, 10f));
         site.Hold(raise, 0f);
-        Assert.Equal(CraneWork.SwingOverTheFrame, Hint);
+        Assert.EndsWith(CraneWork.SwingOverTheFrame, Hint);
 
         PutUnderHook(marker, -0.2f, 2f);
         Assert.Equal(CraneWork.LowerIntoTheFrame, Hint);
@@ -171,7 +171,65 @@ public sealed class CraneSignTests : IDisposable
         Assert.Equal(top + TargetBeacon.Clearance, beacon.PointsAt.Y, 2);
         Assert.True(load.Transform.Find(SiteMarkers.BeaconName)!.Position.Y > beacon.PointsAt.Y + 2f, "the load's own beacon flashes well above it");
         float over = hook.pickObjectPos.Transform.Position.Y - top;
-        Assert.Equal(MetreLabels.Above((int)MathF.Round(over)), beacon.height.Value);
+        Assert.Equal(MetreLabels.Over(over, frame: false, overIt: true), beacon.height.Value);
+        Assert.EndsWith(" m above the load", beacon.height.Value);
         Assert.True(beacon.height.SceneObject.ActiveSelf);
+    }
+
+    // Each row: the level, where the crane's swing stands (local yaw), and how far round from the hook the load lies
+    // (degrees, the plus way of the swing); the mobile crane's gap behind its cab makes the long way round the way.
+    public static TheoryData<int, float, float, bool> SwingCases => new()
+    {
+        { 5, 0f, 50f, true },
+        { 5, 0f, -50f, false },
+        { 5, 150f, 60f, false },
+        { 5, -150f, -60f, true },
+        { 7, 0f, 40f, true },
+        { 7, 0f, -40f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SwingCases))]
+    public void The_hint_names_the_swing_button_and_key_that_bring_the_hook_round_to_the_load(int level, float standsAt, float loadAt, bool left)
+    {
+        Start(level);
+        var slewing = level == 5 ? site.Level.Script<MobileTowerCrane>().body : site.Level.Script<CranController>().rotatPart;
+        var euler = slewing.LocalEulerAngles;
+        slewing.LocalEulerAngles = new Vector3(euler.X, standsAt, euler.Z);
+        site.Host.RunFor(0.5f);
+        var load = Loads[0];
+        load.Transform.SetParent(site.Level.Root.Transform, true);
+        var arm = hook.Transform.Position - slewing.Position;
+        var round = Vector3.Transform(new Vector3(arm.X, 0f, arm.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, loadAt * MathF.PI / 180f));
+        load.Transform.Position = slewing.Position + round with { Y = load.Transform.Position.Y - slewing.Position.Y };
+        site.Host.RunFor(0.1f);
+
+        string key = Content.Bindings.BindingNames.Key((int)Content.Bindings.ControlBindings.Of(left
+            ? Content.Bindings.ControlBindings.JointPlus(0) : Content.Bindings.ControlBindings.JointMinus(0)).Key);
+        Assert.Equal($"Swing {(left ? "left" : "right")} ({key}) {CraneWork.SwingOverTheLoad}", Hint);
+
+        // Held, that button brings the hook over the load.
+        var swing = level == 5 ? MachineJoints.MobileCrane[0].Axis : MachineJoints.TowerCrane[0].Axis;
+        site.Hold(swing, left ? 1f : -1f);
+        Assert.True(site.Host.RunUntil(() => work.Over(load), 60f), $"the hook did not come round to the load: {Hint}");
+    }
+
+    [Fact]
+    public void A_swing_key_rebound_mid_level_is_the_one_the_hint_names()
+    {
+        Start(7);
+        var slewing = site.Level.Script<CranController>().rotatPart;
+        var load = Loads[0];
+        load.Transform.SetParent(site.Level.Root.Transform, true);
+        var arm = hook.Transform.Position - slewing.Position;
+        var round = Vector3.Transform(new Vector3(arm.X, 0f, arm.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 40f * MathF.PI / 180f));
+        load.Transform.Position = slewing.Position + round with { Y = load.Transform.Position.Y - slewing.Position.Y };
+        site.Host.RunFor(0.1f);
+        Assert.StartsWith("Swing left (", Hint);
+
+        Content.Bindings.PlayerKeys.ForRun().Rebind(Content.Bindings.ControlBindings.JointPlus(0), (int)Platform.Input.KeyCode.Alpha7);
+        site.Host.RunFor(0.1f);
+
+        Assert.Equal($"Swing left ({Content.Bindings.BindingNames.Key((int)Platform.Input.KeyCode.Alpha7)}) {CraneWork.SwingOverTheLoad}", Hint);
     }
 }

@@ -35,16 +35,18 @@ public sealed class CarriedLoadTests
         public float LongestRope => Level == 5 ? MobileTowerCrane.LongestRope : CranController.LongestRope;
     }
 
-    // The mobile crane's long column tips with its swinging hook, so an end of it may dip a few centimetres.
-    static readonly Crane Mobile = new(5, "MobilerCranRH", "MobilerCraneLV", -90f, 0.05f);
+    static readonly Crane Mobile = new(5, "MobilerCranRH", "MobilerCraneLV", -90f, 0.01f);
     static readonly Crane Tower = new(7, "SCranRotateHor", MachineJoints.TowerCraneHoist, 60f, 0.01f);
 
     // Each crane turned to where open ground lies under its hook.
     public static TheoryData<Crane> Cranes => new() { Mobile, Tower };
 
-    // The cranes whose hook and load are held out of the ground and of walls (the mobile crane's long column, tipping
-    // with its swinging hook, can still work its way in).
-    public static TheoryData<Crane> ClearedCranes => new() { Tower };
+    // The cranes whose hook and load are held out of the ground.
+    public static TheoryData<Crane> GroundedCranes => new() { Mobile, Tower };
+
+    // The cranes whose load a swing stops short of a wall (the mobile crane's long column, turning with the crane and
+    // swaying on its rope, can still work its way through one).
+    public static TheoryData<Crane> WalledCranes => new() { Tower };
 
     // The lowest corner of the load's box, however it is turned.
     static float Underside(SceneObject load)
@@ -94,7 +96,7 @@ public sealed class CarriedLoadTests
     }
 
     [Theory]
-    [MemberData(nameof(ClearedCranes))]
+    [MemberData(nameof(GroundedCranes))]
     public void Holding_the_hook_down_sets_a_carried_load_on_the_ground_and_never_below_it(Crane crane)
     {
         using var site = crane.Start();
@@ -117,7 +119,7 @@ public sealed class CarriedLoadTests
     }
 
     [Theory]
-    [MemberData(nameof(ClearedCranes))]
+    [MemberData(nameof(GroundedCranes))]
     public void Holding_the_bare_hook_down_stops_it_at_the_ground(Crane crane)
     {
         using var site = crane.Start();
@@ -136,7 +138,7 @@ public sealed class CarriedLoadTests
     }
 
     [Theory]
-    [MemberData(nameof(ClearedCranes))]
+    [MemberData(nameof(WalledCranes))]
     public void A_swing_that_would_take_the_load_into_a_wall_stops_short_of_it(Crane crane)
     {
         using var site = crane.Start();

@@ -129,6 +129,47 @@ public sealed class CranControllerTests : IDisposable
         Assert.Equal(9.5f, crane.yAxis, 3);
     }
 
+    // The swing key goes through the pad's button, the gamepad's d-pad through the pad's relay, to the crane's relay;
+    // all read it in the physics steps, so either works the jib from the steps of the frame it went down in to those
+    // of the frame it was let go in, however long the frame.
+    [Theory]
+    [InlineData(false, 25)]    // two physics steps a frame
+    [InlineData(false, 50)]    // one
+    [InlineData(false, 144)]   // mostly none
+    [InlineData(true, 25)]
+    [InlineData(true, 144)]
+    public void At_any_frame_rate_the_swing_control_turns_the_jib_from_the_next_physics_step_to_the_one_after_it_is_let_go(bool gamepad, int fps)
+    {
+        const float SlewStep = 0.4f;
+        float frame = 1f / fps;
+        var binding = ControlBindings.Of(ControlBindings.JointPlus(0));
+        void Push(bool down)
+        {
+            if (gamepad) site.Host.Input.SetGamepad(binding.Gamepad, down ? 1f : 0f);
+            else if (down) site.Host.Player.HoldKey(binding.Key);
+            else site.Host.Player.ReleaseKey(binding.Key);
+        }
+        crane.minRotatePart = -170f;
+        crane.maxRotatePart = 170f;
+        var clock = site.Host.Clock;
+        float before = Yaw;
+
+        Push(true);
+        long pressed = clock.FixedStepCount;
+        site.Host.RunUntil(() => clock.FixedStepCount >= pressed + 2, 1f, frame);
+        Assert.True(MathF.Abs(Yaw - before) >= SlewStep - 1e-3f, $"the jib stood still two steps after the control went down ({Yaw} from {before})");
+
+        site.Host.RunFor(0.5f, frame);
+        Push(false);
+        float atRelease = Yaw;
+        long released = clock.FixedStepCount;
+        site.Host.RunUntil(() => clock.FixedStepCount >= released + 2, 1f, frame);
+        Assert.True(MathF.Abs(Yaw - atRelease) <= SlewStep + 1e-3f, $"the jib ran on {MathF.Abs(Yaw - atRelease)} degrees after the control was let go");
+        float stopped = Yaw;
+        site.Host.RunFor(0.5f, frame);
+        Assert.Equal(stopped, Yaw, 3);
+    }
+
     // The pad's hook keys are the hoist's buttons: the upper raises the hook (winds the rope in), the lower lets it down.
     [Fact]
     public void The_hook_keys_on_the_pad_raise_and_lower_the_hook_and_hiding_the_pad_lets_go()

@@ -118,6 +118,23 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         Assert.InRange(reverseKmh, 4.5f, 8f);
     }
 
+    [Fact]
+    public void The_bulldozer_answers_the_steering_at_once()
+    {
+        var (host, vehicle) = OnFlatGround("bulldozer");
+        using var _ = host;
+        host.Player.Hold(DrivingAxes.Steer, 1f);
+        host.RunFor(0.3f);
+        float early = MathF.Abs(DeltaDegrees(0f, Heading(vehicle)));
+        host.RunFor(0.7f);
+        float inASecond = MathF.Abs(DeltaDegrees(0f, Heading(vehicle)));
+
+        output.WriteLine($"bulldozer: {early:0.0} degrees round in 0.3 s, {inASecond:0} in 1 s");
+        // The tracks take the full turn within a tenth of a second; the 16 t hull follows within a third.
+        Assert.True(early > 6f, $"the bulldozer had turned {early:0.0} degrees in 0.3 s");
+        Assert.True(inASecond > 32f, $"the bulldozer had turned {inASecond:0} degrees in 1 s");
+    }
+
     static float Heading(VehicleController vehicle)
     {
         var forward = vehicle.Transform.Forward;

@@ -22,7 +22,8 @@ public sealed class HookTests : IDisposable
             ? CraneSite.Start(5, l => l.Script<MobileTowerCrane>().operatingControls)
             : CraneSite.Start(level, l => l.Script<CranController>().controls);
         hook = site.Level.Script<Hook>();
-        work = new CraneWork(hook, () => false);
+        var slewing = level == 5 ? site.Level.Script<MobileTowerCrane>().body : site.Level.Script<CranController>().rotatPart;
+        work = new CraneWork(hook, () => false, slewing, -180f, 180f);
         work.Places(Loads(level), Markers(level));
     }
 

@@ -52,6 +52,8 @@ public sealed class MobileTowerCraneTests : IDisposable
     [InlineData(-1, -20f, -10.3f)]
     public void Luffing_compares_the_signed_angle_across_the_wrap(int state, float limit, float expected)
     {
+        // Only the limits: a boom this low would otherwise set the hook on the ground and stop there.
+        crane.clearance = null;
         crane.lBow.LocalEulerAngles = new Vector3(0, 0, 350);
         if (state == 1) crane.maxLBow = limit;
         else crane.minLBow = limit;

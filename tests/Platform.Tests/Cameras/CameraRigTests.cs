@@ -75,6 +75,7 @@ public sealed class CameraRigTests
     [InlineData(Kind.Follow)]
     [InlineData(Kind.Chase)]
     [InlineData(Kind.FreeLook)]
+    [InlineData(Kind.ChasingFreeLook)]
     public void TheHighViewKeepsItsHeadingWhileTheMachineTurnsAndDrivesAbout(Kind kind)
     {
         using var s = new RigScene(kind);
@@ -90,6 +91,53 @@ public sealed class CameraRigTests
         Assert.True(s.Rig.HighView);
         Assert.InRange(CameraMath.DeltaAngle(chosen, s.Rig.Yaw), -1f, 1f);
     }
+
+    // The clear part of the screen a HUD leaves with a tall strip along the top, a panel along the bottom and pads at the sides.
+    static readonly Vector4 ClearBand = new(360f, 330f, 1200f, 420f);
+
+    [Theory]
+    [InlineData(Kind.Follow)]
+    [InlineData(Kind.Chase)]
+    [InlineData(Kind.FreeLook)]
+    [InlineData(Kind.ChasingFreeLook)]
+    public void TheHighViewSlidesInsteadOfTurningToKeepTheTargetOutFromUnderTheHud(Kind kind)
+    {
+        using var s = new RigScene(kind, setUp: rig => rig.ClearArea = ClearBand);
+        var target = s.Host.Scenes.Active!.CreateObject("Target");
+        s.Host.RunFor(1f);
+        s.Rig.ToggleView();
+        s.Host.RunFor(3f);
+        float chosen = CameraMath.Heading(s.Camera.Forward);
+        float pitch = Pitch(s.Camera);
+        // Ahead of the machine and to its right, where the high view shows it under the top right corner's HUD until it is kept clear.
+        target.Transform.Position = s.Machine.Transform.Position + new Vector3(-36f, 0f, 24f);
+        var before = Canvas(s, target);
+        Assert.True(before.Y < ClearBand.Y && before.X > ClearBand.X + ClearBand.Z && before.X < 1920f, $"the target starts at {before}");
+        s.Rig.KeptInClear = target;
+
+        float mostOff = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            s.Turn(60f, 2f);
+            mostOff = MathF.Max(mostOff, MathF.Abs(CameraMath.DeltaAngle(chosen, CameraMath.Heading(s.Camera.Forward))));
+        }
+        s.Drive(3f, turnRate: -30f);
+        s.Host.RunFor(2f);
+
+        Assert.InRange(mostOff, 0f, 0.5f);
+        Assert.InRange(Pitch(s.Camera) - pitch, -0.5f, 0.5f);
+        var at = Canvas(s, target);
+        Assert.InRange(at.X, ClearBand.X, ClearBand.X + ClearBand.Z + 2f);
+        Assert.InRange(at.Y, ClearBand.Y - 2f, ClearBand.Y + ClearBand.W);
+    }
+
+    static Vector2 Canvas(RigScene s, SceneObject point)
+    {
+        Assert.True(ScreenProjection.TryOfFrame(s.Host, out var view));
+        return view.Project(point.Transform.Position).Canvas;
+    }
+
+    static float Pitch(Transform camera) => MathF.Asin(-camera.Forward.Y) * 180f / MathF.PI;
 
     [Fact]
     public void DraggingTheViewOrbitsAndTheWheelZooms()
@@ -134,6 +182,7 @@ public sealed class CameraRigTests
     [Theory]
     [InlineData(Kind.Follow)]
     [InlineData(Kind.Chase)]
+    [InlineData(Kind.ChasingFreeLook)]
     public void TurningOnTheSpotSwingsTheViewRoundBehindTheHull(Kind kind)
     {
         using var s = new RigScene(kind);
@@ -150,6 +199,7 @@ public sealed class CameraRigTests
     [Theory]
     [InlineData(Kind.Follow)]
     [InlineData(Kind.Chase)]
+    [InlineData(Kind.ChasingFreeLook)]
     public void AMachineBackingUpOnFullLockKeepsTheViewItHadUntilItDrivesOn(Kind kind)
     {
         using var s = new RigScene(kind);

@@ -32,6 +32,7 @@ internal sealed class RigScene : IDisposable
             {
                 RigKind.Follow => new FollowCamera { Anchor = machine },
                 RigKind.Chase => new ChaseCamera { Target = machine },
+                RigKind.ChasingFreeLook => new FreeLookCamera { Target = machine, ChasesHeading = true },
                 _ => new FreeLookCamera { Target = machine },
             };
             setUp?.Invoke(rig);

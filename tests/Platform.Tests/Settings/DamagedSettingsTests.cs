@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Sitework.Platform.Hosting;
 using Sitework.Tests.Support;
 
@@ -14,17 +15,58 @@ public class DamagedSettingsTests
     [InlineData("{\"Ints\": null, \"Strings\": {\"Name\": \"Ada\"}}", "Name=Ada")]
     [InlineData("{\"Ints\": {\"levelUnlock\": \"3\", \"PolicyAgreed\": 1, \"level\": 2.5}, \"Strings\": {}}", "PolicyAgreed=1")]
     [InlineData("{\"Ints\": {\"PolicyAgreed\": 1}, \"Strings\": {\"Name\": 4}}", "PolicyAgreed=1")]
-    public void A_file_not_read_in_full_is_kept_aside_and_what_could_be_read_is_kept(string content, string kept)
+    // A lone surrogate escape is valid JSON but no .NET string: in a value, a key or a section's name.
+    [InlineData("{\"Ints\": {\"PolicyAgreed\": 1}, \"Strings\": {\"Name\": \"\\ud800\"}}", "PolicyAgreed=1")]
+    [InlineData("{\"Ints\": {\"PolicyAgreed\": 1, \"\\ud800\": 3}}", "PolicyAgreed=1")]
+    [InlineData("{\"\\udc00x\": {}, \"Ints\": {\"PolicyAgreed\": 1}}", "PolicyAgreed=1")]
+    // A key given twice: the first value is used.
+    [InlineData("{\"Ints\": {\"PolicyAgreed\": 0, \"PolicyAgreed\": 1}, \"Strings\": {\"Name\": \"Ada\", \"Name\": \"Bob\"}}", "PolicyAgreed=0,Name=Ada")]
+    [InlineData("{\"Ints\": {\"level\": 2}, \"Ints\": {\"level\": 3}}", "level=2")]
+    public void A_file_not_read_in_full_is_kept_aside_and_what_could_be_read_is_kept(string content, string kept) =>
+        IsKeptAsideKeeping(Encoding.UTF8.GetBytes(content), kept);
+
+    public static TheoryData<byte[], string> NotUtf8 => new()
+    {
+        { Bytes("{\"Ints\": {\"PolicyAgreed\": 1}, \"Strings\": {\"Name\": \"", 0xFF, "\"}}"), "PolicyAgreed=1" },
+        { Bytes("{\"Ints\": {\"PolicyAgreed\": 1, \"", 0xC3, "\": 2}}"), "PolicyAgreed=1" },
+        { Bytes("{\"", 0xFE, "\": {}, \"Strings\": {\"Name\": \"Ada\"}}"), "Name=Ada" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void A_file_with_bytes_that_are_not_utf8_is_kept_aside_and_what_could_be_read_is_kept(byte[] content, string kept) =>
+        IsKeptAsideKeeping(content, kept);
+
+    [Fact]
+    public void Progress_given_twice_keeps_the_largest_and_the_file_is_kept_aside()
     {
         using var dir = new TempDirectory();
         string file = Path.Combine(dir.Path, "settings.json");
+        const string content = "{\"Ints\": {\"levelUnlock\": 4, \"level\": 3, \"levelUnlock\": 2, \"level\": 1}}";
         File.WriteAllText(file, content);
+        var options = new GameHostOptions { DataDirectory = dir.Path, ProgressSettings = new HashSet<string> { "levelUnlock" } };
+
+        using (var host = new GameHost(options))
+        {
+            Assert.Equal("levelUnlock=4,level=3", Describe(host));
+            Assert.Contains("\"levelUnlock\" in \"Ints\" given twice (4 and 2), keeping the largest", Assert.Single(host.Log.Memory.Errors));
+        }
+        Assert.Equal(content, File.ReadAllText(file + ".bad"));
+        using var restarted = new GameHost(options);
+        Assert.Equal("levelUnlock=4,level=3", Describe(restarted));
+    }
+
+    static void IsKeptAsideKeeping(byte[] content, string kept)
+    {
+        using var dir = new TempDirectory();
+        string file = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllBytes(file, content);
 
         using (var host = new GameHost(new GameHostOptions { DataDirectory = dir.Path }))
         {
             Assert.Equal(kept, Describe(host));
             Assert.Contains("settings.json.bad", Assert.Single(host.Log.Memory.Errors));
-            Assert.Equal(content, File.ReadAllText(file + ".bad"));
+            Assert.Equal(content, File.ReadAllBytes(file + ".bad"));
             // What was read is in a file of its own at once; with nothing read there is nothing to write yet.
             Assert.Equal(kept != "", File.Exists(file));
         }
@@ -98,6 +140,8 @@ public class DamagedSettingsTests
         Assert.Equal(damaged, File.ReadAllText(file + ".bad"));
         Assert.Contains("\"levelUnlock\": 2", File.ReadAllText(file));
     }
+
+    static byte[] Bytes(string before, byte b, string after) => [.. Encoding.UTF8.GetBytes(before), b, .. Encoding.UTF8.GetBytes(after)];
 
     static string Describe(GameHost host) =>
         string.Join(",", new[] { "PolicyAgreed", "levelUnlock", "level", "Name" }

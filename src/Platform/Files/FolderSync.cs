@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Sitework.Platform.Settings;
+namespace Sitework.Platform.Files;
 
 /// <summary>
 /// Flushes a folder's entries to disk. A renamed file is only safe from a power cut once its folder is flushed
