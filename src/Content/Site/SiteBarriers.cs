@@ -31,10 +31,6 @@ public static class SiteBarriers
     /// </summary>
     public const float GateLane = 1.3f;
 
-    // How far a post's guide reaches out along the fence and away from it, and how tall it stands.
-    static readonly Vector2 GuideFlare = new(2.2f, 3f);
-    const float GuideHeight = 1.1f;
-
     const float FencePanel = 3f;
     const float FenceHeight = 2f;
     // The leaf runs just in front of the fence line, so it slides past the post beside the opening.
@@ -66,11 +62,6 @@ public static class SiteBarriers
         // Posts either side of the opening on the fence line.
         SolidBox(line, "gatePost", Palette.DarkSteel, new Vector3(-GateOpening / 2f - 0.15f, 1.3f, 0), new Vector3(0.25f, 2.6f, 0.25f));
         SolidBox(line, "gatePost", Palette.DarkSteel, new Vector3(GateOpening / 2f + 0.15f, 1.3f, 0), new Vector3(0.25f, 2.6f, 0.25f));
-        // Flared guides out from each post on both sides: a truck that meets the gate at an angle slides along one
-        // into the opening instead of catching its corner on the post.
-        foreach (float side in new[] { -1f, 1f })
-        foreach (float face in new[] { -1f, 1f })
-            Guide(line, side, face);
         // The leaves run just in front of the fence line on their rails, out past the posts to their stops.
         float stopX = LeafWidth - AutomaticDoor.OpenX + 0.15f;
         foreach (float side in new[] { -1f, 1f })
@@ -83,20 +74,6 @@ public static class SiteBarriers
         Leaf(line, -1f, approach);
         Leaf(line, 1f, approach);
         return new GateWaypoint(line, Opening(line), GateOpening, GateLane, fenceLeft, fenceRight);
-    }
-
-    // A guide rail out from the post on side -1 (left) or 1 (right) of the opening, on face -1 (behind the line) or 1
-    // (in front, clear of the leaf's rail), flaring away from the opening.
-    static void Guide(SceneObject line, float side, float face)
-    {
-        var start = new Vector3(side * (GateOpening / 2f + 0.2f), 0, face * (face > 0f ? LeafOffset + 0.3f : 0.25f));
-        var end = start + new Vector3(side * GuideFlare.X, 0, face * GuideFlare.Y);
-        var middle = (start + end) / 2f;
-        float heading = MathF.Atan2(end.X - start.X, end.Z - start.Z) * 180f / MathF.PI;
-        var guide = Parts.Pivot(line, "postGuide", new Vector3(middle.X, 0, middle.Z), new Vector3(0, heading, 0));
-        var size = new Vector3(0.15f, GuideHeight, GuideFlare.Length());
-        Parts.Box(guide, "rail", Palette.Hazard, new Vector3(0, GuideHeight / 2f, 0), size);
-        Parts.Collider(guide, new Vector3(0, GuideHeight / 2f, 0), size);
     }
 
     // One leaf of the gate under its "Door", closing the half of the opening on side -1 (left) or 1 (right).
