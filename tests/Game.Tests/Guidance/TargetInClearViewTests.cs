@@ -50,11 +50,11 @@ public sealed class TargetInClearViewTests
         // Dragged round in steps, flatter and steeper, so the target crosses the top and the bottom of the screen.
         foreach (float tilt in new[] { 0f, -60f, 60f })
         {
-            level.Host.Input.ViewDrag = new Vector2(0f, tilt);
+            level.Host.Input.ViewDrag = new Vector2(0f, tilt * 2.5f);
             level.Host.Step(GameHost.HeadlessFrameSeconds);
             for (int step = 0; step < 24; step++)
             {
-                level.Host.Input.ViewDrag = new Vector2(60f, 0f);
+                level.Host.Input.ViewDrag = new Vector2(160f, 0f);
                 level.Host.Step(GameHost.HeadlessFrameSeconds);
                 level.Host.RunFor(1.2f);
                 Assert.True(ScreenProjection.TryOfFrame(level.Host, out var view));
