@@ -50,6 +50,7 @@ public sealed class BulldozerRig : MachineRig
             buldozerControls = Controls.Object,
         });
         Notes.Names("the bulldozer", "Drive the bulldozer to the beacon");
+        model.Root.Add(new FullBladeThroughPiles());
     }
 
     /// <summary>The bulldozer's parts: the arm and bucket the script turns, the load shown in the bucket, the exhaust.</summary>
