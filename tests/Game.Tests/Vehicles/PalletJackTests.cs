@@ -227,6 +227,34 @@ public sealed class PalletJackTests : IDisposable
         Assert.Equal(0, level.Count("show ad"));
     }
 
+    [Theory]
+    // Off the slot's line to one side or the other, turned a little off square.
+    [InlineData(1f, 12f)]
+    [InlineData(-1.2f, -10f)]
+    [InlineData(1.5f, -8f)]
+    public void A_jack_driven_at_the_lit_slot_a_little_off_its_line_is_drawn_square_onto_its_pad_and_delivers(float offSide, float offDegrees)
+    {
+        Start();
+        Pick(1);
+        level.Host.RunFor(2f);
+        var slot = jack.positions[0].Transform;
+        var start = slot.Position - slot.Forward * 7f + slot.Right * offSide;
+        start.Y = 0.05f;
+        jack.Transform.SetPositionAndRotation(start, Quaternion.CreateFromAxisAngle(Vector3.UnitY, offDegrees * MathF.PI / 180f) * slot.Rotation);
+        float sideways = float.NaN;
+
+        level.Host.Player.Hold(DrivingAxes.Throttle, 1f);
+        bool delivered = level.Host.RunUntil(() =>
+        {
+            sideways = Vector3.Dot(jack.Transform.Position - slot.Position, slot.Right);
+            return jack.count == 1;
+        }, 15f);
+        level.Host.Player.Release(DrivingAxes.Throttle);
+
+        Assert.True(delivered, $"the jack missed the slot, {sideways:0.00} m to its side");
+        Assert.InRange(MathF.Abs(sideways), 0f, 0.6f);
+    }
+
     // A stacker beside the pallet row, with the go-up step the last delivery hands over to.
     static void Stacker(LevelContext context)
     {
