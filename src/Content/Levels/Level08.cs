@@ -33,6 +33,7 @@ public static class Level08
     static readonly Vector3 Warehouse = new(0, 0, 42);
     static readonly Vector3 WarehouseSize = new(30, 7, 14);
     const float PalletRowZ = 28f;
+    static readonly Vector3 Storeman = new(-12f, 0, PalletRowZ + 4f);
     const float PalletSpacing = 3.5f;
     // Facing the yard gate, so the loaded truck drives straight out; its deck's west side faces the warehouse.
     static readonly Vector3 TruckParking = new(20, 0, -4);
@@ -74,8 +75,9 @@ public static class Level08
 
         Depot(SiteMarkers.Group(root, "Depot"));
 
-        // The storeman comes out to meet the pallet jack.
-        SiteLife.Worker(root, "Storeman", JackStart + new Vector3(9, 0, 6), -120f, jack.Root);
+        // The storeman watches from the warehouse side of the pallet row's west end, off the jack's way to the trailer;
+        // he does not walk out into it.
+        SiteLife.Worker(root, "Storeman", Storeman, 150f, jack.Root, walkUp: false);
 
         mission.Cast(jack, truck);
         // The driver waits in the truck's cab while it is loaded.
