@@ -103,7 +103,10 @@ public static class Level08
         for (int k = 1; k < 10; k++)
             Parts.Box(depot, "DoorSlat", Palette.DarkSteel, door + new Vector3(0, k * 0.5f, -0.06f), new Vector3(5f, 0.04f, 0.02f));
         Parts.Box(depot, "DoorFrame", Palette.Yellow, door + new Vector3(0, 5.1f, -0.02f), new Vector3(5.4f, 0.2f, 0.16f));
-        Parts.Box(depot, "Canopy", Palette.Yellow, Warehouse + new Vector3(0, 5.6f, -WarehouseSize.Z / 2f - 1.5f), new Vector3(8f, 0.2f, 3f));
+        // Solid, high over any machine, so the cameras keep out of it as they do of the roof.
+        var canopy = Parts.Box(depot, "Canopy", Palette.Yellow, Warehouse + new Vector3(0, 5.6f, -WarehouseSize.Z / 2f - 1.5f), new Vector3(8f, 0.2f, 3f));
+        Parts.Collider(canopy, Vector3.Zero, Vector3.One);
+        canopy.IsStatic = true;
         float rackZ = Warehouse.Z - WarehouseSize.Z / 2f - 2.2f;
         Rack(depot, "RackWest", new Vector3(-10f, 0, rackZ));
         Rack(depot, "RackEast", new Vector3(10f, 0, rackZ));
