@@ -14,12 +14,17 @@ internal sealed class LevelFrames
 {
     // Room for the fastest frame rate a window reaches, so recording never grows the array mid-run.
     const int MostFramesPerSecond = 10_000;
+    // The triangles in view are counted now and then, not every frame, so the count hardly weighs on the timing.
+    const int FramesPerTriangleCount = 30;
 
     readonly GameHost host;
     readonly double seconds;
     readonly DateTime processStart;
     readonly long[] ticks;
+    readonly int[] triangleCounts;
+    readonly ViewTriangles viewTriangles = new();
     int count;
+    int triangleCountsTaken;
     double levelStart;
     long lastStamp;
     long allocatedAtStart;
@@ -32,6 +37,7 @@ internal sealed class LevelFrames
         this.seconds = seconds;
         this.processStart = processStart;
         ticks = new long[(int)Math.Min(int.MaxValue / 2, Math.Ceiling(seconds * MostFramesPerSecond) + 1)];
+        triangleCounts = new int[ticks.Length / FramesPerTriangleCount + 1];
     }
 
     /// <summary>Whether the level was shown at all.</summary>
@@ -43,8 +49,20 @@ internal sealed class LevelFrames
     /// <summary>Game seconds of the level the frames covered.</summary>
     public double LevelSeconds => Started ? host.Clock.Time - levelStart : 0;
 
-    /// <summary>Call after each shown frame.</summary>
-    public void OnFrameShown()
+    /// <summary>The median number of triangles in the camera's view over the level's frames.</summary>
+    public int Triangles
+    {
+        get
+        {
+            if (triangleCountsTaken == 0) return 0;
+            var sorted = triangleCounts[..triangleCountsTaken];
+            Array.Sort(sorted);
+            return sorted[sorted.Length / 2];
+        }
+    }
+
+    /// <summary>Call after each shown frame, with the window's width over its height.</summary>
+    public void OnFrameShown(float aspect)
     {
         long now = Stopwatch.GetTimestamp();
         if (!Started)
@@ -59,8 +77,10 @@ internal sealed class LevelFrames
         }
         if (count == ticks.Length) return;
         ticks[count++] = now - lastStamp;
-        lastStamp = now;
         allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        if (count % FramesPerTriangleCount == 0 && triangleCountsTaken < triangleCounts.Length)
+            triangleCounts[triangleCountsTaken++] = viewTriangles.Count(host, aspect);
+        lastStamp = Stopwatch.GetTimestamp();
         if (host.Clock.Time - levelStart >= seconds) host.Quit();
     }
 
@@ -73,6 +93,6 @@ internal sealed class LevelFrames
         double p99 = count > 0 ? Percentiles.Milliseconds(sorted, 0.99) : 0;
         double allocated = count > 0 ? (allocatedAtEnd - allocatedAtStart) / (double)count : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"window level={level} frame-ms median={median:F3} p99={p99:F3} alloc-bytes-per-frame={allocated:F1} first-frame-ms={FirstFrameMilliseconds:F0}");
+            $"window level={level} frame-ms median={median:F3} p99={p99:F3} alloc-bytes-per-frame={allocated:F1} first-frame-ms={FirstFrameMilliseconds:F0} triangles={Triangles} rss-mb={PeakMemory.Megabytes():F0}");
     }
 }

@@ -56,10 +56,10 @@ internal static class WindowBench
                 QuitOnComplete = true, Uncapped = true,
             };
             using var host = DesktopProgram.CreateHost(options, logToConsole: false);
-            using var window = DesktopWindow.Open(host, options, DesktopProgram.Game.Ads);
+            using var window = DesktopWindow.Open(host, options, DesktopProgram.Game);
             if (window is null) return ExitCodes.NoDisplay;
             var frames = new LevelFrames(host, seconds, processStart);
-            window.FrameShown += frames.OnFrameShown;
+            window.FrameShown += () => frames.OnFrameShown(Raylib_cs.Raylib.GetScreenWidth() / (float)Raylib_cs.Raylib.GetScreenHeight());
             window.Run(DesktopProgram.StartGame(host, options));
 
             if (host.Log.Memory.Errors.Count > 0)

@@ -17,7 +17,6 @@ namespace Sitework.Bench;
 /// </summary>
 internal static class WindowReference
 {
-    const int Width = 1280, Height = 720;
     const int BoxesPerSide = 21, Boxes = 420;
     const float Spacing = 4f;
     const int GroundDivisions = 60;
@@ -43,7 +42,8 @@ internal static class WindowReference
             Console.Error.WriteLine("bench: no display to open a window on; run it under xvfb-run");
             return ExitCodes.NoDisplay;
         }
-        if (!OpenWindow()) return ExitCodes.NoDisplay;
+        if (!BareWindow.Open("Sitework reference")) return ExitCodes.NoDisplay;
+        Console.Error.WriteLine($"bench: renderer {GlRenderer.Name()}");
 
         var shader = new LitShader();
         var material = LoadMaterialDefault();
@@ -128,33 +128,6 @@ internal static class WindowReference
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window-reference frame-ms median={Percentiles.Milliseconds(sorted, 0.5):F3} p99={Percentiles.Milliseconds(sorted, 0.99):F3} frames={sorted.Length}"));
         return 0;
-    }
-
-    // As the game's window: made hidden and resizable without vsync; made again with multisampling unless the
-    // renderer is a software one.
-    static bool OpenWindow()
-    {
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        InitWindow(Width, Height, "Sitework reference");
-        if (IsWindowReady())
-        {
-            string renderer = GlRenderer.Name();
-            Console.Error.WriteLine($"bench: renderer {renderer}");
-            if (!GlRenderer.IsSoftware(renderer))
-            {
-                CloseWindow();
-                SetConfigFlags(ConfigFlags.Msaa4xHint);
-                InitWindow(Width, Height, "Sitework reference");
-            }
-        }
-        if (!IsWindowReady())
-        {
-            Console.Error.WriteLine("bench: the window could not be opened");
-            return false;
-        }
-        ClearWindowState(ConfigFlags.HiddenWindow);
-        return true;
     }
 
     static Matrix4x4[] Placements()

@@ -5,8 +5,9 @@
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 bash "$root/scripts/install-window-deps.sh"
-dotnet build "$root/src/Desktop" -c Release -v quiet -nologo >/dev/null
-exe=(dotnet "$root/src/Desktop/bin/Release/net10.0/Sitework.Desktop.dll" "$@")
+# Compiled ahead of time (the publish profile "play"), so the first screens do not wait for the JIT.
+dotnet publish "$root/src/Desktop" -p:PublishProfile=play -v quiet -nologo >/dev/null
+exe=(dotnet "$root/src/Desktop/bin/Release/play/Sitework.Desktop.dll" "$@")
 
 needs_window=true
 shots=false

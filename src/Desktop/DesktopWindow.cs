@@ -28,11 +28,11 @@ public sealed class DesktopWindow : IDisposable
     readonly ScreenshotSchedule screenshots;
     readonly WindowReplay replays;
 
-    DesktopWindow(GameHost host, LaunchOptions options, AdCopy adCopy)
+    DesktopWindow(GameHost host, LaunchOptions options, AdCopy adCopy, RasterisedFonts fonts)
     {
         this.host = host;
         this.options = options;
-        renderer = new FrameRenderer(host, viewport, adCopy);
+        renderer = new FrameRenderer(host, viewport, adCopy, fonts);
         input = new DesktopInput(host.Input, viewport);
         audio = new DesktopAudio(host, RaylibLogLevel(options));
         screenshots = new ScreenshotSchedule(options.Screenshots, host.Log);
@@ -56,9 +56,12 @@ public sealed class DesktopWindow : IDisposable
         return XServerProbe.Problem(x) is { } problem ? problem + "; run it under xvfb-run, or use --headless" : null;
     }
 
-    /// <summary>Opens the window and its sound device for a run whose simulated ads paint <paramref name="adCopy"/>; null when the window could not be made.</summary>
-    public static DesktopWindow? Open(GameHost host, LaunchOptions options, AdCopy adCopy)
+    /// <summary>Opens the window and its sound device for a run of <paramref name="game"/>; null when the window could not be made.</summary>
+    public static DesktopWindow? Open(GameHost host, LaunchOptions options, IGameForWindow game)
     {
+        // Neither the fonts nor the game's first screens need the window: they are made ready while it opens.
+        var fonts = RasterisedFonts.Start();
+        game.WarmUp();
         SetTraceLogLevel(RaylibLogLevel(options));
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         // An asked-for frame rate is kept by the cap alone: vsync would hold it to the monitor's rate.
@@ -89,7 +92,7 @@ public sealed class DesktopWindow : IDisposable
         // Escape is the game's back key, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
         if (!options.Uncapped) SetTargetFPS(options.Fps ?? (GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60));
-        return new DesktopWindow(host, options, adCopy);
+        return new DesktopWindow(host, options, game.Ads, fonts);
     }
 
     static TraceLogLevel RaylibLogLevel(LaunchOptions options) => options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning;

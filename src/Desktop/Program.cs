@@ -63,7 +63,7 @@ public static class Program
         if (options.Headless) return Closing(StartGame(host, options), run => HeadlessRun.Run(host, run, options));
 
         // The window opens before the game starts, so the first scene is drawn from its first frame on.
-        using var window = DesktopWindow.Open(host, options, Game.Ads);
+        using var window = DesktopWindow.Open(host, options, Game);
         if (window is null) return ExitCodes.NoDisplay;
         return Closing(StartGame(host, options), run => window.Run(run, replay));
     }

@@ -188,12 +188,12 @@ public sealed class PalletJackRig : MachineRig
     UiElement ControlPanel(UiElement controls)
     {
         var panel = controls.Child("JackControls").Fill();
-        panel.RoundButton("btnLift", "LIFT").Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Lift).OnClick(() =>
+        panel.RoundButton("btnLift", "LIFT", ButtonStyle.Primary, 40f).Anchor(1f, 1f).At(-260, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Lift).OnClick(() =>
         {
             Script.moveDown = false;
             Script.moveUp = true;
         });
-        panel.RoundButton("btnLower", "LOWER", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96)
+        panel.RoundButton("btnLower", "LOWER", ButtonStyle.Secondary, 40f).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96)
             .Key(ControlAction.Lower).OnClick(Script.Unload);
         return panel;
     }

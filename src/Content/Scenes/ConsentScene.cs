@@ -28,7 +28,7 @@ public static class ConsentScene
         panel.RoundButton("btnPrivacy", "PRIVACY POLICY", ButtonStyle.Secondary, 40f)
             .Anchor(0.5f, 1f).At(-290, -180).Size(460, 104).OnClick(gate.OnClickPrivayButton);
         var accept = panel.RoundButton("btnContinue", "ACCEPT & CONTINUE", ButtonStyle.Primary, 40f)
-            .Anchor(0.5f, 1f).At(290, -180).Size(520, 104).OnClick(gate.OnClickContinueButton);
+            .Anchor(0.5f, 1f).At(250, -180).Size(540, 104).OnClick(gate.OnClickContinueButton);
         panel.RoundButton("btnQuit", "QUIT", ButtonStyle.Danger, 38f)
             .Anchor(0.5f, 1f).At(0, -50).Size(300, 90).OnClick(gate.OnClickQuitButton);
 

@@ -41,10 +41,13 @@ public static class CreditsPanel
         // The final screen veils the finished last site rather than hiding it: its words above the building, its buttons below.
         var final = root.Child("FinalScreen").Fill().Hidden();
         final.Object.Add(new FinalScreenView { background = root.Image!, hud = game.pnGamePlay });
+        // The words on a card of their own, so the crane and the tower behind them do not run through the letters.
         final.Panel("Veil", UiPalette.Backdrop, 0f).Fill();
-        final.Label("Title", "ALL TEN SITES BUILT!", 96f).Bold().Tint(UiPalette.SafetyYellow).At(0, -400).Size(1600, 130);
-        final.Label("Body", "Thanks for playing. The city has you to thank for its new skyline.", 44f).At(0, -300).Size(1500, 80);
-        final.RoundButton("btnReplay", "REPLAY LEVEL", ButtonStyle.Secondary).At(-260, 300).Size(460, 116).OnClick(game.btn_Replay);
+        var words = final.Panel("Card", UiPalette.Asphalt.WithAlpha(0.88f), 36f).At(0, -340).Size(1560, 270).Outline(4, UiPalette.AsphaltLight);
+        words.Picture("Stripes", UiSprites.Hazard).Anchor(0.5f, 0f).At(0, 30).Size(1480, 20);
+        words.Label("Title", "ALL TEN SITES BUILT!", 96f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 62).Size(1480, 120);
+        words.Label("Body", "Thanks for playing. The city has you to thank for its new skyline.", 44f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 180).Size(1480, 64);
+        final.RoundButton("btnReplay", "PLAY AGAIN", ButtonStyle.Secondary).At(-260, 300).Size(460, 116).OnClick(game.btn_Replay);
         final.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Primary).At(260, 300).Size(460, 116).Key(ControlAction.Confirm).OnClick(game.btn_MainMenu);
         return root;
     }

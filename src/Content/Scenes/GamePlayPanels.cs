@@ -49,47 +49,51 @@ public static class GamePlayPanels
     {
         var panel = canvas.Backdrop("pnPause").Hidden();
         Card(panel, "PAUSED", UiPalette.SafetyYellow, 760);
-        panel.RoundButton("btnResume", "RESUME", ButtonStyle.Primary, 54f).At(0, -110).Size(520, 124).Key(ControlAction.Pause).OnClick(game.btn_resume);
-        panel.RoundButton("btnReplay", "RESTART", ButtonStyle.Secondary, 38f).At(-135, 30).Size(250, 104).OnClick(game.btn_Replay);
+        panel.RoundButton("btnResume", "RESUME", ButtonStyle.Primary, 54f).At(0, -110).Size(560, 124).Key(ControlAction.Pause).OnClick(game.btn_resume);
+        panel.RoundButton("btnReplay", "RESTART", ButtonStyle.Secondary, 38f).At(-145, 30).Size(270, 104).OnClick(game.btn_Replay);
         // Its panel is built over this one; the click is wired there.
-        panel.RoundButton("btnSettings", "SETTINGS", ButtonStyle.Secondary, 38f).At(135, 30).Size(250, 104);
-        panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 150).Size(520, 104).OnClick(game.btn_MainMenu);
-        panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 34f).At(-135, 275).Size(250, 84).OnClick(game.btn_moreFun);
-        panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 34f).At(135, 275).Size(250, 84).OnClick(game.btn_rate_Now);
+        panel.RoundButton("btnSettings", "SETTINGS", ButtonStyle.Secondary, 38f).At(145, 30).Size(270, 104);
+        panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary, 38f).At(0, 150).Size(560, 104).OnClick(game.btn_MainMenu);
+        panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 30f).At(-145, 275).Size(270, 84).OnClick(game.btn_moreFun);
+        panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 30f).At(145, 275).Size(270, 84).OnClick(game.btn_rate_Now);
         return panel;
     }
+
+    // The end panels share one layout: the go-on button, a row (or one button) under it, WATCH REPLAY at the foot,
+    // the smaller buttons all in one type size.
+    const float EndCardHeight = 720f, GoOnY = 16f, SecondY = 144f, WatchReplayY = 264f;
+    const float ColumnWidth = 600f, SmallHeight = 96f, SmallType = 36f;
 
     static UiElement LevelComplete(UiElement canvas, GameManager game, out SceneObject nextButton)
     {
         var panel = canvas.Backdrop("pnLevelComplete").Hidden();
-        // Its top stands above the buttons' centre to leave room for the time line under the body, and its foot
-        // below them for WATCH REPLAY.
-        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, 700);
-        card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 170).Size(900, 60);
-        var time = card.Label("Time", "", 36f).Bold().Anchor(0.5f, 0f).At(0, 222).Size(900, 48);
+        var card = Card(panel, "LEVEL COMPLETE!", UiPalette.SafetyYellow, EndCardHeight);
+        card.Label("Body", "Job done. The site manager is impressed.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 176).Size(900, 56);
+        var time = card.Label("Time", "", 36f).Bold().Anchor(0.5f, 0f).At(0, 236).Size(900, 48);
         time.Object.Add(new FinishTimeCaption { caption = time.Text! });
-        nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, 20).Size(560, 124).Key(ControlAction.Confirm).OnClick(game.btn_Next).Object;
-        panel.RoundButton("btnReplay", "PLAY AGAIN", ButtonStyle.Secondary, 38f).At(-145, 165).Size(270, 104).OnClick(game.btn_Replay);
-        panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary).At(145, 165).Size(270, 104).OnClick(game.btn_MainMenu);
-        WatchReplay(panel, 268);
+        nextButton = panel.RoundButton("btnNext", "NEXT LEVEL", ButtonStyle.Confirm, 54f).At(0, GoOnY).Size(ColumnWidth, 120).Key(ControlAction.Confirm).OnClick(game.btn_Next).Object;
+        float half = (ColumnWidth - 20f) / 2f, offset = (half + 20f) / 2f;
+        panel.RoundButton("btnReplay", "PLAY AGAIN", ButtonStyle.Secondary, SmallType).At(-offset, SecondY).Size(half, SmallHeight).OnClick(game.btn_Replay);
+        panel.RoundButton("btnMenu", "MENU", ButtonStyle.Secondary, SmallType).At(offset, SecondY).Size(half, SmallHeight).OnClick(game.btn_MainMenu);
+        WatchReplay(panel);
         return panel;
     }
 
     static UiElement GameOver(UiElement canvas, GameManager game)
     {
         var panel = canvas.Backdrop("pnGameOver").Hidden();
-        var card = Card(panel, "MISSION FAILED", UiPalette.Stop, 700);
-        card.Label("Body", "Safety first: that one went wrong. Try again?", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 190).Size(900, 60);
-        panel.RoundButton("btnReplay", "TRY AGAIN", ButtonStyle.Primary, 54f).At(0, 30).Size(560, 124).Key(ControlAction.Confirm).OnClick(game.btn_Replay);
-        panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary).At(0, 170).Size(560, 104).OnClick(game.btn_MainMenu);
-        WatchReplay(panel, 282);
+        var card = Card(panel, "MISSION FAILED", UiPalette.Stop, EndCardHeight);
+        card.Label("Body", "Safety first: that one went wrong. Try again?", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 196).Size(900, 56);
+        panel.RoundButton("btnReplay", "TRY AGAIN", ButtonStyle.Primary, 54f).At(0, GoOnY).Size(ColumnWidth, 120).Key(ControlAction.Confirm).OnClick(game.btn_Replay);
+        panel.RoundButton("btnMenu", "MAIN MENU", ButtonStyle.Secondary, SmallType).At(0, SecondY).Size(ColumnWidth, SmallHeight).OnClick(game.btn_MainMenu);
+        WatchReplay(panel);
         return panel;
     }
 
     // The replay of the attempt just played, under the panel's other buttons.
-    static void WatchReplay(UiElement panel, float y)
+    static void WatchReplay(UiElement panel)
     {
-        var button = panel.RoundButton("btnWatchReplay", "WATCH REPLAY", ButtonStyle.Secondary, 34f).At(0, y).Size(560, 80);
+        var button = panel.RoundButton("btnWatchReplay", "WATCH REPLAY", ButtonStyle.Secondary, SmallType).At(0, WatchReplayY).Size(ColumnWidth, SmallHeight);
         var offer = button.Object.AddComponent<WatchReplayOffer>();
         button.OnClick(offer.Watch);
     }

@@ -16,13 +16,14 @@ public static class HowToPlayPanel
         "machine; fill the bar to complete the level and open the next one. Keep clear of the danger zones!";
 
     // Three sizes only: the title, the intro, and every cell of the table (its header and actions in bold), each
-    // large enough to read on a 1280×720 window. Every row has room for two lines, which the longest cells take.
+    // large enough to read on a 1280×720 window. Every row has room for two lines, which the longest cells take,
+    // with a margin above and below them on the row's band.
     // The card stands clear of a bottom banner, so the table shows a window of rows and scrolls.
     const float CardWidth = 1800f, CardTop = 24f;
     const float TitleSize = 68f, IntroSize = 28f, CellSize = 26f;
     const float TableTop = 262f, HeaderHeight = 42f;
     const int RowsInView = 8;
-    static readonly float RowHeight = CellSize * 2.2f + 8f;
+    static readonly float RowHeight = CellSize * 2.2f + 13f;
     static readonly float TableHeight = RowsInView * RowHeight;
     static readonly float CardHeight = TableTop + HeaderHeight + TableHeight + 34f;
     // Column left edges and widths inside the card: action, mouse or touch, keyboard, gamepad; then the scroll bar.

@@ -84,7 +84,7 @@ public static class LevelSelectionPanel
         preview.Label("Name", look.Name.ToUpperInvariant(), 44f).Anchor(0.5f, 0f).At(10, 200).Size(560, 70);
         preview.Picture("Picture", LevelPreviews.Of(level), 22f).Anchor(0.5f, 0f).At(10, 300).Size(540, 338)
             .Image!.OutlineWidth = 5f;
-        preview.Label("Hint", "Tap PLAY to start the shift.", 34f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(10, 670).Size(560, 60);
+        preview.Label("Hint", "Press PLAY to start the shift.", 34f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(10, 670).Size(560, 60);
         return preview;
     }
 }

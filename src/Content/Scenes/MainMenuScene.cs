@@ -41,21 +41,22 @@ public static class MainMenuScene
         var panel = canvas.Child("MainMenu").Fill();
         var side = panel.Panel("Side", UiPalette.Asphalt.WithAlpha(0.9f), 0f).Anchor(0f, 0.5f).Size(700, 1080);
         side.Picture("Stripes", UiSprites.Hazard).Anchor(1f, 0.5f).Size(22, 1080);
-        side.Label("Title", "SITEWORK", 132f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 90).Size(640, 150);
+        // About as wide as the buttons under it, so the word keeps clear of the stripes at the sidebar's edge.
+        side.Label("Title", "SITEWORK", 96f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 110).Size(580, 130);
         side.Label("Subtitle", "CONSTRUCTION MISSIONS", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 240).Size(640, 60);
 
         float y = 340;
-        panel.RoundButton("btnPlay", "PLAY", ButtonStyle.Primary, 64f).Anchor(0f, 0f).At(90, y).Size(520, 136).OnClick(menu.btn_Play);
+        panel.RoundButton("btnPlay", "PLAY", ButtonStyle.Primary, 64f).Anchor(0f, 0f).At(70, y).Size(560, 136).OnClick(menu.btn_Play);
         y += 160;
-        panel.RoundButton("btnHelp", "HOW TO PLAY", ButtonStyle.Secondary).Anchor(0f, 0f).At(90, y).Size(520, 96).OnClick(menu.btn_help);
+        panel.RoundButton("btnHelp", "HOW TO PLAY", ButtonStyle.Secondary).Anchor(0f, 0f).At(70, y).Size(560, 96).OnClick(menu.btn_help);
         y += 116;
         // Its panel is built with the others; the scene wires the click.
-        panel.RoundButton("btnSettings", "SETTINGS", ButtonStyle.Secondary).Anchor(0f, 0f).At(90, y).Size(520, 96);
+        panel.RoundButton("btnSettings", "SETTINGS", ButtonStyle.Secondary).Anchor(0f, 0f).At(70, y).Size(560, 96);
         y += 116;
-        panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(90, y).Size(250, 96).OnClick(menu.btn_More_Fun);
-        panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 34f).Anchor(0f, 0f).At(360, y).Size(250, 96).OnClick(menu.btn_RateUs);
+        panel.RoundButton("btnMoreGames", "MORE GAMES", ButtonStyle.Secondary, 30f).Anchor(0f, 0f).At(70, y).Size(270, 96).OnClick(menu.btn_More_Fun);
+        panel.RoundButton("btnRateUs", "RATE US", ButtonStyle.Secondary, 30f).Anchor(0f, 0f).At(360, y).Size(270, 96).OnClick(menu.btn_RateUs);
         y += 116;
-        panel.RoundButton("btnExit", "EXIT", ButtonStyle.Danger).Anchor(0f, 0f).At(90, y).Size(520, 96).OnClick(menu.btn_Exit);
+        panel.RoundButton("btnExit", "EXIT", ButtonStyle.Danger).Anchor(0f, 0f).At(70, y).Size(560, 96).OnClick(menu.btn_Exit);
 
         BuildShowcasePlate(panel, menu, showcase);
         return panel;
@@ -91,8 +92,8 @@ public static class MainMenuScene
         var card = exit.Panel("Card", UiPalette.Asphalt, 36f).Size(900, 460).Outline(4, UiPalette.AsphaltLight);
         card.Label("Title", "LEAVING THE SITE?", 70f).Bold().Tint(UiPalette.SafetyYellow).Anchor(0.5f, 0f).At(0, 60).Size(820, 100);
         card.Label("Body", "Your progress is saved.", 40f).Tint(UiPalette.Concrete).Anchor(0.5f, 0f).At(0, 170).Size(820, 60);
-        exit.RoundButton("btnYes", "QUIT", ButtonStyle.Danger).At(-200, 110).Size(340, 110).OnClick(menu.btn_Exit_Yes);
-        exit.RoundButton("btnNo", "KEEP PLAYING", ButtonStyle.Primary).At(200, 110).Size(380, 110).OnClick(menu.btn_Exit_No);
+        exit.RoundButton("btnYes", "QUIT", ButtonStyle.Danger, 40f).At(-200, 110).Size(380, 110).OnClick(menu.btn_Exit_Yes);
+        exit.RoundButton("btnNo", "KEEP PLAYING", ButtonStyle.Primary, 40f).At(200, 110).Size(380, 110).OnClick(menu.btn_Exit_No);
         return exit;
     }
 }

@@ -11,8 +11,9 @@ namespace Sitework.Content.Ui;
 /// </summary>
 public static class JointPad
 {
-    // Small and low, so the piles and the truck behind the pad stay in view.
-    const float ButtonSize = 92f, ButtonGap = 10f, JointSpacing = 22f, Padding = 14f, CaptionHeight = 36f, BottomMargin = 20f;
+    // Small and low, so the piles and the truck behind the pad stay in view; dark enough that the white captions
+    // read over a pale concrete site.
+    const float ButtonSize = 92f, ButtonGap = 10f, JointSpacing = 22f, Padding = 22f, CaptionHeight = 36f, BottomMargin = 20f;
     const float RockerHeight = CaptionHeight + 2 * ButtonSize + ButtonGap;
 
     /// <summary>Builds the pad as a full-screen group named <paramref name="name"/> under <paramref name="parent"/>.</summary>
@@ -22,7 +23,7 @@ public static class JointPad
         var group = parent.Child(name).Fill();
         float width = 2 * Padding - JointSpacing;
         foreach (var joint in joints) width += WidthOf(joint) + JointSpacing;
-        var card = group.Panel("Pad", UiPalette.Asphalt.WithAlpha(0.35f), 24f).Outline(3f, UiPalette.AsphaltLight.WithAlpha(0.5f))
+        var card = group.Panel("Pad", UiPalette.Asphalt.WithAlpha(0.6f), 24f).Outline(3f, UiPalette.AsphaltLight.WithAlpha(0.7f))
             .Anchor(0.5f, 1f).At(0, -BottomMargin).Size(width, RockerHeight + 2 * Padding);
         // Between the buttons the view stays draggable; nothing of the guidance covers the captions.
         card.Image!.RaycastTarget = false;
@@ -44,7 +45,7 @@ public static class JointPad
         float width = WidthOf(joint);
         bool sideBySide = joint.Layout == JointLayout.Horizontal;
         var rocker = card.Child(joint.Label).Anchor(0f, 0.5f).Size(width, RockerHeight);
-        rocker.Label("Caption", joint.Label, 24f).Bold().Tint(UiPalette.Concrete).Anchor(0.5f, 0f).Size(width + JointSpacing, CaptionHeight);
+        rocker.Label("Caption", joint.Label, 24f).Bold().Anchor(0.5f, 0f).Size(width + JointSpacing, CaptionHeight);
         if (sideBySide)
         {
             // Centred on the gap between the other joints' two rows, below the caption line.

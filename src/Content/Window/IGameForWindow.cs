@@ -6,7 +6,8 @@ namespace Sitework.Content.Window;
 
 /// <summary>
 /// All the desktop window knows of the game: how many levels the command line may ask for, the build setting its
-/// ad-switch address overrides, how a run or a replay is started and how it ended, and what the simulated ads it paints say.
+/// ad-switch address overrides, how a run or a replay is started (and its first screens made ready ahead) and how it
+/// ended, and what the simulated ads it paints say.
 /// </summary>
 public interface IGameForWindow
 {
@@ -18,6 +19,12 @@ public interface IGameForWindow
 
     /// <summary>The copy and pictures of the simulated ads.</summary>
     AdCopy Ads { get; }
+
+    /// <summary>
+    /// Rehearses the first screens on a worker thread, headless and apart from any run, so that they show sooner:
+    /// the window calls it before it opens.
+    /// </summary>
+    void WarmUp();
 
     /// <summary>The game's version, as players read it.</summary>
     string Version { get; }

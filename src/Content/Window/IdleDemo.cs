@@ -1,4 +1,5 @@
 using Sitework.Content.Autoplay;
+using Sitework.Content.Guidance;
 using Sitework.Content.Scenes;
 using Sitework.Content.Ui;
 using Sitework.Game.Flow;
@@ -74,13 +75,16 @@ public sealed class IdleDemo
     }
 
     // Each scene the demo passes through gets the badge once, on top of its canvas, so no one takes the bot for a player.
+    // It stands below the task text at its longest (two lines and the step under them).
     void ShowBadge()
     {
         if (host.Scenes.Find(BadgePath) != null || host.Scenes.Find(Canvas) is not { } canvas) return;
-        var badge = UiElement.Of(canvas).Panel("DemoBadge", UiPalette.Asphalt.WithAlpha(0.85f), 30f).Anchor(0.5f, 0f).At(0, 250).Size(860, 76)
+        var badge = UiElement.Of(canvas).Panel("DemoBadge", UiPalette.Asphalt.WithAlpha(0.85f), 30f).Anchor(0.5f, 0f).At(0, 282).Size(760, 64)
             .Outline(3, UiPalette.SafetyYellow);
         badge.Image!.RaycastTarget = false;
-        badge.Label("Text", "DEMO  ·  PRESS ANY KEY TO PLAY", 38f).Bold().Tint(UiPalette.SafetyYellow).Fill();
+        badge.Label("Text", "DEMO  ·  PRESS ANY KEY TO PLAY", 32f).Bold().Tint(UiPalette.SafetyYellow).Fill();
+        // The level's pointer to its target and its notices keep clear of it, as of the task text.
+        host.Scenes.FindObjectOfType<TargetBeacon>()?.keepOut.Add(badge.Rect);
     }
 
     void Stop(string why)

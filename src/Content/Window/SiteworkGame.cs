@@ -19,6 +19,9 @@ public sealed class SiteworkGame : IGameForWindow
     public AdCopy Ads { get; } = new();
 
     /// <inheritdoc />
+    public void WarmUp() => FirstScreensRehearsal.Start();
+
+    /// <inheritdoc />
     public string Version => GameBuild.Version;
 
     /// <inheritdoc />

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text;
 using Raylib_cs;
 using Sitework.Platform.Services;
 using static Raylib_cs.Raylib;
@@ -13,19 +11,18 @@ namespace Sitework.Desktop.Rendering;
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at; smaller text is filtered down from it.</summary>
-    public const int AtlasSize = 96;
-
-    // ASCII plus the symbols and letters the texts use (degrees, arrows, middle dot, accents).
-    const string ExtraCharacters = "°%→←↑↓·é×–—…’‘“”äöüÄÖÜß€";
+    public const int AtlasSize = RasterisedFonts.AtlasSize;
 
     readonly List<Font> owned = new();
 
-    /// <summary>Finds and loads the fonts (needs the window's GL context).</summary>
-    public FontLibrary(GameLog log)
+    /// <summary>Finds, rasterises and loads the fonts now (needs the window's GL context).</summary>
+    public FontLibrary(GameLog log) : this(log, RasterisedFonts.Start()) { }
+
+    /// <summary>Loads fonts rasterised beforehand (needs the window's GL context).</summary>
+    public FontLibrary(GameLog log, RasterisedFonts rasterised)
     {
-        var codepoints = Codepoints();
-        Regular = Load(log, "DejaVu Sans", codepoints);
-        Bold = Load(log, "DejaVu Sans:bold", codepoints);
+        Regular = Load(log, rasterised.Regular);
+        Bold = Load(log, rasterised.Bold);
     }
 
     /// <summary>The ordinary face.</summary>
@@ -34,60 +31,38 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The heavy face.</summary>
     public Font Bold { get; }
 
-    Font Load(GameLog log, string pattern, int[] codepoints)
+    unsafe Font Load(GameLog log, RasterisedFace face)
     {
-        string? file = FindFontFile(pattern);
-        if (file is null)
+        if (face.File is null)
         {
-            log.Info($"No font found for \"{pattern}\"; using raylib's built-in font");
+            log.Info($"No font found for \"{face.Pattern}\"; using raylib's built-in font");
             return GetFontDefault();
         }
-        var font = LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
+        var font = face.Font;
+        if (face.Loaded)
+        {
+            fixed (byte* levels = face.Atlas)
+            {
+                font.Texture = LoadTextureFromImage(new Image
+                {
+                    Data = levels,
+                    Width = face.AtlasWidth,
+                    Height = face.AtlasHeight,
+                    Mipmaps = MipChain.Levels(face.AtlasWidth, face.AtlasHeight),
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                });
+            }
+        }
         if (font.Texture.Id == 0)
         {
-            log.Info($"Font {file} could not be loaded; using raylib's built-in font");
+            if (font.Glyphs != null) UnloadFontData(font.Glyphs, font.GlyphCount);
+            MemFree(font.Recs);
+            log.Info($"Font {face.File} could not be loaded; using raylib's built-in font");
             return GetFontDefault();
         }
-        var atlas = font.Texture;
-        GenTextureMipmaps(ref atlas);
-        font.Texture = atlas;
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         owned.Add(font);
         return font;
-    }
-
-    static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        foreach (var rune in ExtraCharacters.EnumerateRunes()) list.Add(rune.Value);
-        return list.ToArray();
-    }
-
-    static string? FindFontFile(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                StandardOutputEncoding = Encoding.UTF8,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            string path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit();
-            return process.ExitCode == 0 && File.Exists(path) ? path : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null; // no fontconfig on this machine
-        }
     }
 
     /// <inheritdoc />

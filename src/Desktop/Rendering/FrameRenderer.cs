@@ -18,10 +18,13 @@ public sealed class FrameRenderer : IDisposable
     readonly AdOverlayRenderer ads;
 
     /// <summary>Creates the GPU resources (needs the window's GL context); the simulated ads paint <paramref name="adCopy"/>.</summary>
-    public FrameRenderer(GameHost host, UiViewport viewport, AdCopy adCopy)
+    public FrameRenderer(GameHost host, UiViewport viewport, AdCopy adCopy) : this(host, viewport, adCopy, RasterisedFonts.Start()) { }
+
+    /// <summary>Creates the GPU resources (needs the window's GL context) with the fonts rasterised beforehand; the simulated ads paint <paramref name="adCopy"/>.</summary>
+    public FrameRenderer(GameHost host, UiViewport viewport, AdCopy adCopy, RasterisedFonts rasterisedFonts)
     {
         this.host = host;
-        fonts = new FontLibrary(host.Log);
+        fonts = new FontLibrary(host.Log, rasterisedFonts);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(viewport, textures, fonts);
         ads = new AdOverlayRenderer(viewport, textures, fonts, adCopy);

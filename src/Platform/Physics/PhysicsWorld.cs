@@ -46,6 +46,8 @@ public sealed class PhysicsWorld : IDisposable
             SolverIterations = (4, 2),      // per substep; keeps 200 bodies under a millisecond a frame
             AllowDeactivation = false,      // sleeping bodies stop reporting trigger overlaps
         };
+        if (!JitterPools.Reserve(world))
+            host.Log.Info("Jitter's internal pools were not found: physics steps allocate while they grow");
         triggers = new TriggerTracker(host);
         contacts = new ContactReporter(host, shapesById);
         world.BroadPhaseFilter = triggers;

@@ -110,7 +110,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         failure = e.Message;
         failures.Failed(What,
             $"The log file {path} cannot be written ({e.Message}); the game goes on, and writing is tried again every {RetrySeconds:0} s",
-            $"The log cannot be written ({e.Message}). The game goes on.");
+            $"The log cannot be written ({e.Message.TrimEnd('.')}). The game goes on.");
     }
 
     bool TryReopen()

@@ -98,7 +98,7 @@ public sealed class SettingsStore
         }
         failures.Failed(What,
             $"Settings could not be saved to {path} ({failure}); they stay pending for the next save and the one at exit",
-            $"Progress could not be saved ({failure}). It is saved as soon as it can be.");
+            $"Progress could not be saved ({failure?.TrimEnd('.')}). It will be saved as soon as it can be.");
         return false;
     }
 

@@ -1,8 +1,11 @@
+using System.Numerics;
 using Sitework.Content;
+using Sitework.Content.Guidance;
 using Sitework.Content.Window;
 using Sitework.Game.Mission;
 using Sitework.Game.Flow;
 using Sitework.Platform.Hosting;
+using Sitework.Platform.UI;
 
 namespace Sitework.Game.Tests.Window;
 
@@ -66,6 +69,27 @@ public class IdleDemoTests
         Assert.Contains("Demo ended: the player took over", run.Host.Log.Memory.Lines);
         Assert.True(run.Until(() => run.Host.Scenes.Find("Canvas/MainMenu") != null, 10f));
         Assert.Equal((3, 3), (Preferences.Instance.Level, Preferences.Instance.LevelUnlock));
+    }
+
+    [Fact]
+    public void The_pointer_to_the_target_stands_clear_of_the_demo_badge()
+    {
+        using var run = new Run(levelUnlock: 1);
+        run.For(IdleDemo.IdleSeconds + 1f);
+        Assert.True(run.Until(() => run.Scene == "GamePlay" && run.Host.Scenes.Find("Canvas/DemoBadge") != null, 40f));
+        var badge = run.Host.Scenes.Find("Canvas/DemoBadge")!.GetComponent<RectTransform>()!;
+        var beacon = run.Host.Scenes.FindObjectOfType<TargetBeacon>()!;
+        int framesShown = 0;
+        run.Until(() =>
+        {
+            if (!beacon.distanceArea.SceneObject.ActiveInHierarchy) return false;
+            framesShown++;
+            Vector4 a = badge.ScreenRect, b = beacon.distanceArea.ScreenRect;
+            bool apart = a.X + a.Z <= b.X || b.X + b.Z <= a.X || a.Y + a.W <= b.Y || b.Y + b.W <= a.Y;
+            Assert.True(apart, $"the distance {b} lies under the badge {a}");
+            return false;
+        }, 30f);
+        Assert.True(framesShown > 0);
     }
 
     [Fact]

@@ -30,6 +30,8 @@ public class SettingsOnFaultyDiskTests
         Assert.Contains(reason, Assert.Single(host.Log.Memory.Errors, l => l.StartsWith("Settings could not be saved", StringComparison.Ordinal)));
         Assert.Single(host.Log.Memory.Errors, l => l.StartsWith("The log file", StringComparison.Ordinal));
         Assert.Contains("Progress could not be saved", host.WriteFailures.Notice);
+        // The player reads the reason as one sentence, without the full stop of the system's message before ")".
+        Assert.DoesNotContain(".)", host.WriteFailures.Notice);
         Assert.Equal(3, new SettingsStore(file, new GameLog()).GetInt("levelUnlock"));
 
         files.Now = Fault.None;
