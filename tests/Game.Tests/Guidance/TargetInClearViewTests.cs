@@ -48,9 +48,9 @@ public sealed class TargetInClearViewTests
         int shown = 0;
 
         // Dragged round in steps, flatter and steeper, so the target crosses the top and the bottom of the screen.
-        foreach (float tilt in new[] { 0f, -60f, 60f })
+        foreach (float tilt in new[] { 0f, -160f, 160f })
         {
-            level.Host.Input.ViewDrag = new Vector2(0f, tilt * 2.5f);
+            level.Host.Input.ViewDrag = new Vector2(0f, tilt);
             level.Host.Step(GameHost.HeadlessFrameSeconds);
             for (int step = 0; step < 24; step++)
             {
