@@ -45,7 +45,8 @@ internal static class WindowReference
         if (!BareWindow.Open("Sitework reference")) return ExitCodes.NoDisplay;
         Console.Error.WriteLine($"bench: renderer {GlRenderer.Name()}");
 
-        var shader = new LitShader();
+        // The scene shader as it was first measured, comparing the sun's depths by hand: the yardstick stays put.
+        var shader = new LitShader(comparesInHardware: false);
         var material = LoadMaterialDefault();
         material.Shader = shader.Shader;
         var depthShader = LoadShaderFromMemory(ShadowMap.DepthVertex, ShadowMap.DepthFragment);
@@ -64,6 +65,7 @@ internal static class WindowReference
 
         var ticks = new long[(int)Math.Ceiling(seconds * 10_000) + 1];
         int count = 0;
+        var processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         long last = Stopwatch.GetTimestamp();
         while (!WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds && count < ticks.Length)
@@ -110,6 +112,7 @@ internal static class WindowReference
             last = now;
         }
 
+        double processor = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / Math.Max(1, count);
         UnloadMesh(box);
         UnloadMesh(ground);
         Rlgl.UnloadTexture(shadowTarget.Depth.Id);
@@ -126,7 +129,7 @@ internal static class WindowReference
         if (sorted.Length == 0) return 1;
         Array.Sort(sorted);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window-reference frame-ms median={Percentiles.Milliseconds(sorted, 0.5):F3} p99={Percentiles.Milliseconds(sorted, 0.99):F3} frames={sorted.Length}"));
+            $"window-reference frame-ms median={Percentiles.Milliseconds(sorted, 0.5):F3} p99={Percentiles.Milliseconds(sorted, 0.99):F3} frames={sorted.Length} cpu-ms-per-frame={processor:F2}"));
         return 0;
     }
 

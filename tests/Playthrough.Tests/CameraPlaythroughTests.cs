@@ -81,7 +81,8 @@ public sealed class CameraPlaythroughTests : IDisposable
         Assert.True(complete, string.Join('\n', host.Log.Memory.Lines.TakeLast(20)));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Equal(rigs.Order(), drawnRigs.Order());
-        Assert.True(framesChecked > 60 * 60, $"{framesChecked} frames looked through a rig");
+        // Some 50 s of the level at least: the quickest, level 5, takes the bot about 85 s, most of it at the crane.
+        Assert.True(framesChecked > 50 * 60, $"{framesChecked} frames looked through a rig");
     }
 
     [Theory]

@@ -14,8 +14,8 @@ public abstract class LevelPlan
     // Level 5: steep enough that the hook on its shortest rope hangs over the truck's cab, which it now stops at.
     const float SupportBoomAngle = 45f;
     // Level 10: the orange module hangs 5 m under the hook and is carried over the storeys already built, so the
-    // boom works steep, its head high over the building within reach of both the pad and the zone.
-    const float ModuleTravel = 9f, ModuleBoomAngle = 62f;
+    // boom works steep (as the level starts it), its head high over the building within reach of both the pad and the zone.
+    const float ModuleTravel = 9f, ModuleBoomAngle = 65f;
 
     /// <summary>One step of play.</summary>
     public abstract void Tick(AutoplayBot bot);

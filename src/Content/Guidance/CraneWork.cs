@@ -12,7 +12,8 @@ namespace Sitework.Content.Guidance;
 /// order). It names the target (the load to pick while the hook is empty, its marker while it hangs on the hook,
 /// none while it is being set down), the step the lift is at, and whether the empty hook is near enough to the
 /// load to pick it. Where the hook is to swing, the step says which way: the button of the swing's pair (and its
-/// key) that turns it toward the target the short way, or the long way round where a slew stop is in between.
+/// key) that turns it toward the target the short way, or the long way round where a slew stop is in between. A move
+/// a solid has just held back on the way to the target is said first, with what it met.
 /// </summary>
 public sealed class CraneWork
 {
@@ -59,6 +60,7 @@ public sealed class CraneWork
     public const string SettingDown = "Load placed";
 
     readonly Hook hook;
+    readonly HookClearance? clearance;
     readonly BoxCollider volume;
     SceneObject[] loads = [];
     SceneObject[] markers = [];
@@ -87,6 +89,7 @@ public sealed class CraneWork
         this.slewing = slewing;
         this.minSlew = minSlew;
         this.maxSlew = maxSlew;
+        clearance = hook.GetComponent<HookClearance>();
         volume = hook.GetComponent<BoxCollider>() ?? throw new ArgumentException($"{hook.SceneObject.Path} has no volume to pick with.");
         // Made now, with the level, rather than the first time the hook swings that way in the middle of a lift.
         _ = swingLeftToLoad.Text + swingRightToLoad.Text + swingLeftToFrame.Text + swingRightToFrame.Text;
@@ -101,8 +104,8 @@ public sealed class CraneWork
     /// <summary>Their markers, in placing order.</summary>
     public IReadOnlyList<SceneObject> Markers => markers;
 
-    /// <summary>Loads set down so far.</summary>
-    public int Placed => Math.Min(hook.count, loads.Length);
+    /// <summary>Loads set down so far, each from the start of its set-down (when its task unit counts).</summary>
+    public int Placed => Math.Min(hook.setDowns, loads.Length);
 
     /// <summary>Whether a load hangs on the hook.</summary>
     public bool Carrying => hook.isPick;
@@ -130,6 +133,9 @@ public sealed class CraneWork
             if (Placed >= loads.Length) return null;
             if (Target is not { } target) return SettingDown;
             bool over = Over(target);
+            // On its way, a swing, a trolley run or a boom move the hook or its load ran into: what it met, and the way
+            // out (over its target, the nudges that line it up may touch what stands there: lowering is still the step).
+            if (!over && clearance != null && clearance.WasHeldBack(out var inTheWay)) return SolidName.BlockedBy(inTheWay);
             if (!hook.isPick) return !over ? SwingOver(target) : HeightOver(target) > PickGap ? LowerOntoTheLoad : ropeAllOut() ? RopeOutOverTheLoad : NearlyOn;
             if (over) return LowerIntoTheFrame;
             bool raised = hook.Transform.Position.Y >= PickedAt() + RaiseBy || HeightOver(target) >= CarryClearance;

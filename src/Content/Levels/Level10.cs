@@ -33,6 +33,12 @@ public static class Level10
     // stands to the left, the pad to the right and the yard beyond.
     static readonly Vector3 CraneStart = new(-4, 0, 6);
     const float CraneHeading = 90f;
+    // The boom starts steep and half run out: its head stands over the pad's and the zones' distance from the crane,
+    // high enough that the hook, all the way up, carries the module over the crane and the storeys already built,
+    // and that the rope, let out, brings the hook down onto the module on its pad.
+    const float StartBoom = 65f, StartExtension = 4f;
+    // The top of the crane's carrier and superstructure (its cab roofs), which a module swung round over it clears.
+    const float CraneTop = 3.6f;
     static readonly Vector3 Building = new(-2.3f, 0, 15.05f);
     static readonly Vector3 StagingPad = new(-5.4f, 0, -1.7f);
     static readonly Vector3[] Yard = [new(14, 0, 0), new(14, 0, 4.5f), new(14, 0, 9)];
@@ -41,7 +47,6 @@ public static class Level10
     // behind it, clear of the joint pad.
     static readonly Vector3 BuildingView = new(-11f, 0, 0);
 
-    static readonly string[] Hints = ["Hook the orange module on its pad", "Lower the module onto the glowing zone", "Watch the storey go up"];
 
     /// <summary>Fills the level root.</summary>
     public static void Build(LevelContext level)
@@ -51,17 +56,20 @@ public static class Level10
         // The last storey's unit ends the game with the credits rather than the level-complete panel.
         mission.Progress.druskCredits = level.Credits;
         var crane = MobileCraneRig.Build(mission, CraneStart, CraneHeading);
+        crane.StandsReady(StartBoom, StartExtension);
         mission.Progress.craneConstrols = crane.Controls;
 
         var site = SiteMarkers.Group(root, "TowerSite");
         var building = ModuleStoreys.Foundation(site, "Tower", Building, ModuleGroups);
         var pad = Parts.Box(site, "StagingPad", Palette.Steel, StagingPad + new Vector3(0, 0.05f, 0), new Vector3(8f, 0.1f, 5f));
         pad.IsStatic = true;
+        // Solid, so the module let down onto it again rests on it rather than in it.
+        Parts.Collider(pad, Vector3.Zero, Vector3.One);
         var placer = ModuleStoreys.Placer(site, PlacerName, StagingPad + new Vector3(0, 0.1f, 0), out var look);
         var storeys = ModuleStoreys.Storeys(site, building, ModuleGroups, Yard, placer, out var zones);
         ModuleStoreys.Senses(placer, look, zones, storeys);
         crane.LiftsInto(placer, zones);
-        TaskStripNotes(crane, mission);
+        TaskStripNotes(crane, mission, placer, look);
 
         SiteDressing.Cones(site, "YardCones", Yard[0] + new Vector3(-4.5f, 0, -3), Yard[2] + new Vector3(-4.5f, 0, 3), 7);
         StoredModules(site);
@@ -72,14 +80,12 @@ public static class Level10
         mission.Cast(crane);
     }
 
-    static void TaskStripNotes(MobileCraneRig crane, LevelMission mission)
+    static void TaskStripNotes(MobileCraneRig crane, LevelMission mission, SceneObject placer, Transform look)
     {
-        var hook = crane.Hook;
         var chain = crane.Chain;
         chain.Counter = new TaskCounter("Storeys", ModuleGroups, () => mission.Progress.currCount);
-        var work = crane.Work;
-        // Away from the module or its zone, the way to swing first.
-        chain.Hint = () => chain.Target() is not { } target ? Hints[2] : !work.Over(target) ? work.SwingOver(target) : hook.isPick ? Hints[1] : Hints[0];
+        var steps = new ModuleLiftSteps(crane.Work, crane.Hook, crane.Script, placer, look, CraneTop);
+        chain.Hint = () => steps.Hint(chain.Target());
     }
 
     // The modules of the next job, stacked two high, and the trailer that brought them.

@@ -23,6 +23,8 @@ public sealed class MobileCraneRig : MachineRig
     public const float MinLBow = 5f, MaxLBow = 72f;
 
     const float ViewDistance = 26f, ViewPitch = 22f, ViewHeight = 3f;
+    // Metres to one unit of the extensions' travel (they sit in a frame 100 times larger than a metre).
+    const float TelescopeFrame = 100f;
 
     MobileCraneRig(LevelMission level, MobileCraneModel model, Vector3 start, float heading)
         : base(level, model.Root, model.Driver, model.Controller, "CraneStart", start, heading)
@@ -44,6 +46,7 @@ public sealed class MobileCraneRig : MachineRig
         JointStops.OnMobileCrane(Controls, Script, level.Toast);
         Hook = model.Hook.Add(new Hook { pickObjectPos = model.PickPoint.SceneObject, mobileCrane = Script });
         Script.clearance = model.Hook.GetComponent<HookClearance>();
+        SolidName.Put(model.Root, "the crane");
         Work = new CraneWork(Hook, () => Script.yAxis >= MobileTowerCrane.LongestRope, model.Body, MinBody, MaxBody);
         JointRelay.Of(level.Root).mobilerTowerCrane = Script;
     }
@@ -62,6 +65,19 @@ public sealed class MobileCraneRig : MachineRig
 
     /// <summary>What its hook is to do next.</summary>
     public CraneWork Work { get; }
+
+    /// <summary>
+    /// Starts the crane with its boom raised to <paramref name="boomAngle"/> degrees and run out by
+    /// <paramref name="extension"/> metres (each extension, as the boom's telescope moves them), rather than at rest.
+    /// </summary>
+    public void StandsReady(float boomAngle, float extension)
+    {
+        Model.LBow.LocalEulerAngles = new Vector3(0, 0, Math.Clamp(boomAngle, MinLBow, MaxLBow));
+        float run = Math.Clamp(extension, 0f, (MobileTowerCrane.Extended - MobileTowerCrane.Retracted) * TelescopeFrame);
+        Model.ExtendPart1.Transform.Translate(new Vector3(0, 0, -run));
+        Model.ExtendPart2.Transform.Translate(new Vector3(0, 0, -run));
+        Script.hook.Transform.Position = Model.FollowPoint.Position;
+    }
 
     /// <summary>Builds the crane at its start pose.</summary>
     public static MobileCraneRig Build(LevelMission level, Vector3 start, float heading) =>

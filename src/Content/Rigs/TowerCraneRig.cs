@@ -6,6 +6,7 @@ using Sitework.Content.Site;
 using Sitework.Content.Ui;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Cameras;
+using Sitework.Platform.Physics;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Content.Rigs;
@@ -46,6 +47,7 @@ public sealed class TowerCraneRig : MachineRig
         HookView.Build(level.Root, pad, new HookCamera { ropeTop = model.Rope.Transform, carry = model.PickPoint, jib = model.RotatPart, underRopeTop = true });
         Hook = model.Hook.Add(new Hook { pickObjectPos = model.PickPoint.SceneObject, towerCrane = Script });
         Script.clearance = model.Hook.GetComponent<HookClearance>();
+        SolidName.Put(model.Root, "the crane");
         Work = new CraneWork(Hook, () => Script.yAxis >= CranController.LongestRope, model.RotatPart, MinRotatePart, MaxRotatePart);
         JointRelay.Of(level.Root).Crane = Script;
     }
@@ -90,7 +92,8 @@ public sealed class TowerCraneRig : MachineRig
     public SceneObject Camera(SceneObject parent)
     {
         var focus = parent.CreateChild("HookFocus");
-        focus.Add(new HookFocus { hook = Model.Hook.Transform, jib = Model.RotatPart, offJib = ViewOffJib, leastHeight = FocusAboveGround - ViewHeight });
+        focus.Add(new HookFocus { hook = Model.Hook.Transform, jib = Model.RotatPart, offJib = ViewOffJib, leastHeight = FocusAboveGround - ViewHeight,
+            hookBody = Model.Hook.GetComponent<Rigidbody>() });
         var camera = LevelCameras.Rig(parent, "CraneCamera", new FollowCamera
         {
             Anchor = focus, Machine = Model.Hook, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight, AlignSharpness = 2.5f,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Guidance;
 using Sitework.Content.Levels;
 using Sitework.Content.Models;
 using Sitework.Content.Site;
@@ -29,6 +30,7 @@ public sealed class TrailerTruckRig : MachineRig
     {
         Model = model;
         Script = model.Root.Add(new Trailer { driveControls = level.DriveControls.Object });
+        SolidName.Put(model.Root, "the truck");
     }
 
     /// <summary>The truck's parts: the low-loader's deck that carries the loads, and the ramp at its rear.</summary>

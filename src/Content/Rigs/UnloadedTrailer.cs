@@ -1,3 +1,4 @@
+using Sitework.Content.Guidance;
 using Sitework.Content.Models;
 using Sitework.Platform.Cameras;
 using Sitework.Platform.Scene;
@@ -19,6 +20,7 @@ public static class UnloadedTrailer
         copy.Root.IsStatic = true;
         copy.Root.Tag = CameraRig.MachineTag;
         copy.Root.Add(new StandIn { machine = truck.Root });
+        SolidName.Put(copy.Root, "the truck");
         return copy;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Guidance;
 using Sitework.Content.Models;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
@@ -110,6 +111,7 @@ public static class LiftingProps
     {
         var house = parent.CreateChild(name);
         SiteMarkers.Place(house, position, heading);
+        SolidName.Put(house, "the building");
         house.IsStatic = true;
         const float wall = 0.3f;
         float hx = size.X / 2f, hz = size.Z / 2f, h = size.Y;

@@ -112,8 +112,18 @@ public static class ModuleStoreys
         placer.Transform.Position = position + new Vector3(0, LiftHeight, 0);
         look = LiftingProps.Module(placer, "look", position, 0f, solid: false, walls: Palette.Orange).Transform;
         // Only the lifting beam on top takes the hook: a hook swung in low against the module's side would pick it
-        // there and pull the module down round itself, into the ground.
-        Parts.Collider(placer, new Vector3(0, -BeamDepth / 2f, 0), new Vector3(6f, BeamDepth, 3f));
+        // there and pull the module down round itself, into the ground. The walls under it, not to be picked, keep
+        // the bare hook out.
+        var beamCentre = new Vector3(0, -BeamDepth / 2f, 0);
+        var beamSize = new Vector3(6f, BeamDepth, 3f);
+        var box = Parts.Collider(placer, beamCentre, beamSize);
+        float wallsHeight = LiftHeight - BeamDepth;
+        var walls = Parts.Collider(placer.CreateChild("Walls"), new Vector3(0, -BeamDepth - wallsHeight / 2f, 0), new Vector3(6f, wallsHeight, 3f));
+        placer.Add(new LiftedModuleBox
+        {
+            box = box, walls = walls, beamCentre = beamCentre, beamSize = beamSize,
+            wholeCentre = new Vector3(0, -LiftHeight / 2f, 0), wholeSize = new Vector3(6f, LiftHeight, 3f),
+        });
         placer.Tag = "PickAble";
         return placer;
     }

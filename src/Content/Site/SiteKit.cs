@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sitework.Content.Guidance;
 using Sitework.Content.Models;
 using Sitework.Content.Ui;
 using Sitework.Platform.Physics;
@@ -135,6 +136,7 @@ public static class SiteKit
             var ground = Box(site, "Ground", new Vector3(0, -0.5f, 0), new Vector3(GroundSize, 1f, GroundSize), Color.White);
             var material = new Material(Color.White, groundTextures[level - 1].Value) { MainTextureScale = new Vector2(GroundSize / 12f, GroundSize / 12f) };
             ground.GetComponent<MeshRenderer>()!.Material = material;
+            SolidName.Put(ground, "the ground");
         }
 
         public void Hoarding(Look look)

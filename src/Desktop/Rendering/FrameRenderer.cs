@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 
 namespace Sitework.Desktop.Rendering;
 
-/// <summary>Draws one frame of a run: the sky, the 3D scene, the UI on top, then the simulated ads over everything.</summary>
+/// <summary>Draws one frame of a run: the sky and the 3D scene, the UI on top, then the simulated ads over everything.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     readonly GameHost host;
@@ -35,7 +35,6 @@ public sealed class FrameRenderer : IDisposable
     {
         textures.BeginFrame();
         visible.Gather(host);
-        ClearBackground(SceneRenderer.ClearColor(visible));
         scene.Draw(visible, GetScreenWidth(), GetScreenHeight());
         ui.Draw(host.Ui);
         ads.Draw(host.Ads.Screen);

@@ -21,12 +21,15 @@ public sealed class LitShader : IDisposable
         uniform mat4 lightVP;
         uniform vec2 uvScale;
         uniform vec2 uvOffset;
-        out vec3 fragNormal;
+        uniform vec3 lightDir;
+        out float fragFacing;
         out vec2 fragTexCoord;
         out vec3 fragWorld;
         out vec3 fragShadow;
         void main() {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // How squarely the sun meets the surface. The meshes are flat-shaded (one normal for a face's
+            // corners), so this is the same at every pixel of a face and is worked out once a corner.
+            fragFacing = dot(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), -lightDir);
             // Meshes use v = 0 at the bottom of the picture; texture rows start at the top.
             vec2 uv = vertexTexCoord * uvScale + uvOffset;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
@@ -38,15 +41,14 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    const string FragmentSource = """
+    const string FragmentHead = """
         #version 330
-        in vec3 fragNormal;
+        in float fragFacing;
         in vec2 fragTexCoord;
         in vec3 fragWorld;
         in vec3 fragShadow;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
@@ -54,19 +56,38 @@ public sealed class LitShader : IDisposable
         uniform float fogDensity;
         uniform float unlit;
         uniform float emission;
-        uniform sampler2D shadowMap;
         uniform float shadowStrength;
-        uniform float shadowTexel;
         out vec4 finalColor;
 
-        // Share of the sun that reaches this point: the depth the sun sees at the four texels round it, each
-        // compared and then blended by where the point lies between them, so shadow edges are smooth; faded out
-        // toward the rim of the shadowed square so shadows do not stop at a line. Written without branches: a
-        // software renderer runs both sides of a branch anyway.
-        float sunlight(vec3 n) {
+        // Shadows fade out toward the rim of the shadowed square so they do not stop at a line; the depth is
+        // pulled toward the sun a little, more on faces the sun grazes, so lit faces do not shadow themselves.
+        // Written without branches: a software renderer runs both sides of a branch anyway.
+        float fade() {
             vec2 edge = min(fragShadow.xy, 1.0 - fragShadow.xy);
-            float fade = clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0) * step(fragShadow.z, 1.0) * shadowStrength;
-            float z = fragShadow.z - max(0.0025 * (1.0 - dot(n, -lightDir)), 0.0008);
+            return clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0) * step(fragShadow.z, 1.0) * shadowStrength;
+        }
+
+        float biasedDepth() { return fragShadow.z - max(0.0025 * (1.0 - fragFacing), 0.0008); }
+
+        """;
+
+    // Share of the sun that reaches this point: the depth the sun sees at the four texels round it, each compared
+    // and then blended by where the point lies between them, so shadow edges are smooth. The GPU's depth
+    // comparison does all of that in one lookup.
+    const string SunlightCompared = """
+        uniform sampler2DShadow shadowMap;
+        float sunlight() {
+            return 1.0 - (1.0 - texture(shadowMap, vec3(fragShadow.xy, biasedDepth()))) * fade();
+        }
+
+        """;
+
+    // The same by hand, where the depth texture cannot compare by itself.
+    const string SunlightByHand = """
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
+        float sunlight() {
+            float z = biasedDepth();
             vec2 texel = fragShadow.xy / shadowTexel - 0.5;
             vec2 corner = (floor(texel) + 0.5) * shadowTexel;
             vec2 f = texel - floor(texel);
@@ -74,13 +95,15 @@ public sealed class LitShader : IDisposable
             float s10 = step(texture(shadowMap, corner + vec2(shadowTexel, 0.0)).r, z);
             float s01 = step(texture(shadowMap, corner + vec2(0.0, shadowTexel)).r, z);
             float s11 = step(texture(shadowMap, corner + vec2(shadowTexel, shadowTexel)).r, z);
-            return 1.0 - mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y) * fade;
+            return 1.0 - mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y) * fade();
         }
 
+        """;
+
+    const string FragmentMain = """
         void main() {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            float ndl = max(dot(n, -lightDir), 0.0) * sunlight(n);
+            float ndl = max(fragFacing, 0.0) * sunlight();
             vec3 lit = base.rgb * (ambient + lightColor * ndl);
             vec3 rgb = mix(lit, base.rgb, unlit) + base.rgb * emission;
             float d = length(fragWorld - viewPos) * fogDensity;
@@ -92,10 +115,14 @@ public sealed class LitShader : IDisposable
     readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, emission, uvScale, uvOffset;
     readonly int shadowMap, lightVP, shadowStrength, shadowTexel;
 
-    /// <summary>Compiles the shader (needs the window's GL context).</summary>
-    public LitShader()
+    /// <summary>
+    /// Compiles the shader (needs the window's GL context); <paramref name="comparesInHardware"/> when the shadow
+    /// map's texture compares depths itself (see <see cref="DepthCompare"/>).
+    /// </summary>
+    public LitShader(bool comparesInHardware)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = LoadShaderFromMemory(VertexSource,
+            FragmentHead + (comparesInHardware ? SunlightCompared : SunlightByHand) + FragmentMain);
         lightDir = GetShaderLocation(Shader, "lightDir");
         lightColor = GetShaderLocation(Shader, "lightColor");
         ambient = GetShaderLocation(Shader, "ambient");

@@ -17,11 +17,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     static readonly SceneLight DefaultLight = new();
     static readonly Platform.Rendering.Color DefaultSky = new Camera().Background;
 
-    readonly LitShader shader = new();
+    readonly ShadowMap shadows = new();
+    readonly LitShader shader;
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
     readonly ParticleRenderer particles;
-    readonly ShadowMap shadows = new();
     readonly List<MeshDraw> opaque = new(VisibleScene.MeshCapacity);
     readonly List<MeshDraw> casters = new(VisibleScene.MeshCapacity);
     readonly List<MeshDraw> transparent = new(VisibleScene.MeshCapacity);
@@ -36,6 +36,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
+        shader = new LitShader(shadows.ComparesInHardware);
         farthestFirstOrder = farthestFirst.Compare;
         nearestFirstOrder = nearestFirst.Compare;
         particles = new ParticleRenderer();
@@ -44,15 +45,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The colour the frame is cleared to: the camera's background, or a plain sky.</summary>
-    public static Raylib_cs.Color ClearColor(VisibleScene scene) =>
+    static Raylib_cs.Color ClearColor(VisibleScene scene) =>
         Colors.ToRaylib(scene.Camera?.Background ?? DefaultSky);
 
-    /// <summary>Draws the scene as the chosen camera sees it (nothing without a camera).</summary>
+    /// <summary>Clears the frame to the sky and draws the scene as the chosen camera sees it (only the sky without a camera).</summary>
     public void Draw(VisibleScene scene, int screenWidth, int screenHeight)
     {
         meshes.BeginFrame();
         var camera = scene.Camera;
-        if (camera is null || screenWidth <= 0 || screenHeight <= 0) return;
+        if (camera is null || screenWidth <= 0 || screenHeight <= 0)
+        {
+            ClearBackground(ClearColor(scene));
+            return;
+        }
 
         var view = scene.CameraWorld;
         var eye = view.Translation;
@@ -63,7 +68,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             camera.FieldOfView * (MathF.PI / 180f), screenWidth / (float)screenHeight, camera.Near, camera.Far));
         SortByLook(scene.Meshes, seen);
         if (shadows.Available)
-            shadows.Render(casters, meshes, eye + forward * (ShadowMap.Radius * 0.75f), light.Direction);
+            shadows.Render(casters, meshes, eye + forward * (ShadowMap.Radius * 0.75f), light.Direction, seen);
+        // Cleared only now: the shadow map's copy would otherwise wait for the clear to be done.
+        ClearBackground(ClearColor(scene));
 
         var lens = new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);

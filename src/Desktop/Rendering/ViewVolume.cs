@@ -29,9 +29,21 @@ public readonly struct ViewVolume
     public bool Touches(in WorldBox box) =>
         Inside(left, box) && Inside(right, box) && Inside(bottom, box) && Inside(top, box) && Inside(near, box) && Inside(far, box);
 
+    /// <summary>
+    /// Whether any of a box may lie inside anywhere along its sweep by <paramref name="sweep"/>: whether the
+    /// shadow a caster throws that far may fall into view.
+    /// </summary>
+    public bool TouchesSwept(in WorldBox box, Vector3 sweep) =>
+        Inside(left, box, sweep) && Inside(right, box, sweep) && Inside(bottom, box, sweep) && Inside(top, box, sweep)
+        && Inside(near, box, sweep) && Inside(far, box, sweep);
+
     static Plane Make(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
 
     // A box is outside a plane when even its corner farthest along the plane's normal is behind it.
     static bool Inside(in Plane p, in WorldBox box) =>
         Plane.DotCoordinate(p, box.Center) >= -Vector3.Dot(Vector3.Abs(p.Normal), box.Extent);
+
+    // Along the sweep the box gets farthest in front of the plane at one of its two ends.
+    static bool Inside(in Plane p, in WorldBox box, Vector3 sweep) =>
+        Plane.DotCoordinate(p, box.Center) + MathF.Max(0f, Vector3.Dot(p.Normal, sweep)) >= -Vector3.Dot(Vector3.Abs(p.Normal), box.Extent);
 }

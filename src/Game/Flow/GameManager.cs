@@ -1,5 +1,6 @@
 using System.Collections;
 using Sitework.Game.Ads;
+using Sitework.Game.Mission;
 using Sitework.Platform.Audio;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
@@ -61,6 +62,7 @@ public sealed class GameManager : Behaviour
         if (isCompleted) return;
         isCompleted = true;
         Log("Level Complete Fun");
+        FindObjectOfType<ProgressBar>()?.ShowComplete();
         if (isOver) return;
         StartCoroutine(waitlevelComplete());
     }

@@ -38,6 +38,7 @@ public sealed class ProgressBar : Behaviour
 
     int completeValue;
     Action? onFillUpdate;
+    Tween? fill;
 
     /// <inheritdoc />
     protected override void Start()
@@ -60,7 +61,18 @@ public sealed class ProgressBar : Behaviour
         progressCount.Value = percentage.ToString(CultureInfo.InvariantCulture);
         // With no units to do the quotient is infinite; the bar simply shows full.
         float fill = Math.Clamp(percentage / 100f, 0f, 1f);
-        fillImage.DoFillAmount(fill, fillSeconds).OnUpdate(onFillUpdate ??= FillUpdated);
+        this.fill = fillImage.DoFillAmount(fill, fillSeconds).OnUpdate(onFillUpdate ??= FillUpdated);
+    }
+
+    /// <summary>
+    /// The level is complete: the bar shows full, even where the level ends on a step that counts no unit of its own
+    /// or before the last fill has run.
+    /// </summary>
+    public void ShowComplete()
+    {
+        fill?.Kill();
+        fillImage.FillAmount = 1f;
+        progressCount.Value = PercentTexts[100];
     }
 
     /// <summary>Completes the level through the scene's game manager (repeats are ignored there).</summary>

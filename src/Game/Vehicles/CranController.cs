@@ -102,7 +102,9 @@ public sealed class CranController : Behaviour
         var rest = rotatPart.LocalRotation;
         rotatPart.LocalEulerAngles = euler;
         // Like a limit, a solid in the load's way stops the jib where it is.
-        if (Reach(end) < 1f) rotatPart.LocalRotation = rest;
+        if (Reach(end) >= 1f) return;
+        rotatPart.LocalRotation = rest;
+        clearance!.HeldBack();
     }
 
     // The share of its move the rope's end, now moved on from where it was, may make with what hangs on the hook.
@@ -126,7 +128,9 @@ public sealed class CranController : Behaviour
         var end = hookPosition.Position;
         scrollPart.Translate(new Vector3(0, 0, run));
         // A solid in the load's way holds the trolley; the rope still moves, so the load can be lifted clear.
-        if (Reach(end) < 1f) scrollPart.LocalPosition = at;
+        if (Reach(end) >= 1f) return true;
+        scrollPart.LocalPosition = at;
+        clearance!.HeldBack();
         return true;
     }
 

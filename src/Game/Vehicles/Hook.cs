@@ -12,7 +12,8 @@ namespace Sitework.Game.Vehicles;
 /// A crane's hook: picks up the load it touches while none hangs on it, carries it, and sets it down on the
 /// highlighted position marker it touches with a short animation; each placement counts a task unit, and the
 /// next load and marker of the level are enabled when the animation ends. Serves the tower crane (levels 7 and 9)
-/// and the mobile crane (level 5), pausing the crane for a moment at each pick.
+/// and the mobile crane (levels 5 and 10), pausing the crane for a moment at each pick, so the load slides onto a
+/// hook that stands still.
 /// </summary>
 public sealed class Hook : Behaviour
 {
@@ -28,7 +29,7 @@ public sealed class Hook : Behaviour
     public SceneObject pickObjectPos = null!;
     /// <summary>The tower crane, paused at each pick on levels 7 and 9 (none on a mobile crane's hook).</summary>
     public CranController? towerCrane;
-    /// <summary>The mobile crane, paused at each pick on level 5 (none on a tower crane's hook).</summary>
+    /// <summary>The mobile crane, paused at each pick on levels 5 and 10 (none on a tower crane's hook).</summary>
     public MobileTowerCrane? mobileCrane;
     /// <summary>Level 5: the loads, in placing order.</summary>
     public SceneObject[] objects5 = [];
@@ -44,6 +45,8 @@ public sealed class Hook : Behaviour
     public SceneObject[] positions9 = [];
     /// <summary>Placements whose set-down animation has ended.</summary>
     public int count;
+    /// <summary>Placements made: each counts from the start of its set-down, as its task unit does.</summary>
+    public int setDowns;
     /// <summary>Shown by <see cref="SecondTaskAbjects"/>.</summary>
     public SceneObject? secondPlacingObjects;
 
@@ -69,7 +72,7 @@ public sealed class Hook : Behaviour
     {
         int level = Preferences.Instance.Level;
         if (level == 7 || level == 9) StartCoroutine(Pause(towerCrane));
-        else if (level == 5) StartCoroutine(Pause(mobileCrane));
+        else if (level == 5 || level == 10) StartCoroutine(Pause(mobileCrane));
         placingObject = load;
         load.Tag = SceneObject.DefaultTag;
         load.Transform.SetParent(Transform);
@@ -105,6 +108,7 @@ public sealed class Hook : Behaviour
         // another by then.
         load.Transform.DoRotate(pose.EulerAngles, SetDownSeconds).OnComplete(() => SetDownEnded(load));
         FindObjectOfType<ProgressBar>()!.Progress(100);
+        setDowns++;
         isPick = false;
     }
 

@@ -14,7 +14,8 @@ namespace Sitework.Game.Vehicles;
 /// </summary>
 public sealed class MobileTowerCrane : Behaviour
 {
-    const float SlewStep = 0.4f;
+    /// <summary>Degrees the superstructure slews in a physics step: a quarter turn in 3 s.</summary>
+    public const float SlewStep = 0.6f;
     const float LuffStep = 0.3f;
     const float TelescopeSpeed = 1f;
     const float HoistStep = 0.0001f;
@@ -137,7 +138,9 @@ public sealed class MobileTowerCrane : Behaviour
         var rest = body.LocalRotation;
         body.LocalEulerAngles = euler;
         // Like a limit, a solid in the load's way stops the slew where it is.
-        if (Reach(end) < 1f) body.LocalRotation = rest;
+        if (Reach(end) >= 1f) return;
+        body.LocalRotation = rest;
+        clearance!.HeldBack();
     }
 
     // The share of its move the rope's end, now moved on from where it was, may make with what hangs on the hook. The
@@ -161,7 +164,9 @@ public sealed class MobileTowerCrane : Behaviour
         var end = followPoint.Position;
         var rest = lBow.LocalRotation;
         lBow.LocalEulerAngles = euler;
-        if (Reach(end) < 1f) lBow.LocalRotation = rest;
+        if (Reach(end) >= 1f) return;
+        lBow.LocalRotation = rest;
+        clearance!.HeldBack();
     }
 
     void Telescope()
@@ -185,6 +190,7 @@ public sealed class MobileTowerCrane : Behaviour
         if (Reach(end) >= 1f) return;
         first.LocalPosition = firstAt;
         second.LocalPosition = secondAt;
+        clearance!.HeldBack();
     }
 
     void Hoist()

@@ -122,21 +122,23 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>
     /// How far a box (its centre, rotation and half extents) travels along a unit direction, at most
     /// <paramref name="maxDistance"/>, before it touches a solid collider, and the normal where it touches, passing
-    /// colliders it starts in: the test for how far a carried load may move.
+    /// colliders it starts in, and the collider it touches: the test for how far a carried load may move.
     /// </summary>
     public bool SweepBox(Vector3 centre, Quaternion rotation, Vector3 halfExtents, Vector3 direction, float maxDistance,
-        out float distance, out Vector3 normal)
+        out float distance, out Vector3 normal, out Collider? touched)
     {
         EnsureStructure();
         distance = maxDistance;
         normal = Vector3.Zero;
+        touched = null;
         JVector half = halfExtents, position = centre, dir = direction;
         JQuaternion orientation = rotation;
         bool found = world.DynamicTree.SweepCastBox(half, orientation, position, dir, maxDistance,
-            solidSweep, separateOnly, out _, out _, out _, out JVector n, out float lambda);
+            solidSweep, separateOnly, out var proxy, out _, out _, out JVector n, out float lambda);
         if (!found) return false;
         distance = lambda;
         normal = n;
+        touched = (proxy as ColliderShape)?.Collider;
         return true;
     }
 

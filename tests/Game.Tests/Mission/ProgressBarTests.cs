@@ -97,6 +97,25 @@ public class ProgressBarTests
         Assert.Equal(1, site.Host.Log.Memory.Count("Level Complete Fun"));
     }
 
+    // A level that ends on a step counting no unit of its own (level 3's last dump), or while the bar still fills.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_complete_level_shows_its_bar_full_whatever_its_units_counted(int unitsCounted)
+    {
+        using var site = Start(3, taskToDo: 4);
+        for (int i = 0; i < unitsCounted; i++) site.Progress.Progress(100);
+        site.Host.RunFor(0.1f);
+
+        site.Game.LevelComplete();
+        site.Host.RunFor(0.1f);
+
+        Assert.Equal("100%", site.Progress.progressCount.Value);
+        Assert.Equal(1f, site.Progress.fillImage.FillAmount);
+        site.Host.RunFor(1f);
+        Assert.Equal("100%", site.Progress.progressCount.Value);
+    }
+
     [Fact]
     public void The_last_unit_of_level_10_rolls_the_credits_instead_of_completing()
     {

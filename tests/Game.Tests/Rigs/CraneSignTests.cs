@@ -147,6 +147,8 @@ public sealed class CraneSignTests : IDisposable
         site.Touch(hook.SceneObject, marker);
         site.Host.RunFor(0.1f);
         Assert.Equal(CraneWork.SettingDown, Hint);
+        // Counted as the set-down begins, with its task unit, not a second later when it has ended.
+        Assert.Equal(CraneLift.CountLabel + " 1" + total, Count);
         site.Host.RunFor(1.1f);
         Assert.Equal(CraneLift.CountLabel + " 1" + total, Count);
         Assert.Same(HookSign.Idle, sign.Shown);

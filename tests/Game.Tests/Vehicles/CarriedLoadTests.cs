@@ -1,8 +1,12 @@
 using System.Numerics;
+using Sitework.Content.Autoplay;
+using Sitework.Content.Guidance;
 using Sitework.Content.Rigs;
 using Sitework.Content.Ui;
+using Sitework.Game.Tests.Levels;
 using Sitework.Game.Vehicles;
 using Sitework.Platform.Physics;
+using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
 
 namespace Sitework.Game.Tests.Vehicles;
@@ -161,6 +165,7 @@ public sealed class CarriedLoadTests
         wall.Transform.Position = new Vector3(from.X, 6f, from.Z) + way * (reach + 2f);
         wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(way.X, way.Z));
         wall.Add(new BoxCollider { Size = new Vector3(40f, 12f, 0.4f) });
+        SolidName.Put(wall, "the wall");
         site.Steps(1);
 
         site.Hold(crane.SlewAxis, 1f);
@@ -174,6 +179,76 @@ public sealed class CarriedLoadTests
         float face = Vector3.Dot(wall.Transform.Position, way) - 0.2f;
         float gap = face - Farthest(load, way);
         Assert.InRange(gap, -0.02f, 0.5f);
+        // The hint line says what holds the swing back, and how to get past it, while it is held; then no more.
+        var strip = site.Host.Scenes.Find("Canvas")!.GetComponentInChildren<TaskStrip>(includeInactive: true)!;
+        site.Host.RunFor(0.1f);
+        Assert.Equal("Blocked by the wall: raise the hook first", strip.hint.Value);
+        site.Hold(crane.SlewAxis, 0f);
+        site.Host.RunFor(1f);
+        Assert.NotEqual("Blocked by the wall: raise the hook first", strip.hint.Value);
+    }
+
+    // As a newcomer works it: the hook let on down after the pick, the panel comes to rest on the deck with its end
+    // under the trailer's upright ramp, which leans over it; raising must lift it out from under the ramp.
+    [Fact]
+    public void A_panel_let_down_again_after_the_pick_comes_up_from_under_the_trailers_ramp_when_raised()
+    {
+        using var fixture = LevelFixture.Start(7);
+        var host = fixture.Host;
+        var hook = fixture.Script<Hook>();
+        var bot = new AutoplayBot(host);
+        Assert.True(bot.PlayUntil(() => hook.isPick, 300f), "the bot made its first pick");
+        foreach (var joint in MachineJoints.TowerCrane) host.Player.Release(joint.Axis);
+        string hoist = MachineJoints.TowerCraneHoist;
+        host.Player.Hold(hoist, -1f);
+        host.RunFor(3.7f);
+        host.Player.Release(hoist);
+        host.RunFor(0.5f);
+        float rested = hook.Transform.Position.Y;
+
+        host.Player.Hold(hoist, 1f);
+        host.RunFor(2f);
+
+        Assert.True(hook.Transform.Position.Y > rested + 2f, $"raised for 2 s, the hook came up {hook.Transform.Position.Y - rested:0.00} m");
+        Assert.True(hook.isPick, "the load still hangs on the hook");
+        fixture.AssertNoErrors();
+    }
+
+    // Level 7: the hook let down into the house through a bay not yet roofed, and under the panel set down there: it
+    // must come up out of the house through the roof, and the crane's camera must not follow it in.
+    [Fact]
+    public void A_hook_let_down_into_the_house_under_its_roof_comes_up_and_the_camera_stays_outside()
+    {
+        using var site = Tower.Start();
+        var crane = site.Level.Script<CranController>();
+        var hook = crane.hook.GetComponent<Hook>()!;
+        var load = hook.objects7[0];
+        var bay = hook.positions7[0];
+        var roofAt = bay.GetChild(0).Position;
+        site.Touch(hook.SceneObject, load);
+        site.Host.RunFor(1f);
+        site.Touch(hook.SceneObject, bay.SceneObject);
+        site.Host.RunFor(1.5f);
+        Assert.True(load.GetComponent<BoxCollider>()!.Enabled, "the panel set down is solid");
+
+        // The hook over the panel's bay, hung on a rope long enough to reach a metre over the house's floor.
+        var local = crane.Transform.InverseTransformPoint(roofAt) - crane.rotatPart.LocalPosition;
+        crane.rotatPart.LocalEulerAngles = new Vector3(0, MathF.Atan2(local.X, local.Z) * 180f / MathF.PI, 0);
+        var trolley = crane.scrollPart.LocalPosition;
+        crane.scrollPart.LocalPosition = new Vector3(trolley.X, trolley.Y, new Vector2(local.X, local.Z).Length());
+        site.Steps(2);
+        float perLength = (crane.rope.Transform.Position.Y - crane.hookPosition.Position.Y) / crane.yAxis;
+        crane.yAxis = (crane.rope.Transform.Position.Y - 2.2f) / perLength;
+        var scale = crane.rope.Transform.LocalScale;
+        crane.rope.Transform.LocalScale = new Vector3(scale.X, crane.yAxis, scale.Z);
+        site.Host.RunFor(1f);
+        Assert.True(hook.Transform.Position.Y < roofAt.Y - 2f, $"the hook hangs at {hook.Transform.Position.Y:0.0} m, the roof at {roofAt.Y:0.0} m");
+        var camera = Camera.Drawn(site.Host)!.Transform;
+        Assert.True(camera.Position.Y > roofAt.Y + 1f, $"the camera looks from {camera.Position.Y:0.0} m, the roof at {roofAt.Y:0.0} m");
+
+        site.Hold(MachineJoints.TowerCraneHoist, 1f);
+        site.Host.RunFor(3f);
+        Assert.True(hook.Transform.Position.Y > roofAt.Y + 3f, $"raised for 3 s, the hook stands at {hook.Transform.Position.Y:0.0} m, the roof at {roofAt.Y:0.0} m");
     }
 
     [Theory]

@@ -26,16 +26,26 @@ public sealed class MobileTowerCraneTests : IDisposable
     float Extension => crane.extendPart1.Transform.LocalPosition.X;
 
     [Fact]
+    public void Held_slewing_turns_the_crane_a_quarter_turn_in_about_three_seconds()
+    {
+        crane.clearance = null;
+        float from = Yaw;
+        site.Hold(Slew, 1f);
+        site.Host.RunFor(3f);
+        Assert.InRange(MathF.Abs(Yaw - from), 85f, 95f);
+    }
+
+    [Fact]
     public void Held_slewing_and_luffing_stop_at_their_limits_at_most_one_step_past()
     {
         // The limits alone: nothing the hook or its load could meet on the way.
         crane.clearance = null;
         site.Hold(Slew, 1f);
         site.Steps(500);
-        Assert.InRange(Yaw, crane.maxBody, crane.maxBody + 0.4f + 1e-3f);
+        Assert.InRange(Yaw, crane.maxBody, crane.maxBody + MobileTowerCrane.SlewStep + 1e-3f);
         site.Hold(Slew, -1f);
         site.Steps(900);
-        Assert.InRange(Yaw, crane.minBody - 0.4f - 1e-3f, crane.minBody);
+        Assert.InRange(Yaw, crane.minBody - MobileTowerCrane.SlewStep - 1e-3f, crane.minBody);
 
         site.Hold(Luff, 1f);
         site.Steps(300);
@@ -106,7 +116,9 @@ public sealed class MobileTowerCraneTests : IDisposable
         site.Hold(Slew, 1f);
         site.Steps(60);
         var rope = crane.rope.Transform.Rotation;
-        Assert.True(MathF.Abs(MathF.Abs(rope.Y) - 1f) < 1e-5f, $"rope turned {rope}");
+        // Hung straight at the start of the step, then turned with the body by that step's slew.
+        float stepTurn = 1f - MathF.Cos(MobileTowerCrane.SlewStep / 2f * MathF.PI / 180f);
+        Assert.True(MathF.Abs(MathF.Abs(rope.Y) - 1f) < stepTurn + 1e-5f, $"rope turned {rope}");
         var head = crane.rope.Transform.Position;
         var hook = crane.hook.Transform.Position;
         Assert.True(MathF.Abs(head.X - hook.X) < 0.3f && MathF.Abs(head.Z - hook.Z) < 0.3f, $"head {head}, hook {hook}");
