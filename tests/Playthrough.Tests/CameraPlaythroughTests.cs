@@ -198,7 +198,7 @@ public sealed class CameraPlaythroughTests : IDisposable
     static void Fidget(GameHost host)
     {
         float t = (float)host.Clock.UnscaledTime;
-        host.Input.ViewDrag = new Vector2(3f, 6f * MathF.Sin(t * 0.7f));
+        host.Input.ViewDrag = new Vector2(8f, 16f * MathF.Sin(t * 0.7f));
         host.Input.Wheel = MathF.Sin(t * 0.5f) * 0.4f;
     }
 

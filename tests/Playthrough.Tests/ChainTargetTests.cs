@@ -22,9 +22,9 @@ public sealed class ChainTargetTests
     {
         using var host = Level(2, out var root);
         var excavator = root.GetComponentInChildren<ExcavatorControl>(includeInactive: true)!;
-        var (opening, beyondTheFence) = Gate(root);
+        var (wayThrough, beyondTheFence) = Gate(root);
         var watch = new ChainTargetWatch(root, Shown(host))
-            .Accepts([opening], beyondTheFence)
+            .Accepts(wayThrough, beyondTheFence)
             .Accepts(Piles(root), () => excavator.picked)
             .Accepts([root.FindChild($"Markers/{Level02.PouringPointName}")!], () => !excavator.picked);
 
@@ -40,12 +40,12 @@ public sealed class ChainTargetTests
         using var host = Level(3, out var root);
         var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
         var loader = root.GetComponentInChildren<Loader>(includeInactive: true)!;
-        var (opening, beyondTheFence) = Gate(root);
+        var (wayThrough, beyondTheFence) = Gate(root);
         var watch = new ChainTargetWatch(root, Shown(host))
             .Accepts(Piles(root), () => dozer.load)
             .Accepts([root.FindChild(Level03.PitName)!], () => !dozer.load)
-            .Accepts([opening], beyondTheFence)
-            .Accepts([opening], () => loader.unloaded && !beyondTheFence());
+            .Accepts(wayThrough, beyondTheFence)
+            .Accepts(wayThrough, () => loader.unloaded && !beyondTheFence());
 
         PlayToTheEnd(host, watch);
 
@@ -105,11 +105,11 @@ public sealed class ChainTargetTests
     {
         using var host = Level(4, out var root);
         var dozer = root.GetComponentInChildren<Buildozer>(includeInactive: true)!;
-        var (opening, beyondTheFence) = Gate(root, root.GetComponentInChildren<Mixture>(includeInactive: true)!.Transform);
+        var (wayThrough, beyondTheFence) = Gate(root, root.GetComponentInChildren<Mixture>(includeInactive: true)!.Transform);
         var watch = Watch(host, root)
             .Accepts(Piles(root), () => dozer.load)
             .Accepts([root.FindChild(Level04.PitName)!], () => !dozer.load)
-            .Accepts([opening], beyondTheFence);
+            .Accepts(wayThrough, beyondTheFence);
 
         PlayToTheEnd(host, watch);
 
@@ -244,13 +244,17 @@ public sealed class ChainTargetTests
         return host;
     }
 
-    // The gate's lit opening, and whether the truck (the loader truck unless named) is through the fence (on the side
-    // the gate faces).
-    static (SceneObject Opening, Func<bool> BeyondTheFence) Gate(SceneObject root, Transform? machine = null)
+    // The points the guidance names on the way through the gate (its lit opening, the points out in front of it and
+    // behind it, and on level 4 the way round the area's corner), and whether the truck (the loader truck unless
+    // named) is through the fence (on the side the gate faces).
+    static (IReadOnlyList<SceneObject> WayThrough, Func<bool> BeyondTheFence) Gate(SceneObject root, Transform? machine = null)
     {
         var truck = machine ?? root.GetComponentInChildren<Loader>(includeInactive: true)!.Transform;
-        var line = root.FindChild(SiteBarriers.GateLineName)!.Transform;
-        return (root.FindChild($"{SiteBarriers.GateLineName}/Opening")!, () => Vector3.Dot(truck.Position - line.Position, line.Forward) > 0f);
+        var gate = root.FindChild(SiteBarriers.GateLineName)!;
+        var way = new List<SceneObject> { gate.FindChild("Opening")!, gate.FindChild("ApproachFront")!, gate.FindChild("ApproachBack")! };
+        if (root.FindChild("RoundTheCorner") is { } corner) way.Add(corner);
+        var line = gate.Transform;
+        return (way, () => Vector3.Dot(truck.Position - line.Position, line.Forward) > 0f);
     }
 
     // A watch on what the beacon or the edge arrow, the hint and the count under the task strip show the player.

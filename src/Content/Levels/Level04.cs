@@ -55,6 +55,7 @@ public static class Level04
     // The truck's line through the gate runs up the formwork's middle.
     static readonly Vector3 Gate = new(Formwork.X - SiteBarriers.GateLane, 0, 10);
     const float AreaWest = 8f;
+    static readonly Vector3 AreaCorner = new(AreaWest, 0, Gate.Z);
     // Off the way from the plant to the gate, by the yard's north-west corner.
     static readonly Vector3 FloodedPit = new(-40, 0, 40);
 
@@ -117,7 +118,10 @@ public static class Level04
     {
         float fenceEast = SiteKit.FenceHalfExtent - 1f;
         var gate = SiteBarriers.Gate(root, Gate, 0f, fenceLeft: Gate.X - AreaWest, fenceRight: fenceEast - Gate.X, approach: 16f);
-        SiteBarriers.Fence(root, "AreaFence", new Vector3(AreaWest, 0, Gate.Z), new Vector3(AreaWest, 0, SiteKit.FenceHalfExtent - 1f));
+        var westEnd = new Vector3(AreaWest, 0, SiteKit.FenceHalfExtent - 1f);
+        SiteBarriers.Fence(root, "AreaFence", AreaCorner, westEnd);
+        // A truck west of the area, whose way to the gate runs into the west fence, is sent round its south-west corner.
+        gate.JoinedBy(AreaCorner, westEnd, SiteMarkers.Pose(root, "RoundTheCorner", AreaCorner + new Vector3(-4, 0, -4), 0f));
         SiteDressing.Formwork(root, "SlabFormwork", Formwork, FormworkSize);
         SiteDressing.Slab(root, "FinishedSlab", new Vector3(52, 0, 40), new Vector2(12, 10));
         for (int i = 0; i < 4; i++)

@@ -33,6 +33,7 @@ public static class Level08
     static readonly Vector3 Warehouse = new(0, 0, 42);
     static readonly Vector3 WarehouseSize = new(30, 7, 14);
     const float PalletRowZ = 28f;
+    static readonly Vector3 Storeman = new(-12f, 0, PalletRowZ + 4f);
     const float PalletSpacing = 3.5f;
     // Facing the yard gate, so the loaded truck drives straight out; its deck's west side faces the warehouse.
     static readonly Vector3 TruckParking = new(20, 0, -4);
@@ -74,8 +75,9 @@ public static class Level08
 
         Depot(SiteMarkers.Group(root, "Depot"));
 
-        // The storeman comes out to meet the pallet jack.
-        SiteLife.Worker(root, "Storeman", JackStart + new Vector3(9, 0, 6), -120f, jack.Root);
+        // The storeman watches from the warehouse side of the pallet row's west end, off the jack's way to the trailer;
+        // he does not walk out into it.
+        SiteLife.Worker(root, "Storeman", Storeman, 150f, jack.Root, walkUp: false);
 
         mission.Cast(jack, truck);
         // The driver waits in the truck's cab while it is loaded.
@@ -101,7 +103,10 @@ public static class Level08
         for (int k = 1; k < 10; k++)
             Parts.Box(depot, "DoorSlat", Palette.DarkSteel, door + new Vector3(0, k * 0.5f, -0.06f), new Vector3(5f, 0.04f, 0.02f));
         Parts.Box(depot, "DoorFrame", Palette.Yellow, door + new Vector3(0, 5.1f, -0.02f), new Vector3(5.4f, 0.2f, 0.16f));
-        Parts.Box(depot, "Canopy", Palette.Yellow, Warehouse + new Vector3(0, 5.6f, -WarehouseSize.Z / 2f - 1.5f), new Vector3(8f, 0.2f, 3f));
+        // Solid, high over any machine, so the cameras keep out of it as they do of the roof.
+        var canopy = Parts.Box(depot, "Canopy", Palette.Yellow, Warehouse + new Vector3(0, 5.6f, -WarehouseSize.Z / 2f - 1.5f), new Vector3(8f, 0.2f, 3f));
+        Parts.Collider(canopy, Vector3.Zero, Vector3.One);
+        canopy.IsStatic = true;
         float rackZ = Warehouse.Z - WarehouseSize.Z / 2f - 2.2f;
         Rack(depot, "RackWest", new Vector3(-10f, 0, rackZ));
         Rack(depot, "RackEast", new Vector3(10f, 0, rackZ));

@@ -50,6 +50,7 @@ public sealed class BulldozerRig : MachineRig
             buldozerControls = Controls.Object,
         });
         Notes.Names("the bulldozer", "Drive the bulldozer to the beacon");
+        model.Root.Add(new FullBladeThroughPiles());
     }
 
     /// <summary>The bulldozer's parts: the arm and bucket the script turns, the load shown in the bucket, the exhaust.</summary>
@@ -257,6 +258,41 @@ public sealed class BulldozerRig : MachineRig
     /// <summary>The toast of a load pressed away from the piles.</summary>
     public const string DriveIntoThePile = "Drive into the pile to load";
 
+    /// <summary>The toast of a load pressed with a pile close by to the bulldozer's left.</summary>
+    public const string PileToTheLeft = "The pile is to your left: turn left and drive the blade into it";
+
+    /// <summary>The toast of a load pressed with a pile close by to the bulldozer's right.</summary>
+    public const string PileToTheRight = "The pile is to your right: turn right and drive the blade into it";
+
+    /// <summary>The toast of a load pressed with a pile close by behind the bulldozer.</summary>
+    public const string PileBehind = "The pile is behind you: back off, turn round and drive the blade into it";
+
+    // A pile this close to the bulldozer's middle, off to a side or behind, is the one the player meant to load.
+    const float BesideReach = 9f;
+    // Within this of straight ahead a pile counts as in front of the blade.
+    const float AheadDegrees = 25f;
+
+    // Says which way the nearest pile still standing is, when it is close by but not in front of the blade.
+    string WhereThePileIs()
+    {
+        var t = Root.Transform;
+        SceneObject? nearest = null;
+        float best = BesideReach;
+        for (int i = 0; i < piles.Count; i++)
+        {
+            if (piles[i].IsDestroyed || !piles[i].ActiveInHierarchy) continue;
+            float d = Vector3.Distance(piles[i].Transform.Position, t.Position);
+            if (d < best) (nearest, best) = (piles[i], d);
+        }
+        if (nearest is null) return DriveIntoThePile;
+        var local = t.InverseTransformPoint(nearest.Transform.Position);
+        float bearing = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        if (MathF.Abs(bearing) <= AheadDegrees) return DriveIntoThePile;
+        if (MathF.Abs(bearing) >= 135f) return PileBehind;
+        // The bulldozer's left is its local +X.
+        return bearing > 0f ? PileToTheLeft : PileToTheRight;
+    }
+
     /// <summary>The toast of a load pressed with the bucket full.</summary>
     public const string DumpFirst = "The blade is full: dump it first";
 
@@ -274,7 +310,7 @@ public sealed class BulldozerRig : MachineRig
             if (Script.BucketMoving) return;
             if (Script.load) Level.Toast.Show(DumpFirst);
             else if (sensor.Touching is { } pile) Script.LoadFront(pile);
-            else Level.Toast.Show(DriveIntoThePile);
+            else Level.Toast.Show(WhereThePileIs());
         });
         panel.RoundButton("btnUnload", "DUMP", ButtonStyle.Secondary).Anchor(1f, 1f).At(-40, -DrivePanel.PedalsTop - 24).Size(200, 96).Key(ControlAction.Dump).OnClick(() =>
         {

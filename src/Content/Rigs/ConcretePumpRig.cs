@@ -24,6 +24,8 @@ public sealed class ConcretePumpRig : MachineRig
     const string SwingLeftAxis = "PumpSwingLeft", SwingRightAxis = "PumpSwingRight";
     // How long the concrete takes from the hose's mouth to the ground.
     const float JetFallSeconds = 0.6f;
+    // How fast the swing keys turn the boom, degrees a second.
+    const float SwingDegreesPerSecond = 15f;
     const float PadSize = 190f, Margin = 40f;
     const float ViewAbove = 1.5f;
 
@@ -43,6 +45,9 @@ public sealed class ConcretePumpRig : MachineRig
             controlsParent = Panel.Object,
             controls = operation.Object,
             basePart = model.BasePart,
+            // Half as fast again as the script's own rate: at ten degrees a second a half turn of the boom took a
+            // quarter of a minute.
+            rotateSpeed = SwingDegreesPerSecond,
             part6 = model.Part6,
             part5 = model.Part5,
             part2 = model.Part2,

@@ -85,9 +85,9 @@ public abstract class MachineRig
             Controller ?? throw new InvalidOperationException($"{Root.Path} is not driven, so no destination marker can be meant for it."));
 
     /// <summary>
-    /// Guidance: while the way to the machine's marker runs into the fence of <paramref name="gate"/>, the gate's opening
-    /// first. Where the fence closes round an area (<paramref name="fencedIn"/> tells a point inside it), the opening
-    /// stands first for a marker inside while the machine is outside, whichever side it comes from.
+    /// Guidance: while the way to the machine's marker runs into the fence of <paramref name="gate"/>, the way through
+    /// the gate first. Where the fence closes round an area (<paramref name="fencedIn"/> tells a point inside it), the
+    /// way in stands first for a marker inside while the machine is outside, whichever side it comes from.
     /// </summary>
     public void HeadsThroughGate(GateWaypoint gate, Func<Vector3, bool>? fencedIn = null) =>
         NamesTarget(() =>
@@ -96,7 +96,7 @@ public abstract class MachineRig
             var from = Root.Transform.Position;
             var to = marker.Transform.Position;
             if (fencedIn is null) return gate.OnTheWay(from, to);
-            return fencedIn(to) && !fencedIn(from) ? gate.Opening : null;
+            return fencedIn(to) && !fencedIn(from) ? gate.Into(from, fencedIn) : null;
         });
 
     /// <summary>

@@ -10,6 +10,7 @@ using Sitework.Platform.Cameras;
 using Sitework.Platform.Physics;
 using Sitework.Platform.Rendering;
 using Sitework.Platform.Scene;
+using Sitework.Platform.Vehicles;
 
 namespace Sitework.Content.Rigs;
 
@@ -23,6 +24,8 @@ public sealed class PalletJackRig : MachineRig
     const float ViewDistance = 9f, ViewPitch = 26f, ViewHeight = 1f;
     // Slots along the deck, pallets with their long side along it.
     const float SlotSpacing = 1.35f;
+    // How far out from the deck's edge, and how far either side of a slot's line, a jack is drawn square onto it.
+    const float SlotGuideLane = 7f, SlotGuideHalfWidth = 2.6f;
     // From the deck's middle line to a slot's middle, towards the side the jack loads from: a pallet carried up to
     // the deck's edge already hangs about this far over it.
     const float SlotOffset = TrailerTruckModel.DeckHalfWidth - 0.6f;
@@ -92,7 +95,7 @@ public sealed class PalletJackRig : MachineRig
         for (int i = 0; i < slots; i++)
         {
             var local = new Vector3(side * SlotOffset, 0, (i - (slots - 1) / 2f) * SlotSpacing);
-            Script.positions[i] = Slot(markers, deck.TransformPoint(local), heading);
+            Script.positions[i] = Slot(markers, deck.TransformPoint(local), heading, Controller!);
             var pallet = LiftingProps.Pallet(load, "Pallet", Vector3.Zero, 0f, LiftingProps.PalletLoad.Bricks);
             pallet.Transform.LocalPosition = local;
             pallet.Transform.LocalEulerAngles = new Vector3(0, -90f * side, 0);
@@ -163,8 +166,9 @@ public sealed class PalletJackRig : MachineRig
     // The pose a pallet is set down at, on the deck, facing the way the jack drives in; the trigger lies behind it on
     // the ground, from the deck's edge out to where the jack's front is when the pallet hangs over the slot. Only one
     // slot is lit at a time, so its trigger reaches over the neighbouring slots' places: a jack that comes up a slot
-    // off still sets its pallet down, which slides the rest of the way.
-    static SceneObject Slot(SceneObject parent, Vector3 position, float heading)
+    // off still sets its pallet down, which slides the rest of the way. A jack driving up to the lit slot roughly in
+    // line with it is drawn square onto its pad, as the trailer's ramp guide draws a machine onto the ramp.
+    static SceneObject Slot(SceneObject parent, Vector3 position, float heading, VehicleController jack)
     {
         var slot = parent.CreateChild("Position");
         SiteMarkers.Place(slot, position, heading);
@@ -174,6 +178,7 @@ public sealed class PalletJackRig : MachineRig
         Parts.Box(slot, "slot", SlotGlow, new Vector3(0, 0.03f, 0), new Vector3(1.25f, 0.04f, 1.05f));
         Parts.Box(slot, "standHere", StandGlow, new Vector3(0, 0.02f - position.Y, -edge - standSize.Z / 2f), standSize);
         SiteMarkers.Beacon(slot, 2.2f);
+        slot.Add(new RampGuide { Machine = jack, FromZ = -edge - SlotGuideLane, ToZ = 0f, HalfWidth = SlotGuideHalfWidth });
         slot.SetActive(false);
         return slot;
     }

@@ -73,7 +73,7 @@ public static class SiteBarriers
         // Each has the whole opening's trigger, so a machine opens both.
         Leaf(line, -1f, approach);
         Leaf(line, 1f, approach);
-        return new GateWaypoint(line.Transform, Opening(line), fenceLeft, fenceRight);
+        return new GateWaypoint(line, Opening(line), GateOpening, GateLane, fenceLeft, fenceRight);
     }
 
     // One leaf of the gate under its "Door", closing the half of the opening on side -1 (left) or 1 (right).

@@ -19,6 +19,8 @@ public static class SiteLife
     const float CarSpeed = 11f;
     // The follower's step is ten times this speed along its facing (about 1.4 m/s, a walking pace).
     const float WorkerPace = 0.14f;
+    // How far from a machine a worker who walks up to it sets off.
+    const int WorkerFollowRange = 20;
 
     /// <summary>How near a machine's side may come to a worker before he steps back, metres.</summary>
     public const float WorkerKeepsClear = 2f;
@@ -73,9 +75,10 @@ public static class SiteLife
     /// <summary>
     /// A worker in hi-vis standing at <paramref name="position"/> who walks up to <paramref name="machine"/>
     /// while its side is within 20 m, stops 3 m from it, and stays put once it has come within 5 m; a machine
-    /// driven at him closer than <see cref="WorkerKeepsClear"/> he steps back from.
+    /// driven at him closer than <see cref="WorkerKeepsClear"/> he steps back from. One that does not
+    /// <paramref name="walkUp"/> stays at his place, only stepping back from the machine.
     /// </summary>
-    public static SceneObject Worker(SceneObject root, string name, Vector3 position, float heading, SceneObject machine)
+    public static SceneObject Worker(SceneObject root, string name, Vector3 position, float heading, SceneObject machine, bool walkUp = true)
     {
         var worker = root.CreateChild(name);
         SiteMarkers.Place(worker, position + new Vector3(0, 0.05f, 0), heading);
@@ -97,6 +100,7 @@ public static class SiteLife
             targetCentre = centre,
             targetExtents = extents,
             keepClear = WorkerKeepsClear,
+            followRange = walkUp ? WorkerFollowRange : 0,
             maxForwardSpeed = WorkerPace,
             // One stride each way; arms swing against the legs.
             Walk = new AnimationClip("Walk", 0.9f, (_, t) =>

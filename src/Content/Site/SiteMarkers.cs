@@ -164,7 +164,8 @@ public static class SiteMarkers
         // The cameras see the mound as the solid it looks, so they do not end up behind it looking at nothing else.
         Parts.Trigger(pile, new Vector3(0, PileTriggerHeight / 2f, 0), new Vector3(PileTriggerSide, PileTriggerHeight, PileTriggerSide)).BlocksView = true;
         var core = pile.CreateChild("core");
-        Parts.Collider(core, new Vector3(0, PileCoreHeight / 2f, 0), new Vector3(PileCoreSide, PileCoreHeight, PileCoreSide));
+        // Loose: a bulldozer with its blade full ploughs through it rather than being held by it.
+        Parts.Collider(core, new Vector3(0, PileCoreHeight / 2f, 0), new Vector3(PileCoreSide, PileCoreHeight, PileCoreSide)).Loose = true;
         return pile;
     }
 

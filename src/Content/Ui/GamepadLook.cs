@@ -12,8 +12,8 @@ namespace Sitework.Content.Ui;
 public sealed class GamepadLook : Behaviour
 {
     // A full push orbits the view as a drag of this many reference pixels a second would, and zooms by this many
-    // wheel notches a second.
-    const float OrbitPixels = 700f, ZoomNotches = 6f;
+    // wheel notches a second (a full push turns the view about 175 degrees a second).
+    const float OrbitPixels = 1870f, ZoomNotches = 6f;
 
     static readonly RunStatic<bool> created = new(false);
 

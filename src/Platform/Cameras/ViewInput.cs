@@ -9,7 +9,8 @@ namespace Sitework.Platform.Cameras;
 /// </summary>
 internal readonly struct ViewInput
 {
-    const float DegreesPerDragPixel = 0.25f;
+    // At the default look speed a drag across half the 1920-pixel reference screen turns the view a quarter round.
+    const float DegreesPerDragPixel = 90f / 960f;
     const float ZoomPerNotch = 0.12f;
 
     /// <summary>Turn about the vertical, degrees; dragging right turns the view to the right.</summary>

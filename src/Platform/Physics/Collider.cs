@@ -43,6 +43,12 @@ public abstract class Collider : Component
     /// </summary>
     public bool BlocksView { get; set; }
 
+    /// <summary>
+    /// Loose material's core (a gravel pile's): solid for everything but a body that pushes through it (see
+    /// <see cref="Rigidbody.PushesThroughLoose"/>), which passes it as a laden blade ploughs through a heap.
+    /// </summary>
+    public bool Loose { get; set; }
+
     /// <summary>The body this collider belongs to, or null for static scenery.</summary>
     public Rigidbody? AttachedRigidbody => Owner;
 

@@ -44,6 +44,9 @@ public sealed class Rigidbody : Component
     /// <summary>Linear drag per second.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Whether it passes through colliders of loose material (<see cref="Collider.Loose"/>) instead of being stopped by them.</summary>
+    public bool PushesThroughLoose { get; set; }
+
     /// <summary>Angular drag per second.</summary>
     public float AngularDrag { get; set; } = 0.05f;
 

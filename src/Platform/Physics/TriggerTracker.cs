@@ -7,7 +7,8 @@ namespace Sitework.Platform.Physics;
 /// <summary>
 /// Keeps trigger pairs out of the solver and turns the overlaps into enter / stay / exit reports.
 /// Jitter offers every pair whose boxes overlap to this filter once per step; a pair with a trigger
-/// gets an exact overlap test here and never becomes a contact.
+/// gets an exact overlap test here and never becomes a contact. A body that pushes through loose material makes no
+/// contact with a loose collider either.
 /// </summary>
 internal sealed class TriggerTracker : IBroadPhaseFilter
 {
@@ -23,15 +24,19 @@ internal sealed class TriggerTracker : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
-        if (!a.IsTrigger && !b.IsTrigger) return true;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
+        if (!a.IsTrigger && !b.IsTrigger) return !PassesThrough(a, bodyB) && !PassesThrough(b, bodyA);
         // Like the usual engine rule: at least one side must be a body (kinematic counts).
         if (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static) return false;
         if (NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
             found.Add(new ColliderPair(a.Collider, b.Collider, mergeBodies: true));
         return false;
     }
+
+    // A loose collider lets a body that pushes through such material pass.
+    static bool PassesThrough(ColliderShape loose, RigidBody other) =>
+        loose.Collider.Loose && other.Tag is Rigidbody { PushesThroughLoose: true };
 
     /// <summary>Compares this step's overlaps with the last step's and reports the differences.</summary>
     public void Dispatch()

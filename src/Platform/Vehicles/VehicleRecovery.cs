@@ -9,7 +9,8 @@ namespace Sitework.Platform.Vehicles;
 /// half second and a metre apart, where it stood safely: on all its wheels, on still ground, upright and with room
 /// all round its hull. <see cref="Recover"/> puts it back down, still and upright, at the newest of those places
 /// that is still clear; a machine that stands on its wheels but cannot get on (held by a kerb, a fence's foot or
-/// its own wheels spinning in a rut) goes back a few metres along the way it came, so the press always frees it. A
+/// its own wheels spinning in a rut) goes back a few metres along the way it came, facing away from where it was
+/// held, so the press always frees it and the gas takes it clear. A
 /// vehicle held where it stands (the high drag of a destination) is only set upright on the spot and stays held,
 /// since the task it is doing there relies on it.
 /// </summary>
@@ -77,9 +78,12 @@ public sealed class VehicleRecovery : Behaviour
     {
         if (controller is null || body is null) return;
         var t = Transform;
-        float leastDistance = OnItsWheels() ? StepBack : 0f;
+        bool onItsWheels = OnItsWheels();
+        float leastDistance = onItsWheels ? StepBack : 0f;
         if (body.Drag >= HoldingDrag || !NewestClearPose(leastDistance, out var position, out var rotation))
             (position, rotation) = UprightWhereItStands();
+        else if (onItsWheels)
+            rotation = FacingAwayFrom(t.Position, position, rotation);
         t.Position = position;
         t.Rotation = rotation;
         body.Velocity = Vector3.Zero;
@@ -122,6 +126,17 @@ public sealed class VehicleRecovery : Behaviour
         position = farthest >= 0 ? positions[farthest] : default;
         rotation = farthest >= 0 ? rotations[farthest] : default;
         return farthest >= 0;
+    }
+
+    // Set back from where it was held (a fence, a wall, a corner post), it faces away from there, so the gas takes
+    // it clear instead of back into the same place; the remembered heading where that pose has no room.
+    Quaternion FacingAwayFrom(Vector3 heldAt, Vector3 position, Quaternion remembered)
+    {
+        var away = position - heldAt;
+        away.Y = 0f;
+        if (away.LengthSquared() < 0.01f) return remembered;
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(away.X, away.Z));
+        return Host.Physics.IsClear(body!, position, rotation, ClearanceMargin) ? rotation : remembered;
     }
 
     // Facing the way it faced, level, with its wheels on the ground below it.

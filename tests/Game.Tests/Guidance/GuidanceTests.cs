@@ -148,6 +148,29 @@ public sealed class GuidanceTests
 
     static bool Lit(SceneObject strip) => strip.GetComponent<Image>()!.OutlineWidth > 0f;
 
+    // Where the bulldozer stands from the pile (facing +Z, its left +X), and what LOAD then says.
+    [Theory]
+    [InlineData(-4.5f, 0f, BulldozerRig.PileToTheLeft)]
+    [InlineData(4.5f, -1f, BulldozerRig.PileToTheRight)]
+    [InlineData(0f, 5.5f, BulldozerRig.PileBehind)]
+    [InlineData(0f, -7.5f, BulldozerRig.DriveIntoThePile)]
+    [InlineData(0f, -30f, BulldozerRig.DriveIntoThePile)]
+    public void Load_pressed_beside_a_pile_says_which_way_it_is(float x, float z, string said)
+    {
+        using var level = LevelFixture.Start(6);
+        level.Run.CloseBriefing();
+        var dozer = level.Script<Buildozer>();
+        var toast = GuidanceOf(level).GetComponent<Toast>()!;
+        var pile = level.Host.Scenes.FindObjectsWithTag("PickAble")[0].Transform.Position;
+        SiteMarkers.Place(dozer.SceneObject, pile + new Vector3(x, 0.05f, z), 0f);
+        level.Host.RunFor(0.3f);
+
+        level.Run.Click($"{dozer.buildozerControls.Path}/btnLoad");
+
+        Assert.Equal(said, toast.Shown);
+        Assert.False(dozer.load);
+    }
+
     [Fact]
     public void The_bulldozer_controls_say_why_they_did_nothing_and_the_toast_goes_after_a_while()
     {

@@ -48,13 +48,13 @@ public sealed class TargetInClearViewTests
         int shown = 0;
 
         // Dragged round in steps, flatter and steeper, so the target crosses the top and the bottom of the screen.
-        foreach (float tilt in new[] { 0f, -60f, 60f })
+        foreach (float tilt in new[] { 0f, -160f, 160f })
         {
             level.Host.Input.ViewDrag = new Vector2(0f, tilt);
             level.Host.Step(GameHost.HeadlessFrameSeconds);
             for (int step = 0; step < 24; step++)
             {
-                level.Host.Input.ViewDrag = new Vector2(60f, 0f);
+                level.Host.Input.ViewDrag = new Vector2(160f, 0f);
                 level.Host.Step(GameHost.HeadlessFrameSeconds);
                 level.Host.RunFor(1.2f);
                 Assert.True(ScreenProjection.TryOfFrame(level.Host, out var view));

@@ -135,6 +135,26 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         Assert.True(inASecond > 32f, $"the bulldozer had turned {inASecond:0} degrees in 1 s");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_seconds_steer_turns_the_excavator_about_thirty_degrees_with_or_without_the_gas(bool gas)
+    {
+        var (host, vehicle) = OnFlatGround("excavator");
+        using var _ = host;
+        if (gas) host.Player.Hold(DrivingAxes.Throttle, 1f);
+        host.Player.Hold(DrivingAxes.Steer, -1f);
+        host.RunFor(1f);
+        host.Player.Release(DrivingAxes.Steer);
+        host.Player.Release(DrivingAxes.Throttle);
+        host.RunFor(1.5f);
+        float turned = MathF.Abs(DeltaDegrees(0f, Heading(vehicle)));
+
+        output.WriteLine($"excavator, gas {gas}: {turned:0} degrees round after a second's steer");
+        // A second's tap lines the tracks up with a trailer's ramps without swinging past them.
+        Assert.InRange(turned, 20f, 40f);
+    }
+
     static float Heading(VehicleController vehicle)
     {
         var forward = vehicle.Transform.Forward;

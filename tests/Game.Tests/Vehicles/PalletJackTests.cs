@@ -227,6 +227,58 @@ public sealed class PalletJackTests : IDisposable
         Assert.Equal(0, level.Count("show ad"));
     }
 
+    [Theory]
+    // Off the slot's line to one side or the other, turned a little off square.
+    [InlineData(1f, 12f)]
+    [InlineData(-1.2f, -10f)]
+    [InlineData(1.5f, -8f)]
+    public void A_jack_driven_at_the_lit_slot_a_little_off_its_line_is_drawn_square_onto_its_pad_and_delivers(float offSide, float offDegrees)
+    {
+        Start();
+        Pick(1);
+        level.Host.RunFor(2f);
+        var slot = jack.positions[0].Transform;
+        var start = slot.Position - slot.Forward * 7f + slot.Right * offSide;
+        start.Y = 0.05f;
+        jack.Transform.SetPositionAndRotation(start, Quaternion.CreateFromAxisAngle(Vector3.UnitY, offDegrees * MathF.PI / 180f) * slot.Rotation);
+        float sideways = float.NaN;
+
+        level.Host.Player.Hold(DrivingAxes.Throttle, 1f);
+        bool delivered = level.Host.RunUntil(() =>
+        {
+            sideways = Vector3.Dot(jack.Transform.Position - slot.Position, slot.Right);
+            return jack.count == 1;
+        }, 15f);
+        level.Host.Player.Release(DrivingAxes.Throttle);
+
+        Assert.True(delivered, $"the jack missed the slot, {sideways:0.00} m to its side");
+        Assert.InRange(MathF.Abs(sideways), 0f, 0.6f);
+    }
+
+    [Fact]
+    public void The_storeman_stays_at_his_place_off_the_jacks_way_while_it_picks_and_carries_pallets()
+    {
+        Start();
+        var storeman = level.Find("Storeman");
+        var stands = storeman.Transform.Position;
+        var trailer = jack.positions[0].Transform.Position;
+        var row = Pallet(1).Transform.Position;
+
+        Pick(1);
+        // Carried from the pallet row towards the trailer, passing within a few metres of the row's west end.
+        level.Host.Player.Hold(DrivingAxes.Brake, 1f);
+        level.Host.RunFor(3f);
+        level.Host.Player.Release(DrivingAxes.Brake);
+        level.Host.RunFor(6f);
+
+        Assert.InRange(Vector3.Distance(stands, storeman.Transform.Position), 0f, 0.3f);
+        // Off the straight way from the pallet row to the trailer, by more than the jack's width and his keeping clear.
+        var way = Vector3.Normalize(new Vector3(trailer.X - row.X, 0, trailer.Z - row.Z));
+        var off = new Vector3(stands.X - row.X, 0, stands.Z - row.Z);
+        float across = MathF.Abs(off.X * way.Z - off.Z * way.X);
+        Assert.True(across > 4f || Vector3.Dot(off, way) < -2f, $"he stands {across:0.0} m off the way");
+    }
+
     // A stacker beside the pallet row, with the go-up step the last delivery hands over to.
     static void Stacker(LevelContext context)
     {

@@ -104,7 +104,7 @@ public sealed class PumpFillerTests : IDisposable
     [InlineData(false, true, -1)]
     [InlineData(true, true, -1)]
     [InlineData(false, false, 0)]
-    public void The_swing_buttons_turn_the_base_ten_degrees_a_second_and_the_right_one_wins(bool left, bool right, int direction)
+    public void The_swing_buttons_turn_the_base_fifteen_degrees_a_second_and_the_right_one_wins(bool left, bool right, int direction)
     {
         Start(6);
         Pumping();
@@ -113,7 +113,7 @@ public sealed class PumpFillerTests : IDisposable
         if (right) level.Host.Player.HoldKey(ControlBindings.Of(ControlAction.SwingRight).AlternateKey);
         level.Host.RunFor(2f);
         float turned = Euler.Signed(Angle(pump.basePart.Transform.Rotation) - before);
-        Assert.Equal(20f * direction, turned, 0);
+        Assert.Equal(30f * direction, turned, 0);
 
         level.Host.Player.ReleaseKey(ControlBindings.Of(ControlAction.SwingLeft).Key);
         level.Host.Player.ReleaseKey(ControlBindings.Of(ControlAction.SwingRight).AlternateKey);

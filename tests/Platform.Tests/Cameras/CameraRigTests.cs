@@ -147,12 +147,12 @@ public sealed class CameraRigTests
         s.Host.RunFor(0.5f);
         float distance = rig.Distance;
 
-        s.Host.Input.ViewDrag = new Vector2(40, 0);
+        s.Host.Input.ViewDrag = new Vector2(96, 0);
         s.Host.Input.Wheel = 2f;
         s.Host.Step(GameHost.HeadlessFrameSeconds);
         s.Host.Step(GameHost.HeadlessFrameSeconds);   // the drag lasted one frame only
 
-        Assert.Equal(-10f, rig.LookAngle, 3);
+        Assert.Equal(-9f, rig.LookAngle, 3);
         Assert.True(rig.Distance < distance * 0.8f);
         s.Host.RunFor(3f);
         // Looking along yaw -10° means the camera sits behind the target on the +X side of its -Z axis.
@@ -167,7 +167,7 @@ public sealed class CameraRigTests
     {
         using var s = new RigScene(kind);
         s.Host.RunFor(1f);
-        s.DragView(-360f);   // a quarter turn to the left
+        s.DragView(-960f);   // a quarter turn to the left
         s.Host.RunFor(3f);
         Assert.InRange(s.EyeAngleFromBehind, 80f, 100f);
 

@@ -9,9 +9,9 @@ public class LookSpeedTests
 {
     [Theory]
     // speed, inverted, drag right, drag down → degrees turned (a turn right is negative), tilted down
-    [InlineData(1f, false, 40f, 40f, -10f, 10f)]
-    [InlineData(2f, false, 40f, 40f, -20f, 20f)]
-    [InlineData(0.5f, true, 40f, 40f, -5f, -5f)]
+    [InlineData(1f, false, 96f, 96f, -9f, 9f)]
+    [InlineData(2f, false, 96f, 96f, -18f, 18f)]
+    [InlineData(0.5f, true, 96f, 96f, -4.5f, -4.5f)]
     public void A_drag_turns_and_tilts_the_view_at_the_look_speed_and_the_tilt_follows_the_invert(
         float speed, bool inverted, float right, float down, float turned, float tilted)
     {

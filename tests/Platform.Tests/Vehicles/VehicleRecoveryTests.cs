@@ -77,7 +77,7 @@ public sealed class VehicleRecoveryTests
     }
 
     [Fact]
-    public void A_truck_driven_hard_into_a_wall_is_set_back_with_room_round_it()
+    public void A_truck_driven_hard_into_a_wall_is_set_back_with_room_round_it_facing_away_and_drives_clear()
     {
         const float wallZ = 20f;
         var (host, truck, recovery) = Driven(scene =>
@@ -99,6 +99,10 @@ public sealed class VehicleRecoveryTests
         Assert.True(StandsUprightAndStill(host, truck));
         Assert.True(host.Physics.IsClear(body, truck.Transform.Position, truck.Transform.Rotation, Clearance));
         Assert.True(truck.Transform.Position.Z < wallZ - 2f - Clearance);
+        Assert.True(truck.Transform.Forward.Z < -0.95f, $"faces {truck.Transform.Forward}");
+        float setDownAt = truck.Transform.Position.Z;
+        DriveFor(host, 2f);
+        Assert.True(truck.Transform.Position.Z < setDownAt - 2f, $"from {setDownAt:0.0} to {truck.Transform.Position.Z:0.0}");
     }
 
     [Fact]
