@@ -96,7 +96,7 @@ public sealed class TowerCraneRig : MachineRig
             hookBody = Model.Hook.GetComponent<Rigidbody>() });
         var camera = LevelCameras.Rig(parent, "CraneCamera", new FollowCamera
         {
-            Anchor = focus, Machine = Model.Hook, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight, AlignSharpness = 2.5f,
+            Anchor = focus, Machine = Model.Hook, Distance = ViewDistance, Pitch = ViewPitch, LookHeight = ViewHeight, AlignSharpness = 2.5f, AlwaysBehind = true, GlidesIn = false,
             MaxDistance = 90f, MinDistance = LeastViewDistance,
         });
         camera.Add(new OwnView());

@@ -97,6 +97,12 @@ public abstract class CameraRig : Behaviour
     /// </summary>
     public SceneObject? Machine { get; set; }
 
+    /// <summary>
+    /// Whether the rig, shown at a hand-over, glides on from the view another rig showed (true unless set); a rig
+    /// whose view is tied to its machine (a crane's, to the jib) starts at that view at once.
+    /// </summary>
+    public bool GlidesIn { get; set; } = true;
+
     /// <summary>Height of the focus above the followed object's origin, metres.</summary>
     public float LookHeight { get; set; } = 1.5f;
 
@@ -372,14 +378,14 @@ public abstract class CameraRig : Behaviour
     }
 
     // The first machine is taken at once, unless another rig was on screen a moment ago: then, as for a later
-    // machine (a hand-over), the view glides over from what was shown.
+    // machine (a hand-over), the view glides over from what was shown, if the rig glides in.
     void TakeNewMachine(SceneObject target, Vector3 position, Vector3 wantedFocus, float heading)
     {
         if (followed is null)
         {
             focus = wantedFocus;
             baseYaw = FirstYaw(heading);
-            if (ShownView.TryHandedTo(this, Time.FrameCount, out var handed))
+            if (GlidesIn && ShownView.TryHandedTo(this, Time.FrameCount, out var handed))
             {
                 focus = handed.Focus;
                 baseYaw = handed.Yaw - orbit;

@@ -33,9 +33,16 @@ public sealed class FollowCamera : CameraRig
     /// <summary>How quickly the view swings behind a driving or turning anchor, per second.</summary>
     public float AlignSharpness { get; set; } = 2f;
 
+    /// <summary>
+    /// Whether the view swings round behind the anchor whatever it does, also while it stands or moves back: for an
+    /// anchor that is not driven but turned (a crane's hook, turned with the jib), so the view stays tied to it.
+    /// </summary>
+    public bool AlwaysBehind { get; set; }
+
     /// <inheritdoc />
     protected override SceneObject? Followed => Anchor;
 
     /// <inheritdoc />
-    protected override float NextYaw(float current, in HullMotion motion, float dt) => BehindHull(current, motion, AlignSharpness, dt);
+    protected override float NextYaw(float current, in HullMotion motion, float dt) =>
+        AlwaysBehind && HeldYaw is null ? CameraMath.DampAngle(current, motion.Heading, AlignSharpness, dt) : BehindHull(current, motion, AlignSharpness, dt);
 }
